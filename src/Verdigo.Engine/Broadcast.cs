@@ -1,0 +1,79 @@
+namespace Verdigo.Engine;
+
+/// <summary>
+/// The listeners of an event, in subscription order. A raise goes to those that listened when it began and have not left
+/// since, so listeners may subscribe, unsubscribe and raise again. One that throws is logged and the rest still hear.
+/// </summary>
+public abstract class BroadcastBase<TListener> where TListener : Delegate
+{
+    // Replaced rather than changed, so that a raise needs no copy.
+    private Subscription[] mSubscriptions = [];
+
+    public int ListenerCount => mSubscriptions.Length;
+
+    public void AddListener(TListener listener) => mSubscriptions = [.. mSubscriptions, new(listener, isWired: false)];
+
+    /// <summary>Adds a listener that is part of a scene's design: <see cref="RemoveAllListeners"/> leaves it.</summary>
+    public void Wire(TListener listener) => mSubscriptions = [.. mSubscriptions, new(listener, isWired: true)];
+
+    /// <summary>Removes every subscription of the listener.</summary>
+    public void RemoveListener(TListener listener) => Remove(subscription => subscription.Listener.Equals(listener));
+
+    public void RemoveAllListeners() => Remove(subscription => !subscription.IsWired);
+
+    private protected void Deliver<TArguments>(TArguments arguments, Action<TListener, TArguments> call)
+    {
+        foreach (var subscription in mSubscriptions)
+        {
+            try
+            {
+                if (!subscription.HasLeft)
+                {
+                    call(subscription.Listener, arguments);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void Remove(Predicate<Subscription> leaves)
+    {
+        foreach (var subscription in mSubscriptions)
+        {
+            subscription.HasLeft = leaves(subscription);
+        }
+
+        mSubscriptions = Array.FindAll(mSubscriptions, static subscription => !subscription.HasLeft);
+    }
+
+    private sealed class Subscription(TListener listener, bool isWired)
+    {
+        public TListener Listener => listener;
+        public bool IsWired => isWired;
+        public bool HasLeft { get; set; }
+    }
+}
+
+public class Broadcast : BroadcastBase<Action>
+{
+    public void Raise() => Deliver(0, static (listener, _) => listener());
+}
+
+public class Broadcast<T> : BroadcastBase<Action<T>>
+{
+    public void Raise(T value) => Deliver(value, static (listener, value) => listener(value));
+}
+
+public class Broadcast<T1, T2> : BroadcastBase<Action<T1, T2>>
+{
+    public void Raise(T1 first, T2 second) => Deliver((first, second), static (listener, all) => listener(all.first, all.second));
+}
+
+public class Broadcast<T1, T2, T3> : BroadcastBase<Action<T1, T2, T3>>
+{
+    public void Raise(T1 first, T2 second, T3 third) =>
+        Deliver((first, second, third), static (listener, all) => listener(all.first, all.second, all.third));
+}

@@ -1,0 +1,173 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Verdigo.Engine.Assets;
+
+/// <summary>
+/// A folder of authored content: records under data/ and pictures under art/, each loaded on first use. What a library lacks
+/// it asks of its parent, which is how a package refers to the game's own content.
+/// </summary>
+public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
+{
+    [ThreadStatic]
+    private static ContentLibrary? sReading;
+
+    private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
+    private readonly Dictionary<string, Sprite?> mSprites = [];
+    private readonly Queue<DataRecord> mUnannounced = new();
+    private int mDepth;
+
+    public string Root => root;
+
+    /// <summary>The library in which the names in the JSON that is being read are looked up.</summary>
+    internal static ContentLibrary Reading => sReading ?? Host.Content;
+
+    /// <summary>The content folder beside the program, or in the nearest folder above it.</summary>
+    public static string Locate()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(content, Settings.FILE_NAME)))
+            {
+                return content;
+            }
+        }
+
+        throw new LaunchException($"There is no content folder in or above '{AppContext.BaseDirectory}'.");
+    }
+
+    public T Load<T>(string name) where T : DataRecord =>
+        Find<T>(name) ?? throw new ContentException($"data/{FamilyOf(typeof(T)).Path}", name, $"there is no such {typeof(T).Name}");
+
+    /// <summary>The record of a class that has only one, which bears the name of the class.</summary>
+    public T Load<T>() where T : DataRecord => Load<T>(typeof(T).Name);
+
+    public T? Find<T>(string name) where T : DataRecord => (T?)Find(typeof(T), name);
+
+    /// <summary>Every such record of this library, in the order of the files' paths and then as authored.</summary>
+    public List<T> LoadAll<T>() where T : DataRecord => [.. LoadAll(typeof(T)).Cast<T>()];
+
+    public List<DataRecord> LoadAll(Type type) => [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
+
+    public DataRecord? Find(Type type, string name)
+    {
+        if (!Entries(type).TryGetValue(name, out var entry))
+        {
+            return parent?.Find(type, name);
+        }
+
+        var record = entry.Record ?? Read(entry, name, FamilyOf(type).Type);
+        return type.IsInstanceOfType(record) ? record : null;
+    }
+
+    /// <param name="name">The path below art/, without ".svg".</param>
+    public Sprite Sprite(string name) => FindSprite(name) ?? throw new ContentException($"art/{name}.svg", "file", "there is no such picture");
+
+    public Sprite? FindSprite(string name)
+    {
+        if (!mSprites.TryGetValue(name, out var sprite))
+        {
+            var file = Path.Combine(root, "art", name + ".svg");
+            var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
+            mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+        }
+
+        return sprite ?? parent?.FindSprite(name);
+    }
+
+    // Records may refer to each other in circles, so none is told that it is loaded until the outermost has been read.
+    internal void AnnounceLoaded(DataRecord record)
+    {
+        mUnannounced.Enqueue(record);
+        while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
+        {
+            loaded.OnLoaded();
+        }
+    }
+
+    private static (Type Type, string Path) FamilyOf(Type type) =>
+        type.GetCustomAttribute<ContentAttribute>(inherit: false) is { } content ? (type, content.Path)
+        : type.BaseType != typeof(DataRecord) && type.BaseType is { } baseType ? FamilyOf(baseType)
+        : throw new FormatException($"a {type.Name} has no files of its own, so it cannot be named");
+
+    private static ContentException Mistake(string file, string field, Exception exception)
+    {
+        var path = (exception as JsonSerializationException)?.Path ?? (exception as JsonReaderException)?.Path;
+        var where = string.IsNullOrEmpty(path) ? field : path.StartsWith(field, StringComparison.Ordinal) ? path : $"{field}.{path}";
+        return new(file, where, exception.Message);
+    }
+
+    private DataRecord Read(Entry entry, string name, Type family)
+    {
+        var outer = sReading;
+        sReading = this;
+        mDepth++;
+        try
+        {
+            var fields = entry.Fields as JObject ?? throw new FormatException("a record is an object of fields");
+            entry.Record = DataRecord.CreateFor(fields, family);
+            (entry.Record.Name, entry.Record.IsNamed) = (name, true);
+            entry.Record.Populate(fields, Json.CreateSerializer(isStrict: true));
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException)
+        {
+            entry.Record = null;
+            throw Mistake(entry.File, name, exception);
+        }
+        finally
+        {
+            sReading = outer;
+            mDepth--;
+        }
+
+        entry.Fields = null;
+        AnnounceLoaded(entry.Record);
+        return entry.Record;
+    }
+
+    private OrderedDictionary<string, Entry> Entries(Type type)
+    {
+        if (!mFamilies.TryGetValue(type, out var entries))
+        {
+            var family = FamilyOf(type);
+            mFamilies[type] = entries = family.Type == type ? Index(Path.Combine(root, "data", family.Path)) : Entries(family.Type);
+        }
+
+        return entries;
+    }
+
+    private OrderedDictionary<string, Entry> Index(string path)
+    {
+        var entries = new OrderedDictionary<string, Entry>();
+        var files = Directory.Exists(path) ? Directory.GetFiles(path, "*.json", SearchOption.AllDirectories) : [];
+        foreach (var file in files.Order(StringComparer.Ordinal).Prepend(path + ".json").Where(File.Exists))
+        {
+            var shortName = Path.GetRelativePath(root, file);
+            try
+            {
+                foreach (var (name, fields) in Json.ParseObject(File.ReadAllText(file)))
+                {
+                    if (!entries.TryAdd(name, new Entry(shortName) { Fields = fields }))
+                    {
+                        throw new ContentException(shortName, name, $"{entries[name].File} has a record of this name too");
+                    }
+                }
+            }
+            catch (JsonException exception)
+            {
+                throw Mistake(shortName, "", exception);
+            }
+        }
+
+        return entries;
+    }
+
+    private sealed class Entry(string file)
+    {
+        public string File => file;
+        public JToken? Fields { get; set; }
+        public DataRecord? Record { get; set; }
+    }
+}

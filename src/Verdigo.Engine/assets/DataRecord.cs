@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Verdigo.Engine.Assets;
+
+/// <summary>
+/// Says where the records of a class and its subclasses are authored: in <c>data/PATH.json</c> and in every JSON file below
+/// <c>data/PATH/</c>. Each file is one object that maps names to records.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class ContentAttribute(string path) : Attribute
+{
+    public string Path => path;
+}
+
+/// <summary>
+/// A designer's record, loaded once and shared by identity. Another record refers to it by name, or writes it out in place.
+/// The field "$kind" names the subclass to make.
+/// </summary>
+public abstract class DataRecord
+{
+    internal const string KIND_FIELD = "$kind";
+
+    private static readonly ConcurrentDictionary<(Type Family, string Kind), Type?> sKinds = new();
+
+    /// <summary>Its key in its file; empty for a record written in place or made in code.</summary>
+    public string Name { get; set; } = "";
+
+    /// <summary>Whether the name finds this record in a library.</summary>
+    internal bool IsNamed { get; set; }
+
+    public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
+
+    /// <summary>Called once this record and all that it refers to have been read, and on a copy.</summary>
+    protected internal virtual void OnLoaded()
+    {
+    }
+
+    internal static DataRecord CreateFor(JObject fields, Type family)
+    {
+        var type = (string?)fields[KIND_FIELD] is { } kind
+            ? sKinds.GetOrAdd((family, kind), FindKind) ?? throw new FormatException($"'{kind}' is no kind of {family.Name}")
+            : family;
+        return type.IsAbstract
+            ? throw new FormatException($"a {family.Name} needs a \"{KIND_FIELD}\"")
+            : (DataRecord)StoredFields.CreateBlank(type);
+    }
+
+    internal void Populate(JObject fields, JsonSerializer serializer)
+    {
+        fields.Remove(KIND_FIELD);
+        serializer.Populate(fields.CreateReader(), this);
+    }
+
+    private static Type? FindKind((Type Family, string Kind) wanted) =>
+        Array.Find(wanted.Family.Assembly.GetTypes(), type => type.Name == wanted.Kind && type.IsAssignableTo(wanted.Family));
+}
+
+public static class RecordCopies
+{
+    /// <summary>A record with the same name and data that can be changed freely. Named records in its fields stay shared.</summary>
+    public static T Copy<T>(this T record) where T : DataRecord => record.Copy(overwrittenWith: null);
+
+    /// <summary>A copy in which the fields that the JSON names have been replaced.</summary>
+    public static T Copy<T>(this T record, string? overwrittenWith) where T : DataRecord
+    {
+        var copy = StoredFields.Copy(record);
+        copy.Name = record.Name;
+        if (overwrittenWith is not null)
+        {
+            Json.Overwrite(overwrittenWith, copy);
+        }
+
+        copy.OnLoaded();
+        return copy;
+    }
+}

@@ -1,0 +1,152 @@
+namespace Verdigo.Engine.Hosting;
+
+/// <summary>One run of a game: its frames, clocks, scenes and storage. A process has one at a time.</summary>
+public sealed class GameHost : IDisposable
+{
+    public const double VIRTUAL_FRAME_SECONDS = 1 / 60.0;
+
+    public GameHost(HostOptions options)
+    {
+        if (Running is not null)
+        {
+            throw new InvalidOperationException("Another host is still running.");
+        }
+
+        // This is what resets every HostLocal.
+        Generation++;
+        if (options.LogListener is { } listener)
+        {
+            Log.MessageLogged += listener;
+        }
+
+        Options = options;
+        Clock = new FrameClock(options.IsHeadless, options.StartTime);
+        Random = options.IsHeadless ? new Random((int)Clock.UtcNow.ToUnixTimeSeconds()) : new Random();
+        Content = new ContentLibrary(options.ContentFolder ?? ContentLibrary.Locate());
+        Settings = new Settings(Content.Root, options.DataFolder);
+        Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless);
+        Preferences = new PreferenceStore(Data);
+        Running = this;
+    }
+
+    public HostOptions Options { get; }
+    public FrameClock Clock { get; }
+    public Random Random { get; }
+    public ContentLibrary Content { get; }
+    public Settings Settings { get; }
+    public DataFolder Data { get; }
+    public PreferenceStore Preferences { get; }
+    public SceneManager Scenes { get; } = new();
+    public RoutineScheduler Routines { get; } = new();
+    public MainThread MainThread { get; } = new();
+
+    /// <summary>Frames a second that a window aims for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    public bool IsQuitRequested { get; private set; }
+
+    internal static GameHost? Running { get; private set; }
+    internal static int Generation { get; private set; }
+
+    /// <summary>Nothing runs while the host is paused.</summary>
+    public void RunFrame(double elapsedSeconds = VIRTUAL_FRAME_SECONDS)
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        using var context = EnterMainThread();
+        Clock.BeginFrame(elapsedSeconds);
+        MainThread.RunPosted();
+        Scenes.RunPending();
+        Scenes.Phases.RunStarts();
+        while (Clock.TakeFixedStep())
+        {
+            Scenes.Phases.Run(FramePhase.FixedStep);
+            Routines.Resume(Wait.FixedStep);
+        }
+
+        Scenes.Phases.Run(FramePhase.Update);
+        Routines.Resume(null);
+        Scenes.Phases.Run(FramePhase.AfterUpdate);
+        Routines.Resume(Wait.EndOfFrame);
+
+        // What appeared late in the frame starts now, so that it is never drawn unprepared.
+        Scenes.Phases.RunStarts();
+        Preferences.SaveIfDue(elapsedSeconds);
+        Clock.EndFrame();
+        if (Options.IsHeadless && MainThread.IsAwaitingWork)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(elapsedSeconds));
+        }
+    }
+
+    public void SetPaused(bool isPaused)
+    {
+        if (isPaused != IsPaused)
+        {
+            using var context = EnterMainThread();
+            IsPaused = isPaused;
+            Scenes.Notify(isPaused ? HostNotice.Paused : HostNotice.Resumed);
+            if (isPaused)
+            {
+                // No frame will end until the game resumes, which may be never.
+                Routines.Resume(Wait.EndOfFrame);
+                Preferences.Save();
+            }
+        }
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (hasFocus != HasFocus)
+        {
+            using var context = EnterMainThread();
+            HasFocus = hasFocus;
+            Scenes.Notify(hasFocus ? HostNotice.FocusGained : HostNotice.FocusLost);
+        }
+    }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Quits in good order: pause, the routines that wait for the end of the frame, quit, then every scene unloads.</summary>
+    public void Dispose()
+    {
+        if (Running != this)
+        {
+            return;
+        }
+
+        SetPaused(true);
+        using (EnterMainThread())
+        {
+            Scenes.Notify(HostNotice.Quitting);
+            Scenes.Shutdown();
+            Routines.StopAll(null);
+        }
+
+        Preferences.Save();
+        Abandon();
+    }
+
+    /// <summary>Ends as a killed process does: nobody is told and nothing more is written.</summary>
+    public void Abandon()
+    {
+        Data.Dispose();
+        Running = Running == this ? null : Running;
+    }
+
+    internal ContextScope EnterMainThread() => new(MainThread);
+
+    internal readonly struct ContextScope : IDisposable
+    {
+        private readonly SynchronizationContext? mOuter = SynchronizationContext.Current;
+
+        public ContextScope(SynchronizationContext context) => SynchronizationContext.SetSynchronizationContext(context);
+
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(mOuter);
+    }
+}

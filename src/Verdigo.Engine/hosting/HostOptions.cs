@@ -1,0 +1,24 @@
+namespace Verdigo.Engine.Hosting;
+
+public sealed record HostOptions
+{
+    public required string DataFolder { get; init; }
+
+    /// <summary>Where the content is, if not beside or above the program.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>No window: the clock is virtual, and writes do not wait for the disk.</summary>
+    public bool IsHeadless { get; init; }
+
+    /// <summary>No request leaves the game, and the network reads as unreachable.</summary>
+    public bool IsOffline { get; init; }
+
+    /// <summary>Where the wall clock starts, if not at the system's time.</summary>
+    public DateTimeOffset? StartTime { get; init; }
+
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Local;
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+
+    /// <summary>Hears every written line, from the host's first moment on.</summary>
+    public Action<LogMessage>? LogListener { get; init; }
+}

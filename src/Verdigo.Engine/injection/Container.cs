@@ -1,0 +1,195 @@
+using System.Reflection;
+
+namespace Verdigo.Engine.Injection;
+
+/// <summary>
+/// Maps contracts to single, lazily made instances. What a container lacks it asks of its parent. A request for
+/// <see cref="Container"/> itself gives the container that was asked. Disposing it disposes the services that it made.
+/// </summary>
+public sealed class Container(Container? parent = null, SceneObject? root = null) : IDisposable
+{
+    private readonly Dictionary<Type, Binder> mBindings = [];
+    private readonly Dictionary<Type, Type> mGenericBindings = [];
+    private readonly List<Binder> mStartUpHooks = [];
+    private readonly Stack<IDisposable> mOwned = new();
+
+    public Container? Parent => parent;
+
+    /// <summary>Where found components are looked for and new objects go.</summary>
+    internal SceneObject? Root => root ?? parent?.Root;
+
+    public Container CreateChild() => new(this);
+
+    public Binder Bind<T>() => Bind(typeof(T));
+
+    /// <summary>Binds two contracts to one instance.</summary>
+    public Binder Bind<T1, T2>() => Bind(typeof(T1), typeof(T2));
+
+    public Binder Bind<T1, T2, T3>() => Bind(typeof(T1), typeof(T2), typeof(T3));
+
+    public Binder Bind(params ReadOnlySpan<Type> contracts)
+    {
+        var binder = new Binder(this, contracts[0]);
+        foreach (var contract in contracts)
+        {
+            if (!mBindings.TryAdd(contract, binder))
+            {
+                throw new InjectionException($"{NameOf(contract)} is bound twice. Rebind replaces a binding.");
+            }
+        }
+
+        return binder;
+    }
+
+    /// <summary>Binds every closed form of a generic contract to the same form of a generic class.</summary>
+    public void BindGeneric(Type contract, Type implementation) => mGenericBindings.Add(contract, implementation);
+
+    /// <summary>Replaces this container's binding of the contract, if it has one.</summary>
+    public Binder Rebind<T>()
+    {
+        mBindings.Remove(typeof(T));
+        return Bind<T>();
+    }
+
+    public bool HasBinding<T>() => FindBinding(typeof(T)) is not null;
+
+    public T Resolve<T>() => (T)Resolve(typeof(T))!;
+
+    public T? TryResolve<T>() where T : class => HasBinding<T>() ? Resolve<T>() : null;
+
+    public object? Resolve(Type contract, Type? asker = null)
+    {
+        if (contract == typeof(Container))
+        {
+            return this;
+        }
+
+        var binder = FindBinding(contract) ?? throw new InjectionException(
+            $"Nothing is bound to {NameOf(contract)}{(asker is null ? "" : $", which {NameOf(asker)} asked for")}.");
+        return binder.Resolve();
+    }
+
+    /// <summary>Makes and injects an object that is not bound. The arguments go to the constructor parameters they fit.</summary>
+    public T Create<T>(params object[] arguments) => (T)Create(typeof(T), arguments);
+
+    public object Create(Type type, params object[] arguments) => Inject(Construct(type, arguments));
+
+    /// <summary>Fills the marked fields, then calls the marked methods. A component is injected only once.</summary>
+    public T Inject<T>(T target) where T : class
+    {
+        if (target is Component component)
+        {
+            if (component.IsInjected)
+            {
+                return target;
+            }
+
+            component.IsInjected = true;
+        }
+
+        var type = target.GetType();
+        var plan = InjectionPlan.Of(type);
+        foreach (var (field, isOptional) in plan.Fields)
+        {
+            if (!isOptional || CanResolve(field.FieldType))
+            {
+                field.SetValue(target, Resolve(field.FieldType, type));
+            }
+        }
+
+        foreach (var method in plan.Methods)
+        {
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(method, type, []), null);
+        }
+
+        return target;
+    }
+
+    /// <summary>Builds a template, injects it from this container and puts it under the parent, or in this container's scene.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        var instance = template();
+        InjectTree(instance);
+        (parent ?? Root ?? Host.Scenes.Persistent.Root).Add(instance);
+        return instance;
+    }
+
+    public void InjectTree(SceneObject tree)
+    {
+        foreach (var component in tree.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            Inject(component);
+        }
+    }
+
+    public void Dispose()
+    {
+        while (mOwned.TryPop(out var service))
+        {
+            service.Dispose();
+        }
+    }
+
+    internal object Construct(Type type, object[] arguments)
+    {
+        var constructor = (type.IsAbstract ? null : type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length))
+            ?? throw new InjectionException($"{NameOf(type)} cannot be made: it has no public constructor.");
+        return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(constructor, type, arguments), null);
+    }
+
+    internal void Own(object service)
+    {
+        if (service is IDisposable disposable)
+        {
+            mOwned.Push(disposable);
+        }
+    }
+
+    internal void AddStartUpHook(Binder binder) => mStartUpHooks.Add(binder);
+
+    internal void RunStartUpHooks()
+    {
+        foreach (var binder in mStartUpHooks)
+        {
+            ((IInitializable)binder.Resolve()!).Initialize();
+        }
+    }
+
+    private static string NameOf(Type type) => type.IsGenericType
+        ? $"{type.Name.Split('`')[0]}<{string.Join(", ", type.GetGenericArguments().Select(NameOf))}>"
+        : type.Name;
+
+    private bool CanResolve(Type contract) => contract == typeof(Container) || FindBinding(contract) is not null;
+
+    private Binder? FindBinding(Type contract)
+    {
+        if (mBindings.TryGetValue(contract, out var binder))
+        {
+            return binder;
+        }
+
+        return contract.IsGenericType && mGenericBindings.TryGetValue(contract.GetGenericTypeDefinition(), out var implementation)
+            ? Bind(contract).To(implementation.MakeGenericType(contract.GetGenericArguments()))
+            : parent?.FindBinding(contract);
+    }
+
+    private object?[] ArgumentsFor(MethodBase method, Type asker, object[] given)
+    {
+        var unused = given.ToList();
+        var arguments = Array.ConvertAll(method.GetParameters(), parameter =>
+        {
+            if (unused.Find(parameter.ParameterType.IsInstanceOfType) is { } argument)
+            {
+                unused.Remove(argument);
+                return argument;
+            }
+
+            return parameter.HasDefaultValue && !CanResolve(parameter.ParameterType)
+                ? parameter.DefaultValue
+                : Resolve(parameter.ParameterType, asker);
+        });
+        return unused.Count == 0
+            ? arguments
+            : throw new InjectionException($"{NameOf(asker)} takes no argument of type {NameOf(unused[0].GetType())}.");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Verdigo.Engine.Scenes;
+
+[Flags]
+internal enum FramePhase
+{
+    None = 0,
+    FixedStep = 1,
+    Update = 2,
+    AfterUpdate = 4,
+}
+
+internal enum HostNotice
+{
+    Paused,
+    Resumed,
+    FocusGained,
+    FocusLost,
+    Quitting,
+}
+
+/// <summary>Who is called in each phase of a frame: the running components that override it, in order of enabling.</summary>
+internal sealed class FramePhases
+{
+    private static readonly FramePhase[] sPhases = [FramePhase.FixedStep, FramePhase.Update, FramePhase.AfterUpdate];
+    private static readonly ConcurrentDictionary<Type, FramePhase> sOverrides = new();
+
+    private readonly List<Component>[] mLists = [[], [], []];
+    private readonly Queue<Component> mUnstarted = new();
+
+    public static FramePhase OverriddenBy(Type type) => sOverrides.GetOrAdd(type, static type => sPhases
+        .Where(phase => type.GetMethod($"On{phase}", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component))
+        .Aggregate(FramePhase.None, (all, phase) => all | phase));
+
+    public void Enlist(Component component)
+    {
+        if (!component.IsStarted)
+        {
+            mUnstarted.Enqueue(component);
+        }
+
+        for (var i = 0; i < sPhases.Length; i++)
+        {
+            if ((component.Phases & ~component.ListedPhases & sPhases[i]) != 0)
+            {
+                mLists[i].Add(component);
+                component.ListedPhases |= sPhases[i];
+            }
+        }
+    }
+
+    public void RunStarts()
+    {
+        while (mUnstarted.TryDequeue(out var component))
+        {
+            component.Start();
+        }
+    }
+
+    public void Run(FramePhase phase)
+    {
+        RunStarts();
+        var list = mLists[BitOperations.Log2((uint)phase)];
+        var listed = list.Count;
+        var kept = 0;
+        for (var i = 0; i < listed; i++)
+        {
+            var component = list[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                component.ListedPhases &= ~phase;
+                continue;
+            }
+
+            list[kept++] = component;
+            if (component.IsStarted)
+            {
+                component.Run(phase);
+            }
+        }
+
+        list.RemoveRange(kept, listed - kept);
+    }
+}

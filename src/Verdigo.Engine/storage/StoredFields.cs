@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Verdigo.Engine.Storage;
+
+/// <summary>Which fields of a type are its data, and how to make and copy such a type.</summary>
+public static class StoredFields
+{
+    private const BindingFlags INSTANCE = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
+
+    /// <summary>In declared order, base classes first.</summary>
+    public static IReadOnlyList<FieldInfo> Of(Type type) => sFields.GetOrAdd(type, static type =>
+    [
+        .. type.BaseType is { } baseType ? Of(baseType) : [],
+        .. type.GetFields(INSTANCE | BindingFlags.DeclaredOnly).Where(IsStored).OrderBy(field => field.MetadataToken),
+    ]);
+
+    /// <summary>A copy whose lists and nested objects are its own. Records and sprites that it refers to stay shared.</summary>
+    public static T Copy<T>(T source) where T : notnull
+    {
+        var copy = CreateBlank(source.GetType());
+        foreach (var field in Of(source.GetType()))
+        {
+            field.SetValue(copy, CopyValue(field.GetValue(source)));
+        }
+
+        return (T)copy;
+    }
+
+    /// <summary>Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.</summary>
+    internal static object CreateBlank(Type type) =>
+        type.GetConstructor(INSTANCE, [])?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
+
+    /// <summary>What stands for an absent text or list; none for other types.</summary>
+    internal static object? EmptyValue(Type type) => type switch
+    {
+        _ when type == typeof(string) => "",
+        { IsSZArray: true } => Array.CreateInstanceFromArrayType(type, 0),
+        { IsGenericType: true } when type.GetGenericTypeDefinition() == typeof(List<>) => Activator.CreateInstance(type),
+        _ => null,
+    };
+
+    private static object? CopyValue(object? value)
+    {
+        switch (value)
+        {
+            case null or string or Enum or decimal or Picture or DataRecord { IsNamed: true }:
+            case not null when value.GetType().IsPrimitive || value is Colour:
+                return value;
+            case Array array:
+                var items = (Array)array.Clone();
+                for (var i = 0; i < items.Length; i++)
+                {
+                    items.SetValue(CopyValue(array.GetValue(i)), i);
+                }
+
+                return items;
+            case IList list:
+                var listCopy = (IList)CreateBlank(value.GetType());
+                foreach (var item in list)
+                {
+                    listCopy.Add(CopyValue(item));
+                }
+
+                return listCopy;
+            case IDictionary dictionary:
+                var dictionaryCopy = (IDictionary)CreateBlank(value.GetType());
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    dictionaryCopy.Add(entry.Key, CopyValue(entry.Value));
+                }
+
+                return dictionaryCopy;
+            case DataRecord inline:
+                return inline.Copy();
+            default:
+                return Copy(value);
+        }
+    }
+
+    private static bool IsStored(FieldInfo field) =>
+        !field.Name.StartsWith('<')
+        && !field.IsDefined(typeof(NonSerializedAttribute))
+        && !field.IsDefined(typeof(InjectAttribute))
+        && !field.FieldType.IsAssignableTo(typeof(Delegate))
+        && !IsBroadcast(field.FieldType);
+
+    private static bool IsBroadcast(Type? type) =>
+        type is not null && ((type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BroadcastBase<>)) || IsBroadcast(type.BaseType));
+}

@@ -1,0 +1,147 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Verdigo.Engine.Storage;
+
+/// <summary>Reads a whole value at a time, and turns whatever is wrong with it into an error that says where.</summary>
+internal abstract class ValueConverter : JsonConverter
+{
+    public sealed override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        var path = reader.Path;
+        var token = (reader as JTokenReader)?.CurrentToken;
+        if (token is null)
+        {
+            token = JToken.ReadFrom(reader);
+        }
+        else
+        {
+            reader.Skip();
+            path = token.Path;
+        }
+
+        try
+        {
+            return token.Type == JTokenType.Null ? null : Read(token, Nullable.GetUnderlyingType(objectType) ?? objectType, serializer);
+        }
+        catch (Exception exception) when (exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
+        {
+            throw new JsonSerializationException(exception.Message, path, 0, 0, exception);
+        }
+    }
+
+    protected abstract object? Read(JToken token, Type type, JsonSerializer serializer);
+
+    protected static object Populated(object target, JToken token, JsonSerializer serializer)
+    {
+        serializer.Populate(token.CreateReader(), target);
+        return target;
+    }
+}
+
+/// <summary>A sprite is its path below the art folder.</summary>
+internal sealed class SpriteConverter : ValueConverter
+{
+    public override bool CanConvert(Type objectType) => objectType == typeof(Sprite);
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => writer.WriteValue(value?.ToString());
+
+    protected override object? Read(JToken token, Type type, JsonSerializer serializer) => (string?)token is { Length: > 0 } name
+        ? ContentLibrary.Reading.FindSprite(name) ?? throw new FormatException($"there is no picture '{name}'")
+        : null;
+}
+
+/// <summary>A colour is "#RRGGBB" or "#RRGGBBAA".</summary>
+internal sealed class ColourConverter : ValueConverter
+{
+    public override bool CanConvert(Type objectType) => objectType == typeof(Colour);
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => writer.WriteValue(value?.ToString());
+
+    protected override object Read(JToken token, Type type, JsonSerializer serializer) =>
+        Colour.TryParse((string?)token, out var colour) ? colour : throw new FormatException($"'{token}' is not a colour like #RRGGBB");
+}
+
+/// <summary>A vector is written as {"x", "y", "z"}, and may also be authored as a list of numbers.</summary>
+internal sealed class VectorConverter : ValueConverter
+{
+    private static readonly string[] sAxes = ["x", "y", "z"];
+
+    public override bool CanConvert(Type objectType) => objectType == typeof(Vector2) || objectType == typeof(Vector3);
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        float[] numbers = value is Vector3 full ? [full.X, full.Y, full.Z] : [((Vector2)value!).X, ((Vector2)value).Y];
+        new JObject(numbers.Select((number, axis) => new JProperty(sAxes[axis], number))).WriteTo(writer);
+    }
+
+    protected override object Read(JToken token, Type type, JsonSerializer serializer)
+    {
+        float Axis(int axis) => token switch
+        {
+            JArray list => (float)list[axis],
+            JObject fields => (float?)fields[sAxes[axis]] ?? 0,
+            _ => throw new FormatException($"'{token}' is not a vector"),
+        };
+
+        return type == typeof(Vector2) ? new Vector2(Axis(0), Axis(1)) : (object)new Vector3(Axis(0), Axis(1), Axis(2));
+    }
+}
+
+internal sealed class ShorthandConverter : ValueConverter
+{
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType) => objectType.IsDefined(typeof(ShorthandAttribute), inherit: false);
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+
+    protected override object Read(JToken token, Type type, JsonSerializer serializer)
+    {
+        if (token is JObject)
+        {
+            return Populated(StoredFields.CreateBlank(type), token, serializer);
+        }
+
+        var isText = token.Type == JTokenType.String;
+        var constructor = Array.Find(
+                type.GetConstructors(),
+                candidate => candidate.GetParameters() is [var only] && (isText ? only.ParameterType == typeof(string) : only.ParameterType.IsPrimitive))
+            ?? throw new FormatException($"'{token}' is not a {type.Name}");
+        return constructor.Invoke([token.ToObject(constructor.GetParameters()[0].ParameterType)]);
+    }
+}
+
+/// <summary>A record in a field is the name of a shared one, or is written out in place.</summary>
+internal sealed class RecordConverter : ValueConverter
+{
+    public override bool CanConvert(Type objectType) => objectType.IsAssignableTo(typeof(DataRecord));
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        if (value is DataRecord { IsNamed: true } named)
+        {
+            writer.WriteValue(named.Name);
+            return;
+        }
+
+        var fields = Json.ParseObject(Json.Write(value!));
+        fields.AddFirst(new JProperty(DataRecord.KIND_FIELD, value!.GetType().Name));
+        fields.WriteTo(writer);
+    }
+
+    protected override object? Read(JToken token, Type type, JsonSerializer serializer)
+    {
+        if (token is JObject fields)
+        {
+            var record = DataRecord.CreateFor(fields, type);
+            record.Populate(fields, serializer);
+            ContentLibrary.Reading.AnnounceLoaded(record);
+            return record;
+        }
+
+        return (string?)token is { Length: > 0 } name
+            ? ContentLibrary.Reading.Find(type, name) ?? throw new FormatException($"there is no {type.Name} named '{name}'")
+            : null;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Verdigo.Engine.Tests.Assets;
+
+public sealed class ContentLibraryTests : HostTest
+{
+    private const string ANIMALS = """
+        {
+          // Two records that refer to each other, one of them of a subclass.
+          "Fox": { "mood": "Shy", "friend": "Owl", "tag": 7, "coat": "#FF8000", "den": [1, 2], "young": [{ "mood": 1 }] },
+          "Owl": { "$kind": "Bird", "friend": "Fox", "mSpan": 1.5, "tag": { "id": 8 } }
+        }
+        """;
+
+    private enum Mood { Bold, Shy }
+
+    [Fact]
+    public void RecordsAreSharedByNameAcrossCirclesAndKinds()
+    {
+        Author(ANIMALS);
+
+        var fox = Host.Content.Load<Animal>("Fox");
+        var owl = Host.Content.Load<Bird>("Owl");
+
+        Assert.Same(owl, fox.friend);
+        Assert.Same(fox, owl.friend);
+        Assert.Equal((Mood.Shy, 7, 8, 1.5f, new Vector2(1, 2)), (fox.mood, fox.tag.id, owl.tag.id, owl.Span, fox.den));
+        Assert.Equal(Colour.Hex(0xFF8000), fox.coat);
+        Assert.True(owl.SawItsFriendWhole);
+        Assert.Equal([owl], Host.Content.LoadAll<Bird>());
+    }
+
+    [Fact]
+    public void ACopyOwnsItsListsSharesItsReferencesAndSurvivesJson()
+    {
+        Author(ANIMALS);
+        var fox = Host.Content.Load<Animal>("Fox");
+
+        var copy = fox.Copy("""{ "mood": 0 }""");
+        copy.young[0].mood = Mood.Bold;
+        var reread = fox.Copy(Json.Write(copy));
+
+        Assert.Equal((Mood.Shy, Mood.Shy), (fox.mood, fox.young[0].mood));
+        Assert.Equal((Mood.Bold, Mood.Bold, 7), (reread.mood, Assert.Single(reread.young).mood, reread.tag.id));
+        Assert.Same(fox.friend, reread.friend);
+    }
+
+    [Theory]
+    [InlineData("""{ "Fox": { "fiend": "Fox" } }""", "Fox.fiend", "Could not find member")]
+    [InlineData("""{ "Fox": { "young": [{ "friend": "Elk" }] } }""", "Fox.young[0].friend", "no Animal named 'Elk'")]
+    [InlineData("""{ "Fox": { "coat": "red" } }""", "Fox.coat", "not a colour")]
+    [InlineData("""{ "Fox": { "mood": "Glum" } }""", "Fox.mood", "Glum")]
+    [InlineData("""{ "Fox": { "$kind": "String" } }""", "Fox", "no kind of Animal")]
+    [InlineData("""{ "Fox": { "mood" 1 } }""", "Fox", "Invalid character")]
+    public void AMistakeNamesTheFileTheFieldAndTheReason(string file, string field, string reason)
+    {
+        Author(file);
+
+        var message = Assert.Throws<ContentException>(() => Host.Content.Load<Animal>("Fox")).Message;
+
+        Assert.StartsWith($"{Path.Combine("data", "animals.json")}: {field}:", message);
+        Assert.Contains(reason, message);
+    }
+
+    private void Author(string animals)
+    {
+        Host.Data.WriteAtomically("content/data/animals.json", animals);
+        Options = Options with { ContentFolder = Host.Data.PathOf("content") };
+        RestartHost();
+    }
+
+    [Shorthand]
+    private readonly struct Tag(int id)
+    {
+        public readonly int id = id;
+    }
+
+    [Content("animals")]
+    private class Animal : DataRecord
+    {
+        public Mood mood;
+        public Tag tag = default;
+        public Colour coat = Colour.White;
+        public Vector2 den = default;
+        public Animal? friend = null;
+        public List<Animal> young = [];
+
+        public bool SawItsFriendWhole { get; private set; }
+
+        protected override void OnLoaded() => SawItsFriendWhole = friend?.young.Count == 1;
+    }
+
+    private sealed class Bird : Animal
+    {
+        private readonly float mSpan = 1;
+
+        public float Span => mSpan;
+    }
+}

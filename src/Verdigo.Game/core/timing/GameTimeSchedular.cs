@@ -1,0 +1,69 @@
+namespace Verdigo.Game.Core.Timing;
+
+/// <summary>
+/// One-shot timers, fired by timestamp and then in the order of scheduling. Nothing is saved. What an action schedules or
+/// cancels takes effect with the next update.
+/// </summary>
+public sealed class GameTimeSchedular
+{
+    public const int INVALID_HANDLE = 0;
+
+    private static readonly HostLocal<int> sLastHandle = new();
+
+    private readonly List<Entry> mEvents = [];
+    private readonly List<Entry> mPendingNewEvents = [];
+    private readonly List<int> mPendingRemoveEvents = [];
+    private bool mAreUpdating;
+
+    public int Schedule(Action action, long timeStamp)
+    {
+        var handle = ++sLastHandle.Value;
+        mPendingNewEvents.Add(new(handle, timeStamp, action));
+        return handle;
+    }
+
+    public void Cancel(int handle)
+    {
+        if (mAreUpdating)
+        {
+            mPendingRemoveEvents.Add(handle);
+        }
+        else
+        {
+            mEvents.RemoveAll(entry => entry.Handle == handle);
+            mPendingNewEvents.RemoveAll(entry => entry.Handle == handle);
+        }
+    }
+
+    /// <summary>An action that throws ends the update; the rest fire with the next one.</summary>
+    public void UpdateTimer(long currentTimestamp)
+    {
+        foreach (var handle in mPendingRemoveEvents)
+        {
+            Cancel(handle);
+        }
+
+        foreach (var entry in mPendingNewEvents)
+        {
+            mEvents.Insert(mEvents.FindLastIndex(queued => queued.TimeStamp <= entry.TimeStamp) + 1, entry);
+        }
+
+        mPendingRemoveEvents.Clear();
+        mPendingNewEvents.Clear();
+        mAreUpdating = true;
+        try
+        {
+            while (mEvents is [var due, ..] && due.TimeStamp <= currentTimestamp)
+            {
+                mEvents.RemoveAt(0);
+                due.OnTrigger();
+            }
+        }
+        finally
+        {
+            mAreUpdating = false;
+        }
+    }
+
+    private readonly record struct Entry(int Handle, long TimeStamp, Action OnTrigger);
+}

@@ -9,3 +9,4 @@ global using Verdigo.Game.Core.Tagging;
 global using Verdigo.Game.Core.Timing;
 global using Verdigo.Game.Core.Values;
 global using Verdigo.Game.Core.Variables;
+global using Version = Verdigo.Game.Player.Versions.Version;

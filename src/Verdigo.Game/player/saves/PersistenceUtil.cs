@@ -1,0 +1,270 @@
+using System.Runtime.Serialization;
+using System.Security.Cryptography;
+using Verdigo.Game.Player.Versions;
+
+namespace Verdigo.Game.Player.Saves;
+
+/// <summary>
+/// Reads and writes the file of one persistence. A write goes to a new file that is then swapped in, so the last save
+/// outlives a failure at any step; a file that cannot be read is set aside, never overwritten.
+/// </summary>
+public sealed class PersistenceUtil(
+    IPersistence persistence, Version currentVersion, ISaveLog? saveLog = null, VersionBlackList? blackList = null)
+{
+    private const string NEW_SUFFIX = ".new";
+    private const string OLD_SUFFIX = ".old";
+
+    private static readonly HostLocal<bool> sPreventSaves = new();
+    private static readonly HostLocal<Crypto> sCrypto = new(() => new Crypto(Crypto.SaveDataIV));
+
+    private readonly Version mCurrentVersion = currentVersion;
+
+    /// <summary>Set once the files have been replaced under the running game, whose state must not overwrite them.</summary>
+    public static bool PreventSaves
+    {
+        get => sPreventSaves.Value;
+        set => sPreventSaves.Value = value;
+    }
+
+    public static Crypto Crypto => sCrypto.Value;
+
+    /// <summary>The version of the file that was last read or written.</summary>
+    public Version FileVersion { get; private set; } = currentVersion;
+
+    public IEnumerable<string> PossibleFilePaths =>
+        (persistence.PreviousFilenames ?? []).Prepend(persistence.Filename).Select(FilePath);
+
+    /// <summary>The file to read. After an interrupted swap that is the one which was moved out of the way.</summary>
+    public string? ValidFilePath =>
+        PossibleFilePaths.SelectMany(path => new[] { path, path + OLD_SUFFIX }).FirstOrDefault(Host.Data.Exists);
+
+    public static string FilePath(string filename) => Host.Data.PathOf(filename);
+
+    public static T Parse<T>(string json, Container container) where T : class, IModel, new() => container.Inject(Read<T>(json));
+
+    public static string GenerateBackupFilename(string path)
+    {
+        using var file = File.OpenRead(path);
+        var backupPath = $"{path}_{HashFileContents(file)}.bak";
+        Log.Error(
+            VRG.System, "Ignoring contents of {0} ({1} bytes) due to serialization issue. Moving to {2}", path, file.Length, backupPath);
+        return backupPath;
+    }
+
+    public static string HashFileContents(Stream file)
+    {
+        if (!file.CanRead || !file.CanSeek)
+        {
+            return "";
+        }
+
+        file.Position = 0;
+        return Convert.ToHexString(SHA256.HashData(file));
+    }
+
+    public static void BackupFile(string path, string backupPath)
+    {
+        try
+        {
+            Host.Data.Move(path, backupPath, overwrite: true);
+        }
+        catch (IOException exception)
+        {
+            Log.Error(VRG.System, "Failed to backup {0} to {1} due to {2}: {3}.", path, backupPath, nameof(IOException), exception);
+        }
+    }
+
+    public string FilePath() => FilePath(persistence.Filename);
+
+    /// <summary>The stored model, or none when the file is missing, unreadable or blacklisted.</summary>
+    public T? LoadAndParse<T>(Container container) where T : class, IModel, new()
+    {
+        if (ValidFilePath is not { } path || Load() is not { Length: > 0 } json)
+        {
+            return null;
+        }
+
+        T model;
+        try
+        {
+            model = Read<T>(json);
+        }
+        catch (Exception exception)
+        {
+            SetAside(path, exception);
+            return null;
+        }
+
+        return container.Inject(model);
+    }
+
+    /// <summary>The stored JSON; empty when the file was unreadable and has been set aside; none when missing or blacklisted.</summary>
+    public string? Load()
+    {
+        if (ValidFilePath is not { } path)
+        {
+            return null;
+        }
+
+        // A setting that is missing, like a disk that fails, says nothing about the file: both stay outside the guard.
+        var crypto = Crypto;
+        using var file = new MemoryStream(Host.Data.ReadBytes(path));
+        var hasHeader = false;
+        try
+        {
+            var first = file.Length > 0
+                ? FileReadWrite.ReadString(file)
+                : throw new SerializationException($"{path} is empty, but should not be.");
+            if (SaveEnvelope.ParseHeader(first) is not { } version)
+            {
+                return first;
+            }
+
+            (FileVersion, hasHeader) = (version, true);
+            if (blackList?.IsBlacklisted(version) == true)
+            {
+                Log.Warning(VRG.System, "Ignoring {0} Version: {1}", persistence.Filename, version);
+                return null;
+            }
+
+            Log.Info(VRG.System, "Loaded {0} Version: {1}", persistence.Filename, version);
+            return crypto.Deobfuscate(FileReadWrite.ReadString(file), version);
+        }
+        catch (Exception exception)
+        {
+            SetAside(path, exception, logsException: !(hasHeader && exception is SerializationException));
+            return "";
+        }
+    }
+
+    /// <summary>The version in the file's header, if it has one. <see cref="FileVersion"/> stays as it is.</summary>
+    public Version? LoadVersion()
+    {
+        if (ValidFilePath is not { } path)
+        {
+            return null;
+        }
+
+        using var file = new MemoryStream(Host.Data.ReadBytes(path));
+        try
+        {
+            return SaveEnvelope.ParseHeader(FileReadWrite.ReadString(file));
+        }
+        catch (Exception exception)
+        {
+            var backupPath = GenerateBackupFilename(path);
+            Log.Error(VRG.System, exception.ToString());
+            BackupFile(path, backupPath);
+            return null;
+        }
+    }
+
+    /// <summary>Queues the model as it is now, at the pending priority. Without a queue it is written at once.</summary>
+    public void Save(object model)
+    {
+        var json = Json.Write(model, indented: true);
+        if (saveLog is null)
+        {
+            SaveString(json);
+            return;
+        }
+
+        saveLog.Queue(persistence, this, persistence.SaveKey, json, Clock.FrameCount, persistence.Priority ?? PersistencePriority.Medium);
+        persistence.Priority = null;
+    }
+
+    public bool SaveString(string json)
+    {
+        var path = FilePath();
+        if (PreventSaves)
+        {
+            Log.Info(VRG.System, "Save of {0} prevented", path);
+            return false;
+        }
+
+        var newPath = path + NEW_SUFFIX;
+        if (!SaveToTempNewFile(newPath, json))
+        {
+            Log.Error(VRG.System, "Couldn't save file {0}", persistence.Filename);
+            return false;
+        }
+
+        try
+        {
+            Swap(newPath, path);
+            return true;
+        }
+        catch (IOException exception)
+        {
+            Log.Error(VRG.System, "Couldn't move file {0} to {1} due to {2}: {3}.", newPath, path, nameof(IOException), exception);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(VRG.System, "Couldn't move file {0} to {1} due to unexpected exception.", newPath, path);
+            Log.Exception(exception, VRG.System);
+        }
+
+        return false;
+    }
+
+    public bool SaveToTempNewFile(string path, string json)
+    {
+        try
+        {
+            Host.Data.Write(path, SaveEnvelope.Seal(json, mCurrentVersion, Crypto));
+            FileVersion = mCurrentVersion;
+            if (new FileInfo(FilePath(path)).Length > 0)
+            {
+                saveLog?.Record(persistence.SaveKey, json);
+                return true;
+            }
+
+            Log.Error(
+                VRG.System, "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.", path);
+        }
+        catch (IOException exception)
+        {
+            Log.Error(VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.", path, nameof(IOException), exception);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(VRG.System, "Failed to save game data to temp new file {0} due to unexpected exception.", path);
+            Log.Exception(exception, VRG.System);
+        }
+
+        return false;
+    }
+
+    private static T Read<T>(string json) where T : class, IModel, new()
+    {
+        var model = new T();
+        model.SetInitialState();
+        Json.Overwrite(json, model);
+        return model;
+    }
+
+    private static void Swap(string newPath, string path)
+    {
+        // Without the file itself, an old one is what an interrupted swap left: the only copy, until the new one is in place.
+        var oldPath = path + OLD_SUFFIX;
+        if (Host.Data.Exists(path))
+        {
+            Host.Data.Move(path, oldPath, overwrite: true);
+        }
+
+        Host.Data.Move(newPath, path);
+        Host.Data.Delete(oldPath);
+    }
+
+    private static void SetAside(string path, Exception reason, bool logsException = true)
+    {
+        var backupPath = GenerateBackupFilename(path);
+        Log.Error(VRG.System, "Couldn't deserialize save file contents due to exception {0}", reason);
+        if (logsException)
+        {
+            Log.Exception(reason, VRG.System);
+        }
+
+        BackupFile(path, backupPath);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text;
+
+namespace Verdigo.Game.Player.Saves;
+
+/// <summary>The bytes of a save file: two string streams, the version header and then the enciphered JSON.</summary>
+internal static class SaveEnvelope
+{
+    public static byte[] Seal(string json, Version version, Crypto crypto)
+    {
+        using var stream = new MemoryStream();
+        FileReadWrite.WriteString(stream, version.ToString());
+        FileReadWrite.WriteString(stream, crypto.Obfuscate(EscapeToAscii(json), version));
+        return stream.ToArray();
+    }
+
+    /// <summary>The version that a file's first string names; none in the earlier layout, where that string is the JSON.</summary>
+    public static Version? ParseHeader(string first)
+    {
+        if (!first.StartsWith('V'))
+        {
+            return null;
+        }
+
+        // A version that cannot be compared must fail here, where the file can still be set aside.
+        var version = Version.FromString(first);
+        _ = version.GetCompareKey();
+        return version;
+    }
+
+    // The cipher keeps ASCII only. In JSON other characters stand inside strings, where an escape means the same.
+    private static string EscapeToAscii(string json) => Ascii.IsValid(json)
+        ? json
+        : string.Concat(json.Select(character => char.IsAscii(character) ? character.ToString() : $"\\u{(int)character:X4}"));
+}

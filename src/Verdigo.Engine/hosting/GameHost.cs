@@ -39,6 +39,9 @@ public sealed class GameHost : IDisposable
     public SceneManager Scenes { get; } = new();
     public RoutineScheduler Routines { get; } = new();
     public MainThread MainThread { get; } = new();
+    public InputSystem Input { get; } = new();
+    public InterfaceSystem Interface { get; } = new();
+    public WorldSystem World { get; } = new();
 
     /// <summary>Frames a second that a window aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -63,6 +66,8 @@ public sealed class GameHost : IDisposable
         MainThread.RunPosted();
         Scenes.RunPending();
         Scenes.Phases.RunStarts();
+        Interface.UpdateLayouts();
+        Input.BeginFrame();
         while (Clock.TakeFixedStep())
         {
             Scenes.Phases.Run(FramePhase.FixedStep);
@@ -71,17 +76,27 @@ public sealed class GameHost : IDisposable
 
         Scenes.Phases.Run(FramePhase.Update);
         Routines.Resume(null);
+        Tween.AdvanceAll();
         Scenes.Phases.Run(FramePhase.AfterUpdate);
         Routines.Resume(Wait.EndOfFrame);
 
         // What appeared late in the frame starts now, so that it is never drawn unprepared.
         Scenes.Phases.RunStarts();
+        Interface.UpdateLayouts();
         Preferences.SaveIfDue(elapsedSeconds);
         Clock.EndFrame();
         if (Options.IsHeadless && MainThread.IsAwaitingWork)
         {
             Thread.Sleep(TimeSpan.FromSeconds(elapsedSeconds));
         }
+    }
+
+    /// <summary>Lists what the last frame left to be seen. A headless host never asks.</summary>
+    public void Draw(DrawList list)
+    {
+        list.Clear();
+        World.Draw(list);
+        Interface.Draw(list);
     }
 
     public void SetPaused(bool isPaused)

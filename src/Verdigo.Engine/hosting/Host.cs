@@ -8,6 +8,9 @@ public static class Host
     public static SceneManager Scenes => Current.Scenes;
     public static RoutineScheduler Routines => Current.Routines;
     public static MainThread MainThread => Current.MainThread;
+    public static InputSystem Input => Current.Input;
+    public static InterfaceSystem Interface => Current.Interface;
+    public static WorldSystem World => Current.World;
     public static DataFolder Data => Current.Data;
     public static PreferenceStore Preferences => Current.Preferences;
     public static Settings Settings => Current.Settings;

@@ -1,0 +1,91 @@
+using System.Reflection;
+using SkiaSharp;
+
+namespace Verdigo.Engine.Text;
+
+/// <summary>One weight of the typeface. Its measures are in hundredths of the font size.</summary>
+internal sealed class Typeface
+{
+    public const float EM = 100;
+    public const float CAP_HEIGHT = 73;
+    public const float LINE_HEIGHT = 124;
+
+    private static readonly Lazy<Typeface> sRegular = new(() => new("Inter-Medium.ttf"));
+    private static readonly Lazy<Typeface> sBold = new(() => new("Inter-Bold.ttf"));
+
+    private readonly SKFont mFont;
+    private readonly Dictionary<int, Glyph> mGlyphs = [];
+
+    private Typeface(string file) => mFont = new SKFont(SKTypeface.FromData(SKData.CreateCopy(ReadFont(file))), EM)
+    {
+        Hinting = SKFontHinting.None,
+        LinearMetrics = true,
+        Subpixel = true,
+    };
+
+    public static Glyph GlyphOf(int character, bool isBold) => (isBold ? sBold : sRegular).Value.GlyphOf(character);
+
+    // The resource is an index of (path, offset, size) followed by the files; offsets count from the end of the index.
+    private static byte[] ReadFont(string file)
+    {
+        var package = Assembly.LoadFile(Path.Combine(AppContext.BaseDirectory, "Avalonia.Fonts.Inter.dll"));
+        using var reader = new BinaryReader(package.GetManifestResourceStream("!AvaloniaResources")!);
+        var filesStart = reader.ReadInt32() + sizeof(int);
+        _ = reader.ReadInt32();
+        for (var count = reader.ReadInt32(); count > 0; count--)
+        {
+            var (path, offset, size) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
+            if (path.EndsWith(file, StringComparison.Ordinal))
+            {
+                reader.BaseStream.Position = filesStart + offset;
+                return reader.ReadBytes(size);
+            }
+        }
+
+        throw new FileNotFoundException($"The font package has no {file}.");
+    }
+
+    private Glyph GlyphOf(int character)
+    {
+        if (!mGlyphs.TryGetValue(character, out var glyph))
+        {
+            var id = mFont.GetGlyph(character);
+            mGlyphs[character] = glyph = new Glyph(mFont.GetGlyphPath(id) ?? new SKPath(), mFont.GetGlyphWidths([id])[0], outline: 0);
+        }
+
+        return glyph;
+    }
+}
+
+/// <summary>A white letter with its origin on the baseline.</summary>
+internal sealed class Glyph(SKPath path, float advance, int outline) : Picture
+{
+    /// <summary>Room around the shape for its smoothed edge, even at small sizes.</summary>
+    private const float MARGIN = 8;
+
+    private Dictionary<int, Glyph>? mOutlined;
+
+    public float Advance => advance;
+    public bool IsBlank { get; } = path.IsEmpty;
+
+    public override Rect Bounds { get; } =
+        ((Insets)(-MARGIN - outline)).Shrink(new(path.Bounds.Left, -path.Bounds.Bottom, path.Bounds.Width, path.Bounds.Height));
+
+    /// <summary>The same letter, thickened all round by so many hundredths of the font size.</summary>
+    public Glyph Outlined(int thickness)
+    {
+        mOutlined ??= [];
+        return mOutlined.TryGetValue(thickness, out var glyph) ? glyph : mOutlined[thickness] = new(path, advance, thickness);
+    }
+
+    public override void Paint(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawPath(path, paint);
+        if (outline > 0)
+        {
+            (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.Stroke, 2 * outline, SKStrokeJoin.Round);
+            canvas.DrawPath(path, paint);
+        }
+    }
+}

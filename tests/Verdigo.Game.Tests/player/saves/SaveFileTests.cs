@@ -1,0 +1,165 @@
+using System.Security.Cryptography;
+using System.Text;
+using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Player.Versions;
+
+namespace Verdigo.Game.Tests.Player.Saves;
+
+public sealed class SaveFileTests : HostTest
+{
+    private const string FILE = "notes.dat";
+
+    public static TheoryData<string> Damages => [.. sDamages.Keys];
+
+    private static readonly Dictionary<string, Func<byte[], byte[]>> sDamages = new()
+    {
+        ["empty"] = _ => [],
+        ["cut in the header"] = bytes => bytes[..30],
+        ["cut in the payload"] = bytes => bytes[..^9],
+        ["scrambled"] = bytes => [.. bytes.Select(value => (byte)(value * 31 + 7))],
+        ["header of one line"] = _ => [.. Stream("Version 1.2.3"), .. Stream("AAAA")],
+        ["header of no number"] = _ => SaveEnvelope.Seal("{}", Version.FromVersionAndHash("one", "abc"), PersistenceUtil.Crypto),
+        ["header without a hash"] = _ => [.. Stream("Version 1.2.3\nGitHash "), .. Stream("AAAA")],
+        ["payload of no Base64"] = _ => [.. Stream("Version 1.2.3\nGitHash abc"), .. Stream("?!")],
+        ["an array for a root"] = bytes => [.. bytes[..17], 0x0F, 1, 0, 0, 0, 1, 0, 0, 0, 2, 42, 0x0B],
+        ["unfinished JSON"] = _ => Sealed("""{ "text": """),
+        ["JSON of another shape"] = _ => Sealed("""{ "pages": [1] }"""),
+    };
+
+    [Fact]
+    public void TheFileIsTwoStringStreamsAndAnotherBuildReadsIt()
+    {
+        // Long enough for its length to take two bytes. The cipher text was made with OpenSSL from the shipped settings.
+        var json = $$"""{"text":"{{new string('a', 90)}}"}""";
+        const string PAYLOAD = "LMmepxOuaSivJvXNIzyVyG8PUEFBBylVdP+fxrH1dbFFHttcN82t6drW+5HN5ncHebNXmLAdnc51"
+            + "ETGzcR/qhG7fUUC1sss4Txsi8xJeSM+OOdtqv27lRHchXJ1bKAxY7ASyoq0tBCJQeTTu+RE4iQ==";
+
+        Assert.True(NotesPersistence.Of("1.2.3", "abc").PersistenceUtil.SaveString(json));
+
+        var start = Convert.FromHexString("00" + "01000000" + "FFFFFFFF" + "01000000" + "00000000" + "06" + "01000000");
+        Assert.Equal(
+            [.. start, 25, .. "Version 1.2.3\nGitHash abc"u8, 0x0B, .. start, 0x98, 0x01, .. Encoding.ASCII.GetBytes(PAYLOAD), 0x0B],
+            Host.Data.ReadBytes(FILE));
+        Assert.Single(Host.Data.Files("notes*"));
+        RestartHost();
+        var notes = NotesPersistence.Of("1.2.3", "another").Load()!;
+        Assert.Equal((new string('a', 90), 10), (notes.text, notes.pages));
+    }
+
+    [Fact]
+    public void TextOutsideAsciiComesBackWhole()
+    {
+        NotesPersistence.Of().Save("Zoë \\é 🦊");
+
+        Assert.Equal("Zoë \\é 🦊", NotesPersistence.Of().Load()!.text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void AnUnreadableFileIsSetAsideAndTheModelStartsAfresh(string damage)
+    {
+        AllowError("");
+        NotesPersistence.Of().Save("kept");
+        var broken = sDamages[damage](Host.Data.ReadBytes(FILE));
+
+        // The second time the backup of the same name is there already.
+        for (var i = 0; i < 2; i++)
+        {
+            Host.Data.Write(FILE, broken);
+            Assert.Null(NotesPersistence.Of().Load());
+        }
+
+        var backup = Assert.Single(Host.Data.Files("notes*"));
+        Assert.Equal($"{FILE}_{Convert.ToHexString(SHA256.HashData(broken))}.bak", Path.GetFileName(backup));
+        Assert.Equal(broken, File.ReadAllBytes(backup));
+        AssertLogged("Couldn't deserialize save file contents");
+    }
+
+    [Fact]
+    public void SwapsCutShortAtAnyStepsLoseNothingThatWasSaved()
+    {
+        const int STEPS = 4;
+        AllowError("");
+        for (var first = 0; first <= STEPS; first++)
+        {
+            for (var second = 0; second <= STEPS; second++)
+            {
+                NotesPersistence.Of().Save("saved");
+                var afterFirst = SaveAndCrash("first", first);
+                var afterSecond = SaveAndCrash("second", second);
+
+                Assert.Contains(afterFirst, first == STEPS ? ["first"] : new[] { "saved", "first" });
+                Assert.Contains(afterSecond, second == STEPS ? ["second"] : new[] { afterFirst, "second" });
+            }
+        }
+    }
+
+    [Fact]
+    public void AFullDiskLeavesTheOldFileWhole()
+    {
+        var notes = NotesPersistence.Of();
+        notes.Save("saved");
+        var before = Host.Data.ReadBytes(FILE);
+        Host.Data.Changing += path =>
+        {
+            File.WriteAllBytes(path, before[..10]);
+            throw new IOException("No space left on device");
+        };
+
+        Assert.False(notes.PersistenceUtil.SaveString("{}"));
+
+        Assert.Equal(before, Host.Data.ReadBytes(FILE));
+        AssertLogged("Failed to save game data to temp new file");
+        AssertLogged("Couldn't save file notes.dat");
+    }
+
+    [Fact]
+    public void EarlierNamesAndTheEarlierLayoutAreRead()
+    {
+        var container = new Container();
+        container.Bind<Version>().ToInstance(Version.FromVersionAndHash("2.0", "abc"));
+        var notes = container.Create<NotesPersistence>("notes", new[] { "b.dat", "c.dat" });
+
+        foreach (var name in new[] { "c.dat.old", "c.dat", "b.dat.old", "b.dat", "notes.dat.old", FILE })
+        {
+            FileReadWrite.WriteToBinaryFile(name, $$"""{ "text": "{{name}}" }""");
+            Assert.Equal(name, notes.Load()!.text);
+        }
+
+        Assert.Null(notes.PersistenceUtil.LoadVersion());
+        Assert.Equal("2.0", notes.PersistenceUtil.FileVersion.ApplicationVersion);
+    }
+
+    [Theory]
+    [InlineData("1.3.9", false)]
+    [InlineData("1.4.0", false)]
+    [InlineData("1.4.0.1", true)]
+    public void AFileUpToABlacklistedVersionIsIgnoredButStays(string version, bool isRead)
+    {
+        NotesPersistence.Of(version).Save("old");
+        var blackList = new VersionBlackList(new() { Versions = [Version.FromVersion("1.4.0")] });
+
+        var notes = NotesPersistence.Of("2.0", bind: container => container.Bind<VersionBlackList>().ToInstance(blackList));
+
+        Assert.Equal(isRead, notes.Load() is not null);
+        Assert.Equal(version, notes.PersistenceUtil.LoadVersion()!.ApplicationVersion);
+    }
+
+    private static byte[] Sealed(string json) => SaveEnvelope.Seal(json, Version.FromVersionAndHash("1.2.3", "abc"), PersistenceUtil.Crypto);
+
+    private static byte[] Stream(string text)
+    {
+        using var stream = new MemoryStream();
+        FileReadWrite.WriteString(stream, text);
+        return stream.ToArray();
+    }
+
+    /// <summary>Cuts the power after so many changes to the folder, and answers what the next start reads.</summary>
+    private string? SaveAndCrash(string text, int steps)
+    {
+        Host.Data.Changing += _ => _ = steps-- > 0 ? "" : throw new IOException("Power cut");
+        NotesPersistence.Of().Save(text);
+        RestartHost(crash: true);
+        return NotesPersistence.Of().Load()?.text;
+    }
+}

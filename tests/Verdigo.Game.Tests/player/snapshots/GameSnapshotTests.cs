@@ -1,0 +1,143 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Verdigo.Game.Online;
+using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Player.Snapshots;
+using Verdigo.Game.Tests.Player.Saves;
+
+namespace Verdigo.Game.Tests.Player.Snapshots;
+
+public sealed class GameSnapshotTests : HostTest
+{
+    private readonly LocalGameSnapshots mShipped = new() { mSnapshots = ["shipped.zip"] };
+    private GameSnapshot mSnapshot = null!;
+    private NakamaGameSnapshots mServerSnapshots = null!;
+    private NotesPersistence mNotes = null!;
+
+    public GameSnapshotTests()
+    {
+        Start();
+        mNotes.Save("mine", PersistencePriority.High);
+    }
+
+    private static string? StoredText => NotesPersistence.Of().Load()?.text;
+
+    [Fact]
+    public void ASnapshotIsListedAndOutlivesTheQuitAfterItsRestore()
+    {
+        mSnapshot.PerformSnapshot();
+        RunFrames();
+        Assert.Equal([new("Backup_20270104_120000.zip", true), new("shipped.zip", false, true)], mSnapshot.Snapshots);
+        Assert.False(mSnapshot.RenameSnapshot("Backup_20270104_120000.zip", "../away.zip"));
+        Assert.True(mSnapshot.RenameSnapshot("Backup_20270104_120000.zip", "good.zip"));
+        NotesPersistence.Of(key: "other").Save("later");
+        mNotes.Save("later", PersistencePriority.High);
+        mNotes.Save("still queued", PersistencePriority.Low);
+        Host.Data.Write("notes.dat_0.bak", [1]);
+        Host.Preferences.SetString(PreferenceKeys.Language, "fr");
+        Host.Preferences.SetString(PreferenceKeys.Nakama_Email, "fox@example.org");
+        Host.Preferences.SetFloat(PreferenceKeys.GameSpeed, 2);
+
+        mSnapshot.RestoreSnapshotAndQuit(mSnapshot.Snapshots[0]);
+
+        Assert.True(Host.Current.IsQuitRequested);
+        RestartHost();
+        Assert.Equal("mine", StoredText);
+        Assert.Equal(["notes.dat", "notes.dat_0.bak"], Host.Data.Files("*.dat*").Select(Path.GetFileName));
+        Assert.False(Host.Preferences.HasKey(PreferenceKeys.Language));
+        Assert.Equal("fox@example.org", Host.Preferences.GetString(PreferenceKeys.Nakama_Email));
+        Assert.Equal(2, Host.Preferences.GetFloat(PreferenceKeys.GameSpeed));
+    }
+
+    [Theory]
+    [InlineData("missing", "couldn't be found")]
+    [InlineData("truncated", "couldn't be read")]
+    [InlineData("flipped", "is damaged")]
+    [InlineData("../escape.dat", "not a plain file name")]
+    [InlineData("..\\escape.dat", "not a plain file name")]
+    public void ABadArchiveDeletesNothing(string fault, string error)
+    {
+        // Noise is stored as it is, so that a flipped bit shows in the checksum alone.
+        var noise = new byte[500];
+        new Random(1).NextBytes(noise);
+        var archive = SaveArchive.Pack([new("notes.dat", noise), new(fault, [1])]);
+        archive[200] ^= (byte)(fault == "flipped" ? 1 : 0);
+        Host.Data.Write(fault == "missing" ? "elsewhere.zip" : "bad.zip", fault == "truncated" ? archive[..^30] : archive);
+        Host.Preferences.SetString(PreferenceKeys.Language, "fr");
+
+        mSnapshot.RestoreSnapshotAndQuit(new("bad.zip", mIsPersistentData: true));
+
+        AssertLogged(error);
+        Assert.Equal("mine", StoredText);
+        Assert.True(Host.Preferences.HasKey(PreferenceKeys.Language));
+        Assert.False(PersistenceUtil.PreventSaves);
+    }
+
+    [Fact]
+    public void ANameThatLeadsOutOfTheFolderIsRefusedBeforeAnythingIsDeleted()
+    {
+        var hostile = new GameSnapshot.NakamaSnapshot([new() { key = "fine", value = "{}" }, new() { key = "../x", value = "{}" }], null);
+
+        Assert.Throws<InvalidDataException>(() => mSnapshot.RestoreSnapshot(hostile));
+        Assert.Throws<InvalidDataException>(() => mSnapshot.PerformSnapshot("/tmp/x"));
+        Assert.Throws<InvalidDataException>(() => mSnapshot.RestoreSnapshotFromBundle("../x.zip", null));
+        Assert.Equal("mine", StoredText);
+    }
+
+    [Theory]
+    [InlineData("v0.9.1_fox.json", "0.9.1")]
+    [InlineData("fox.json", "1.1")]
+    public void AServerListingBecomesSaveFilesOfItsVersion(string entry, string version)
+    {
+        var listing = """{ "objects": [{ "collection": "Saves", "key": "notes", "value": "{\"text\":\"Zoë\"}" }] }""";
+        Host.Data.Write(NakamaGameSnapshots.ArchiveFilePath, SaveArchive.Pack([new(entry, Encoding.UTF8.GetBytes(listing))]));
+        RunFrames();
+
+        mServerSnapshots.ExtractFirst();
+
+        Assert.Equal("Zoë", StoredText);
+        var header = mNotes.PersistenceUtil.LoadVersion()!;
+        Assert.Equal((version, 40), (header.ApplicationVersion, header.GitHash.Length));
+    }
+
+    [Fact]
+    public void AShippedSnapshotBehindAnAddressIsDownloadedThenRestored()
+    {
+        var archive = SaveArchive.Pack([new("notes.dat", Host.Data.ReadBytes("notes.dat"))]);
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        _ = Task.Run(() =>
+        {
+            using var client = server.AcceptSocket();
+            client.Receive(new byte[4096]);
+            client.Send([.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {archive.Length}\r\n\r\n"), .. archive]);
+        });
+        mShipped.mBundlePath = $"http://{server.LocalEndpoint}/snapshots";
+        mNotes.Save("later", PersistencePriority.High);
+        mSnapshot.RestoreSnapshotFromBundle("shipped.zip", null);
+        AssertLogged("The game is offline.");
+        Assert.Equal("later", StoredText);
+
+        Options = Options with { IsOffline = false };
+        RestartHost();
+        Start();
+        var isDone = false;
+        mSnapshot.RestoreSnapshotFromBundle("shipped.zip", () => isDone = true);
+        RunUntil(() => isDone);
+
+        Assert.Equal("mine", StoredText);
+    }
+
+    private void Start()
+    {
+        mSnapshot = new(mShipped);
+        mServerSnapshots = new(mSnapshot, Version.FromVersion("1.1"));
+        mNotes = LoadScene(container =>
+        {
+            container.Bind<Version>().ToInstance(Version.FromVersionAndHash("1.2.3", "abc"));
+            container.Bind<IServerApi>().To<NullServerApi>();
+            container.Bind<ISaveLog>().ToFound<SaveLog>();
+        }, new SaveLog(), mSnapshot, mServerSnapshots).Container.Create<NotesPersistence>("notes");
+    }
+}

@@ -13,4 +13,8 @@ global using Verdigo.Game.Core.Tagging;
 global using Verdigo.Game.Core.Timing;
 global using Verdigo.Game.Core.Values;
 global using Verdigo.Game.Core.Variables;
+global using Verdigo.Game.Merge.Boards;
+global using Verdigo.Game.Merge.Components;
+global using Verdigo.Game.Merge.Items;
+global using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 global using Version = Verdigo.Game.Player.Versions.Version;

@@ -1,0 +1,6 @@
+namespace Verdigo.Game.Merge.Components;
+
+public interface ITapBlocker
+{
+    bool BlocksTap(IBoardItem item, BaseComponentData data);
+}

@@ -1,0 +1,18 @@
+namespace Verdigo.Game.Merge.Items;
+
+/// <summary>An item as the board and inventory files hold it.</summary>
+public sealed class BoardItemModel
+{
+    public BoardItemId itemID;
+    public BoardLocation location;
+    public DataGUID itemSubTypeGuid;
+
+    /// <summary>One record for each component.</summary>
+    public string[] componentDataJson = [];
+
+    /// <summary>The class name beside each record, by which it finds its component again.</summary>
+    public string[] componentDataTypes = [];
+
+    /// <summary>Components that this item has and the others of its level do not.</summary>
+    public CustomComponentDefinition[] customComponentClasses = [];
+}

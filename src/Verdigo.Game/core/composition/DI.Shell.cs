@@ -1,0 +1,18 @@
+using Verdigo.Game.Core.Performance;
+
+namespace Verdigo.Game.Core.Composition;
+
+public sealed partial class DI
+{
+    private static SceneObject Shell() => new SceneObject("Shell").With(new SignalManager(), new PerformanceManager());
+
+    private void BindShell()
+    {
+        Container.Bind<SignalManager, ISignalNameResolver>().ToFound();
+        Container.Bind<Signals>().ToMethod(() => Container.Resolve<SignalManager>().Signals);
+        Container.Bind<IEventSignals>().ToMethod(() => Container.Resolve<SignalManager>().Events);
+        Container.Bind<GameTime>();
+        Container.Bind<VariableStore>();
+        Container.Bind<PerformanceManager, IPerformance, IPerformanceMetrics>().ToFound();
+    }
+}

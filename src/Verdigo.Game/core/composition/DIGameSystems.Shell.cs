@@ -1,0 +1,22 @@
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Core.Composition;
+
+public sealed partial class DIGameSystems
+{
+    private const int SHARED_RANDOM_SEED = 123;
+
+    private static SceneObject Foundations() => new SceneObject("Foundations").With(new Bootloader(), new DefaultVariableStoreValues());
+
+    private static SceneObject Shell() =>
+        new SceneObject("Shell")
+            .With(new SceneLoader(), out var sceneLoader)
+            .With(new GameContext(Host.Content.LoadAll<SceneSet>(), Host.Content.Load<LoadWeights>(), sceneLoader));
+
+    private void BindShell()
+    {
+        Container.Bind<GameContext>().ToFound();
+        Container.Bind<LoadingScreen>().ToMethod(LoadingScreen.GetInstance);
+        Container.Bind<IRandomNumberGenerator>().To<RandomNumberGenerator>(SHARED_RANDOM_SEED);
+    }
+}

@@ -1,0 +1,47 @@
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>
+/// The GameSystem level, in the bootstrap scene: one run of the game, thrown away and made again by a reload. Each area has a
+/// file that holds its objects and their bindings side by side.
+/// </summary>
+public sealed partial class DIGameSystems : Installer
+{
+    /// <summary>
+    /// Components are created, started and updated in this order. All are injected before the first is created, so whatever a
+    /// component loads when it is created must not be injected into a field in this scene.
+    /// </summary>
+    public static SceneObject BuildScene() =>
+        new SceneObject(Bootloader.SCENE_NAME,
+            // The built-in variables are seeded before anything writes them.
+            Foundations(),
+            // A save of a blacklisted version wipes preferences, so this comes before their readers.
+            Saves(),
+            // Options, A/B cases and texts, which everything below reads.
+            Configuration(),
+            // The profile loads the wallet and the save data; the session, level and energy follow it.
+            Player(),
+            Items(),
+            Boards(),
+            // After the profile and the catalogues, from which the objectives are drawn.
+            Objectives(),
+            Services(),
+            Interface(),
+            // Last, so that the game context ends the frame after all of the above.
+            Shell())
+            .With(new DIGameSystems());
+
+    public override void InstallBindings()
+    {
+        BindSaves();
+        BindConfiguration();
+        BindPlayer();
+        BindItems();
+        BindBoards();
+        BindObjectives();
+        BindServices();
+        BindInterface();
+        BindShell();
+    }
+}

@@ -1,0 +1,31 @@
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>Every scene that a set in content/data/core/scene_sets.json may name. Each sees the bootstrap scene's bindings.</summary>
+public static class GameScenes
+{
+    public static SceneDefinition[] All =>
+    [
+        Define("Privacy", () => Bare(new DIEmpty())),
+        Define("ResetSave", () => Bare(new DIRewards())),
+
+        Define("Merge", DIMerge.BuildScene),
+        Define("MergeDebug", () => Bare(new DIMergeDebug())),
+        Define("TutorialCore", () => Bare(new DITutorialCore())),
+
+        Define("Metagame", () => Bare(new DIEmpty())),
+        Define("TutorialMetagame", () => Bare(new DITutorialMetagame())),
+
+        Define("WorldMap", () => Bare(new DIWorldMap())),
+        Define("WorldMapDebug", () => Bare(new DIWorldMapDebug())),
+        Define("TutorialWorldMap", () => Bare(new DITutorialWorldMap())),
+
+        Define("Rewards", () => Bare(new DIRewards())),
+        Define("AnimatedCurrency", () => Bare(new DIAnimatedCurrency())),
+    ];
+
+    private static SceneDefinition Define(string name, Template build) => new(name, () => build().Named(name), Bootloader.SCENE_NAME);
+
+    private static SceneObject Bare(Installer installer) => new SceneObject("Scene").With(installer);
+}

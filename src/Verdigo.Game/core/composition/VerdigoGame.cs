@@ -1,0 +1,18 @@
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>The game, ready to be booted on the running host.</summary>
+/// <param name="installStandIns">Binds what the platform offers in place of a phone's services, after <see cref="DI"/>.</param>
+public sealed class VerdigoGame(Action<Container> installStandIns)
+{
+    /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
+    public void Boot()
+    {
+        LogManager.Install();
+        Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
+        Host.Scenes.Register(GameScenes.All);
+        Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
+        Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone);
+    }
+}

@@ -1,0 +1,81 @@
+using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Tests;
+
+/// <summary>
+/// A test of the real game, headless, with the desktop's stand-ins. Prepare preferences and files, then <see cref="Boot"/>; the
+/// first <see cref="Resolve{T}"/> boots if the test has not.
+/// </summary>
+public abstract class GameTest : HostTest
+{
+    /// <summary>The container of the bootstrap scene, which sees the System level too.</summary>
+    protected Container Container
+    {
+        get
+        {
+            if (Bootloader.GetInstance() is null)
+            {
+                Boot();
+            }
+
+            return Host.Scenes.Find(Bootloader.SCENE_NAME)!.Container;
+        }
+    }
+
+    protected T Resolve<T>() => Container.Resolve<T>();
+
+    /// <summary>The first such component in any loaded scene.</summary>
+    protected static T Find<T>() where T : class => Host.Scenes.FindComponents<T>(includeInactive: true).First();
+
+    /// <summary>Runs until the first scene set has loaded.</summary>
+    /// <param name="pastConsent">Answers the privacy question with yes, unless it has been answered.</param>
+    protected void Boot(bool pastConsent = true)
+    {
+        if (pastConsent && !Host.Preferences.HasKey(PreferenceKeys.OptInState))
+        {
+            Host.Preferences.SetString(PreferenceKeys.OptInState, "OptedIn");
+        }
+
+        new VerdigoGame(container =>
+        {
+            StandIns.Install(container);
+            InstallTestBindings(container);
+        }).Boot();
+        RunUntilLoaded();
+    }
+
+    /// <summary>Quits, or dies without warning, and boots on the same folder so much later.</summary>
+    protected void Restart(double secondsLater = 0, bool crash = false, bool pastConsent = true)
+    {
+        RestartHost(secondsLater, crash);
+        Boot(pastConsent);
+    }
+
+    protected void SwitchTo(string sceneSet)
+    {
+        Resolve<GameContext>().ChangeScene(SceneSet.Named(sceneSet));
+        RunUntilLoaded();
+    }
+
+    /// <summary>Runs until a scene set is active and none is loading, as after a boot, a switch or a reload.</summary>
+    protected void RunUntilLoaded()
+    {
+        RunFrames();
+        Assert.True(Bootloader.GetInstance() is not null, $"The game did not boot: {Messages.LastOrDefault().Text}");
+        RunUntil(() => Resolve<GameContext>() is { ActiveSceneSet: not null, IsLoading: false });
+    }
+
+    /// <summary>Adds a scene of one object with these components, which see all of the game's bindings.</summary>
+    protected Scene AddToGame(params Component[] components)
+    {
+        _ = Container;
+        return LoadScene(null, new SceneObject("Subject").With(components), Bootloader.SCENE_NAME);
+    }
+
+    /// <summary>Lets a test rebind System-level services, after the stand-ins and at every boot.</summary>
+    protected virtual void InstallTestBindings(Container system)
+    {
+    }
+}

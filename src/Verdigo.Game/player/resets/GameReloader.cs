@@ -1,0 +1,47 @@
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Saves;
+
+namespace Verdigo.Game.Player.Resets;
+
+/// <summary>Starts the game again from the bootstrap scene, once a restore has replaced the save files under it.</summary>
+public sealed class GameReloader : Component
+{
+    private static readonly HostLocal<GameReloader?> sInstance = new();
+
+    [Inject] private readonly ISaveLog mSaveLog = null!;
+
+    private Routine? mReload;
+
+    public void ReloadAll() => mReload ??= StartRoutine(Reload());
+
+    protected override void OnCreate()
+    {
+        if (sInstance.Value.IsAlive())
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        sInstance.Value = this;
+        Owner.KeepAcrossLoads();
+    }
+
+    private IEnumerator Reload()
+    {
+        yield return Wait.EndOfFrame;
+
+        // The queue outlives the scenes. What the old game left in it must meet the closed door, not the restored files.
+        yield return Host.Scenes.Loaded.Reverse().Select(scene => Host.Scenes.UnloadAsync(scene.Name)).ToList().LastOrDefault();
+        mSaveLog.FlushQueuedImmediate();
+        yield return Wait.While(() => mSaveLog.IsBusy);
+
+        // The new scene's reloader takes over.
+        sInstance.Value = null;
+        yield return Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone);
+
+        Owner.Destroy();
+        Log.Info(VRG.System, "Re-enabled saving");
+        PersistenceUtil.PreventSaves = false;
+        Bootloader.GetInstance()?.HandleAssetsReady();
+    }
+}

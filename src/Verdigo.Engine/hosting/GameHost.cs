@@ -46,6 +46,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames a second that a window aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Draws the screen as it is now into a PNG file's bytes; none without a window.</summary>
+    public Func<byte[]>? CaptureScreen { get; set; }
+
     public bool IsPaused { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsQuitRequested { get; private set; }

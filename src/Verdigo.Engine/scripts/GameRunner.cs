@@ -15,9 +15,6 @@ public sealed class GameRunner : IDisposable
     public IGameProbe Probe { get; private set; }
     public FrameStatistics Frames { get; } = new();
 
-    /// <summary>Saves the picture of the frame that was just run; none without a window.</summary>
-    public Action<string>? SaveScreenshot { get; set; }
-
     public void RunFrame(double elapsedSeconds = GameHost.VIRTUAL_FRAME_SECONDS)
     {
         Frames.BeginFrame();

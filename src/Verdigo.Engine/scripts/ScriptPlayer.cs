@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Verdigo.Engine.Scripts;
 
 /// <summary>Plays a script's steps through the input queue and real hit testing, a frame at a time.</summary>
@@ -12,13 +14,20 @@ public sealed class ScriptPlayer(GameRunner game)
     /// <summary>Errors that hold one of these texts are expected.</summary>
     public List<string> AllowedErrors { get; } = [];
 
+    /// <summary>A script may end by making the game quit.</summary>
+    public bool IsOnLastStep { get; private set; }
+
     private static InputSystem Input => Host.Input;
 
     /// <summary>Run a frame for each element. A step that fails throws a <see cref="ScriptException"/>.</summary>
-    public IEnumerable Play(IEnumerable<ScriptStep> steps) => steps.SelectMany(Play);
+    public IEnumerable Play(IReadOnlyList<ScriptStep> steps) => steps.SelectMany((step, index) =>
+    {
+        IsOnLastStep = index == steps.Count - 1 && step.Body.Count == 0;
+        return Play(step);
+    });
 
     /// <summary>Plays the steps on a headless host, to their end or until the game quits.</summary>
-    public void Run(IEnumerable<ScriptStep> steps)
+    public void Run(IReadOnlyList<ScriptStep> steps)
     {
         for (var frames = Play(steps).GetEnumerator(); !Host.Current.IsQuitRequested && frames.MoveNext();)
         {
@@ -71,8 +80,8 @@ public sealed class ScriptPlayer(GameRunner game)
             "see" => Await(step, () => IsSeen(argument), step.Number(1, PATIENCE_SECONDS)),
             "allow" => Do(() => AllowedErrors.Add(argument), frames: 0),
             "repeat" => Enumerable.Repeat(step.Body, Math.Max(0, (int)step.Number(0))).SelectMany(body => body.SelectMany(Play)),
-            "shot" => Do(() => WriteFile(step, game.SaveScreenshot ?? throw Failure(step, "there is no window")), frames: 0),
-            _ => Do(() => WriteFile(step, WriteDump), frames: 0),
+            "shot" => Do(() => WriteFile(step, (Host.Current.CaptureScreen ?? throw Failure(step, "there is no window"))()), frames: 0),
+            _ => Do(() => WriteFile(step, Dump()), frames: 0),
         };
     }
 
@@ -172,18 +181,18 @@ public sealed class ScriptPlayer(GameRunner game)
         }
     }
 
-    private void WriteDump(string file)
+    private byte[] Dump()
     {
         var dump = ScreenReader.Dump(game.Probe);
         dump["frames"] = game.Frames.Take();
-        File.WriteAllText(file, Json.Format(dump, indented: true));
+        return Encoding.UTF8.GetBytes(Json.Format(dump, indented: true));
     }
 
-    private void WriteFile(ScriptStep step, Action<string> write)
+    private void WriteFile(ScriptStep step, byte[] bytes)
     {
         try
         {
-            write(step.Arguments[0]);
+            File.WriteAllBytes(step.Arguments[0], bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

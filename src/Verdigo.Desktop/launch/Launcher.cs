@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Verdigo.Desktop.Windowing;
+using Verdigo.Engine.Scripts;
+
+namespace Verdigo.Desktop.Launch;
+
+/// <summary>Runs a game as the command line asks: in a window or headless, for a player or for a script.</summary>
+public sealed class Launcher
+{
+    private const int FAILED = 1;
+    private const int COULD_NOT_START = 2;
+
+    private readonly LaunchOptions mOptions;
+    private readonly ConcurrentQueue<string> mErrors = new();
+    private volatile bool mIsInterrupted;
+
+    private Launcher(LaunchOptions options) => mOptions = options;
+
+    /// <summary>Answers the exit code.</summary>
+    public static int Run(string[] arguments, BootGame boot)
+    {
+        try
+        {
+            return LaunchOptions.Parse(arguments) is { } options ? new Launcher(options).Run(boot) : 0;
+        }
+        catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
+        {
+            Console.Error.WriteLine($"verdigo: {exception.Message}");
+            return exception is ScriptException ? FAILED : COULD_NOT_START;
+        }
+    }
+
+    private int Run(BootGame boot)
+    {
+        var steps = mOptions.ScriptFile is { } file ? ReadScript(file) : null;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
+        using var host = new GameHost(new HostOptions
+        {
+            DataFolder = mOptions.DataFolder,
+            IsHeadless = mOptions.IsHeadless,
+            IsOffline = mOptions.IsOffline,
+            StartTime = mOptions.Now is { } now ? DateTimeOffset.FromUnixTimeSeconds(now) : null,
+            Platform = window is null ? new HeadlessPlatform() : new DesktopPlatform(),
+            LogListener = Print,
+        });
+
+        var game = new GameRunner(boot);
+        var player = new ScriptPlayer(game);
+        var script = steps is null ? null : player.Play(steps).GetEnumerator();
+        var isScriptOver = false;
+        using (game)
+        {
+            if (window is not null)
+            {
+                window.Play(game, GoesOn);
+            }
+
+            while (window is null && GoesOn())
+            {
+                game.RunFrame();
+            }
+        }
+
+        return script is null ? 0 : Verdict(isScriptOver || player.IsOnLastStep, player.AllowedErrors);
+
+        bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false);
+    }
+
+    private static List<ScriptStep> ReadScript(string file)
+    {
+        try
+        {
+            return Script.Parse(File.ReadAllText(file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or ScriptException)
+        {
+            throw new LaunchException($"The script '{file}' cannot be read: {exception.Message}");
+        }
+    }
+
+    private int Verdict(bool hasPlayedAll, List<string> allowedErrors)
+    {
+        var unexpected = mErrors.Where(error => !allowedErrors.Exists(error.Contains)).ToList();
+        if (unexpected.Count > 0)
+        {
+            throw new ScriptException($"{unexpected.Count} unexpected error(s) were logged, the first: {unexpected[0]}");
+        }
+
+        return hasPlayedAll && !mIsInterrupted ? 0 : throw new ScriptException("The game quit before the script's end.");
+    }
+
+    private void Interrupt(PosixSignalContext signal) => signal.Cancel = mIsInterrupted = true;
+
+    private void Print(LogMessage message)
+    {
+        if (message.IsError && mOptions.ScriptFile is not null)
+        {
+            mErrors.Enqueue(message.Text);
+        }
+
+        (message.IsError ? Console.Error : Console.Out).WriteLine($"[{message.Type}] {message.Text}\n{message.StackTrace}".TrimEnd());
+    }
+}

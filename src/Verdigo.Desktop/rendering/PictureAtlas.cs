@@ -1,0 +1,207 @@
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Verdigo.Desktop.Rendering;
+
+/// <summary>A picture's pixels in a texture.</summary>
+/// <param name="scale">Pixels for each unit of the picture.</param>
+/// <param name="origin">The texel at which the picture's origin lies.</param>
+internal sealed class Raster(Texture2D texture, float scale, Vector2 origin, bool isOpaque)
+{
+    private readonly Vector2 mTextureSize = new(texture.Width, texture.Height);
+
+    public Texture2D Texture => texture;
+    public float Scale => scale;
+    public bool IsOpaque => isOpaque;
+    public int LastUsedFrame { get; set; }
+
+    public Vector2 TextureCoordinate(Vector2 source) => (origin + source * new Vector2(scale, -scale)) / mTextureSize;
+}
+
+/// <summary>
+/// Rasterises pictures on first use, at the size they are shown. Small ones share pages; a large one has a texture of its
+/// own, which goes when it has not been drawn for a while.
+/// </summary>
+internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
+{
+    private const int PAGE_SIZE = 2048;
+    private const int MOST_PAGES = 3;
+    private const int LARGEST_SHARED = 400;
+    private const int LARGEST_TEXTURE = 4096;
+    private const int FRAMES_TO_KEEP = 600;
+
+    /// <summary>The side of the white square in every page's corner, which plain triangles sample.</summary>
+    private const int WHITE_SIZE = 4;
+
+    private static readonly SKColorFilter sGrey = SKColorFilter.CreateColorMatrix(
+    [
+        0.3f, 0.59f, 0.11f, 0, 0,
+        0.3f, 0.59f, 0.11f, 0, 0,
+        0.3f, 0.59f, 0.11f, 0, 0,
+        0, 0, 0, 1, 0,
+    ]);
+
+    private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
+    private readonly List<Texture2D> mPages = [];
+    private Raster? mWhite;
+    private (int X, int Y, int Height) mShelf;
+    private int mFrame;
+
+    /// <summary>Call between frames: it may drop textures.</summary>
+    public void BeginFrame()
+    {
+        if (mPages.Count > MOST_PAGES)
+        {
+            Clear();
+        }
+
+        if (++mFrame % 120 == 0)
+        {
+            DropLargeTextures(unusedSince: mFrame - FRAMES_TO_KEEP);
+        }
+    }
+
+    public Raster Find(in Brush brush, float pixelsPerUnit)
+    {
+        if (brush.Picture is not { } picture)
+        {
+            return mWhite ?? AddPage();
+        }
+
+        if (!mRasters.TryGetValue((picture, brush.IsGrey), out var sizes))
+        {
+            mRasters[(picture, brush.IsGrey)] = sizes = [];
+        }
+
+        var wanted = Math.Clamp(brush.Scale * pixelsPerUnit, 0.01f, LARGEST_TEXTURE / (MathF.Max(picture.Bounds.Width, picture.Bounds.Height) + 2));
+
+        // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
+        var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
+        Raster? best = null;
+        foreach (var raster in sizes)
+        {
+            var isCloser = best is null || MathF.Abs(raster.Scale - wanted) < MathF.Abs(best.Scale - wanted);
+            best = isCloser && raster.Scale >= wanted * least && raster.Scale <= wanted * most ? raster : best;
+        }
+
+        if (best is null)
+        {
+            sizes.Add(best = Rasterise(picture, wanted, brush.IsGrey));
+        }
+
+        best.LastUsedFrame = mFrame;
+        return best;
+    }
+
+    public void Clear()
+    {
+        DropLargeTextures(unusedSince: int.MaxValue);
+        mPages.ForEach(page => page.Dispose());
+        mPages.Clear();
+        mRasters.Clear();
+        mWhite = null;
+    }
+
+    public void Dispose() => Clear();
+
+    private Raster Rasterise(Picture picture, float scale, bool isGrey)
+    {
+        // Shared pictures get a clear margin, so that filtering never picks up a neighbour.
+        var bounds = picture.Bounds;
+        var isShared = MathF.Max(bounds.Width, bounds.Height) * scale <= LARGEST_SHARED;
+        var margin = isShared ? 1 : 0;
+        var origin = new Vector2(MathF.Ceiling(-bounds.Min.X * scale - 0.01f), MathF.Ceiling(bounds.Max.Y * scale - 0.01f)) + new Vector2(margin);
+        var width = (int)MathF.Ceiling(origin.X + bounds.Max.X * scale - 0.01f) + margin;
+        var height = (int)MathF.Ceiling(origin.Y - bounds.Min.Y * scale - 0.01f) + margin;
+        var pixels = Paint(picture, scale, isGrey, origin, Math.Max(width, 1), Math.Max(height, 1));
+        var area = new Rectangle(0, 0, Math.Max(width, 1), Math.Max(height, 1));
+        var texture = isShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
+        texture.SetData(0, area, pixels, 0, pixels.Length);
+        return new Raster(texture, scale, origin + new Vector2(area.X, area.Y), !isShared && IsOpaque(pixels, area.Width));
+    }
+
+    private static unsafe uint[] Paint(Picture picture, float scale, bool isGrey, Vector2 origin, int width, int height)
+    {
+        var pixels = new uint[width * height];
+        fixed (uint* memory = pixels)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
+            using var grey = new SKPaint { ColorFilter = sGrey };
+            if (isGrey)
+            {
+                surface.Canvas.SaveLayer(grey);
+            }
+
+            surface.Canvas.Translate(origin.X, origin.Y);
+            surface.Canvas.Scale(scale);
+            try
+            {
+                picture.Paint(surface.Canvas);
+            }
+            catch (Exception exception)
+            {
+                // One broken picture leaves a gap, not a dead game.
+                Log.Exception(exception);
+            }
+
+            surface.Canvas.RestoreToCount(1);
+        }
+
+        return pixels;
+    }
+
+    // The outermost pixels may be only partly covered, and do not count.
+    private static bool IsOpaque(uint[] pixels, int width)
+    {
+        var isOpaque = width > 2;
+        for (var row = width; isOpaque && row < pixels.Length - width; row += width)
+        {
+            isOpaque = pixels.AsSpan(row + 1, width - 2).IndexOfAnyInRange(0u, 0xEFFFFFFF) < 0;
+        }
+
+        return isOpaque;
+    }
+
+    private Texture2D Reserve(ref Rectangle area)
+    {
+        if (mShelf.X + area.Width > PAGE_SIZE)
+        {
+            mShelf = (0, mShelf.Y + mShelf.Height, 0);
+        }
+
+        if (mPages.Count == 0 || mShelf.Y + area.Height > PAGE_SIZE)
+        {
+            AddPage();
+        }
+
+        (area.X, area.Y) = (mShelf.X, mShelf.Y);
+        mShelf = (mShelf.X + area.Width, mShelf.Y, Math.Max(mShelf.Height, area.Height));
+        return mPages[^1];
+    }
+
+    private Raster AddPage()
+    {
+        var page = new Texture2D(device, PAGE_SIZE, PAGE_SIZE);
+        var white = Enumerable.Repeat(uint.MaxValue, WHITE_SIZE * WHITE_SIZE).ToArray();
+        page.SetData(0, new Rectangle(0, 0, WHITE_SIZE, WHITE_SIZE), white, 0, white.Length);
+        mPages.Add(page);
+        mShelf = (WHITE_SIZE, 0, WHITE_SIZE);
+        return mWhite = new Raster(page, scale: 0, new Vector2(WHITE_SIZE / 2f), isOpaque: false);
+    }
+
+    private void DropLargeTextures(int unusedSince)
+    {
+        foreach (var sizes in mRasters.Values)
+        {
+            for (var i = sizes.Count - 1; i >= 0; i--)
+            {
+                if (sizes[i].LastUsedFrame < unusedSince && !mPages.Contains(sizes[i].Texture))
+                {
+                    sizes[i].Texture.Dispose();
+                    sizes.RemoveAt(i);
+                }
+            }
+        }
+    }
+}

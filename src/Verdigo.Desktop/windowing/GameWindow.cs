@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using Verdigo.Desktop.Rendering;
+using Verdigo.Engine.Scripts;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Verdigo.Desktop.Windowing;
+
+/// <summary>A resizable portrait window that runs a host's frames and shows them.</summary>
+internal sealed class GameWindow : Xna.Game
+{
+    /// <summary>The share of a landscape display that its title bar and task bar leave.</summary>
+    private const float USABLE_HEIGHT = 0.88f;
+
+    private readonly bool mIsUncapped;
+    private readonly DrawList mDrawList = new();
+    private Renderer? mRenderer;
+    private GameRunner mGame = null!;
+    private Func<bool> mGoesOn = null!;
+    private GameHost? mShownHost;
+    private long mFrameStart;
+
+    private GameWindow(bool isUncapped)
+    {
+        mIsUncapped = isUncapped;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var room = display.Height * (display.Width > display.Height ? USABLE_HEIGHT : 1);
+        var scale = MathF.Min(room / Screen.HEIGHT, (float)display.Width / Screen.WIDTH);
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = (int)(Screen.WIDTH * scale),
+            PreferredBackBufferHeight = (int)(Screen.HEIGHT * scale),
+            PreferredDepthStencilFormat = DepthFormat.None,
+            SynchronizeWithVerticalRetrace = !isUncapped,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        (IsMouseVisible, IsFixedTimeStep, InactiveSleepTime) = (true, false, TimeSpan.Zero);
+        Window.AllowUserResizing = true;
+    }
+
+    private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    public static GameWindow Open(bool isUncapped)
+    {
+        // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        if (Sdl.Init(Sdl.INIT_VIDEO) != 0 || Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is "offscreen" or "dummy")
+        {
+            throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
+        }
+
+        WindowEvents.Watch();
+        return new GameWindow(isUncapped);
+    }
+
+    /// <summary>Runs frames until the window is closed or, asked before each, the caller has had enough.</summary>
+    public void Play(GameRunner game, Func<bool> goesOn)
+    {
+        (mGame, mGoesOn, mFrameStart) = (game, goesOn, Stopwatch.GetTimestamp());
+        try
+        {
+            Run();
+        }
+        catch (NoSuitableGraphicsDeviceException exception)
+        {
+            throw new LaunchException($"The display offers no OpenGL: {exception.Message}");
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        Window.Title = "Verdigo";
+        mRenderer = new Renderer(GraphicsDevice);
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate)) - Stopwatch.GetElapsedTime(mFrameStart);
+        if ((!mIsUncapped || Host.Current.IsPaused) && spare > TimeSpan.Zero)
+        {
+            Thread.Sleep(spare);
+        }
+
+        WindowEvents.Deliver(Host.Current, Viewport);
+        Attach();
+        if (!mGoesOn())
+        {
+            Exit();
+            return;
+        }
+
+        var elapsed = Stopwatch.GetElapsedTime(mFrameStart);
+        mFrameStart = Stopwatch.GetTimestamp();
+        mGame.RunFrame(elapsed.TotalSeconds);
+    }
+
+    protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
+
+    protected override void Draw(Xna.GameTime gameTime) => Render();
+
+    protected override void Dispose(bool disposing)
+    {
+        mRenderer?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    // A script may restart the game, which makes a new host with pictures of its own.
+    private void Attach()
+    {
+        if (mShownHost != Host.Current)
+        {
+            mShownHost = Host.Current;
+            mShownHost.CaptureScreen = Capture;
+            mRenderer!.ForgetPictures();
+        }
+    }
+
+    private void Render()
+    {
+        Host.Current.Draw(mDrawList);
+        mRenderer!.Render(mDrawList, Viewport);
+    }
+
+    private byte[] Capture()
+    {
+        Render();
+        return mRenderer!.EncodeFrame();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+
+namespace Verdigo.Desktop.Windowing;
+
+/// <summary>
+/// Passes SDL's events to the host in the order they happened. MonoGame's polled state would miss a press and a release
+/// that fall within one frame.
+/// </summary>
+internal static unsafe class WindowEvents
+{
+    private const int ARROW_RIGHT = 0x4000004F;
+
+    private static readonly ConcurrentQueue<SdlEvent> sSeen = new();
+
+    public static void Watch() => Sdl.AddEventWatch(&OnEvent, 0);
+
+    public static void Deliver(GameHost host, Viewport viewport)
+    {
+        while (sSeen.TryDequeue(out var seen))
+        {
+            var position = viewport.ToScreen(seen.X, seen.Y);
+            switch (seen.Type)
+            {
+                case SdlEventType.MouseMotion:
+                    host.Input.QueueMove(position);
+                    break;
+                case SdlEventType.MouseDown when ButtonOf(seen) is { } button:
+                    host.Input.QueuePress(position, button);
+                    break;
+                case SdlEventType.MouseUp when ButtonOf(seen) is { } button:
+                    host.Input.QueueRelease(position, button);
+                    break;
+                case SdlEventType.MouseWheel:
+                    host.Input.QueueWheel(seen.WheelNotches);
+                    break;
+                case SdlEventType.KeyDown or SdlEventType.KeyUp when KeyOf(seen) is { } key:
+                    host.Input.QueueKey(key, isDown: seen.Type == SdlEventType.KeyDown);
+                    break;
+                case SdlEventType.TextInput:
+                    host.Input.QueueText(Marshal.PtrToStringUTF8((nint)seen.Text) ?? "");
+                    break;
+                case SdlEventType.Window when seen.WindowChange is SdlWindowChange.FocusGained or SdlWindowChange.FocusLost:
+                    host.SetFocus(seen.WindowChange == SdlWindowChange.FocusGained);
+                    break;
+                case SdlEventType.Window when seen.WindowChange is >= SdlWindowChange.Minimised and <= SdlWindowChange.Restored:
+                    host.SetPaused(seen.WindowChange == SdlWindowChange.Minimised);
+                    break;
+            }
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnEvent(nint userData, SdlEvent* seen)
+    {
+        sSeen.Enqueue(*seen);
+        return 0;
+    }
+
+    private static PointerButton? ButtonOf(in SdlEvent seen) => seen.MouseButton switch
+    {
+        1 => PointerButton.Primary,
+        2 => PointerButton.Middle,
+        3 => PointerButton.Secondary,
+        _ => null,
+    };
+
+    private static Key? KeyOf(in SdlEvent seen) => seen.KeyCode switch
+    {
+        '\e' => Key.Escape,
+        '\r' => Key.Enter,
+        '\b' => Key.Backspace,
+        '\t' => Key.Tab,
+        ' ' => Key.Space,
+        >= 'a' and <= 'z' => Key.A + (seen.KeyCode - 'a'),
+        ARROW_RIGHT => Key.Right,
+        ARROW_RIGHT + 1 => Key.Left,
+        ARROW_RIGHT + 2 => Key.Down,
+        ARROW_RIGHT + 3 => Key.Up,
+        _ => null,
+    };
+}

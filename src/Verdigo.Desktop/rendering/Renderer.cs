@@ -34,11 +34,9 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         device.SamplerStates[0] = SamplerState.LinearClamp;
         mEffect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
 
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = 0; i < list.Commands.Length; i++)
         {
-            var end = i + 1 < commands.Length ? commands[i + 1].FirstVertex : list.Vertices.Length;
-            Add(commands[i], list.Vertices[commands[i].FirstVertex..end], viewport);
+            Add(list.Commands[i], list.VerticesOf(i), viewport);
         }
 
         Flush();

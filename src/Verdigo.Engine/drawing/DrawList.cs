@@ -22,20 +22,26 @@ public readonly record struct Brush(Picture? Picture, float Scale, bool IsGrey =
 
 public readonly record struct DrawCommand(Brush Brush, Rect Clip, int FirstVertex);
 
-/// <summary>A frame's triangles, back to front. A command's vertices run up to the next command's first.</summary>
+/// <summary>A frame's triangles, back to front.</summary>
 public sealed class DrawList
 {
     private readonly List<DrawCommand> mCommands = [];
     private readonly List<DrawVertex> mVertices = [];
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(mCommands);
-    public ReadOnlySpan<DrawVertex> Vertices => CollectionsMarshal.AsSpan(mVertices);
 
     /// <summary>The part of the screen to which what is begun from now on is confined.</summary>
     public Rect Clip { get; set; } = Screen.Rect;
 
     /// <summary>From the coordinates given to <see cref="Vertex"/> and <see cref="Quad"/> to the screen.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>The triangles of the command at this index.</summary>
+    public ReadOnlySpan<DrawVertex> VerticesOf(int command)
+    {
+        var end = command + 1 < mCommands.Count ? mCommands[command + 1].FirstVertex : mVertices.Count;
+        return CollectionsMarshal.AsSpan(mVertices)[mCommands[command].FirstVertex..end];
+    }
 
     public void Clear()
     {

@@ -65,7 +65,7 @@ public sealed class InterfaceSystem
 
     internal void Enqueue(LayoutDriver layout) => mStaleLayouts.Enqueue(layout);
 
-    private static void Draw(SceneObject node, DrawList list, float opacity, bool isRoot = false)
+    internal static void Draw(SceneObject node, DrawList list, float opacity, bool isRoot = false)
     {
         var outerClip = list.Clip;
         var clip = outerClip;

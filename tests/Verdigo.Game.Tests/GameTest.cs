@@ -1,4 +1,5 @@
 using Verdigo.Desktop.StandIns;
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Core.SceneSets;
 
@@ -24,6 +25,8 @@ public abstract class GameTest : HostTest
         }
     }
 
+    protected GameRunner Game { get; private set; } = null!;
+
     protected T Resolve<T>() => Container.Resolve<T>();
 
     /// <summary>The first such component in any loaded scene.</summary>
@@ -38,11 +41,11 @@ public abstract class GameTest : HostTest
             Host.Preferences.SetString(PreferenceKeys.OptInState, "OptedIn");
         }
 
-        new VerdigoGame(container =>
+        Game = new GameRunner(new VerdigoGame(container =>
         {
             StandIns.Install(container);
             InstallTestBindings(container);
-        }).Boot();
+        }).Boot);
         RunUntilLoaded();
     }
 
@@ -51,6 +54,15 @@ public abstract class GameTest : HostTest
     {
         RestartHost(secondsLater, crash);
         Boot(pastConsent);
+    }
+
+    /// <summary>Plays the steps of a script, one a line, booting first if need be.</summary>
+    protected void Play(string script)
+    {
+        _ = Container;
+        var player = new ScriptPlayer(Game);
+        player.Run(Script.Parse(script));
+        player.AllowedErrors.ForEach(AllowError);
     }
 
     protected void SwitchTo(string sceneSet)

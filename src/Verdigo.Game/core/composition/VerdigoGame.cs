@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 
 namespace Verdigo.Game.Core.Composition;
@@ -7,12 +8,13 @@ namespace Verdigo.Game.Core.Composition;
 public sealed class VerdigoGame(Action<Container> installStandIns)
 {
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
-    public void Boot()
+    public IGameProbe Boot()
     {
         LogManager.Install();
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
         Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone);
+        return new GameProbe();
     }
 }

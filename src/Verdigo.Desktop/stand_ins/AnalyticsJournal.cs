@@ -1,0 +1,32 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Verdigo.Desktop.StandIns;
+
+/// <summary>What one analytics service would have been sent, an event to a line. When it is full the older half goes.</summary>
+public sealed class AnalyticsJournal(string service)
+{
+    public const int MAX_BYTES = 256 * 1024;
+
+    public string FileName { get; } = $"analytics-{service}.jsonl";
+
+    public void Append(string name, object parameters)
+    {
+        var entry = JObject.FromObject(new { time = Clock.UtcNow.ToUnixTimeSeconds(), name, parameters });
+        var line = Encoding.UTF8.GetBytes(Json.Format(entry) + "\n");
+        StandInFiles.Try(FileName, () =>
+        {
+            var file = new FileInfo(Host.Data.PathOf(FileName));
+            if (file.Exists && file.Length + line.Length > MAX_BYTES)
+            {
+                var bytes = Host.Data.ReadBytes(FileName);
+                var newer = bytes.AsSpan(Math.Max(0, bytes.Length - MAX_BYTES / 2));
+                Host.Data.Write(FileName, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+            }
+
+            File.AppendAllBytes(file.FullName, line);
+        });
+    }
+
+    public void Delete() => StandInFiles.Delete(FileName);
+}

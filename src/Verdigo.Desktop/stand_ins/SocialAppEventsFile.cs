@@ -1,0 +1,31 @@
+using Verdigo.Game.Services.Analytics.Providers;
+
+namespace Verdigo.Desktop.StandIns;
+
+/// <summary>Journals what the social network would be told. Switching its logging off deletes the journal.</summary>
+public sealed class SocialAppEventsFile : ISocialAppEvents
+{
+    private readonly AnalyticsJournal mJournal = new("social");
+
+    public bool IsInitialised { get; private set; }
+
+    public void Initialise(Action onComplete)
+    {
+        IsInitialised = true;
+        onComplete();
+    }
+
+    public void ActivateApp() => mJournal.Append("activateApp", new { });
+
+    public void SetSwitches(bool advertiserTracking, bool automaticLogging, bool advertiserIdCollection)
+    {
+        if (automaticLogging)
+        {
+            mJournal.Append("consent", new { advertiserTracking, advertiserIdCollection });
+        }
+        else
+        {
+            mJournal.Delete();
+        }
+    }
+}

@@ -1,9 +1,19 @@
+using Verdigo.Game.Services.Analytics.Providers;
+using Verdigo.Game.Services.Devices;
+
 namespace Verdigo.Desktop.StandIns;
 
-/// <summary>What a desktop offers in place of a phone's services, each beneath the game's own code.</summary>
+/// <summary>Plugs the desktop's stand-ins in where a phone has outside services. Nothing that they get leaves the machine.</summary>
 public static class StandIns
 {
-    public static void Install(Container container)
+    public static void Install(Container system)
     {
+        system.Rebind<IDevice>().To<DesktopDevice>();
+        system.Bind<RemoteSettingsFile>();
+        system.Rebind<IRemoteSettingsService>().ToAlias<RemoteSettingsFile>();
+        system.Bind<IPrimaryAnalyticsService>().To<PrimaryAnalyticsFile>();
+        system.Bind<ISecondAnalyticsService>().To<SecondAnalyticsFile>();
+        system.Bind<IAttributionService>().To<AttributionFile>();
+        system.Bind<ISocialAppEvents>().To<SocialAppEventsFile>();
     }
 }

@@ -32,7 +32,17 @@ public static class Json
     }
 
     /// <summary>Sets the fields that the text names and leaves the rest. A list that it names is replaced whole.</summary>
-    public static void Overwrite(string json, object target) => CreateSerializer().Populate(ParseObject(json).CreateReader(), target);
+    public static void Overwrite(string json, object target)
+    {
+        try
+        {
+            CreateSerializer().Populate(ParseObject(json).CreateReader(), target);
+        }
+        catch (Exception exception) when (exception is OverflowException or InvalidCastException)
+        {
+            throw new JsonSerializationException(exception.Message, exception);
+        }
+    }
 
     /// <summary>Parses one object and nothing after it; texts that look like dates stay texts.</summary>
     public static JObject ParseObject(string json)

@@ -1,3 +1,5 @@
+using Verdigo.Game.Core.Performance;
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.Services.Analytics;
@@ -9,6 +11,7 @@ public static partial class AnalyticsExtensions
     public static void RecordClientDeviceEvent(IAnalytics analytics, Container container)
     {
         var facts = container.Resolve<IDevice>().Facts;
+        var performance = container.Resolve<IPerformance>();
         var gameEvent = NewEvent("clientDevice");
         if (!string.IsNullOrEmpty(facts.Manufacturer))
         {
@@ -25,8 +28,20 @@ public static partial class AnalyticsExtensions
             .AddParam("operatingSystemVersion", facts.OperatingSystemVersion)
             .AddParam("timezoneOffset", facts.TimezoneOffset)
             .AddParam("userLanguage", facts.LanguageCode)
-            .AddParam("deviceId", analytics.DeviceID));
+            .AddParam("deviceId", analytics.DeviceID)
+            .AddParam("processorFrequency", performance.ProcessorFrequencyMHz)
+            .AddParam("processorCount", performance.ProcessorCount)
+            .AddParam("systemMemory", performance.SystemMemorySize)
+            .AddParam("graphicsMemory", performance.GraphicsMemorySize));
     }
+
+    public static void RecordPerformanceEvent(IPerformance performance, IPerformanceMetrics metrics, Container container) =>
+        RecordEvent(container, NewEvent("performanceEvent")
+            .AddStandard(container)
+            .AddParam("fps", performance.FPS)
+            .AddParam("batteryUsagePerMin", performance.BatteryUsagePerMin)
+            .AddParam("coreLoopLoadTime", metrics.GetSceneSetLoadTime(SceneSet.CORE_LOOP))
+            .AddParam("metagameLoadTime", metrics.GetSceneSetLoadTime(SceneSet.METAGAME)));
 
     /// <summary>Never blacklisted.</summary>
     public static void RecordDebugGameResetEvent(IAnalytics analytics) => analytics.RecordEvent(NewEvent("debugGameReset"));

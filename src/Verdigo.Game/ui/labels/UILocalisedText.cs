@@ -1,0 +1,57 @@
+namespace Verdigo.Game.UI.Labels;
+
+/// <summary>Shows a key's text, in the player's language, in the label beside it. The label is authored with the key.</summary>
+public sealed class UILocalisedText : Component
+{
+    [Inject] private readonly ILocalisation? mLocalisation = null;
+
+    private LocalisedStringRef? mKey;
+
+    /// <summary>The key.</summary>
+    public string OriginalText
+    {
+        get => Key.Key;
+        set
+        {
+            mKey = new(value);
+            LocalisationUpdated();
+        }
+    }
+
+    private Label Text => field ??= Owner.RequireComponent<Label>();
+    private LocalisedStringRef Key => mKey ??= new(Text.Text);
+
+    public void SetTextOverride(string text)
+    {
+        if (text != OriginalText)
+        {
+            OriginalText = text;
+        }
+    }
+
+    public void LocalisationUpdated()
+    {
+        if (!Show() && Key.HasString && mLocalisation is not null)
+        {
+            Log.Error(VRG.Metagame, "Couldn't localise text '{0}'", OriginalText);
+        }
+    }
+
+    // A label that appears late in a frame is drawn before it starts.
+    protected override void OnCreate() => Show();
+
+    protected override void OnStart()
+    {
+        mLocalisation?.OnLocalisationChanged.AddListener(LocalisationUpdated);
+        LocalisationUpdated();
+    }
+
+    protected override void OnDestroy() => mLocalisation?.OnLocalisationChanged.RemoveListener(LocalisationUpdated);
+
+    private bool Show()
+    {
+        var localised = mLocalisation?.FindEntryHandle(Key) == true ? mLocalisation.Localise(Key) : null;
+        Text.Text = localised ?? OriginalText;
+        return localised is not null;
+    }
+}

@@ -10,7 +10,7 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
 {
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly IEventSignals mEvents = null!;
-    [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;
+    [Inject(Optional = true)] private readonly ICurrencyAnimation mCurrencyAnimation = new NullCurrencyAnimation();
 
     private readonly List<Popup> mActivePopups = new(4);
     private readonly Queue<string> mPopupQueue = new(4);
@@ -90,7 +90,7 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
         }
 
         Log.Info(VRG.System, "PopupManager has pending popups");
-        if (mCurrencyAnimation.IsAnimating)
+        if (mCurrencyAnimation.IsAnimating())
         {
             StartRoutine(WaitForCurrencyAnimation());
             return;
@@ -106,7 +106,7 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
     private IEnumerator WaitForCurrencyAnimation()
     {
         Log.Info(VRG.System, "PopupManager waiting for currency animation to finish");
-        yield return Wait.While(() => mCurrencyAnimation.IsAnimating);
+        yield return Wait.While(mCurrencyAnimation.IsAnimating);
         Log.Info(VRG.System, "PopupManager currency animation finished");
         UpdateQueue();
     }

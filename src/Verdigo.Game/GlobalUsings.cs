@@ -20,4 +20,7 @@ global using Verdigo.Game.Merge.Items;
 global using Verdigo.Game.Player.Currencies;
 global using Verdigo.Game.Player.Profiles;
 global using ITimer = Verdigo.Game.Merge.Timers.ITimer;
+global using Verdigo.Game.UI.Labels;
+global using Verdigo.Game.UI.Layouts;
+global using Verdigo.Game.UI.Popups;
 global using Version = Verdigo.Game.Player.Versions.Version;

@@ -1,12 +1,16 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DI
 {
-    private static SceneObject Interface() => new("Interface", LoadingScreenLayout.Build());
+    private static SceneObject Interface() =>
+        new SceneObject("Interface", LoadingScreenLayout.Build())
+            .With(new UISkinManager(initialSkinIndex: 0, new UISkinManager.Entry(Host.Content.Load<UISkin>("Storybook"))));
 
     private void BindInterface()
     {
+        Container.Bind<IUISkin>().ToFound<UISkinManager>();
     }
 }

@@ -6,6 +6,9 @@ namespace Verdigo.Game.Merge.Components;
 /// <summary>Turns component definitions into objects, and keeps the set that each level's items share.</summary>
 public sealed class ComponentCatalogue : DataRecord
 {
+    /// <summary>Under which a re-imported catalogue is stored.</summary>
+    public const string IMPORT_KEY = "ComponentCatalogue";
+
     // Class names come from worksheets and stored imports, so nothing but a component is ever made from one.
     private static readonly FrozenDictionary<string, Type> sClasses = typeof(BaseComponent).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(BaseComponent)) && !type.IsAbstract)

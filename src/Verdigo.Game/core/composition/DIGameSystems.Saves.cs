@@ -1,5 +1,12 @@
+using Verdigo.Game.Player.Migrations;
+using Verdigo.Game.Player.Migrations.Boards;
+using Verdigo.Game.Player.Migrations.PendingRewards;
+using Verdigo.Game.Player.Migrations.SaveData;
+using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Snapshots;
+using Verdigo.Game.Player.Versions;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Core.Composition;
@@ -11,12 +18,19 @@ public sealed partial class DIGameSystems
             new SceneObject("Reloader")
                 .With(new GameReloader(), out var reloader)
                 .With(new SignalHandler(SignalType.Named("ReloadAfterRestore"), reloader.ReloadAll)))
+            .With(new GameResetter(
+                SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
+                ["CoreGame", "Metagame"], Host.Content.Load<VersionBlackList>()))
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()));
 
     private void BindSaves()
     {
         Container.Bind<GameResetter>().ToFound();
         Container.Bind<GameSnapshot>().ToFound();
+        Container.Bind<IMigration<PlayerSaveData>>().ToInstance(Host.Content.Load<PlayerSaveDataMigration>());
+        Container.Bind<IMigration<PlayerRewards>>().ToInstance(Host.Content.Load<PlayerRewardsMigration>());
+        Container.Bind<IMigration<Wallet>>().ToInstance(Host.Content.Load<WalletMigration>());
+        Container.Bind<IMigration<BoardState>>().ToInstance(Host.Content.Load<BoardStateMigration>());
         Container.Bind<ITutorialManager>().To<NullTutorialManager>();
     }
 }

@@ -30,10 +30,9 @@ public sealed class GameReloader : Component
     {
         yield return Wait.EndOfFrame;
 
-        // The queue outlives the scenes. What the old game left in it must meet the closed door, not the restored files.
+        // The queue outlives the scenes. It is emptied while saves are still prevented, and before the new game fills it.
         yield return Host.Scenes.Loaded.Reverse().Select(scene => Host.Scenes.UnloadAsync(scene.Name)).ToList().LastOrDefault();
-        mSaveLog.FlushQueuedImmediate();
-        yield return Wait.While(() => mSaveLog.IsBusy);
+        mSaveLog.EndRun();
 
         // The new scene's reloader takes over.
         sInstance.Value = null;

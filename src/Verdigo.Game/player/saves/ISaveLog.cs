@@ -23,6 +23,9 @@ public interface ISaveLog
 
     /// <summary>Hands the noted changes to the server at the end of this frame.</summary>
     void Write();
+
+    /// <summary>Ends one run of the game before a reload: flushes, and forgets the noted changes if a restore has undone them.</summary>
+    void EndRun();
 }
 
 public sealed class NullSaveLog : ISaveLog
@@ -39,4 +42,6 @@ public sealed class NullSaveLog : ISaveLog
     public void Record(string key, string data) { }
 
     public void Write() { }
+
+    public void EndRun() { }
 }

@@ -84,7 +84,20 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
         }
     }
 
-    protected override void OnCreate() => Record(VersionSaveKey, Json.Write(mVersion));
+    public void EndRun()
+    {
+        // No frame of this run follows, so a background flush would never resume.
+        StopAllRoutines();
+        FlushQueuedImmediate();
+        if (PersistenceUtil.PreventSaves)
+        {
+            mChanges.Clear();
+        }
+
+        RecordVersion();
+    }
+
+    protected override void OnCreate() => RecordVersion();
 
     protected override void OnFocus(bool hasFocus)
     {
@@ -95,14 +108,11 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
         }
     }
 
-    protected override void OnQuit()
-    {
-        // No frame follows, so a background flush would never resume.
-        StopAllRoutines();
-        FlushQueuedImmediate();
-    }
+    protected override void OnQuit() => EndRun();
 
     protected override void OnDestroy() => FlushQueuedImmediate();
+
+    private void RecordVersion() => Record(VersionSaveKey, Json.Write(mVersion));
 
     private IEnumerator Dispatch(int queuedFrame)
     {

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Performance;
+using Verdigo.Game.Core.Sessions;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -13,6 +14,7 @@ public sealed partial class DI
         Container.Bind<IEventSignals>().ToMethod(() => Container.Resolve<SignalManager>().Events);
         Container.Bind<GameTime>();
         Container.Bind<VariableStore>();
+        Container.Bind<ISessionCount>().To<SessionCount>();
         Container.Bind<PerformanceManager, IPerformance, IPerformanceMetrics>().ToFound();
     }
 }

@@ -6,5 +6,6 @@ public sealed partial class DIGameSystems
 
     private void BindItems()
     {
+        Container.Bind<ItemCatalogue, IItemCatalogue>().ToInstance(Host.Content.Load<ItemCatalogue>());
     }
 }

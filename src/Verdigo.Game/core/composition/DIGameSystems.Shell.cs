@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Core.Shell;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -10,6 +11,7 @@ public sealed partial class DIGameSystems
 
     private static SceneObject Shell() =>
         new SceneObject("Shell")
+            .With(new ConfigurationFPS())
             .With(new SceneLoader(), out var sceneLoader)
             .With(new GameContext(Host.Content.LoadAll<SceneSet>(), Host.Content.Load<LoadWeights>(), sceneLoader));
 

@@ -1,5 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Core.Shell;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -11,6 +12,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     public IGameProbe Boot()
     {
         LogManager.Install();
+        TransparencySort.Apply();
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));

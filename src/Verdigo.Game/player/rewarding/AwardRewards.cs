@@ -8,8 +8,9 @@ namespace Verdigo.Game.Player.Rewarding;
 /// Hands rewards over: currencies into the wallet, items into the pending rewards. Each flies there from where it was
 /// shown, its "source", or else from the middle of the screen.
 /// </summary>
-public sealed class AwardRewards : Component
+public sealed class AwardRewards(params AwardRewards.RewardPopups[] rewardPopups) : Component
 {
+    [Inject] private readonly PopupManager mPopupManager = null!;
     [Inject] private readonly PriceCatalogue mPriceCatalogue = null!;
     [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;
     [Inject] private readonly IBoardItemRewardAnimation mItemAnimation = null!;
@@ -69,6 +70,8 @@ public sealed class AwardRewards : Component
             Fly(reward.SubType[0], origin);
         }
 
+        QueuePopups(reward.SubType);
+
         static bool StandsFor(ItemSubType subType, CurrencyType currency) =>
             subType == currency.AssociatedItemSubType || subType.primaryType == currency.AssociatedItemType;
     }
@@ -89,6 +92,8 @@ public sealed class AwardRewards : Component
                 Fly(subType, origin);
             }
         }
+
+        QueuePopups(subTypes);
     }
 
     /// <summary>What the rewards pay into the wallet, one entry for each currency.</summary>
@@ -146,4 +151,18 @@ public sealed class AwardRewards : Component
             mItemAnimation.SpawnCentred(subType);
         }
     }
+
+    private void QueuePopups(IReadOnlyList<ItemSubType> awarded)
+    {
+        foreach (var (popupName, subType) in rewardPopups)
+        {
+            if (awarded.Contains(subType) && !mPopupManager.IsInQueue(popupName))
+            {
+                mPopupManager.Queue(popupName);
+            }
+        }
+    }
+
+    /// <summary>A popup that explains an item when it is awarded.</summary>
+    public readonly record struct RewardPopups(string popupName, ItemSubType associatedSubType);
 }

@@ -23,4 +23,5 @@ global using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 global using Verdigo.Game.UI.Labels;
 global using Verdigo.Game.UI.Layouts;
 global using Verdigo.Game.UI.Popups;
+global using Verdigo.Game.UI.WidgetKit;
 global using Version = Verdigo.Game.Player.Versions.Version;

@@ -1,0 +1,31 @@
+using Verdigo.Game.Core.SceneSets;
+
+namespace Verdigo.Game.Services.Privacy;
+
+public static class PrivacyScreen
+{
+    public static SceneObject Build(Kit ui) =>
+        ui.Layer("PrivacyScreen", "Background",
+            ui.Backdrop("backdrops/splash"),
+            ui.Picture("backdrops/logo", 760, 290).Dock(Align.Top, y: -90),
+            Question(ui));
+
+    private static SceneObject Question(Kit ui)
+    {
+        var style = PopupStyle.WithoutClose with { Scrim = Colour.Clear, Shift = -130 };
+        var question = ui.Popup("PrivacyPopup", ui.Text("UI_PRIVACY_TITLE", Kit.TitleStyle), style,
+                ui.Showcase(ui.Icon("privacy", 220), size: 270),
+                ui.Text("UI_PRIVACY_QUESTION", TextStyle.Heading),
+                ui.Text("UI_PRIVACY_BODY"),
+                ui.Well(ui.Text("UI_PRIVACY_NOTE", TextStyle.Caption)),
+                ui.Row(
+                    ui.Button("Reject", "UI_PRIVACY_REJECT", Actions.Negative, out var reject),
+                    ui.Button("Accept", "UI_PRIVACY_ACCEPT", Actions.Affirmative, out var accept)))
+            .IgnoresBackKey()
+            .Get(out Popup popup)
+            .With(new UIPrivacyController(popup, SceneSet.Named(SceneSet.CORE_LOOP)), out var controller);
+        accept.OnClick.Wire(controller.Accept);
+        reject.OnClick.Wire(controller.Reject);
+        return question;
+    }
+}

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -7,7 +8,7 @@ public static class GameScenes
 {
     public static SceneDefinition[] All =>
     [
-        Define("Privacy", () => Bare(new DIEmpty())),
+        Define("Privacy", () => PrivacyScreen.Build(new Kit()).With(new DIEmpty())),
         Define("ResetSave", () => Bare(new DIRewards())),
 
         Define("Merge", DIMerge.BuildScene),

@@ -19,6 +19,19 @@ public abstract class BroadcastBase<TListener> where TListener : Delegate
     /// <summary>Removes every subscription of the listener.</summary>
     public void RemoveListener(TListener listener) => Remove(subscription => subscription.Listener.Equals(listener));
 
+    /// <summary>Adds or removes the listener, so that one list of subscriptions can both set up and tear down.</summary>
+    public void SetListening(TListener listener, bool isListening)
+    {
+        if (isListening)
+        {
+            AddListener(listener);
+        }
+        else
+        {
+            RemoveListener(listener);
+        }
+    }
+
     public void RemoveAllListeners() => Remove(subscription => !subscription.IsWired);
 
     private protected void Deliver<TArguments>(TArguments arguments, Action<TListener, TArguments> call)

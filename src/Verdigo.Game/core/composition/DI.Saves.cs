@@ -15,5 +15,6 @@ public sealed partial class DI
         Container.Bind<VersionBlackList>().ToInstance(Host.Content.Load<VersionBlackList>());
         Container.Bind<ISaveLog>().ToFound<SaveLog>();
         Container.Bind<IServerApi>().To<NullServerApi>();
+        Container.Bind<IServiceEndpoint>().To<NullServiceEndpoint>();
     }
 }

@@ -1,10 +1,19 @@
+using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Modifiers;
+using Verdigo.Game.Metagame;
+
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
 {
-    private static SceneObject Boards() => new SceneObject("Boards");
+    private static SceneObject Boards() =>
+        new SceneObject("Boards").With(new GameStateProxy(), new GameInventoryProxy(), new BoardModifierManager());
 
     private void BindBoards()
     {
+        Container.Bind<IGameState, IGameStateProxy>().ToFound<GameStateProxy>();
+        Container.Bind<IGameInventory, IGameInventoryProxy>().ToFound<GameInventoryProxy>();
+        Container.Bind<IBoardModifierManager>().ToFound<BoardModifierManager>();
+        Container.Bind<IMetagameGameState>().To<NullMetagameGameState>();
     }
 }

@@ -1,5 +1,4 @@
-using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Merge.Boards;
@@ -48,6 +47,8 @@ public interface IGameState
 
     /// <summary>The price of one production, which each producer multiplies.</summary>
     Cost ProduceCost { get; }
+
+    Recorder? BoardRecorder { get; }
 
     /// <summary>Has the board saved with the next frame.</summary>
     void RequestSaveState(PersistencePriority priority);

@@ -1,0 +1,72 @@
+using Verdigo.Game.Online;
+using Verdigo.Game.Services.Privacy;
+
+namespace Verdigo.Game.Merge.Boards;
+
+/// <summary>A running board's dealings with the servers: it logs in when they are found, once the player has consented.</summary>
+internal sealed class BoardServerLink : IDisposable
+{
+    private static readonly string sLocalServerKey = PreferenceKeys.Key("LocalServer");
+
+    private readonly IServerApi mApi;
+    private readonly IServiceEndpoint mEndpoint;
+    private readonly IPrivacy mPrivacy;
+
+    public BoardServerLink(IServerApi api, IServiceEndpoint endpoint, IPrivacy privacy)
+    {
+        (mApi, mEndpoint, mPrivacy) = (api, endpoint, privacy);
+        if (WantsLocalServer != endpoint.IsUsingLocalAPI)
+        {
+            endpoint.UseLocalAPI(WantsLocalServer);
+        }
+
+        endpoint.OnReady.AddListener(OnEndpointReady);
+    }
+
+    private static bool WantsLocalServer => Host.Preferences.GetInt(sLocalServerKey, 0) != 0;
+
+    public void ToggleLocalServer()
+    {
+        Host.Preferences.SetInt(sLocalServerKey, WantsLocalServer ? 0 : 1);
+        mEndpoint.UseLocalAPI(WantsLocalServer);
+    }
+
+    public void ReportTree() =>
+        mApi.DoAction((_, after, delta) => Log.Info(VRG.Merge, "Player's Balance increased by {0} to {1}", delta, after));
+
+    public void Dispose()
+    {
+        mEndpoint.OnReady.RemoveListener(OnEndpointReady);
+        mPrivacy.OptInStateChanged.RemoveListener(OnConsentChanged);
+    }
+
+    private void OnEndpointReady()
+    {
+        Log.Info(VRG.Merge, "Gamestate serviceEndpoint.OnReady");
+        if (mPrivacy.OptedIn)
+        {
+            LogIn();
+        }
+        else
+        {
+            mPrivacy.OptInStateChanged.AddListener(OnConsentChanged);
+        }
+    }
+
+    private void OnConsentChanged(OptInState state)
+    {
+        if (state is OptInState.OptedIn or OptInState.OptedInAnonymised)
+        {
+            mPrivacy.OptInStateChanged.RemoveListener(OnConsentChanged);
+            LogIn();
+        }
+    }
+
+    private void LogIn() => mApi.Authenticate(OnLoggedIn, () => Log.Info(VRG.Merge, "Offline!"));
+
+    private void OnLoggedIn()
+    {
+        Log.Info(VRG.Merge, "Logged in!");
+        mApi.RetrieveBalance(balance => Log.Info(VRG.Merge, "Balance reported as {0}", balance));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Verdigo.Game.MergeView.Selection;
+
+/// <summary>What the board's selection holds: usually an item's view.</summary>
+public interface ISelectableItem
+{
+    BoardItemId Id { get; }
+}

@@ -32,6 +32,8 @@ public abstract class BroadcastBase<TListener> where TListener : Delegate
         }
     }
 
+    public void RemoveListeners(Predicate<TListener> leaves) => Remove(subscription => leaves(subscription.Listener));
+
     public void RemoveAllListeners() => Remove(subscription => !subscription.IsWired);
 
     private protected void Deliver<TArguments>(TArguments arguments, Action<TListener, TArguments> call)

@@ -13,7 +13,8 @@ public sealed partial class DIGameSystems
         new SceneObject("Shell")
             .With(new ConfigurationFPS())
             .With(new SceneLoader(), out var sceneLoader)
-            .With(new GameContext(Host.Content.LoadAll<SceneSet>(), Host.Content.Load<LoadWeights>(), sceneLoader));
+            .With(new GameContext(Host.Content.LoadAll<SceneSet>(), Host.Content.Load<LoadWeights>(), sceneLoader))
+            .With(new SystemLevelSweeper());
 
     private void BindShell()
     {

@@ -1,5 +1,8 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Performance;
+using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Core.SceneSets;
 
@@ -15,6 +18,10 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
     [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly Signals mSignals = null!;
+    [Inject] private readonly IEventSignals mEventSignals = null!;
+    [Inject] private readonly IPrivacy mPrivacy = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
+    [Inject] private readonly IAnalytics mAnalytics = null!;
     [Inject] private readonly IPerformanceMetrics mPerformanceMetrics = null!;
     [Inject] private LoadingScreen? mLoadingScreen;
 
@@ -55,6 +62,7 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
 
     public string GetInitialSceneSet() =>
         Host.Preferences.GetInt(PreferenceKeys.ResetToLevel) > 0 ? InitialSceneSetWhenResettingSave
+        : mPrivacy.StateUnknown ? InitialSceneSetWhenPrivacyUndefined
         : InitialSceneSet;
 
     public SceneSet? Find(string? name)
@@ -87,6 +95,11 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
 
     protected override void OnAfterUpdate()
     {
+        if (Host.Input.WasReleased(Key.Escape))
+        {
+            mEventSignals.InvokeOne(EventSignal.BackButton);
+        }
+
         mVariableStore.DeferredUpdate();
         mSignals.DeferredUpdate();
     }
@@ -126,6 +139,8 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
         {
             using var measurement = mPerformanceMetrics.MeasureSceneSetLoad(sceneSet.id);
             IsLoading = true;
+            mSaveLog.FlushQueuedImmediate();
+            yield return Wait.While(() => mSaveLog.IsBusy);
             Log.Info(VRG.GameSystems, "LoadAllAsync {0} {1}", sceneSet, sceneSet.id);
             yield return SwitchTo(sceneSet);
             IsLoading = false;
@@ -146,7 +161,7 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
             yield break;
         }
 
-        mLoadingScreen?.ShowLoadingScreen("", instant: true);
+        mLoadingScreen?.ShowLoadingScreen(mAnalytics.UserID, instant: true);
         var progress = StartRoutine(ShowProgress(unloads.Count * UNLOAD_WEIGHT + loads.Sum(WeightOf)));
         Trace("LoadAllAsync Begin Unloading");
         foreach (var name in unloads)

@@ -1,29 +1,64 @@
 namespace Verdigo.Game.Core.SceneSets;
 
-/// <summary>Covers the game while scenes change. The splash lies behind the bar until the first load is over.</summary>
-public sealed class LoadingScreen(SceneObject backdrop, SceneObject loadingBar) : Component
+/// <summary>Covers the game while scenes change.</summary>
+/// <param name="cover">Hides all that lies behind the bar.</param>
+/// <param name="showProgress">Fills the bar, 0..1.</param>
+public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Label percentage, Action<float>? showProgress, Label userID)
+    : Component
 {
+    private const float SPLASH_LINGER_SECONDS = 1;
+
     private static readonly HostLocal<LoadingScreen?> sInstance = new();
+
+    /// <summary>Steered by the bool "loading" and the trigger "hideAll".</summary>
+    public Animator? AnimationController { get; init; }
+
+    /// <summary>Destroyed shortly after the first load.</summary>
+    public SceneObject? InitialSplashScreen { get; init; }
 
     public bool IsShowing => loadingBar.ActiveSelf;
 
     public static LoadingScreen? GetInstance() => sInstance.Value.OrNull();
 
-    public void ShowLoadingScreen(string? userID, bool instant)
+    public void ShowLoadingScreen(string? id, bool instant)
     {
-        backdrop.SetActive(true);
-        loadingBar.SetActive(true);
+        SetShowing(true, id);
+        SetLoadingPercentage(0);
+        if (!instant)
+        {
+            AnimationController?.SetTrigger("hideAll");
+        }
     }
 
     public void SetLoadingPercentage(float loadingFactor)
     {
+        percentage.Text = $"{(int)MathF.Round(Maths.Clamp01(loadingFactor) * 100)}%";
+        showProgress?.Invoke(loadingFactor);
     }
 
     public void HideLoadingScreen()
     {
-        backdrop.SetActive(false);
-        loadingBar.SetActive(false);
+        SetShowing(false, id: null);
+        if (InitialSplashScreen.IsAlive())
+        {
+            StartRoutine(Remove(InitialSplashScreen));
+        }
     }
 
     protected override void OnCreate() => sInstance.Value = GetInstance() ?? this;
+
+    private static IEnumerator Remove(SceneObject splash)
+    {
+        yield return Wait.Seconds(SPLASH_LINGER_SECONDS);
+        splash.Destroy();
+    }
+
+    private void SetShowing(bool isShowing, string? id)
+    {
+        cover.SetActive(isShowing);
+        loadingBar.SetActive(isShowing);
+        userID.Text = id ?? "";
+        userID.Owner.SetActive(!string.IsNullOrEmpty(id));
+        AnimationController?.SetBool("loading", isShowing);
+    }
 }

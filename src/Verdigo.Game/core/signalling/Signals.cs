@@ -45,6 +45,16 @@ public sealed class Signals
         }
     }
 
+    /// <summary>Drops what has been deferred, and some listeners.</summary>
+    internal void Restart(Predicate<Action> isDropped)
+    {
+        mDeferredInvokes.Clear();
+        foreach (var binding in mBindings.Values)
+        {
+            binding.onSignal.RemoveListeners(isDropped);
+        }
+    }
+
     private SignalBinding BindingOf(SignalType type) =>
         mBindings.TryGetValue(type, out var binding) ? binding : mBindings[type] = new(type, new Broadcast());
 

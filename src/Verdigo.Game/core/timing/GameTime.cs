@@ -10,7 +10,7 @@ public sealed class GameTime
 
     private const string DATE_FORMAT = "yyyy-MM-dd HH:mm:ss";
 
-    private readonly long mApplicationStartTimestamp = EpochTimestamp();
+    private long mApplicationStartTimestamp = EpochTimestamp();
 
     /// <summary>East of UTC is positive.</summary>
     public static long TimeZoneUtcOffsetSeconds => (long)Clock.LocalZone.GetUtcOffset(Clock.UtcNow).TotalSeconds;
@@ -57,6 +57,13 @@ public sealed class GameTime
 
     /// <summary>Fires the timers that are due. Only a loaded board calls this.</summary>
     public void Update() => Schedular.UpdateTimer(Now);
+
+    /// <summary>Drops every timer and counts this moment as the application's start.</summary>
+    internal void Restart()
+    {
+        mApplicationStartTimestamp = Now;
+        Schedular.Clear();
+    }
 
     // "Local" means the host's zone, which need not be the system's.
     private static DateTime ToUtc(DateTime date) => DateTime.SpecifyKind(

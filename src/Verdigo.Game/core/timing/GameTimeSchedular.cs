@@ -45,7 +45,7 @@ public sealed class GameTimeSchedular
 
         foreach (var entry in mPendingNewEvents)
         {
-            mEvents.Insert(mEvents.FindLastIndex(queued => queued.TimeStamp <= entry.TimeStamp) + 1, entry);
+            Enqueue(entry);
         }
 
         mPendingRemoveEvents.Clear();
@@ -64,6 +64,14 @@ public sealed class GameTimeSchedular
             mAreUpdating = false;
         }
     }
+
+    internal void Clear()
+    {
+        mEvents.Clear();
+        mPendingNewEvents.Clear();
+    }
+
+    private void Enqueue(Entry entry) => mEvents.Insert(mEvents.FindLastIndex(queued => queued.TimeStamp <= entry.TimeStamp) + 1, entry);
 
     private readonly record struct Entry(int Handle, long TimeStamp, Action OnTrigger);
 }

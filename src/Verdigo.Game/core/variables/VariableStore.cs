@@ -115,6 +115,17 @@ public sealed class VariableStore
         }
     }
 
+    /// <summary>Silently takes every variable back to 0, and drops some listeners. Handles stay good.</summary>
+    internal void Restart(Predicate<Action> isDropped)
+    {
+        foreach (var entry in mEntries)
+        {
+            entry.Store(0);
+            entry.DeferredData = null;
+            entry.onChange.RemoveListeners(isDropped);
+        }
+    }
+
     private Entry FindEntry(int handle) => mByHandle.TryGetValue(handle, out var entry) ? entry : InvalidEntry;
 
     public sealed class Entry(int handle, string name)

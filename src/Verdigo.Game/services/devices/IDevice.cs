@@ -5,6 +5,10 @@ public enum RuntimePlatform
     Android,
     IOS,
     Linux,
+    Windows,
+    OSX,
+    WebGL,
+    WindowsStore,
 }
 
 /// <summary>The numbers are sent to analytics.</summary>

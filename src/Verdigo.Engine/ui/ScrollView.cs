@@ -20,7 +20,6 @@ public sealed class ScrollView(SceneObject content, Axis axis) : Component, IDra
     public Broadcast<float> OnScrolled { get; } = new();
 
     public SceneObject Content => content;
-    public Axis Axis => axis;
     public bool IsDragging { get; private set; }
 
     /// <summary>Of <see cref="Offset"/>, in units a second.</summary>

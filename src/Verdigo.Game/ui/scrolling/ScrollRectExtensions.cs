@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Ui.Scrolling;
+namespace Verdigo.Game.UI.Scrolling;
 
 /// <summary>Brings a part of a scroll view's content into view.</summary>
 public static class ScrollRectExtensions

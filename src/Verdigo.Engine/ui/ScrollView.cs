@@ -20,6 +20,7 @@ public sealed class ScrollView(SceneObject content, Axis axis) : Component, IDra
     public Broadcast<float> OnScrolled { get; } = new();
 
     public SceneObject Content => content;
+    public Axis Axis => axis;
     public bool IsDragging { get; private set; }
 
     /// <summary>Of <see cref="Offset"/>, in units a second.</summary>
@@ -54,8 +55,6 @@ public sealed class ScrollView(SceneObject content, Axis axis) : Component, IDra
         get => AlongAxis(Maths.InverseLerp(0, Range, Offset));
         set => (Offset, Velocity) = (AlongAxis(value) * Range, 0);
     }
-
-    private Axis Axis => axis;
 
     /// <summary>Which way the content moves as the offset grows.</summary>
     private Vector2 Direction => axis == Axis.Horizontal ? -Vector2.UnitX : Vector2.UnitY;

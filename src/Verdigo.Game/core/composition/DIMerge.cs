@@ -7,6 +7,7 @@ public sealed class DIMerge : Installer
 {
     public static SceneObject BuildScene() =>
         new SceneObject("Merge",
+            GameScenes.Backdrop("backdrops/board"),
             new SceneObject("Spawner").With(new PooledTemplateSpawner()))
             .With(new DIMerge());
 

@@ -9,22 +9,28 @@ public static class GameScenes
     public static SceneDefinition[] All =>
     [
         Define("Privacy", () => PrivacyScreen.Build(new Kit()).With(new DIEmpty())),
-        Define("ResetSave", () => Bare(new DIRewards())),
+        Define("ResetSave", () => Bare(new DIRewards()).Add(Backdrop("backdrops/splash"))),
 
         Define("Merge", DIMerge.BuildScene),
         Define("MergeDebug", () => Bare(new DIMergeDebug())),
         Define("TutorialCore", () => Bare(new DITutorialCore())),
 
-        Define("Metagame", () => Bare(new DIEmpty())),
+        Define("Metagame", () => Bare(new DIEmpty()).Add(Backdrop("backdrops/board"))),
         Define("TutorialMetagame", () => Bare(new DITutorialMetagame())),
 
-        Define("WorldMap", () => Bare(new DIWorldMap())),
+        Define("WorldMap", () => Bare(new DIWorldMap()).Add(Backdrop("world_map/map"))),
         Define("WorldMapDebug", () => Bare(new DIWorldMapDebug())),
         Define("TutorialWorldMap", () => Bare(new DITutorialWorldMap())),
 
         Define("Rewards", () => Bare(new DIRewards())),
         Define("AnimatedCurrency", () => Bare(new DIAnimatedCurrency())),
     ];
+
+    internal static SceneObject Backdrop(string art)
+    {
+        var ui = new Kit();
+        return ui.Layer("Background", "Background", ui.Backdrop(art));
+    }
 
     private static SceneDefinition Define(string name, Template build) => new(name, () => build().Named(name), Bootloader.SCENE_NAME);
 

@@ -1,9 +1,10 @@
+using Verdigo.Game.UI.Pages;
+
 namespace Verdigo.Game.Core.SceneSets;
 
 /// <summary>Covers the game while scenes change.</summary>
 /// <param name="cover">Hides all that lies behind the bar.</param>
-/// <param name="showProgress">Fills the bar, 0..1.</param>
-public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Label percentage, Action<float>? showProgress, Label userID)
+public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID)
     : Component
 {
     private const float SPLASH_LINGER_SECONDS = 1;
@@ -33,7 +34,7 @@ public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Lab
     public void SetLoadingPercentage(float loadingFactor)
     {
         percentage.Text = $"{(int)MathF.Round(Maths.Clamp01(loadingFactor) * 100)}%";
-        showProgress?.Invoke(loadingFactor);
+        progress?.SetProgress(loadingFactor);
     }
 
     public void HideLoadingScreen()
@@ -46,6 +47,8 @@ public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Lab
     }
 
     protected override void OnCreate() => sInstance.Value = GetInstance() ?? this;
+
+    protected override void OnStart() => progress?.InitSegments(1);
 
     private static IEnumerator Remove(SceneObject splash)
     {

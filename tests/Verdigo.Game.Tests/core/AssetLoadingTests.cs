@@ -17,9 +17,15 @@ public sealed class AssetLoadingTests : HostTest
             return result();
         }));
         SceneObject[] items =
-            [Item("Off", () => true).Inactive(), Item("Mute", () => null), Item("Broken", () => throw new IOException("torn")), Item("Fine", () => true)];
+        [
+            Item("Off", () => true).Inactive(),
+            Item("Mute", () => null),
+            Item("Broken", () => throw new IOException("torn")),
+            Item("Fine", () => true),
+        ];
+        var scene = LoadScene(null, new SceneObject("Root", items).With(new AssetLoader(items)));
 
-        var pass = Host.Routines.Start(AssetLoader.LoadAllInScene(LoadScene(null, new SceneObject("Root", items).With(new AssetLoader(items)))));
+        var pass = Host.Routines.Start(AssetLoader.LoadAllInScene(scene));
         RunUntil(() => !pass.IsRunning);
 
         Assert.Equal(["Mute", "Broken", "Fine"], loaded);
@@ -32,9 +38,11 @@ public sealed class AssetLoadingTests : HostTest
     public void ASlotShowsOnlyTheLatestChoiceHoweverItsLoadsOverlap()
     {
         var slow = new Operation<Template>();
-        var picker = new VariableDependentGameObjectAssetReference("Look", mSlot, new(() => slow), TemplateReference.To(() => new("Quick")));
+        var picker = new VariableDependentGameObjectAssetReference(
+            "Look", mSlot, new(() => slow), TemplateReference.To(() => new("Quick")));
         mSlot.With(picker, new AssetLoader(mSlot));
-        Host.Routines.Start(AssetLoader.LoadAllInScene(LoadScene(container => container.Bind<VariableStore>().ToInstance(mStore), mSlot)));
+        var scene = LoadScene(container => container.Bind<VariableStore>().ToInstance(mStore), mSlot);
+        Host.Routines.Start(AssetLoader.LoadAllInScene(scene));
 
         mStore.SetValue("Look", 9);
         slow.Succeed(() => new("Slow"));

@@ -79,9 +79,10 @@ public sealed class GameContextTests : GameTest
     {
         Context(Set("First", "A"));
         var (context, loader) = (Resolve<GameContext>(), new SceneSetLoader(Set("Extra", "A", "B", "B")));
-        loader.OnLoadedEvent.AddListener(() => mEvents.Add($"extra after {context.GetLoadCountThisSession(SceneSet.Named(SceneSet.METAGAME))}"));
+        var metagame = SceneSet.Named(SceneSet.METAGAME);
+        loader.OnLoadedEvent.AddListener(() => mEvents.Add($"extra after {context.GetLoadCountThisSession(metagame)}"));
 
-        context.ChangeScene(SceneSet.Named(SceneSet.METAGAME));
+        context.ChangeScene(metagame);
         AddToGame(loader, new SwitchGameContext(SceneSet.Named(SceneSet.WORLD_MAP)) { ChangeSceneOnStart = true });
         RunUntil(() => context.ActiveSceneSet?.id == SceneSet.WORLD_MAP && mEvents.Count > 0);
 
@@ -117,8 +118,10 @@ public sealed class GameContextTests : GameTest
     /// <summary>A second context beside the game's, over scenes A, B and C, with its first set loaded.</summary>
     private GameContext Context(params SceneSet[] sets)
     {
-        Host.Scenes.Register(new("A", () => new("A")), new("B", () => new("B")), new("C", () => new SceneObject("C").As(out var root)
-            .With(new AssetLoader(root), new VariableDependentGameObjectAssetReference("Look", root, new TemplateReference(() => mAssetsOfC)))));
+        SceneObject SceneC() => new SceneObject("C").As(out var root).With(
+            new AssetLoader(root),
+            new VariableDependentGameObjectAssetReference("Look", root, new TemplateReference(() => mAssetsOfC)));
+        Host.Scenes.Register(new("A", () => new("A")), new("B", () => new("B")), new("C", SceneC));
         var loader = new SceneLoader();
         var context = new GameContext(sets, new LoadWeights(), loader) { InitialSceneSet = sets[0].id };
         AddToGame(loader, context);

@@ -53,7 +53,8 @@ public sealed class RandomnessTests : HostTest
         bag.Add('A', 2);
         bag.Add('B', 1);
 
-        var cycles = Enumerable.Range(0, 60).Select(_ => (bag = new(bag.Data, bag.CurrentPosition, bag.RNG)).Next()).Chunk(3).ToList();
+        var cycles = Enumerable.Range(0, 60).Select(_ => (bag = new(bag.Data, bag.CurrentPosition, bag.RNG)).Next())
+            .Chunk(3).ToList();
 
         Assert.All(cycles, cycle => Assert.Equal("AAB", string.Concat(cycle.Order())));
         Assert.Equal(3, cycles.DistinctBy(cycle => new string(cycle)).Count());

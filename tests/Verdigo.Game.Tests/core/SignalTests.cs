@@ -36,7 +36,8 @@ public sealed class SignalTests : GameTest
         var own = Host.Content.LoadAll<SignalType>()[0];
         var signals = new Signals();
         var handler = new MultiSignalHandler(
-            new(own.Copy(), () => mHeard.Add("found"), FindSignal: true), new(mA, () => mHeard.Add("unknown"), FindSignal: true));
+            new(own.Copy(), () => mHeard.Add("found"), FindSignal: true),
+            new(mA, () => mHeard.Add("unknown"), FindSignal: true));
         LoadScene(container =>
         {
             container.Bind<Signals>().ToInstance(signals);
@@ -58,7 +59,8 @@ public sealed class SignalTests : GameTest
     {
         EventSignalHandler Handler(string name, int priority) =>
             new(new EventSignalHandler.Handler(
-                EventSignal.BackButton, EventSignalProcessingPriority.High + priority, () => mHeard.Add(name), OnlyWhenEnabled: true));
+                EventSignal.BackButton, EventSignalProcessingPriority.High + priority, () => mHeard.Add(name),
+                OnlyWhenEnabled: true));
         EventSignalHandler[] handlers = [Handler("top", 2), Handler("older", 1), Handler("newer", 1), Handler("low", 0)];
         Array.ForEach(handlers, handler => AddToGame(handler));
         RunFrames();

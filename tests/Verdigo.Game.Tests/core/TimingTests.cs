@@ -52,12 +52,14 @@ public sealed class TimingTests : HostTest
         var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(new(2027, 1, 1), new(2027, 12, 31), TimeSpan.FromHours(1),
             TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 3, 28),
             TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 3, 0, 0), 10, 31));
-        Options = Options with { TimeZone = TimeZoneInfo.CreateCustomTimeZone("Z", TimeSpan.FromHours(1), "Z", "Z", "S", [summer]) };
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Z", TimeSpan.FromHours(1), "Z", "Z", "S", [summer]);
+        Options = Options with { TimeZone = zone };
         RestartHost((Parse(now) - START_TIME).TotalSeconds);
 
         Assert.Equal(Parse(dayStart).ToUnixTimeSeconds(), new GameTime().GetDayStartTimestamp());
         Assert.Equal(
-            now.Replace('T', ' ').Replace("+", " GMT+"), GameTime.FormatDateTime(DateTime.SpecifyKind(Parse(now).DateTime, DateTimeKind.Local)));
+            now.Replace('T', ' ').Replace("+", " GMT+"),
+            GameTime.FormatDateTime(DateTime.SpecifyKind(Parse(now).DateTime, DateTimeKind.Local)));
     }
 
     [Theory]

@@ -42,7 +42,8 @@ public sealed class AssetLoader(params SceneObject[] assetsToLoad) : Component
             yield return load.Coroutine;
             if (load.Exception is { } exception)
             {
-                Log.Error(null, "Failed to load assets on {0} due to an exception.  Check the log for more details.", target.Name);
+                Log.Error(
+                    null, "Failed to load assets on {0} due to an exception.  Check the log for more details.", target.Name);
                 Log.Exception(exception);
             }
             else if (!load.Value)

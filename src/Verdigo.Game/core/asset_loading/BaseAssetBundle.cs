@@ -25,7 +25,8 @@ public sealed class BaseAssetBundle(string bundleName) : Component
             if (AssetBundleLoad.LoadExistingOrFromFile(bundleName, Path.Combine(folder, bundleName)) is null)
             {
                 Log.Exception(new IOException(
-                    $"Failed to load {bundleName} - this is a critical error.  Continuing anyway, but the game may not function correctly..."));
+                    $"Failed to load {bundleName} - this is a critical error.  "
+                    + "Continuing anyway, but the game may not function correctly..."));
             }
         }
 

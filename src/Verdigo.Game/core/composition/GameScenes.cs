@@ -3,7 +3,9 @@ using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Core.Composition;
 
-/// <summary>Every scene that a set in content/data/core/scene_sets.json may name. Each sees the bootstrap scene's bindings.</summary>
+/// <summary>
+/// Every scene that a set in content/data/core/scene_sets.json may name. Each sees the bootstrap scene's bindings.
+/// </summary>
 public static class GameScenes
 {
     public static SceneDefinition[] All =>
@@ -32,7 +34,8 @@ public static class GameScenes
         return ui.Layer("Background", "Background", ui.Backdrop(art));
     }
 
-    private static SceneDefinition Define(string name, Template build) => new(name, () => build().Named(name), Bootloader.SCENE_NAME);
+    private static SceneDefinition Define(string name, Template build) =>
+        new(name, () => build().Named(name), Bootloader.SCENE_NAME);
 
     private static SceneObject Bare(Installer installer) => new SceneObject("Scene").With(installer);
 }

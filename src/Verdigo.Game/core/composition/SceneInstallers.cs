@@ -25,6 +25,7 @@ public class DIRewards : Installer
 {
     public override void InstallBindings()
     {
+        Container.Bind<IItemResolver>().To<NullItemResolver>();
         Container.Bind<IObjectSpawner>().To<NullObjectSpawner>();
     }
 }

@@ -8,7 +8,8 @@ public sealed class ConditionVariable : ListenerCondition<ConditionVariable.Runt
     /// <summary>Logs what the condition hears.</summary>
     public bool mDebugMode;
 
-    protected override RuntimeState CreateListener(SetConditionMet setConditionState) => new(mData, setConditionState, mDebugMode, Name);
+    protected override RuntimeState CreateListener(SetConditionMet setConditionState) =>
+        new(mData, setConditionState, mDebugMode, Name);
 
     protected override bool IsConditionMetImpl(Container container) => Listener?.Evaluate() ?? false;
 
@@ -19,7 +20,8 @@ public sealed class ConditionVariable : ListenerCondition<ConditionVariable.Runt
         public int mCompareTo;
     }
 
-    public sealed class RuntimeState(Data data, SetConditionMet setConditionState, bool debugMode, string debugID) : IConditionListener
+    public sealed class RuntimeState(Data data, SetConditionMet setConditionState, bool debugMode, string debugID)
+        : IConditionListener
     {
         [Inject] private readonly VariableStore mVariableStore = null!;
 
@@ -33,7 +35,8 @@ public sealed class ConditionVariable : ListenerCondition<ConditionVariable.Runt
             OnChanged();
         }
 
-        public bool Evaluate() => Compare.SatisfiesCondition(mVariableStore.GetValue(mVariableHandle), data.mCompareTo, data.mOperator);
+        public bool Evaluate() =>
+            Compare.SatisfiesCondition(mVariableStore.GetValue(mVariableHandle), data.mCompareTo, data.mOperator);
 
         public void Dispose()
         {

@@ -3,7 +3,9 @@ namespace Verdigo.Game.Core.Conditions;
 /// <summary>What watches the game for one hooked-up condition. Its marked fields are injected before it is initialised.</summary>
 public interface IConditionListener : IDisposable
 {
-    /// <summary>Subscribes to the sources, then reports the present answer. Disposing undoes every subscription and timer.</summary>
+    /// <summary>
+    /// Subscribes to the sources, then reports the present answer. Disposing undoes every subscription and timer.
+    /// </summary>
     void Initialize();
 }
 

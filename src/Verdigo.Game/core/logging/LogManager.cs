@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.Logging;
 
-/// <summary>Stands in front of the engine's log handler and filters lines by category. Overrides are kept as preferences.</summary>
+/// <summary>
+/// Stands in front of the engine's log handler and filters lines by category. Overrides are kept as preferences.
+/// </summary>
 public sealed class LogManager : ILogHandler
 {
     private static readonly HostLocal<LogManager?> sInstance = new();

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.Pooling;
 
-/// <summary>A template whose root carries a <see cref="PooledTemplateItem"/>, and the size of its pool. Each instance has a pool.</summary>
+/// <summary>
+/// A template whose root carries a <see cref="PooledTemplateItem"/>, and the size of its pool. Each instance has a pool.
+/// </summary>
 public sealed class PooledTemplateType(string name, Template template)
 {
     public string Name => name;

@@ -30,8 +30,8 @@ public abstract class PrivateRandomSource : IRandomNumberGenerator
         }
     }
 
-    public Vector3 onUnitSphere =>
-        Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(pitch: NextAngle(), yaw: NextAngle(), roll: NextAngle()));
+    public Vector3 onUnitSphere => Vector3.Transform(
+        Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(pitch: NextAngle(), yaw: NextAngle(), roll: NextAngle()));
 
     public float Range(float min, float max) => (max - min) * NextUnit() + min;
 

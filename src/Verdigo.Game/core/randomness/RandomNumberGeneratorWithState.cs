@@ -5,7 +5,8 @@ public sealed class RandomNumberGeneratorWithState(int seed) : PrivateRandomSour
 {
     private Random mState = null!;
 
-    public override int Range(int min, int max) => min < max ? mState.Next(min, max) : min > max ? mState.Next(max, min) + 1 : min;
+    public override int Range(int min, int max) =>
+        min < max ? mState.Next(min, max) : min > max ? mState.Next(max, min) + 1 : min;
 
     public override void Reset() => mState = new Random(Seed);
 

@@ -131,7 +131,8 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
     {
         if (IsLoading)
         {
-            Log.Warning(VRG.GameSystems, "Aborting load of sceneSet {0}, loading was already taking place.", sceneSet?.id ?? "null");
+            Log.Warning(
+                VRG.GameSystems, "Aborting load of sceneSet {0}, loading was already taking place.", sceneSet?.id ?? "null");
             yield break;
         }
 

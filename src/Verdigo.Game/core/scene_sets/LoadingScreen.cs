@@ -4,8 +4,8 @@ namespace Verdigo.Game.Core.SceneSets;
 
 /// <summary>Covers the game while scenes change.</summary>
 /// <param name="cover">Hides all that lies behind the bar.</param>
-public sealed class LoadingScreen(SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID)
-    : Component
+public sealed class LoadingScreen(
+    SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID) : Component
 {
     private const float SPLASH_LINGER_SECONDS = 1;
 

@@ -23,7 +23,7 @@ public static class EnumerateClassesWithAttribute
     private static IEnumerable<Assembly> ModulesThatKnow<T>()
     {
         var home = typeof(T).Assembly;
-        return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(module => module == home || Array.Exists(module.GetReferencedAssemblies(), used => used.FullName == home.FullName));
+        return AppDomain.CurrentDomain.GetAssemblies().Where(module =>
+            module == home || Array.Exists(module.GetReferencedAssemblies(), used => used.FullName == home.FullName));
     }
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Verdigo.Game.Core.Timing;
 
-/// <summary>The game's clock. A timestamp is whole seconds since 1970 in UTC, and a game day begins at 08:00 local time.</summary>
+/// <summary>
+/// The game's clock. A timestamp is whole seconds since 1970 in UTC, and a game day begins at 08:00 local time.
+/// </summary>
 public sealed class GameTime
 {
     public const int HourInSeconds = 3600;
@@ -26,7 +28,8 @@ public sealed class GameTime
     public static long EpochTimestamp(DateTime now) => EpochTimestamp(now, DateTime.UnixEpoch);
 
     /// <summary>A date that is not marked as local is taken as UTC.</summary>
-    public static long EpochTimestamp(DateTime now, DateTime epoch) => (ToUtc(now) - ToUtc(epoch)).Ticks / TimeSpan.TicksPerSecond;
+    public static long EpochTimestamp(DateTime now, DateTime epoch) =>
+        (ToUtc(now) - ToUtc(epoch)).Ticks / TimeSpan.TicksPerSecond;
 
     public static int SecondsBetweenTimestamps(long before, long after) => (int)(after - before);
 

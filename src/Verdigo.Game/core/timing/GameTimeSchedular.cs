@@ -71,7 +71,8 @@ public sealed class GameTimeSchedular
         mPendingNewEvents.Clear();
     }
 
-    private void Enqueue(Entry entry) => mEvents.Insert(mEvents.FindLastIndex(queued => queued.TimeStamp <= entry.TimeStamp) + 1, entry);
+    private void Enqueue(Entry entry) =>
+        mEvents.Insert(mEvents.FindLastIndex(queued => queued.TimeStamp <= entry.TimeStamp) + 1, entry);
 
     private readonly record struct Entry(int Handle, long TimeStamp, Action OnTrigger);
 }

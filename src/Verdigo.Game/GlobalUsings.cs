@@ -12,6 +12,7 @@ global using Verdigo.Game.Core.Randomness;
 global using Verdigo.Game.Core.Signalling;
 global using Verdigo.Game.Core.Tagging;
 global using Verdigo.Game.Core.Timing;
+global using Verdigo.Game.Core.Validation;
 global using Verdigo.Game.Core.Values;
 global using Verdigo.Game.Core.Variables;
 global using Verdigo.Game.Merge.Boards;

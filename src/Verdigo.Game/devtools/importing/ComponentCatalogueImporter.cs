@@ -22,7 +22,7 @@ public sealed partial class ComponentCatalogueImporter : Importer
 
     public void SetTarget(ComponentCatalogue catalogue) => componentCatalogue = catalogue;
 
-    public override void Import(Version importForVersion, Action? onDone)
+    public override void Import(System.Version importForVersion, Action? onDone)
     {
         ComponentGroupDefinition[] groups =
         [

@@ -14,7 +14,7 @@ public interface IImporter
     IValidator? Validator { get; }
 
     /// <exception cref="ImportException">A worksheet is missing or wrong; the callback does not run.</exception>
-    void Import(Version importForVersion, Action? onDone);
+    void Import(System.Version importForVersion, Action? onDone);
 
     void Export(Action? onDone);
     ValidationResult PostImportValidation();
@@ -34,7 +34,7 @@ public abstract class Importer(params Importer[] dependencies) : IImporter
     {
     }
 
-    public abstract void Import(Version importForVersion, Action? onDone);
+    public abstract void Import(System.Version importForVersion, Action? onDone);
 
     public abstract bool DoPostImportValidation();
 

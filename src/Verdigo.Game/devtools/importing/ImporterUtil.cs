@@ -8,9 +8,9 @@ public interface IVersioned
 
 public static class ImporterUtil
 {
-    public static Version GetSavedImportVersion() => Version.Parse(APPVERSION);
+    public static System.Version GetSavedImportVersion() => System.Version.Parse(Version.OfThisBuild().ApplicationVersion);
 
-    public static void Import(IImporter importer, Version importForVersion, Action? onDone = null) =>
+    public static void Import(IImporter importer, System.Version importForVersion, Action? onDone = null) =>
         importer.Import(importForVersion, () =>
         {
             importer.PostImportValidation();
@@ -18,7 +18,7 @@ public static class ImporterUtil
         });
 
     /// <summary>Imports all that the importer depends on, each after its own dependencies, and then the importer.</summary>
-    public static void ImportWithDependencies(IImporter importer, Version importForVersion, Action? onDone)
+    public static void ImportWithDependencies(IImporter importer, System.Version importForVersion, Action? onDone)
     {
         var reachable = new List<IImporter>();
         var unvisited = new Stack<IImporter?>(importer.Dependencies);
@@ -40,11 +40,11 @@ public static class ImporterUtil
     public static void Export(IImporter importer, Action? onDone) => importer.Export(() => onDone?.Invoke());
 
     /// <summary>The rows that apply to this version; all of them if they are not versioned.</summary>
-    public static T[]? Filter<T>(T[]? dtos, Version importVersion) =>
+    public static T[]? Filter<T>(T[]? dtos, System.Version importVersion) =>
         dtos is [IVersioned, ..] ? Array.FindAll(dtos, dto => Applies(dto, importVersion)) : dtos;
 
     /// <summary>Converts the rows that apply to this version; none of them if they are not versioned.</summary>
-    public static TResult[] Process<T, TResult>(T[]? dtos, Func<T, TResult> processFunc, Version importVersion) =>
+    public static TResult[] Process<T, TResult>(T[]? dtos, Func<T, TResult> processFunc, System.Version importVersion) =>
         [.. (dtos ?? []).Where(dto => Applies(dto, importVersion)).Select(processFunc)];
 
     /// <summary>Called before an importer writes into its target, for an editor that can undo. The game cannot.</summary>
@@ -57,6 +57,6 @@ public static class ImporterUtil
     {
     }
 
-    private static bool Applies(object? dto, Version importVersion) =>
-        dto is IVersioned row && Version.TryParse(row.TargetVersion, out var version) && version <= importVersion;
+    private static bool Applies(object? dto, System.Version importVersion) =>
+        dto is IVersioned row && System.Version.TryParse(row.TargetVersion, out var version) && version <= importVersion;
 }

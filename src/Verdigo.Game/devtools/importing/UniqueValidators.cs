@@ -31,7 +31,7 @@ public sealed class UniqueIntValidator() : UniqueValidator<int>("Int");
 
 public sealed class UniqueDataGUIDValidator() : UniqueValidator<DataGUID>("DataGUID")
 {
-    protected override string? FindFault(DataGUID value) => value.IsValid ? null : "Invalid DataGUID";
+    protected override string? FindFault(DataGUID value) => value == DataGUID.Invalid ? "Invalid DataGUID" : null;
 }
 
 public sealed class UniqueStringValidator() : UniqueValidator<string?>("String")

@@ -17,7 +17,7 @@ public sealed class PredefinedBoardStateImporter(bool isVerbose = false) : Impor
 
     public void SetTarget(PredefinedBoardState board, ItemCatalogue catalogue) => (predefinedBoardState, mCatalogue) = (board, catalogue);
 
-    public override void Import(Version importForVersion, Action? onDone)
+    public override void Import(System.Version importForVersion, Action? onDone)
     {
         var board = predefinedBoardState;
         Log.Info(VRG.Merge, "Requesting sheet {0} {1} - {2}", board.importName, board.importRangeStart, board.importRangeEnd);

@@ -11,7 +11,7 @@ public sealed partial class GameObjectives
 
     /// <summary>Whether the next quest or the next level can be had without another objective.</summary>
     public bool PlayerCanProgress =>
-        (SaveData.NextQuestCostRequired is { } cost && mPlayerProfile.Wallet.CanAfford(mGameBalance.QuestCompletionCurrency, cost))
+        (SaveData.NextQuestCostRequired(out var cost) && mPlayerProfile.Wallet.Has(mGameBalance.QuestCompletionCurrency, cost))
         || mPlayerLevel.CanLevelUp;
 
     /// <summary>Tops the objectives up after a short pause.</summary>

@@ -1,5 +1,4 @@
 using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Merge.Objectives;
@@ -73,7 +72,7 @@ public sealed partial class GameObjectives
 
         foreach (var (currency, amount, offset) in AwardsWhenComplete)
         {
-            mCurrencyAnimation.SpawnOffset(currency, amount, offset);
+            mCurrencyAnimation.SpawnOffset(offset, currency, amount);
             mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.ObjectiveComplete, attribution);
         }
     }

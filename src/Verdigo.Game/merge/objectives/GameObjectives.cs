@@ -1,7 +1,6 @@
-using Verdigo.Game.Core.Features;
+using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Levels;
-using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Objectives;
 
@@ -87,14 +86,14 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
         }
     }
 
-    [DebugFunction("Objectives/Reset Progress")]
+    [DebugCallable("Objectives/Reset Progress")]
     public void ResetObjectiveProgress()
     {
         State.ResetProgress();
         MarkAsChanged(GameObjectivesChangeType.Initial);
     }
 
-    [DebugFunction("Objectives/Reset All")]
+    [DebugCallable("Objectives/Reset All")]
     public void ResetAllObjectives()
     {
         Log.Info(VRG.Merge, "GameObjectives.ResetAllObjectives");
@@ -123,7 +122,7 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
     }
 
     /// <summary>Hands in whatever is still missing, and answers whether anything was.</summary>
-    [DebugFunction("Objectives/Complete")]
+    [DebugCallable("Objectives/Complete")]
     public bool CompleteObjectives() => CurrentObjectives.ToList().Count(CompleteObjective) > 0;
 
     public bool CompleteObjective(ObjectiveState objective)
@@ -141,10 +140,10 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
         return hasConsumed;
     }
 
-    [DebugFunction("Objectives/Add Multi Item x2")]
+    [DebugCallable("Objectives/Add Multi Item x2")]
     public void AddDebugMultiItemx2Objective() => AddIfDefined("Obj_DebugMultiItemx2");
 
-    [DebugFunction("Objectives/Add Multi Item x3")]
+    [DebugCallable("Objectives/Add Multi Item x3")]
     public void AddDebugMultiItemx3Objective() => AddIfDefined("Obj_DebugMultiItemx3");
 
     protected override void OnCreate()

@@ -1,6 +1,4 @@
-using System.Globalization;
 using CsvHelper;
-using CsvHelper.Configuration;
 
 namespace Verdigo.Game.Devtools.Importing;
 
@@ -8,11 +6,12 @@ namespace Verdigo.Game.Devtools.Importing;
 public sealed class WorksheetFolder(string path)
 {
     // Quotation marks are ordinary characters, because cells hold JSON. Blank lines count, so that row numbers match the file.
-    private static readonly CsvConfiguration sFormat = new(CultureInfo.InvariantCulture)
+    private static readonly CsvReaderOptions sFormat = new()
     {
-        Delimiter = "\t",
+        Separator = "\t",
         Mode = CsvMode.NoEscape,
-        IgnoreBlankLines = false,
+        HasHeader = false,
+        SkipEmptyLines = false,
     };
 
     public Worksheet Read(string sheetName, CellReference start, CellReference end) =>
@@ -53,11 +52,11 @@ public sealed class WorksheetFolder(string path)
         var file = FileOf(sheetName);
         try
         {
-            using var parser = new CsvParser(File.OpenText(file), sFormat);
+            using var reader = CsvReader.FromText(File.ReadAllText(file), sFormat);
             var rows = new List<string[]>();
-            while (parser.Read())
+            while (reader.Read())
             {
-                rows.Add(parser.Record ?? []);
+                rows.Add([.. Enumerable.Range(0, reader.FieldCount).Select(reader.GetString)]);
             }
 
             return rows;

@@ -86,14 +86,13 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
         }
     }
 
-    [DebugCallable("Objectives/Reset Progress")]
+    [DebugCallable("Reset Objective Progress")]
     public void ResetObjectiveProgress()
     {
         State.ResetProgress();
         MarkAsChanged(GameObjectivesChangeType.Initial);
     }
 
-    [DebugCallable("Objectives/Reset All")]
     public void ResetAllObjectives()
     {
         Log.Info(VRG.Merge, "GameObjectives.ResetAllObjectives");
@@ -122,7 +121,7 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
     }
 
     /// <summary>Hands in whatever is still missing, and answers whether anything was.</summary>
-    [DebugCallable("Objectives/Complete")]
+    [DebugCallable("Complete Objectives")]
     public bool CompleteObjectives() => CurrentObjectives.ToList().Count(CompleteObjective) > 0;
 
     public bool CompleteObjective(ObjectiveState objective)
@@ -140,10 +139,10 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
         return hasConsumed;
     }
 
-    [DebugCallable("Objectives/Add Multi Item x2")]
+    [DebugCallable("Add Multi-Item x2 Objective")]
     public void AddDebugMultiItemx2Objective() => AddIfDefined("Obj_DebugMultiItemx2");
 
-    [DebugCallable("Objectives/Add Multi Item x3")]
+    [DebugCallable("Add Multi-Item x3 Objective")]
     public void AddDebugMultiItemx3Objective() => AddIfDefined("Obj_DebugMultiItemx3");
 
     protected override void OnCreate()

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Layouts;
+
 namespace Verdigo.Game.Player.Balancing;
 
 /// <summary>The game's tuning. An override can change it at any time, so read a value when it is needed.</summary>
@@ -39,8 +41,10 @@ public interface IGameBalance
 
     sealed class BoardData
     {
-        public DataGUID boardID = DataGUID.Invalid;
+        public PredefinedBoardState? mBoard;
         public int requiredLevel;
+
+        public DataGUID boardID => mBoard?.boardID ?? DataGUID.Invalid;
     }
 
     sealed class RealTreesData

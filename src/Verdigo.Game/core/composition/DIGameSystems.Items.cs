@@ -1,3 +1,8 @@
+using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Shop.Ads;
+
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
@@ -7,5 +12,19 @@ public sealed partial class DIGameSystems
     private void BindItems()
     {
         Container.Bind<ItemCatalogue, IItemCatalogue>().ToInstance(Host.Content.Load<ItemCatalogue>());
+        Container.Bind<ComponentCatalogue>().ToMethod(CreateComponentCatalogue);
+        Container.Bind<IItemAvailabilityManager>().ToFound<ItemAvailabilityManager>();
+        Container.Bind<PadlockManager>().ToFound();
+        Container.Bind<ICoordinateSpace2D>().To<NullCoordinateSpace2D>();
+        Container.Bind<IVideoAds>().To<NullVideoAds>();
+    }
+
+    // The prototypes are made in the catalogue that is bound, so that a stored re-import has them too.
+    private ComponentCatalogue CreateComponentCatalogue()
+    {
+        var builtIn = ComponentCatalogueImporter.ReadBuiltIn();
+        var components = Container.Resolve<ImportedObjects>().Load(ComponentCatalogue.IMPORT_KEY, builtIn);
+        Container.Resolve<ItemCatalogue>().Initialize(Container, components);
+        return components;
     }
 }

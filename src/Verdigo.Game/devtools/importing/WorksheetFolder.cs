@@ -8,7 +8,7 @@ public sealed class WorksheetFolder(string path)
     // Quotation marks are ordinary characters, because cells hold JSON. Blank lines count, so that row numbers match the file.
     private static readonly CsvReaderOptions sFormat = new()
     {
-        Separator = "\t",
+        Separator = '\t',
         Mode = CsvMode.NoEscape,
         HasHeader = false,
         SkipEmptyLines = false,

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Timers;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Bubbles;

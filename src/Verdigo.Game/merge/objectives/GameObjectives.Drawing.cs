@@ -12,7 +12,7 @@ public sealed partial class GameObjectives
     /// <summary>Whether the next quest or the next level can be had without another objective.</summary>
     public bool PlayerCanProgress =>
         (SaveData.NextQuestCostRequired(out var cost) && mPlayerProfile.Wallet.Has(mGameBalance.QuestCompletionCurrency, cost))
-        || mPlayerLevel.CanLevelUp;
+        || mPlayerLevel.CanLevelUp();
 
     /// <summary>Tops the objectives up after a short pause.</summary>
     public void GenerateNewObjectives() => StartRoutine(NewObjectiveFlow());

@@ -7,7 +7,8 @@ namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
 {
-    private static SceneObject Items() => new SceneObject("Items");
+    private static SceneObject Items() =>
+        new SceneObject("Items").With(new ItemAvailabilityManager(), new PadlockManager(Host.Content.Load<PadlockConfig>()));
 
     private void BindItems()
     {

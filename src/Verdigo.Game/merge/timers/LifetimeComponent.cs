@@ -33,7 +33,8 @@ public sealed class LifetimeComponent : BaseComponent, ITimer
     {
         if (HasTimerStarted(data))
         {
-            EndOrReschedule(item, data);
+            // No board holds the item yet, so a life that ran out while the game was closed ends with the first tick.
+            Of(data).Reschedule(mTime, Lifetime, () => EndLife(item, Of(data)));
         }
         else if (ResetOnSpawn)
         {
@@ -115,7 +116,6 @@ public sealed class LifetimeComponent : BaseComponent, ITimer
     private void EndOrReschedule(IBoardItem item, BaseComponentData data) =>
         Of(data).EndOrReschedule(mTime, Lifetime, () => EndLife(item, Of(data)));
 
-    // A life that ran out while the game was closed ends while its board is still loading, and so has to try again.
     private void EndLife(IBoardItem item, SaveData timer)
     {
         if (TryTakeOffBoard(item))

@@ -42,21 +42,23 @@ public abstract class TimerData : BaseComponentData
         }
     }
 
-    /// <summary>Calls <paramref name="onEnd"/> now if the time is up, and otherwise when it is. Resumes a paused timer.</summary>
-    public void EndOrReschedule(GameTime time, long duration, Action onEnd)
+    /// <summary>Schedules the end, even one that is past. A paused timer resumes.</summary>
+    public void Reschedule(GameTime time, long duration, Action onEnd)
     {
         if (paused_at_timestamp != UNSET_TIME)
         {
             BeginRun(time.Now);
         }
 
+        Schedule(time, End(duration), onEnd);
+    }
+
+    public void EndOrReschedule(GameTime time, long duration, Action onEnd)
+    {
+        Reschedule(time, duration, onEnd);
         if (time.Now >= End(duration))
         {
             onEnd();
-        }
-        else
-        {
-            Schedule(time, End(duration), onEnd);
         }
     }
 

@@ -1,18 +1,46 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Layouts;
+using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Player.Levels;
 
 namespace Verdigo.Game.Core.Composition;
 
 /// <summary>The CoreGame level: the scene of the merge board.</summary>
 public sealed class DIMerge : Installer
 {
+    public const string BOARD_ID = "CoreGame";
+
+    /// <summary>
+    /// Components start in this order, all before the board's first commit. A coordinate space belongs above the board;
+    /// objective cards and views belong below it.
+    /// </summary>
     public static SceneObject BuildScene() =>
         new SceneObject("Merge",
             GameScenes.Backdrop("backdrops/board"),
-            new SceneObject("Spawner").With(new PooledTemplateSpawner()))
+            new SceneObject("Spawner").With(new PooledTemplateSpawner()),
+            Board())
             .With(new DIMerge());
 
     public override void InstallBindings()
     {
         Container.Bind<IObjectSpawner>().ToFound<PooledTemplateSpawner>();
+        Container.Bind<IItemResolver, IBoardID>().ToAlias<IGameState>();
+    }
+
+    private static SceneObject Board()
+    {
+        var resetAll = SignalType.Named("ResetAll");
+        return new SceneObject("Board").With(
+            // Before the board, which must number its new items above the stashed ones.
+            new GameInventory(resetAll),
+            new GameState(BOARD_ID, [Host.Content.Load<PredefinedBoardState>("CoreBoard")], resetAll)
+            {
+                ProduceCost = new(Host.Content.Load<CurrencyType>("Energy"), 1),
+                ProduceFrozenGameFeature = Host.Content.Load<GameFeature>("ProduceFrozen"),
+            },
+            new BoardStats(),
+            new EnsureGameProducers(Host.Content.Load<ExpectedLevelUpData>()));
     }
 }

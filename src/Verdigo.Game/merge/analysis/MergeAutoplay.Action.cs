@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.ActionLists;
 
 namespace Verdigo.Game.Merge.Analysis;
 

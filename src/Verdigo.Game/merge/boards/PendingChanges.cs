@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.ActionLists;
 using Verdigo.Game.Merge.Recording;
 
 namespace Verdigo.Game.Merge.Boards;

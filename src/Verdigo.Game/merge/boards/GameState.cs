@@ -1,0 +1,290 @@
+using Verdigo.Game.Core.Performance;
+using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Layouts;
+using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.Merge.Recording;
+using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Services.Analytics;
+
+namespace Verdigo.Game.Merge.Boards;
+
+/// <summary>
+/// One board: the merge board or a habitat's. An operation never edits the current snapshot's item list; it builds the next
+/// snapshot and queues records, and once a frame the board commits the snapshot, announces the records and saves. The board
+/// also drives the game's timer queue, so timed work runs only while a board is loaded.
+/// </summary>
+/// <param name="initialState">The layouts; the variable named after the board picks one.</param>
+/// <param name="resetAll">The signal that resets all data.</param>
+public sealed partial class GameState(string boardID, PredefinedBoardState[] initialState, SignalType resetAll)
+    : BoardEventSource, IGameState, IItemResolver, IBoardID
+{
+    private const string IMPORTED_BOARD_KEY = "InitialBoardStateCoreGame";
+
+    [Inject] private readonly Container mContainer = null!;
+    [Inject] private readonly IGameStateProxy mProxy = null!;
+    [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
+    [Inject] private readonly ComponentCatalogue mComponentCatalogue = null!;
+    [Inject] private readonly ImportedObjects mImportedObjects = null!;
+    [Inject] private readonly VariableStore mVariableStore = null!;
+    [Inject] private readonly Signals mSignals = null!;
+    [Inject] private readonly GameTime mTime = null!;
+    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
+    [Inject] private readonly IGameBalance mGameBalance = null!;
+    [Inject] private readonly IGameInventory mGameInventory = null!;
+    [Inject] private readonly DoubleBubbleManager mDoubleBubbleManager = null!;
+    [Inject] private readonly PadlockManager mPadlockManager = null!;
+    [Inject] private readonly GameResetter mGameResetter = null!;
+    [Inject] private readonly IAnalytics mAnalytics = null!;
+    [Inject] private readonly IPerformanceMetrics mPerformanceMetrics = null!;
+    [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
+
+    private readonly PendingChanges mPending = new();
+    private PredefinedBoardState mLayout = null!;
+    private BoardStatePersistence? mPersistence;
+    private BoardServerLink? mServerLink;
+    private VariableStore.Entry mBoardIndex = null!;
+    private bool mFullBoardReset;
+    private bool mIsSaveRequested;
+
+    public string BoardID => boardID;
+
+    /// <summary>Raised when the board's index variable changes. The running board keeps its layout.</summary>
+    public SignalType? SignalWhenBoardIndexChanges { get; init; }
+
+    public Cost MergeCost { get; init; }
+    public Cost ProduceCost { get; init; }
+
+    /// <summary>Until this feature is unlocked, nothing is produced frozen.</summary>
+    public GameFeature? ProduceFrozenGameFeature { get; init; }
+
+    public BoardState InitialBoardState { get; private set; } = BoardState.CreateUninitialised();
+    public BoardState CurrentBoard { get; private set; } = BoardState.CreateUninitialised();
+    public BoardState? NextBoard { get; private set; }
+    public PlayerProfile PlayerProfile => mPlayerProfile;
+    public ItemCatalogue ItemCatalogue => mItemCatalogue;
+    public Recorder? BoardRecorder { get; private set; }
+
+    private PlayerSaveData SaveData => mPlayerProfile.PlayerSaveData;
+
+    /// <summary>The board as it will be after the next commit.</summary>
+    private BoardState Upcoming => NextBoard ?? CurrentBoard;
+
+    /// <summary>The board that operations act on: the current one, unless a load or a reset is about to replace it.</summary>
+    private BoardState InPlay => mFullBoardReset ? Upcoming : CurrentBoard;
+
+    public void RequestSaveState(PersistencePriority priority)
+    {
+        mPersistence?.RaisePriority(priority);
+        mIsSaveRequested = true;
+    }
+
+    public void SaveState(PersistencePriority priority)
+    {
+        mIsSaveRequested = false;
+        QueueSave(priority);
+    }
+
+    public void ResetAllData()
+    {
+        Log.Info(VRG.Merge, "GameState.ResetAllData {0}", boardID);
+        mAnalytics.ResetService();
+        ClearPlayerPreferences();
+        ResetBoard();
+        mAnalytics.StartService();
+    }
+
+    /// <summary>Starts again from the layout. The player's level stays.</summary>
+    [DebugCallable("Reset Board")]
+    public void ResetBoard()
+    {
+        DiscardBoard();
+        StartFrom(CloneLayout());
+        SeedItemIds();
+    }
+
+    [DebugCallable("Clear Board")]
+    public void ClearBoard()
+    {
+        DiscardBoard();
+        SetNextBoard(BoardState.Create([], Upcoming.GridWidth, Upcoming.GridHeight));
+    }
+
+    protected override void OnCreate() => mProxy.SetImpl(this);
+
+    protected override void OnStart()
+    {
+        BoardRecorder = new(mTime.Now, Clock.RealTime);
+        mBoardIndex = mVariableStore.FindEntryByName(boardID + "BoardIndex");
+        var index = mBoardIndex.data;
+        var imported = mImportedObjects.Load(IMPORTED_BOARD_KEY, initialState[index]);
+        mLayout = imported.boardID == initialState[index].boardID ? imported : initialState[index];
+        mPersistence = mContainer.Create<BoardStatePersistence>(boardID, mLayout.boardID, index == 0);
+        mServerLink = mContainer.Create<BoardServerLink>();
+
+        LoadBoard(mPersistence);
+        SeedItemIds();
+        Listen(true);
+        mSignals.AddListener(resetAll, ResetAllData);
+        mDebugFunctions.RegisterContext(this, 0);
+    }
+
+    protected override void OnUpdate()
+    {
+        using var measurement = mPerformanceMetrics.GameStateUpdate();
+        mTime.Update();
+        PendingChanges.Announce(mPending.RefusedMerges, OnBoardItemInvalidMergeEvent);
+        if (NextBoard is { Initialised: true } next)
+        {
+            Commit(next);
+        }
+        else if (mIsSaveRequested)
+        {
+            SaveState(PersistencePriority.Low);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BoardRecorder is not null)
+        {
+            LogRecording(BoardRecorder);
+            DiscardBoard();
+            Listen(false);
+            mSignals.RemoveListener(resetAll, ResetAllData);
+            mServerLink?.Dispose();
+            mDebugFunctions.DeregisterContext(this);
+        }
+
+        mProxy.RemoveImpl(this);
+    }
+
+    private static void LogRecording(Recorder recorder)
+    {
+        try
+        {
+            Log.Info(VRG.Merge, "Recorder moves:\n{0}", recorder.GenerateCommandString());
+        }
+        catch (IndexOutOfRangeException tooWide)
+        {
+            Log.Warning(VRG.Merge, tooWide.Message);
+        }
+    }
+
+    private void Listen(bool isOn)
+    {
+        mBoardIndex.onChange.SetListening(OnBoardIndexChanged, isOn);
+        mPadlockManager.OnPadlockBeginUnlock.SetListening(OnPadlockBeginsOpening, isOn);
+        SaveData.OnLevelUp.SetListening(OnLevelUp, isOn);
+    }
+
+    private void LoadBoard(BoardStatePersistence persistence)
+    {
+        InitialBoardState = CloneLayout();
+        var isResetPending = mGameResetter.ShouldResetBoard(boardID);
+        var saved = isResetPending ? null : persistence.Load(mContainer, mItemCatalogue, mComponentCatalogue, InitialBoardState);
+        Log.Info(VRG.Merge, "Starting GameState({0}, {1})", Name, GetHashCode());
+        if (saved is not null)
+        {
+            SetNextBoard(saved);
+            return;
+        }
+
+        StartFrom(InitialBoardState);
+
+        // A lost board file must not take the player's level with it: the levels would pay their rewards again.
+        if (mGameBalance.FindBoardData(mLayout.boardID, out var board)
+            && (isResetPending || board.requiredLevel > SaveData.GetCurrentLevel()))
+        {
+            SaveData.SetCurrentLevel(board.requiredLevel);
+        }
+    }
+
+    private BoardState CloneLayout() => mLayout.Clone(mContainer, mItemCatalogue, mComponentCatalogue);
+
+    private void StartFrom(BoardState layout)
+    {
+        SetNextBoard(layout);
+        Array.ForEach(layout.Items, RegisterAsSeen);
+        mGameResetter.OnBoardReset(boardID);
+    }
+
+    private void SetNextBoard(BoardState board) => (NextBoard, mFullBoardReset) = (board, true);
+
+    // An item that stayed bound would keep its timers, and they would act on whichever item has its id on the next board.
+    private void DiscardBoard()
+    {
+        foreach (var item in Upcoming.Items.Union(mPending.Removals.Select(removal => removal.Item)))
+        {
+            item.Release();
+        }
+
+        mPending.Clear();
+    }
+
+    private void SeedItemIds() =>
+        BoardItemId.NextAvailableID = 1 + Upcoming.Items.Concat(mGameInventory.Items).Select(item => item.ItemID.id).Append(0).Max();
+
+    private void Commit(BoardState next)
+    {
+        var isFullReset = mFullBoardReset;
+        (CurrentBoard, NextBoard, mFullBoardReset) = (next, null, false);
+        if (isFullReset)
+        {
+            RevealGatedItems(SaveData.GetCurrentLevel());
+        }
+
+        OnBoardStateChanged.Raise(next, isFullReset);
+        mPending.RecordIn(BoardRecorder!);
+        PendingChanges.Announce(mPending.Reinstatements, OnBoardItemReinstateEvent);
+        PendingChanges.Announce(mPending.Removals, OnBoardItemRemoved, ReleaseRemoved);
+        PendingChanges.Announce(mPending.Additions, OnBoardItemAdded);
+        PendingChanges.Announce(mPending.Merges, OnBoardItemMergedEvent);
+        PendingChanges.Announce(mPending.Productions, OnBoardItemProducedEvent);
+        QueueSave(PersistencePriority.Low);
+    }
+
+    // An item stashed and taken out again within one frame is back in play.
+    private void ReleaseRemoved(BoardItemRemovedEventData removal)
+    {
+        if (!Upcoming.Items.Contains(removal.Item))
+        {
+            removal.Item.Release();
+        }
+    }
+
+    private void QueueSave(PersistencePriority? priority)
+    {
+        if (priority is { } least)
+        {
+            mPersistence?.RaisePriority(least);
+        }
+
+        // Before the first commit the current board is a placeholder, which must never replace the player's file.
+        if (CurrentBoard.Initialised)
+        {
+            mPersistence?.Save(CurrentBoard);
+        }
+    }
+
+    private void OnBoardIndexChanged()
+    {
+        if (SignalWhenBoardIndexChanges is not null)
+        {
+            mSignals.Invoke(SignalWhenBoardIndexChanges, deferred: true);
+        }
+    }
+
+    private void OnPadlockBeginsOpening(BoardItem item) => QueueSave(priority: null);
+
+    private void OnLevelUp(int level)
+    {
+        if (RevealGatedItems(level))
+        {
+            QueueSave(PersistencePriority.Medium);
+        }
+    }
+}

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Player.Migrations;
 
-/// <summary>Steps for the files whose version passes a comparison: usually, that are older than the version of a change.</summary>
+/// <summary>
+/// Steps for the files whose version passes a comparison: usually, that are older than the version of a change.
+/// </summary>
 public abstract class MigrationForVersion<T, TStep> : DataRecord, IMigrationForVersion<T> where TStep : IMigrationStep<T>
 {
     public Compare.Operator mFileVersionComparer = Compare.Operator.LessThan;

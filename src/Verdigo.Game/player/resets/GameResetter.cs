@@ -10,7 +10,8 @@ namespace Verdigo.Game.Player.Resets;
 /// to reset themselves. It must be created before the profile, whose first save replaces the file that it inspects.
 /// </summary>
 public sealed class GameResetter(
-    SignalType beforeResetAll, SignalType resetAll, SignalType afterResetAll, string[] gameBoardIDs, VersionBlackList? versionBlacklist)
+    SignalType beforeResetAll, SignalType resetAll, SignalType afterResetAll,
+    string[] gameBoardIDs, VersionBlackList? versionBlacklist)
     : Component
 {
     private static readonly string sPrefsKey = PreferenceKeys.Key("GameResetter.PendingBoardIDs");

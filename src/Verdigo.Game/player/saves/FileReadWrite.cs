@@ -54,6 +54,8 @@ public static class FileReadWrite
             throw new SerializationException(exception.Message, exception);
         }
 
-        return root is PrimitiveTypeRecord<string> text ? text.Value : throw new InvalidCastException("The stream holds no string.");
+        return root is PrimitiveTypeRecord<string> text
+            ? text.Value
+            : throw new InvalidCastException("The stream holds no string.");
     }
 }

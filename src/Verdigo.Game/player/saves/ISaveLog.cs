@@ -24,7 +24,9 @@ public interface ISaveLog
     /// <summary>Hands the noted changes to the server at the end of this frame.</summary>
     void Write();
 
-    /// <summary>Ends one run of the game before a reload: flushes, and forgets the noted changes if a restore has undone them.</summary>
+    /// <summary>
+    /// Ends one run of the game before a reload: flushes, and forgets the noted changes if a restore has undone them.
+    /// </summary>
     void EndRun();
 }
 
@@ -33,7 +35,10 @@ public sealed class NullSaveLog : ISaveLog
     public bool IsWriteEnabled { get; set; }
     public bool IsBusy => false;
 
-    public void Queue(IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority) { }
+    public void Queue(
+        IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority)
+    {
+    }
 
     public void FlushQueuedBackground() { }
 

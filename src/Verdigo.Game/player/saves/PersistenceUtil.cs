@@ -47,7 +47,8 @@ public sealed class PersistenceUtil(
         using var file = File.OpenRead(path);
         var backupPath = $"{path}_{HashFileContents(file)}.bak";
         Log.Error(
-            VRG.System, "Ignoring contents of {0} ({1} bytes) due to serialization issue. Moving to {2}", path, file.Length, backupPath);
+            VRG.System, "Ignoring contents of {0} ({1} bytes) due to serialization issue. Moving to {2}",
+            path, file.Length, backupPath);
         return backupPath;
     }
 
@@ -70,7 +71,8 @@ public sealed class PersistenceUtil(
         }
         catch (IOException exception)
         {
-            Log.Error(VRG.System, "Failed to backup {0} to {1} due to {2}: {3}.", path, backupPath, nameof(IOException), exception);
+            Log.Error(
+                VRG.System, "Failed to backup {0} to {1} due to {2}: {3}.", path, backupPath, nameof(IOException), exception);
         }
     }
 
@@ -98,7 +100,9 @@ public sealed class PersistenceUtil(
         return container.Inject(model);
     }
 
-    /// <summary>The stored JSON; empty when the file was unreadable and has been set aside; none when missing or blacklisted.</summary>
+    /// <summary>
+    /// The stored JSON; empty when the file was unreadable and has been set aside; none when missing or blacklisted.
+    /// </summary>
     public string? Load()
     {
         if (ValidFilePath is not { } path)
@@ -169,7 +173,8 @@ public sealed class PersistenceUtil(
             return;
         }
 
-        saveLog.Queue(persistence, this, persistence.SaveKey, json, Clock.FrameCount, persistence.Priority ?? PersistencePriority.Medium);
+        saveLog.Queue(
+            persistence, this, persistence.SaveKey, json, Clock.FrameCount, persistence.Priority ?? PersistencePriority.Medium);
         persistence.Priority = null;
     }
 
@@ -196,7 +201,8 @@ public sealed class PersistenceUtil(
         }
         catch (IOException exception)
         {
-            Log.Error(VRG.System, "Couldn't move file {0} to {1} due to {2}: {3}.", newPath, path, nameof(IOException), exception);
+            Log.Error(
+                VRG.System, "Couldn't move file {0} to {1} due to {2}: {3}.", newPath, path, nameof(IOException), exception);
         }
         catch (Exception exception)
         {
@@ -220,11 +226,13 @@ public sealed class PersistenceUtil(
             }
 
             Log.Error(
-                VRG.System, "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.", path);
+                VRG.System, "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.",
+                path);
         }
         catch (IOException exception)
         {
-            Log.Error(VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.", path, nameof(IOException), exception);
+            Log.Error(
+                VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.", path, nameof(IOException), exception);
         }
         catch (Exception exception)
         {

@@ -13,7 +13,9 @@ internal static class SaveEnvelope
         return stream.ToArray();
     }
 
-    /// <summary>The version that a file's first string names; none in the earlier layout, where that string is the JSON.</summary>
+    /// <summary>
+    /// The version that a file's first string names; none in the earlier layout, where that string is the JSON.
+    /// </summary>
     public static Version? ParseHeader(string first)
     {
         if (!first.StartsWith('V'))

@@ -31,7 +31,8 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
     public bool IsBusy => mDisk.InUse || mServer.InUse;
     public bool PendingWrites => mQueue.Count > 0 || mJobs.Count > 0;
 
-    public void Queue(IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority)
+    public void Queue(
+        IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority)
     {
         mQueue.Record(new(key, data, frame, util, persistence, priority));
         if (IsDestroyed || mQueue.CountMatchingItems(static entry => entry.Priority >= PersistencePriority.High) > 0)

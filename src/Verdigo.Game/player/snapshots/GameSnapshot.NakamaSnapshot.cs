@@ -9,7 +9,8 @@ public sealed partial class GameSnapshot
 
         public Version? Version { get; } = version;
 
-        public static NakamaSnapshot FromString(string json, Version? version) => new(Json.Read<NakamaSnapshot>(json).objects, version);
+        public static NakamaSnapshot FromString(string json, Version? version) =>
+            new(Json.Read<NakamaSnapshot>(json).objects, version);
 
         /// <summary>One stored object: its key is the save key and its value the model's JSON.</summary>
         public sealed class Object

@@ -44,7 +44,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         }
 
         var archiveName = $"{SaveArchive.PlainName(name)}.{ArchiveExtension}";
-        StartRoutine(Archive(archiveName, [.. FileNames(SaveExtension).Select(file => new SaveFile(file, Host.Data.ReadBytes(file)))]));
+        StartRoutine(
+            Archive(archiveName, [.. FileNames(SaveExtension).Select(file => new SaveFile(file, Host.Data.ReadBytes(file)))]));
     }
 
     public bool RenameSnapshot(string currentName, string newName)
@@ -68,7 +69,9 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         return true;
     }
 
-    /// <summary>Writes each stored object as a save file. Throws, with nothing deleted, at a key or version that is no good.</summary>
+    /// <summary>
+    /// Writes each stored object as a save file. Throws, with nothing deleted, at a key or version that is no good.
+    /// </summary>
     public void RestoreSnapshot(NakamaSnapshot snapshot)
     {
         var version = snapshot.Version is { GitHash.Length: > 0 } complete
@@ -205,9 +208,12 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         yield return download;
 
         var failure = download.Exception?.InnerException;
-        var status = download.IsCompletedSuccessfully ? download.Result.Status : (int?)(failure as HttpRequestException)?.StatusCode ?? 0;
+        var status = download.IsCompletedSuccessfully
+            ? download.Result.Status
+            : (int?)(failure as HttpRequestException)?.StatusCode ?? 0;
         Log.Info(
-            VRG.GameSystems, "Decompressing '{0}' from '{1}' to '{2}'. Return code {3}", filename, url, Host.Data.PathOf(filename), status);
+            VRG.GameSystems, "Decompressing '{0}' from '{1}' to '{2}'. Return code {3}",
+            filename, url, Host.Data.PathOf(filename), status);
         if (download.IsCompletedSuccessfully)
         {
             Host.Data.Write(filename, download.Result.Body);

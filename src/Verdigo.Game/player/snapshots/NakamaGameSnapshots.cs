@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Verdigo.Game.Player.Snapshots;
 
-/// <summary>Restores players' cloud saves from an archive in the save folder, for testing. Each entry is one server listing.</summary>
+/// <summary>
+/// Restores players' cloud saves from an archive in the save folder, for testing. Each entry is one server listing.
+/// </summary>
 public sealed class NakamaGameSnapshots(GameSnapshot gameSnapshot, Version defaultVersion) : Component
 {
     private const string ARCHIVE_NAME = "NakamaSaveSnapshots.zip";

@@ -5,7 +5,9 @@ namespace Verdigo.Game.Player.Snapshots;
 
 internal readonly record struct SaveFile(string Name, byte[] Bytes);
 
-/// <summary>Save files as a ZIP archive, packed and unpacked in memory so that a bad one is found out before it does harm.</summary>
+/// <summary>
+/// Save files as a ZIP archive, packed and unpacked in memory so that a bad one is found out before it does harm.
+/// </summary>
 internal static class SaveArchive
 {
     public static byte[] Pack(IEnumerable<SaveFile> files)
@@ -36,7 +38,9 @@ internal static class SaveArchive
         using var content = new MemoryStream();
         source.CopyTo(content);
         var bytes = content.ToArray();
-        return Crc32.HashToUInt32(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException($"'{entry.FullName}' is damaged.");
+        return Crc32.HashToUInt32(bytes) == entry.Crc32
+            ? bytes
+            : throw new InvalidDataException($"'{entry.FullName}' is damaged.");
     }
 
     /// <summary>Passes a name from outside only if it means a file directly in a folder, on any system.</summary>

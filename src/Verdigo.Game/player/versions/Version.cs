@@ -25,12 +25,15 @@ public sealed class Version : DataRecord
     {
         var authored = Host.Content.Load<Version>();
         var stamp = typeof(Version).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        return stamp?.Split('+') is [_, { Length: > 0 } commit] ? FromVersionAndHash(authored.ApplicationVersion, commit) : authored;
+        return stamp?.Split('+') is [_, { Length: > 0 } commit]
+            ? FromVersionAndHash(authored.ApplicationVersion, commit)
+            : authored;
     }
 
     public static Version FromVersion(string version) => FromVersionAndHash(version, "");
 
-    public static Version FromVersionAndHash(string version, string hash) => new() { mApplicationVersion = version, mGitHash = hash };
+    public static Version FromVersionAndHash(string version, string hash) =>
+        new() { mApplicationVersion = version, mGitHash = hash };
 
     /// <summary>Parses what <see cref="ToString"/> writes.</summary>
     public static Version FromString(string header) =>
@@ -44,7 +47,8 @@ public sealed class Version : DataRecord
     public override string ToString() => $"{VERSION_LABEL}{mApplicationVersion}\n{HASH_LABEL}{mGitHash}";
 
     public int[] GetVersionParts() => Array.ConvertAll(
-        mApplicationVersion.Split('.', StringSplitOptions.RemoveEmptyEntries), part => int.Parse(part, CultureInfo.InvariantCulture));
+        mApplicationVersion.Split('.', StringSplitOptions.RemoveEmptyEntries),
+        part => int.Parse(part, CultureInfo.InvariantCulture));
 
     public void SetVersionParts(int[] parts) => mApplicationVersion =
         string.Join('.', parts.Select((part, index) => part.ToString(index == 0 ? "D" : "D2", CultureInfo.InvariantCulture)));

@@ -17,7 +17,8 @@ internal sealed class NotesPersistence(string key, string[]? earlierNames = null
     public override IReadOnlyList<string>? PreviousFilenames => earlierNames;
 
     /// <summary>A persistence of that build, without a save queue unless one is bound.</summary>
-    public static NotesPersistence Of(string version = "1.2.3", string hash = "abc", string key = "notes", Action<Container>? bind = null)
+    public static NotesPersistence Of(
+        string version = "1.2.3", string hash = "abc", string key = "notes", Action<Container>? bind = null)
     {
         var container = new Container();
         container.Bind<Version>().ToInstance(Version.FromVersionAndHash(version, hash));

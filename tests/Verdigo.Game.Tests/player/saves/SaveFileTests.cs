@@ -38,7 +38,8 @@ public sealed class SaveFileTests : HostTest
 
         var start = Convert.FromHexString("00" + "01000000" + "FFFFFFFF" + "01000000" + "00000000" + "06" + "01000000");
         Assert.Equal(
-            [.. start, 25, .. "Version 1.2.3\nGitHash abc"u8, 0x0B, .. start, 0x98, 0x01, .. Encoding.ASCII.GetBytes(PAYLOAD), 0x0B],
+            [.. start, 25, .. "Version 1.2.3\nGitHash abc"u8, 0x0B,
+                .. start, 0x98, 0x01, .. Encoding.ASCII.GetBytes(PAYLOAD), 0x0B],
             Host.Data.ReadBytes(FILE));
         Assert.Single(Host.Data.Files("notes*"));
         RestartHost();
@@ -145,7 +146,8 @@ public sealed class SaveFileTests : HostTest
         Assert.Equal(version, notes.PersistenceUtil.LoadVersion()!.ApplicationVersion);
     }
 
-    private static byte[] Sealed(string json) => SaveEnvelope.Seal(json, Version.FromVersionAndHash("1.2.3", "abc"), PersistenceUtil.Crypto);
+    private static byte[] Sealed(string json) =>
+        SaveEnvelope.Seal(json, Version.FromVersionAndHash("1.2.3", "abc"), PersistenceUtil.Crypto);
 
     private static byte[] Stream(string text)
     {

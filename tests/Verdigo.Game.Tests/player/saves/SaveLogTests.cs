@@ -98,7 +98,8 @@ public sealed class SaveLogTests : HostTest
         mLog.Write();
         RunFrames();
 
-        Assert.Equal(["lastversion a", "b"], mServer.Uploads.Select(upload => string.Join(' ', upload.Select(entry => entry.Key))));
+        Assert.Equal(
+            ["lastversion a", "b"], mServer.Uploads.Select(upload => string.Join(' ', upload.Select(entry => entry.Key))));
         Assert.Equal("""{"mGitHash":"abc","mApplicationVersion":"1.2.3"}""", mServer.Uploads[0][0].Data);
         Assert.Equal("2", Json.Read<Notes>(mServer.Uploads[0][1].Data).text);
         Assert.DoesNotContain("c", mWritten);
@@ -132,12 +133,5 @@ public sealed class SaveLogTests : HostTest
         RunUntil(() => mWritten.Count > 0);
         Assert.Equal(["a"], mWritten);
         Assert.True(mLog.IsBusy);
-    }
-
-    private sealed class RecordingServer : NullServerApi
-    {
-        public List<CloudSaveEntry[]> Uploads { get; } = [];
-
-        public override void WriteSave(CloudSaveEntry[] changeLedgerEntries) => Uploads.Add(changeLedgerEntries);
     }
 }

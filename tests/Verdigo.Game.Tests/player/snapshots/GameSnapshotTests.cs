@@ -77,7 +77,8 @@ public sealed class GameSnapshotTests : HostTest
     [Fact]
     public void ANameThatLeadsOutOfTheFolderIsRefusedBeforeAnythingIsDeleted()
     {
-        var hostile = new GameSnapshot.NakamaSnapshot([new() { key = "fine", value = "{}" }, new() { key = "../x", value = "{}" }], null);
+        var hostile = new GameSnapshot.NakamaSnapshot(
+            [new() { key = "fine", value = "{}" }, new() { key = "../x", value = "{}" }], null);
 
         Assert.Throws<InvalidDataException>(() => mSnapshot.RestoreSnapshot(hostile));
         Assert.Throws<InvalidDataException>(() => mSnapshot.PerformSnapshot("/tmp/x"));

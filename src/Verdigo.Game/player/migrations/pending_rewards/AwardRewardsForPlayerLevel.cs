@@ -20,7 +20,8 @@ public sealed class AwardRewardsForPlayerLevel : PlayerRewardsMigrationStep
 
         if (!Compare.SatisfiesCondition(profile.CurrentLevel, mLevel, mLevelComparer))
         {
-            Log.Info(VRG.MetagameBase, "Skipping Award Rewards Migration Step {0} due to level condition not being satisfied.", Name);
+            Log.Info(
+                VRG.MetagameBase, "Skipping Award Rewards Migration Step {0} due to level condition not being satisfied.", Name);
             return;
         }
 

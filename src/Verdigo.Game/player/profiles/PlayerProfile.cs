@@ -24,7 +24,6 @@ public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetA
     private PlayerSaveDataPersistence mSaveDataPersistence = null!;
     private PlayerRewardsPersistence mRewardsPersistence = null!;
     private bool mIsSavingPlayerSaveData;
-    private bool mIsQuitting;
 
     public Wallet Wallet { get; private set; } = null!;
     public PlayerSaveData PlayerSaveData { get; private set; } = null!;
@@ -88,16 +87,6 @@ public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetA
     }
 
     protected override void OnStart() => mServerApi.OnBalanceRetrievedEvent += BalanceUpdated;
-
-    // No frame will end after this, so what is waiting, and whatever changes while the others quit, is written at once.
-    protected override void OnQuit()
-    {
-        mIsQuitting = true;
-        if (mIsSavingPlayerSaveData)
-        {
-            SavePlayerSaveData();
-        }
-    }
 
     protected override void OnDestroy()
     {
@@ -167,12 +156,7 @@ public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetA
 
     private void SavePlayerSaveData()
     {
-        if (mIsQuitting)
-        {
-            mSaveDataPersistence.RaisePriority(PersistencePriority.High);
-            mSaveDataPersistence.Save(PlayerSaveData);
-        }
-        else if (!mIsSavingPlayerSaveData)
+        if (!mIsSavingPlayerSaveData)
         {
             StartRoutine(SaveAtEndOfFrame());
         }

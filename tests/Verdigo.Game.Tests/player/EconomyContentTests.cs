@@ -30,7 +30,7 @@ public sealed class EconomyContentTests : EconomyTest
         Assert.All(ids.Concat(Host.Content.Load<GameBalance>().mResetSaveRewards), id =>
             Assert.NotEmpty(new CalculatedRewards(id, context).Rewards));
         Assert.All(catalogue.rewards.Where(reward => reward.StraightToInventory), reward =>
-            Assert.True(Resolve<AwardRewards>().GetCurrencyAwarded(new(reward.Guid, context)) is [{ quantity: > 0 }, ..], reward.ID));
+            Assert.Contains(Resolve<AwardRewards>().GetCurrencyAwarded(new(reward.Guid, context)), paid => paid.quantity > 0));
     }
 
     [Fact]

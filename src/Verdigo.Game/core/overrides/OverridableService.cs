@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Core.Overrides;
 
-/// <summary>A service that answers from an authored record, which takes overrides under an id from the service's start on.</summary>
+/// <summary>A service that answers from an authored record, which takes overrides under an id once it has started.</summary>
 public abstract class OverridableService<T>(string receiverId, T authored) : Component where T : DataRecord, IOverridableObject
 {
     [Inject] private readonly Container mDiContainer = null!;

@@ -84,9 +84,9 @@ public sealed class GameBalance : DataRecord, IGameBalance, IOverridableObject
     public Cost InventorySlotPurchaseCost(int currentCapacity) =>
         new(mInventorySlotPurchase.type, mInventorySlotPurchase.quantity * (currentCapacity - mInventoryInitialCapacity + 1));
 
-    public int GetObjectiveCountForLevel(int playerLevel) =>
-        mOverrideObjectiveCount.Where(entry => entry.playerLevel <= playerLevel).MaxBy(entry => entry.playerLevel)?.idealObjectiveCount
-        ?? mDefaultIdealObjectiveCount;
+    public int GetObjectiveCountForLevel(int playerLevel) => mOverrideObjectiveCount
+        .Where(entry => entry.playerLevel <= playerLevel)
+        .MaxBy(entry => entry.playerLevel)?.idealObjectiveCount ?? mDefaultIdealObjectiveCount;
 
     public Cost GetTimeSkipCost(long seconds) => new(
         mTimeSkipBaseCost.type,

@@ -45,6 +45,12 @@ public interface IGameBalance
         public int requiredLevel;
 
         public DataGUID boardID => mBoard?.boardID ?? DataGUID.Invalid;
+
+        public PredefinedBoardState? Board
+        {
+            get => mBoard;
+            set => mBoard = value;
+        }
     }
 
     sealed class RealTreesData

@@ -16,7 +16,8 @@ public sealed class PriceCatalogue : DataRecord
     public CurrencyType? Find(ItemSubType subType) =>
         currencies.Find(currency => currency.AssociatedItemSubType?.guid == subType.guid);
 
-    public Cost GetCostForTime(int seconds) => new(speedUpTimeCurrency, PriceUtility.GetCostForTime(speedUpTimeThresholds, seconds));
+    public Cost GetCostForTime(int seconds) =>
+        new(speedUpTimeCurrency, PriceUtility.GetCostForTime(speedUpTimeThresholds, seconds));
 
     public Sprite? GetSpriteForItemSubType(ItemSubType subType) => Find(subType)?.GetBestSprite();
 }

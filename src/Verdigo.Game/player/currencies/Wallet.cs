@@ -144,7 +144,8 @@ public sealed class Wallet(WalletModel model, Container container, VariableStore
         }
     }
 
-    private void Change(WalletItem item, int change, PersistencePriority priority, CurrencyChangedReason reason, string attribution)
+    private void Change(
+        WalletItem item, int change, PersistencePriority priority, CurrencyChangedReason reason, string attribution)
     {
         item.Add(change);
 

@@ -7,7 +7,9 @@ namespace Verdigo.Game.Player.Energy;
 /// <summary>The two shop items that refill energy. One that the shop lacks costs nothing, pays nothing and is not sold.</summary>
 public sealed class EnergyRefill(PlayerProfile profile, IGameBalance balance, IShopCatalogue shop, IRewards rewards)
 {
-    public ShopItemBundle? EnergyRefillWithCurrencyShopItem => field ??= shop.FindShopItem(balance.EnergyRefillWithCurrencyShopItemID);
+    public ShopItemBundle? EnergyRefillWithCurrencyShopItem =>
+        field ??= shop.FindShopItem(balance.EnergyRefillWithCurrencyShopItemID);
+
     public ShopItemBundle? EnergyRefillWithAdShopItem => field ??= shop.FindShopItem(balance.EnergyRefillWithVideoAdShopItemID);
     public CalculatedRewards EnergyRefillWithCurrencyReward => RewardsOf(EnergyRefillWithCurrencyShopItem);
     public CalculatedRewards EnergyRefillWithVideoAdReward => RewardsOf(EnergyRefillWithAdShopItem);

@@ -26,7 +26,8 @@ public sealed class ExpectedLevelUpData : DataRecord
     public IReadOnlyList<ItemType> IgnoredProducers => mIgnoredProducers;
     public IReadOnlyList<ItemSubType> SpecialProducers => mSpecialProducers;
 
-    public List<ItemSubType> ExpectedProducers(int level) => [.. mLevelUpData.Find(data => data.mLevel == level)?.mProducers ?? []];
+    public List<ItemSubType> ExpectedProducers(int level) =>
+        [.. mLevelUpData.Find(data => data.mLevel == level)?.mProducers ?? []];
 
     protected override void OnLoaded() => ListProducersIntroduced();
 

@@ -35,7 +35,8 @@ public sealed class PlayerLevel(CurrencyType levelUpCurrency, XPLevels levelData
             return false;
         }
 
-        mAwardRewards.Award(next.GetAllRewards(mRewards), CurrencyChangedReason.LevelUp, $"Level up {current.level}->{next.level}");
+        var attribution = $"Level up {current.level}->{next.level}";
+        mAwardRewards.Award(next.GetAllRewards(mRewards), CurrencyChangedReason.LevelUp, attribution);
         mProfile.CurrentLevel = next.level;
         return true;
     }

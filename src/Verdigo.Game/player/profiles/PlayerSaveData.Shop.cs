@@ -73,7 +73,8 @@ public sealed partial class PlayerSaveData
         Store(ref model.mAds.adsWatchedSinceDayStart, watched + 1);
     }
 
-    private static int CountOf(DataGUID item, List<ItemBought> purchases) => purchases.FindLast(bought => bought.id == item).count;
+    private static int CountOf(DataGUID item, List<ItemBought> purchases) =>
+        purchases.FindLast(bought => bought.id == item).count;
 
     private static void CountPurchase(DataGUID item, List<ItemBought> purchases)
     {
@@ -82,7 +83,7 @@ public sealed partial class PlayerSaveData
         purchases.Add(new() { id = item, count = count + 1 });
     }
 
-    /// <summary>The stored section while its period lasts, then a new one that is stored only once something happens in it.</summary>
+    /// <summary>The stored section while its period lasts, then a new one that is stored once something happens in it.</summary>
     private ShopSectionData FindOrCreateShopSection(ShopCategoryType category)
     {
         var timer = mShopDataSync.SectionTimer(category);

@@ -104,11 +104,11 @@ public sealed class PlayerSaveDataModel : IModel
         public long dayEndTimestamp;
         public int seed;
 
-        public static ShopSectionData NewSection(ShopCategoryType category, int totalRefreshCount, ShopTimer timer, long offset) => new()
+        public static ShopSectionData NewSection(ShopCategoryType category, int refreshes, ShopTimer timer, long offset) => new()
         {
             shopCategoryName = category.ToString(),
             shopCategory = category,
-            shopTotalRefreshCount = totalRefreshCount,
+            shopTotalRefreshCount = refreshes,
             dayStartTimestamp = timer.mTimestampStart,
             dayStartOffset = offset,
             dayEndTimestamp = timer.mTimestampEnd,

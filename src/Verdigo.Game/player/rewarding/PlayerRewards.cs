@@ -18,7 +18,8 @@ public sealed class PlayerRewardsModel : IModel
 }
 
 /// <summary>The items that have been won and wait beside the board. The last one in is the first one out.</summary>
-public sealed class PlayerRewards(PlayerRewardsModel model, IRandomNumberGenerator random, IItemCatalogue catalogue) : IPlayerRewards
+public sealed class PlayerRewards(PlayerRewardsModel model, IRandomNumberGenerator random, IItemCatalogue catalogue)
+    : IPlayerRewards
 {
     public PlayerRewardsModel Model => model;
 
@@ -68,7 +69,8 @@ public sealed class PlayerRewards(PlayerRewardsModel model, IRandomNumberGenerat
 
     public void AddRewards(CalculatedRewards rewards) => Append(rewards.Rewards.SelectMany(Roll));
 
-    public void AddRewardFromItemSubType(ItemSubType subType, int count) => Append(Enumerable.Repeat(subType, Math.Max(0, count)));
+    public void AddRewardFromItemSubType(ItemSubType subType, int count) =>
+        Append(Enumerable.Repeat(subType, Math.Max(0, count)));
 
     public void ClearRewards()
     {

@@ -33,7 +33,7 @@ public sealed class Rewards : DataRecord, IRewards, IOverridableObject
         .. compoundRewards.Select((reward, index) => new Lookup(reward.Guid, mIsCompound: true, index)),
     ];
 
-    /// <summary>Makes the rewards that <see cref="CreateLookup"/> listed findable. Of two with one id, the later is found.</summary>
+    /// <summary>Makes the rewards that <see cref="CreateLookup"/> listed findable. Of two with one id, the later wins.</summary>
     public void Initialise()
     {
         mLookup.Clear();

@@ -30,7 +30,7 @@ public sealed class ShopItemBundle
         var context = rewards.RewardsContext;
         if (context.ShouldRecalculateRewards(mCachedRewards, force))
         {
-            var ids = items.Zip(itemQuantities, (item, quantity) => Enumerable.Repeat(item.mReward, quantity)).SelectMany(same => same);
+            var ids = items.Zip(itemQuantities).SelectMany(item => Enumerable.Repeat(item.First.mReward, item.Second));
             mCachedRewards = new(ids.Where(reward => reward != DataGUID.Invalid), context);
         }
 

@@ -18,7 +18,7 @@ public sealed class ShopDataSync(GameTime time)
         if (!shop.initialisedTimers)
         {
             var dayStart = sEpoch.DateTime.AddHours(time.DayStartHour);
-            shop.initialTimeOffset = (long)(sEpoch - new DateTimeOffset(dayStart, Clock.LocalZone.GetUtcOffset(dayStart))).TotalSeconds;
+            shop.initialTimeOffset = (long)(Clock.LocalZone.GetUtcOffset(dayStart) - dayStart.TimeOfDay).TotalSeconds;
             shop.initialisedTimers = true;
         }
 

@@ -12,7 +12,8 @@ public sealed class GameFeatureTests : EconomyTest
     {
         var (later, unlocked) = (new GameFeature { guid = new(902) }, new List<GameFeature>());
         Record.OnFeatureUnlocked.AddListener(unlocked.Add);
-        AddToGame(new GameFeatureUnlocker(new() { gameFeature = mFeature, levelToUnlockAt = 1 }, new() { gameFeature = later, levelToUnlockAt = 5 }));
+        AddToGame(new GameFeatureUnlocker(
+            new() { gameFeature = mFeature, levelToUnlockAt = 1 }, new() { gameFeature = later, levelToUnlockAt = 5 }));
         RunFrames();
         Profile.CurrentLevel = 4;
         Assert.False(Record.IsFeatureUnlocked(later));
@@ -28,7 +29,8 @@ public sealed class GameFeatureTests : EconomyTest
     [InlineData(false)]
     public void AToggleFollowsItsFeatureEvenWhileHidden(bool whenEnabled)
     {
-        var toggle = new ToggleActiveForGameFeature(mFeature, SignalType.Named("ResetAll")) { IsActiveWhenFeatureEnabled = whenEnabled };
+        var reset = SignalType.Named("ResetAll");
+        var toggle = new ToggleActiveForGameFeature(mFeature, reset) { IsActiveWhenFeatureEnabled = whenEnabled };
         AddToGame(toggle);
         Assert.Equal(!whenEnabled, toggle.Owner.ActiveInHierarchy);
         Record.UnlockGameFeature(mFeature);

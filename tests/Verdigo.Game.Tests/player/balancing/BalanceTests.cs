@@ -8,8 +8,11 @@ public sealed class BalanceTests : EconomyTest
     public void TimeIsPricedAlongTheLineThroughThePoints()
     {
         int[] seconds = [-5, 0, 1, 30, 60, 1830, 3600, 7140, 10000];
-        Assert.Equal([0, 0, 0, 2, 5, 28, 50, 95, 131], seconds.Select(time => PriceUtility.GetCostForTime([new(60, 5), new(3600, 50)], time)));
-        Assert.Equal([0, 0, 5, 5, 5, 5, 5, 5, 5], seconds.Select(time => PriceUtility.GetCostForTime([new(60, 5)], time)));
+        IEnumerable<int> Prices(params PriceUtility.TimeCostThreshold[] points) =>
+            seconds.Select(time => PriceUtility.GetCostForTime(points, time));
+
+        Assert.Equal([0, 0, 0, 2, 5, 28, 50, 95, 131], Prices([new(60, 5), new(3600, 50)]));
+        Assert.Equal([0, 0, 5, 5, 5, 5, 5, 5, 5], Prices([new(60, 5)]));
         Assert.Equal(0, PriceUtility.GetCostForTime([], 60));
     }
 

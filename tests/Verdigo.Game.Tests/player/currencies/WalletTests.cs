@@ -99,7 +99,8 @@ public sealed class WalletTests : EconomyTest
 
         Write(3, isLedgered: false);
         Write(20);
-        var covered = string.Concat(model.mEntriesLog[..20].Select(entry => $$"""{"id":{{entry.id}},"q":{{entry.q}},"a":"{{entry.a}}"}"""));
+        var covered = string.Concat(
+            model.mEntriesLog[..20].Select(entry => $$"""{"id":{{entry.id}},"q":{{entry.q}},"a":"{{entry.a}}"}"""));
         var digest = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(covered)));
         Assert.Equal((21, -1, "MD5:" + digest), (model.mEntriesLog.Count, model.mEntriesLog[^1].id, model.mEntriesLog[^1].a));
         Assert.NotEqual(digest, ledger.Digest);

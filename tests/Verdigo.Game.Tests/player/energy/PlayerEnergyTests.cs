@@ -73,7 +73,8 @@ public sealed class PlayerEnergyTests : EconomyTest
     [Fact]
     public void RefillsAreBoughtAtTheirCurrentPriceAndAPendingVideoIsWithdrawn()
     {
-        var shop = new Shop(Record, new() { id = Resolve<IGameBalance>().EnergyRefillWithCurrencyShopItemID, cost = 20, mFreePurchases = 1 });
+        var shop = new Shop(
+            Record, new() { id = Resolve<IGameBalance>().EnergyRefillWithCurrencyShopItemID, cost = 20, mFreePurchases = 1 });
         var energy = new PlayerEnergy(Currency("Energy"));
         LoadScene(
             container => container.Bind<IShopCatalogue, IShopPurchaser>().ToInstance(shop),

@@ -16,12 +16,15 @@ public sealed class PlayerLevelTests : EconomyTest
     [InlineData(0, 5, 9, 5, 1, true, false)] // There is no next row.
     [InlineData(20, 77, 9, 2, 0.5f, false, false)] // There is no such row, so the XP decides.
     [InlineData(999, 77, 9, 4, 1, true, false)]
-    public void ProgressIsMeasuredFromTheStoredLevel(int xp, int stored, int max, int level, float progress, bool isMax, bool canLevelUp)
+    public void ProgressIsMeasuredFromTheStoredLevel(
+        int xp, int stored, int max, int level, float progress, bool isMax, bool canLevelUp)
     {
         int[] thresholds = [0, 10, 30, 60, 100];
-        var table = new XPLevels { levels = [.. thresholds.Select((at, i) => new XPLevel { index = i, level = i + 1, xpThreshold = at })] };
+        var rows = thresholds.Select((at, i) => new XPLevel { index = i, level = i + 1, xpThreshold = at });
+        var table = new XPLevels { levels = [.. rows] };
         var info = table.CalculateLevelProgress(xp, stored, max);
-        Assert.Equal((level, progress, isMax, canLevelUp), (info.currentLevel.level, info.progress, info.isLevelMax, info.CanLevelUp));
+        Assert.Equal((level, progress, isMax, canLevelUp),
+            (info.currentLevel.level, info.progress, info.isLevelMax, info.CanLevelUp));
     }
 
     [Fact]
@@ -60,10 +63,12 @@ public sealed class PlayerLevelTests : EconomyTest
     {
         var expected = new ExpectedLevelUpData
         {
-            Data = [new() { mLevel = 1, mProducers = [Item("Basket_3")] }, new() { mLevel = 3, mProducers = [Item("Basket_4"), Item("Well_3")] }],
+            Data = [new() { mLevel = 1, mProducers = [Item("Basket_3")] },
+                new() { mLevel = 3, mProducers = [Item("Basket_4"), Item("Well_3")] }],
         };
 
-        Assert.Equal([new(1, Item("Basket_3").primaryType), new(3, Item("Well_3").primaryType)], expected.ProducersIntroducedAtLevel);
+        Assert.Equal([new(1, Item("Basket_3").primaryType), new(3, Item("Well_3").primaryType)],
+            expected.ProducersIntroducedAtLevel);
         Assert.Empty(expected.ExpectedProducers(2));
     }
 }

@@ -83,7 +83,8 @@ public sealed class PlayerSaveDataTests : EconomyTest
             Record.IncrementDoubleBubbleBonusProduce(3600);
         }
 
-        (int Ads, int Bonuses) Counts() => (Record.GetAdWatchedSinceDayStart(), Record.GetDoubleBubbleBonusProduceSinceTimeFrameStart(3600));
+        (int Ads, int Bonuses) Counts() =>
+            (Record.GetAdWatchedSinceDayStart(), Record.GetDoubleBubbleBonusProduceSinceTimeFrameStart(3600));
 
         CountOne();
         Skip(3600);
@@ -138,7 +139,8 @@ public sealed class PlayerSaveDataTests : EconomyTest
     {
         foreach (var hours in (int[])[2, -5])
         {
-            Options = Options with { TimeZone = TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(hours), null, null) };
+            var zone = TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(hours), null, null);
+            Options = Options with { TimeZone = zone };
             Restart();
             Assert.Equal(START_TIME.AddHours(18).ToUnixTimeSeconds(), Record.GetShopSectionRefreshTime(DEALS));
         }

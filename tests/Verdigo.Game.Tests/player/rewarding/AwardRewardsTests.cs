@@ -14,9 +14,11 @@ public sealed class AwardRewardsTests : EconomyTest
     public void CurrenciesPayTheirMinimumAndItemsWait()
     {
         var awards = LoadAwarder();
-        awards.Award(new Reward { SubType = [Item("Leaves_3")], QuantityMin = 50, QuantityMax = 100, StraightToInventory = true }, REASON, "");
-        awards.Award(new Reward { SubType = [Item("Tree_1")], QuantityMin = 9, StraightToInventory = true }, REASON, "");
-        awards.Award(new Reward { SubType = [Item("Tree_1"), Item("Tree_2")], RandomDistribution = [0, 1], QuantityMin = 2, QuantityMax = 2 }, REASON, "");
+        void Award(Reward reward) => awards.Award(reward, REASON, "");
+
+        Award(new() { SubType = [Item("Leaves_3")], QuantityMin = 50, QuantityMax = 100, StraightToInventory = true });
+        Award(new() { SubType = [Item("Tree_1")], QuantityMin = 9, StraightToInventory = true });
+        Award(new() { SubType = [Item("Tree_1"), Item("Tree_2")], RandomDistribution = [0, 1], QuantityMin = 2, QuantityMax = 2 });
         awards.AwardItemSubTypes([Item("Leaves_1"), Item("Leaves_2")], REASON, "");
 
         Assert.Equal(50 + Item("Leaves_1").value, Wallet.Balance(Leaves));
@@ -58,7 +60,8 @@ public sealed class AwardRewardsTests : EconomyTest
     [Fact]
     public void PendingItemsComeOutLastFirstAndUnknownOnesAreDroppedOnLoading()
     {
-        LoadAwarder().AwardItemSubTypes([Item("Tree_1"), new() { guid = new(987654) }, Item("Tree_2"), Item("Tree_3")], REASON, "");
+        LoadAwarder().AwardItemSubTypes(
+            [Item("Tree_1"), new() { guid = new(987654) }, Item("Tree_2"), Item("Tree_3")], REASON, "");
         Assert.Same(Item("Tree_3"), Pending.PopBack());
 
         Restart();
@@ -73,7 +76,8 @@ public sealed class AwardRewardsTests : EconomyTest
         var (signal, shown) = (new SignalType(), 0);
         Resolve<Signals>().AddListener(signal, () => shown++);
         var awards = new AwardRewards(new AwardRewards.RewardPopups("AboutKeys", Item("Key_1")));
-        var subject = new SceneObject("Awarder").With(new PopupManager(new PopupManager.PopupSpawner("AboutKeys", signal)), awards);
+        var subject = new SceneObject("Awarder")
+            .With(new PopupManager(new PopupManager.PopupSpawner("AboutKeys", signal)), awards);
         LoadScene(container => container.Bind<PopupManager>().ToFound(), subject, Bootloader.SCENE_NAME);
 
         awards.AwardItemSubTypes([Item("Tree_1")], REASON, "");

@@ -226,13 +226,15 @@ public sealed class PersistenceUtil(
             }
 
             Log.Error(
-                VRG.System, "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.",
+                VRG.System,
+                "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.",
                 path);
         }
         catch (IOException exception)
         {
             Log.Error(
-                VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.", path, nameof(IOException), exception);
+                VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.",
+                path, nameof(IOException), exception);
         }
         catch (Exception exception)
         {

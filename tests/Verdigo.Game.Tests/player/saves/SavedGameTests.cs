@@ -108,7 +108,8 @@ public sealed class SavedGameTests : GameTest
         mVersion = "1.1.0";
         RestartHost();
         Json.Overwrite(
-            """{ "mVersionList": { "Versions": [{ "mApplicationVersion": "1.0.5" }] } }""", Host.Content.Load<VersionBlackList>());
+            """{ "mVersionList": { "Versions": [{ "mApplicationVersion": "1.0.5" }] } }""",
+            Host.Content.Load<VersionBlackList>());
         Host.Preferences.SetInt(PreferenceKeys.ResetToLevel, earlier);
         Host.Preferences.SetString(PreferenceKeys.Support_Username, "Fox");
         Host.Preferences.SetString(PreferenceKeys.DeferredReward, "1001");

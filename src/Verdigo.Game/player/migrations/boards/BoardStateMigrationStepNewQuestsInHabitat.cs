@@ -35,7 +35,8 @@ public sealed class BoardStateMigrationStepNewQuestsInHabitat : HabitatBoardMigr
             if (!usedIds.Add(item.ItemID))
             {
                 Log.Info(
-                    VRG.MetagameBase, "Migrating Player's Item ID {0} to {1} since it had a duplicate ID", item.ItemID.id, nextId);
+                    VRG.MetagameBase, "Migrating Player's Item ID {0} to {1} since it had a duplicate ID",
+                    item.ItemID.id, nextId);
                 item.Model.itemID = new(nextId++);
             }
         }

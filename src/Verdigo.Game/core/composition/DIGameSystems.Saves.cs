@@ -20,7 +20,7 @@ public sealed partial class DIGameSystems
                 .With(new SignalHandler(SignalType.Named("ReloadAfterRestore"), reloader.ReloadAll)))
             .With(new GameResetter(
                 SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
-                ["CoreGame", "Metagame"], Host.Content.Load<VersionBlackList>()))
+                [DIMerge.BOARD_ID, "Metagame"], Host.Content.Load<VersionBlackList>()))
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()));
 
     private void BindSaves()

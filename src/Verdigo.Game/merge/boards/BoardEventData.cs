@@ -20,7 +20,8 @@ public readonly record struct BoardItemsOverlapData(BoardItem ItemA, BoardItem I
 
 /// <summary>A was dropped on B.</summary>
 public readonly struct BoardItemMergeEventData(
-    IBoardItem itemA, IBoardItem itemB, BoardItem? newItem, IEnumerable<BoardItem>? bonusItems, IEnumerable<ItemSubType>? newTypes)
+    IBoardItem itemA, IBoardItem itemB, BoardItem? newItem, IEnumerable<BoardItem>? bonusItems,
+    IEnumerable<ItemSubType>? newTypes)
 {
     public BoardItemId ItemA { get; } = itemA.ItemID;
     public BoardItemId ItemB { get; } = itemB.ItemID;

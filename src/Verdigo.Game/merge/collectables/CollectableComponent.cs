@@ -1,6 +1,5 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Collectables;
 

@@ -18,7 +18,7 @@ public sealed class CollectableComponentTransmogrify : BaseComponent, ITapReceiv
             return;
         }
 
-        var candidates = item.FindComponent<LookupComponent>() is ({ } lookup, var lookupData) ? lookup.ItemTypeList(lookupData) : [];
+        var candidates = item.FindComponent<LookupComponent>() is ({ } lookup, var record) ? lookup.ItemTypeList(record) : [];
         var target = candidates.Length > 0
             ? candidates[mRandom.Range(0, candidates.Length)]
             : gameState.ItemCatalogue.FindAvailable(TypeChangeID);
@@ -29,7 +29,8 @@ public sealed class CollectableComponentTransmogrify : BaseComponent, ITapReceiv
         else if (gameState.RemoveItem(item.ItemID, RemoveReason.Collected, StateChangeContext.NONE))
         {
             var context = StateChangeContext.Create(item.ItemID.ToString());
-            gameState.CreateItem(target, item.Location, item.Location, spawnLocked: false, Status.None, CreateReason.Replaced, context);
+            gameState.CreateItem(
+                target, item.Location, item.Location, spawnLocked: false, Status.None, CreateReason.Replaced, context);
         }
     }
 }

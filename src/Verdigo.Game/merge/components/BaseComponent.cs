@@ -40,7 +40,7 @@ public class BaseComponentData
     }
 }
 
-/// <summary>A component found on an item, with that item's record. Test and unpack it with <c>is ({ } found, var data)</c>.</summary>
+/// <summary>A component found on an item, with the item's record. Unpack it with <c>is ({ } found, var data)</c>.</summary>
 public readonly record struct ComponentInterface<T>(T? instance, BaseComponentData data) where T : class
 {
     [MemberNotNullWhen(true, nameof(instance))]

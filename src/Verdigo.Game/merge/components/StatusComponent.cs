@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Merge.Components;
 
-/// <summary>Holds an item's fog, level gate and blockers. It only changes the record: announcing that is the caller's job.</summary>
+/// <summary>Holds an item's fog, level gate and blockers. Announcing a change is the caller's job.</summary>
 [Component(ComponentType.Status)]
 public sealed class StatusComponent : BaseComponent
 {

@@ -1,5 +1,3 @@
-using Verdigo.Game.Player.Profiles;
-
 namespace Verdigo.Game.Merge.Items;
 
 public interface IItemAvailabilityManager;

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Merge.Items;
 
-/// <summary>Every chain and every level. Searches go in the authored order; "Must" lookups throw when they find nothing.</summary>
+/// <summary>Every chain and every level. Searches go in the authored order; "Must" lookups throw on a miss.</summary>
 [Content("merge/item_catalogue")]
 public sealed class ItemCatalogue : DataRecord, IItemCatalogue
 {

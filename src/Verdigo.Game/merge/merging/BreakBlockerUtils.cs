@@ -17,7 +17,8 @@ public static class BreakBlockerUtils
 
     public static bool HasStatus(Status statuses, Status specific) => (statuses & specific) == specific;
 
-    public static BreakBlockerResult RemoveStatus(in BoardItemState item, Status status) => new(item.locked, item.status & ~status);
+    public static BreakBlockerResult RemoveStatus(in BoardItemState item, Status status) =>
+        new(item.locked, item.status & ~status);
 
     public readonly record struct BreakBlockerResult(bool IsLocked, Status Status);
 }

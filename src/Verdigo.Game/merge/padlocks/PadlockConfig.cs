@@ -1,6 +1,4 @@
-using Verdigo.Game.Core.Features;
 using Verdigo.Game.Player.Balancing;
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Padlocks;

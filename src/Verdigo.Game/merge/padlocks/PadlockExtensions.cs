@@ -18,5 +18,6 @@ public static class PadlockExtensions
         && timer.HasTimerStarted(data)
         && !timer.HasTimerFinished(data);
 
-    private static bool IsWithinReach(IBoardItem item) => item.HasStatus(Status.Padlocked) && !item.IsHidden() && !item.IsLocked();
+    private static bool IsWithinReach(IBoardItem item) =>
+        item.HasStatus(Status.Padlocked) && !item.IsHidden() && !item.IsLocked();
 }

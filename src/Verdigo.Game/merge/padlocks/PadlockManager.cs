@@ -2,8 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Panels;
 using Verdigo.Game.Merge.Inventories;
-using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 

@@ -47,7 +47,8 @@ public sealed class TimePadlockComponent : PadlockComponent, ITimer
     /// <summary>Also true of a timer that has never started.</summary>
     public bool HasTimerFinished(BaseComponentData data) => mTime.Now >= Of(data).End(UnlockTime);
 
-    public bool IsTimerRunning(BaseComponentData data) => Of(data).IsRunning && mTime.Now >= Of(data).Begin && !HasTimerFinished(data);
+    public bool IsTimerRunning(BaseComponentData data) =>
+        Of(data).IsRunning && mTime.Now >= Of(data).Begin && !HasTimerFinished(data);
 
     public long ElapsedTimeSeconds(BaseComponentData data) => Of(data).Elapsed(mTime.Now);
 

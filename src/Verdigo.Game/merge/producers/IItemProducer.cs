@@ -1,5 +1,3 @@
-using Verdigo.Game.Player.Currencies;
-
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>A producer as views, the board analysis and speed-ups see it. Times are in seconds.</summary>

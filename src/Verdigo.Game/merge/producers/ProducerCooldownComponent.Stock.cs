@@ -1,5 +1,3 @@
-using Verdigo.Game.Player.Currencies;
-
 namespace Verdigo.Game.Merge.Producers;
 
 // How the stock comes back, and how long that takes.
@@ -66,7 +64,8 @@ public sealed partial class ProducerCooldownComponent
 
     public void TakeOffCooldown(IBoardItem item, BaseComponentData data) => SpeedupProduction(data);
 
-    private int TotalCooldown(BaseComponentData data) => Of(data).refill_stock == UNSET_INITIAL_COOLDOWN ? InitialCooldown : Cooldown;
+    private int TotalCooldown(BaseComponentData data) =>
+        Of(data).refill_stock == UNSET_INITIAL_COOLDOWN ? InitialCooldown : Cooldown;
 
     private long SecondsSinceProduction(SaveData record) => mTime.Now - record.last_production_timestamp;
 

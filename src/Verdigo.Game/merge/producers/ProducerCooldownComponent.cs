@@ -1,7 +1,6 @@
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Player.Balancing;
-using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Producers;
 

@@ -1,4 +1,3 @@
-using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Timers;

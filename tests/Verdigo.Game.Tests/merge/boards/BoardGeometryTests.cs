@@ -25,10 +25,12 @@ public sealed class BoardGeometryTests : HostTest
         var centre = new BoardLocation(1, 1);
         var ring = BoardState.Create([], 3, 3).IteratePerimeterLocations(centre, 1);
         var neighbours = new UnlockAdjacentItems(centre, ring);
-        foreach (var (cell, mark) in ring.Select(cell => (cell, rows.Split(' ')[2 - cell.y][cell.x])).Where(at => at.Item2 != '.'))
+        var marks = ring.Select(cell => (Cell: cell, Mark: rows.Split(' ')[2 - cell.y][cell.x]));
+        foreach (var (cell, mark) in marks.Where(at => at.Mark != '.'))
         {
             var item = fixture.Make(101, cell);
-            item.FindComponent<StatusComponent>().data.FromJson(mark == 'o' ? "" : $$"""{"hidden":true,"unlockLevel":{{mark}}}""");
+            var status = item.FindComponent<StatusComponent>().data;
+            status.FromJson(mark == 'o' ? "" : $$"""{"hidden":true,"unlockLevel":{{mark}}}""");
             neighbours.SetPerimeterItem(item);
         }
 

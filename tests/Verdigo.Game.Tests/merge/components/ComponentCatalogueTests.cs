@@ -5,7 +5,8 @@ public sealed class ComponentCatalogueTests : HostTest
     [Fact]
     public void OverridesAreLaidOverTheDefinitionInOrder()
     {
-        var size = (SizeComponent)Create("SizeComponent", """{"ID":"Big","Width":2,"Height":3}""", """{"Width":4}""", "", """{"Width":5}""")!;
+        var size = (SizeComponent)Create(
+            "SizeComponent", """{"ID":"Big","Width":2,"Height":3}""", """{"Width":4}""", "", """{"Width":5}""")!;
 
         Assert.Equal(("Big", 5, 3), (size.ID, size.Width, size.Height));
     }

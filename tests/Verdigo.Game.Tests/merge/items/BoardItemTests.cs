@@ -66,7 +66,9 @@ public sealed class BoardItemTests : HostTest
         var item = mFixture.Make(101);
         var before = Json.Write(item.Model);
 
-        Assert.False(item.CreateCustomComponent<BaseComponent>(mFixture.Components, mContainer, ItemFixture.GROUP, "Nothing").IsValid);
+        var added = item.CreateCustomComponent<BaseComponent>(mFixture.Components, mContainer, ItemFixture.GROUP, "Nothing");
+
+        Assert.False(added.IsValid);
         Assert.Equal(before, Json.Write(item.Model));
     }
 

@@ -34,7 +34,8 @@ public sealed class ItemCatalogueTests : HostTest
         Assert.Null(Catalogue.GetNextSubType(mFixture[103], sAll));
         Assert.Null(Catalogue.GetNextSubType(mFixture[104], sAvailable));
         Assert.Same(mFixture[105], Catalogue.GetNextSubType(mFixture[104], sAll));
-        var missing = Assert.Throws<KeyNotFoundException>(() => Catalogue.MustFindSubTypesByGUIDs([new(104), new(105)], sAvailable));
+        var missing = Assert.Throws<KeyNotFoundException>(
+            () => Catalogue.MustFindSubTypesByGUIDs([new(104), new(105)], sAvailable));
         Assert.Equal("ItemSubType with GUID 'DataGUID(105)' not found", missing.Message);
     }
 

@@ -3,7 +3,7 @@ using Verdigo.Game.Merge.Merging;
 
 namespace Verdigo.Game.Tests.Merge.Items;
 
-/// <summary>Small catalogues made in code. A chain's GUID is a multiple of 100, and its levels' are that plus their rank.</summary>
+/// <summary>Small catalogues made in code. A chain's GUID is a multiple of 100, a level's that plus its rank.</summary>
 public sealed class ItemFixture
 {
     public const string GROUP = "Fixture";
@@ -42,7 +42,8 @@ public sealed class ItemFixture
     public ItemSubType[] Chain(int guid, int length, params ItemComponentBinding.ItemComponent[] components)
     {
         var type = new ItemType { guid = new(guid), id = $"Chain{guid}" };
-        ItemComponentBinding.ItemComponent[] usual = [Use<MovementComponent>(), Use<StatusComponent>(), Use<MergingComponentStandard>()];
+        ItemComponentBinding.ItemComponent[] usual =
+            [Use<MovementComponent>(), Use<StatusComponent>(), Use<MergingComponentStandard>()];
         var levels = Enumerable.Range(1, length).Select(rank => new ItemSubType
         {
             guid = new(guid + rank),

@@ -1,0 +1,103 @@
+using Verdigo.Game.Merge.Timers;
+using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Tests.Merge.Items;
+
+namespace Verdigo.Game.Tests.Merge.Timers;
+
+public sealed class LifetimeTests : FixtureBoardTest
+{
+    private const int COCOON = 90201, MAYFLY = 90301;
+
+    [Theory]
+    [InlineData(30, new[] { COCOON, MAYFLY })]
+    [InlineData(60, new[] { TREE })]
+    [InlineData(LONG_ABSENCE, new[] { TREE })]
+    public void ALifeRunsOnWhileTheGameIsClosed(int secondsAway, int[] expected)
+    {
+        Place(COCOON);
+        Place(MAYFLY, 1);
+
+        Restart(secondsAway);
+        RunFrames();
+        Assert.Equal(expected, Levels());
+
+        Pass(30);
+        Assert.Equal([TREE], Levels());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseCountsForNothingEvenWhenTheGameIsClosedDuringIt(bool isClosed)
+    {
+        var id = Place(COCOON);
+        Pass(40);
+        var (timer, data) = Item(id).FindComponent<ITimer>();
+        timer!.Pause(Item(id), data);
+        Board.SaveState(PersistencePriority.High);
+        if (isClosed)
+        {
+            Restart(1000);
+        }
+        else
+        {
+            Pass(1000);
+            timer.Resume(Item(id), data);
+        }
+
+        Pass(17);
+        Assert.Equal([COCOON], Levels());
+        Pass(3);
+        Assert.Equal([TREE], Levels());
+    }
+
+    [Fact]
+    public void AdvancingPastTheEndEndsTheLifeOnceAndLeavesNoTimerBehind()
+    {
+        var item = Item(Place(COCOON));
+        var (timer, data) = item.FindComponent<ITimer>();
+
+        timer!.Advance(item, 60, data);
+        RunFrames();
+
+        Assert.Equal([TREE], Levels());
+        Assert.False(timer.IsTimerRunning(data));
+    }
+
+    [Fact]
+    public void AnItemSoldInItsLastFrameIsNotReplacedAsWell()
+    {
+        var id = Place(COCOON);
+        var (timer, data) = Item(id).FindComponent<ITimer>();
+        RunUntil(() => timer!.RemainingTimeSeconds(data) == 1, 61);
+
+        Board.RemoveItem(id, RemoveReason.Sold, StateChangeContext.NONE);
+        Pass(1);
+        Pass(5);
+
+        Assert.Empty(Levels());
+    }
+
+    [Fact]
+    public void ASkipByAdHoldsBackTheWholeLevelForADay()
+    {
+        var (first, second) = (Item(Place(COCOON)), Item(Place(COCOON, 1)));
+        var (timer, data) = first.FindComponent<ITimer>();
+
+        timer!.SetUsedVideoAdToSkip(first, data);
+        timer.Skip(first, data);
+        RunFrames();
+
+        Assert.Equal([COCOON, TREE], Levels());
+        Assert.False(timer.CanUseVideoAdToSkip(second, second.FindComponent<ITimer>().data));
+        Pass(GameTime.DayInSeconds);
+        Assert.True(timer.CanUseVideoAdToSkip(second, second.FindComponent<ITimer>().data));
+    }
+
+    protected override void AddLevels(ItemFixture fixture)
+    {
+        fixture.Chain(90200, 1, fixture.Use<LifetimeComponent>(
+            "{'Lifetime':60,'ResetOnSpawn':true,'LifetimeEndReplaceSubtype':90103}"));
+        fixture.Chain(90300, 1, fixture.Use<LifetimeComponent>("{'Lifetime':60,'ResetOnSpawn':true}"));
+    }
+}

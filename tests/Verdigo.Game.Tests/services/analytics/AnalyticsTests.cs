@@ -1,0 +1,116 @@
+using Newtonsoft.Json.Linq;
+using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Services.Privacy;
+
+namespace Verdigo.Game.Tests.Services.Analytics;
+
+public sealed class AnalyticsTests : GameTest
+{
+    private const AnalyticsProvider EVERY_SERVICE = AnalyticsProvider.All | AnalyticsProvider.Firebase;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterARefusalNothingIsWrittenOrLeft(bool hadConsented)
+    {
+        Boot(hadConsented);
+        Assert.Equal(hadConsented, Host.Data.Files("analytics*").Length > 0);
+
+        Resolve<IPrivacy>().OptOut();
+        TryToRecord();
+        Restart();
+        TryToRecord();
+
+        Assert.Empty(Host.Data.Files("analytics*"));
+        Assert.Equal(Guid.Empty.ToString(), Resolve<IAnalytics>().DeviceID);
+
+        void TryToRecord()
+        {
+            Resolve<IAnalytics>().StartService();
+            Resolve<IAnalytics>().RecordEvent(new(EVERY_SERVICE, "secret"));
+            Host.Current.SetPaused(true);
+            Host.Current.SetPaused(false);
+            RunFrames(2);
+        }
+    }
+
+    [Theory]
+    [InlineData("OptedIn", true)]
+    [InlineData("OptedInAnonymised", false)]
+    public void ThePlayerIsIdentifiedOnlyWhenTrackingIsAllowed(string consent, bool isTracked)
+    {
+        Host.Preferences.SetString(PreferenceKeys.OptInState, consent);
+        Boot();
+
+        var deviceId = isTracked ? Resolve<IDevice>().UniqueId : Guid.Empty.ToString();
+        Assert.Equal(deviceId, (string?)Last("primary", "clientDevice")["deviceId"]);
+        Assert.Equal(isTracked ? Resolve<IAnalytics>().UserID : null, (string?)Last("attribution", "launch")["customerUserId"]);
+        Assert.Equal(isTracked, (bool)Last("social", "consent")["advertiserIdCollection"]!);
+    }
+
+    [Fact]
+    public void EachServiceGetsItsOwnNameAndParameters()
+    {
+        Resolve<IAnalytics>().RecordEvent(new GameEvent(EVERY_SERVICE, "levelUp")
+            .AddParam("level", 1)
+            .AddParam("on", true)
+            .AddParam("level", 2)
+            .AddParam("price", 1.5f, AnalyticsProvider.AppsFlyer)
+            .AddParam("got", new ProductBuilder().AddItem("Coin_1", 1, "ITEM").Build(), AnalyticsProvider.DeltaDNA));
+        Resolve<IAnalytics>().RecordEvent(new(0, "levelUp"));
+
+        Assert.Equal(
+            """{"on":true,"level":2,"got":{"items":[{"item":{"itemName":"Coin_1","itemAmount":1,"itemType":"ITEM"}}]}}""",
+            Json.Format(Last("primary", "levelUp")));
+        Assert.Equal("""{"on":1,"level":2.0}""", Json.Format(Last("second", "level_up")));
+        Assert.Equal("""{"on":"True","level":"2","price":"1.5"}""", Json.Format(Last("attribution", "af_level_achieved")));
+    }
+
+    [Fact]
+    public void TheBlacklistStopsEventsByTheirOwnName()
+    {
+        Host.Data.WriteAtomically(RemoteSettingsFile.FILE_NAME, """{ "analytics_event_blacklist": "levelUp,af_purchase" }""");
+
+        AnalyticsExtensions.RecordEvent(Container, new(AnalyticsProvider.All, "levelUp"));
+        AnalyticsExtensions.RecordEvent(Container, new(AnalyticsProvider.All, "transaction"));
+
+        Assert.Equal(["launch", "af_purchase"], Journal("attribution").Select(entry => (string?)entry["name"]));
+    }
+
+    [Fact]
+    public void TheDeviceIdOutlivesThePreferencesAndTheUserIdOnlyARestart()
+    {
+        (string Device, string User) Ids() => (Resolve<IDevice>().UniqueId, Resolve<IAnalytics>().UserID);
+        var first = Ids();
+
+        Host.Preferences.DeleteAll();
+        Restart();
+        Assert.Equal(first, Ids());
+
+        Resolve<IAnalytics>().ResetService();
+        Resolve<IAnalytics>().StartService();
+        Assert.Equal(first.Device, Ids().Device);
+        Assert.NotEqual(first.User, Ids().User);
+    }
+
+    [Fact]
+    public void AFullJournalKeepsItsNewestLinesWhole()
+    {
+        var journal = new AnalyticsJournal("test");
+        for (var i = 0; i < 100; i++)
+        {
+            journal.Append($"event{i}", new { text = new string('x', 9000) });
+        }
+
+        Assert.InRange(Host.Data.ReadBytes(journal.FileName).Length, AnalyticsJournal.MAX_BYTES / 3, AnalyticsJournal.MAX_BYTES);
+        Assert.Equal("event99", (string?)Journal("test")[^1]["name"]);
+    }
+
+    private static List<JObject> Journal(string service) =>
+        [.. File.ReadLines(Host.Data.PathOf(new AnalyticsJournal(service).FileName)).Select(Json.ParseObject)];
+
+    private static JObject Last(string service, string name) =>
+        (JObject)Journal(service).Last(entry => (string?)entry["name"] == name)["parameters"]!;
+}

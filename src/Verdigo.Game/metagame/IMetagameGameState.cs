@@ -7,6 +7,8 @@ public interface IMetagameGameState
     /// <summary>Runs the action once the quests have loaded, which may be now.</summary>
     void AfterInitialised(Action action);
 
+    IEnumerable<DataGUID> GetActiveQuests(QuestFilter filter);
+
     IEnumerable<DataGUID> GetCompletedQuests();
 
     /// <summary>None for a quest that is not in the catalogue.</summary>
@@ -19,6 +21,8 @@ public sealed class NullMetagameGameState : IMetagameGameState
     public bool CanAffordNextQuest() => false;
 
     public void AfterInitialised(Action action) => action();
+
+    public IEnumerable<DataGUID> GetActiveQuests(QuestFilter filter) => [];
 
     public IEnumerable<DataGUID> GetCompletedQuests() => [];
 

@@ -8,6 +8,11 @@ public interface IServiceEndpoint
 
     bool IsUsingLocalAPI { get; }
 
+    /// <summary>As the server sent it, so unchecked; none until it has answered.</summary>
+    string? PrivacyURL { get; }
+
+    string? TermsURL { get; }
+
     void UseLocalAPI(bool use);
 }
 
@@ -16,6 +21,8 @@ public sealed class NullServiceEndpoint : IServiceEndpoint
 {
     public Broadcast OnReady { get; } = new();
     public bool IsUsingLocalAPI { get; private set; }
+    public string? PrivacyURL { get; set; }
+    public string? TermsURL { get; set; }
 
     public void UseLocalAPI(bool use) => IsUsingLocalAPI = use;
 }

@@ -1,10 +1,21 @@
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Notifications;
+
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
 {
-    private static SceneObject Services() => new SceneObject("Services");
+    private static SceneObject Services()
+    {
+        var analytics = Host.Content.Load<AnalyticsSettings>();
+        return new SceneObject("Services").With(
+            new RuntimeAnalyticsConstants(analytics),
+            new PerformanceSession(analytics.mPerformanceMarks));
+    }
 
     private void BindServices()
     {
+        Container.Bind<IRuntimeAnalyticsConstants>().ToFound<RuntimeAnalyticsConstants>();
+        Container.Bind<INotificationDispatcher>().To<NullNotificationDispatcher>();
     }
 }

@@ -8,23 +8,30 @@ public static partial class AnalyticsExtensions
     public static void RecordTransactionEvent(CurrencyType currency, Container container, int quantity, string reason) =>
         RecordEvent(container, CreateTransactionEvent(currency, container, quantity, reason));
 
-    public static void RecordLevelUpEvent(PlayerProfile profile, Container container) =>
-        RecordEvent(container, CreateLevelUpEvent(profile, container));
+    public static void RecordLevelUpEvent(this PlayerProfile profile, Container container) =>
+        RecordEvent(container, CreateLevelUpEvent(container));
+
+    public static void RecordTreeTransactionEvent(this CurrencyType trees, int treesGained, Cost spent, Container container) =>
+        RecordEvent(container, new GameEvent(AnalyticsProvider.AppsFlyer, AnalyticsConstants.TREE_SPENT_CREDIT)
+            .AddParam("af_quantity", treesGained)
+            .AddParam("af_content_type", "REAL_TREE")
+            .AddParam("af_price", spent.quantity));
 
     /// <summary>Gains are listed as spent too; the reason tells them apart.</summary>
     public static GameEvent CreateTransactionEvent(CurrencyType currency, Container container, int quantity, string reason) =>
-        NewEvent("transaction")
-            .AddParam("productsReceived", new ProductBuilder().Build())
-            .AddParam("productsSpent", ProductOf(new Cost(currency, quantity)))
-            .AddParam("transactionName", reason)
-            .AddParam("transactionType", "TRADE")
+        NewEvent(AnalyticsConstants.TRANSACTION)
+            .AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, new ProductBuilder().Build())
+            .AddParam(AnalyticsConstants.PRODUCTS_SPENT, ProductOf(new Cost(currency, quantity)))
+            .AddParam(AnalyticsConstants.TRANSACTION_NAME, reason)
+            .AddParam(AnalyticsConstants.TRANSACTION_TYPE, "TRADE")
             .AddPlayerState(container);
 
-    public static GameEvent CreateLevelUpEvent(PlayerProfile profile, Container container) =>
-        new GameEvent(AnalyticsProvider.DeltaDNA | AnalyticsProvider.AppsFlyer, "levelUp")
+    public static GameEvent CreateLevelUpEvent(Container container) =>
+        new GameEvent(AnalyticsProvider.All, AnalyticsConstants.LEVEL_UP)
             .AddParam("levelUpName", "XP")
-            .AddParam("userLevel", profile.CurrentLevel)
-            .AddPlayerState(container)
+            .AddProgress(container, withTreeTokens: true)
+            .AddBoosters(container)
+            .AddPlayTime(container)
             .AddNotificationsOn(container);
 
     private static IReadOnlyDictionary<string, object> ProductOf(Cost cost) => new ProductBuilder()

@@ -161,6 +161,8 @@ public sealed class MigrationStepTests : GameTest
 
         public void AfterInitialised(Action action) => Initialise = action;
 
+        public IEnumerable<DataGUID> GetActiveQuests(QuestFilter filter) => [];
+
         public IEnumerable<DataGUID> GetCompletedQuests() => [new(1)];
 
         public Cost? FindQuestCost(DataGUID quest) => cost;

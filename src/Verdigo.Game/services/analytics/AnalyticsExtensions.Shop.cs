@@ -1,0 +1,40 @@
+using System.Globalization;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Shop.Catalogue;
+
+namespace Verdigo.Game.Services.Analytics;
+
+public static partial class AnalyticsExtensions
+{
+    /// <summary>A bundle was bought with currency or with an ad.</summary>
+    public static void RecordShopTransactionEvent(this ShopItemBundle bundle, Container container, Cost paid)
+    {
+        var received = new ProductBuilder().AddRewards(bundle.CachedRewards(GameOf(container).Rewards));
+        foreach (var (index, item) in bundle.items.Index())
+        {
+            if (item.mItem is { } subType)
+            {
+                received.AddItem(subType.id, Math.Max(1, bundle.itemQuantities.ElementAtOrDefault(index)), "ITEM");
+            }
+        }
+
+        var id = bundle.id.ToString(CultureInfo.InvariantCulture);
+        RecordEvent(container, NewEvent(AnalyticsConstants.TRANSACTION)
+            .AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, received.Build())
+            .AddParam(AnalyticsConstants.PRODUCTS_SPENT, ProductOf(paid))
+            .AddParam(AnalyticsConstants.TRANSACTION_NAME, $"Bundle {id}")
+            .AddParam(AnalyticsConstants.TRANSACTION_TYPE, "PURCHASE")
+            .AddParam("productID", id)
+            .AddPlayerState(container));
+    }
+
+    private static ProductBuilder AddRewards(this ProductBuilder product, CalculatedRewards rewards)
+    {
+        foreach (var reward in rewards.Rewards)
+        {
+            reward.SubType.ForEach(subType => product.AddItem(subType.id, 1, reward.StraightToInventory ? "CURRENCY" : "ITEM"));
+        }
+
+        return product;
+    }
+}

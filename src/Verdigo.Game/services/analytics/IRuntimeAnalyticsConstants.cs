@@ -1,0 +1,33 @@
+using Verdigo.Game.Core.Sessions;
+using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Shop.Catalogue;
+
+namespace Verdigo.Game.Services.Analytics;
+
+/// <summary>All that the event builders read of the running game.</summary>
+public interface IRuntimeAnalyticsConstants
+{
+    VariableStore VariableStore { get; }
+    PlayerProfile PlayerProfile { get; }
+    GameObjectives GameObjectives { get; }
+    IMetagameGameState MetagameGameState { get; }
+    ISessionManager SessionManager { get; }
+    IGameState GameState { get; }
+    IGameInventory GameInventory { get; }
+    IABQuery ABQuery { get; }
+    IRewards Rewards { get; }
+    IShopCatalogue ShopCatalogue { get; }
+    INotificationDispatcher NotificationDispatcher { get; }
+    GameTime GameTime { get; }
+    int SoftCurrencyVariableStoreHandle { get; }
+    int HardCurrencyVariableStoreHandle { get; }
+    int TreeTokenVariableStoreHandle { get; }
+    int EnergyVariableStoreHandle { get; }
+
+    /// <summary>The items that a level-up counts.</summary>
+    IReadOnlyList<ItemSubType> Boosters { get; }
+}

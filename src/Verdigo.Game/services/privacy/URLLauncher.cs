@@ -1,0 +1,48 @@
+using Verdigo.Game.Online;
+
+namespace Verdigo.Game.Services.Privacy;
+
+/// <summary>Opens the game's web pages for buttons. The servers may name newer privacy and terms pages than the settings.</summary>
+public sealed class URLLauncher : Component
+{
+    [Inject] private readonly IServiceEndpoint mServiceEndpoint = null!;
+    private readonly string mSurveyURL = Host.Settings.Get<string>("pages.survey");
+    private readonly string mRecoverSaveURL = Host.Settings.Get<string>("pages.recoverSave");
+    private string mPrivacyURL = Host.Settings.Get<string>("pages.privacy");
+    private string mTermsURL = Host.Settings.Get<string>("pages.terms");
+
+    /// <summary>Opens nothing but web pages: an address may come from a server, and the desktop would run a file's.</summary>
+    public static void Open(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var page) && page.Scheme is "http" or "https")
+        {
+            Host.Platform.OpenWebPage(page);
+        }
+        else
+        {
+            Log.Warning(VRG.Privacy, "'{0}' is not a web address, so it is not opened.", address);
+        }
+    }
+
+    public void PrivacyPolicy() => Open(mPrivacyURL);
+
+    public void TermsOfService() => Open(mTermsURL);
+
+    public void SurveyFeedback() => Open(mSurveyURL);
+
+    public void RecoverSave() => Open(mRecoverSaveURL);
+
+    public void UpdateEndpoints()
+    {
+        mPrivacyURL = string.IsNullOrWhiteSpace(mServiceEndpoint.PrivacyURL) ? mPrivacyURL : mServiceEndpoint.PrivacyURL;
+        mTermsURL = string.IsNullOrWhiteSpace(mServiceEndpoint.TermsURL) ? mTermsURL : mServiceEndpoint.TermsURL;
+    }
+
+    protected override void OnStart()
+    {
+        mServiceEndpoint.OnReady.AddListener(UpdateEndpoints);
+        UpdateEndpoints();
+    }
+
+    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(UpdateEndpoints);
+}

@@ -18,7 +18,8 @@ public sealed class AwardRewardsTests : EconomyTest
 
         Award(new() { SubType = [Item("Leaves_3")], QuantityMin = 50, QuantityMax = 100, StraightToInventory = true });
         Award(new() { SubType = [Item("Tree_1")], QuantityMin = 9, StraightToInventory = true });
-        Award(new() { SubType = [Item("Tree_1"), Item("Tree_2")], RandomDistribution = [0, 1], QuantityMin = 2, QuantityMax = 2 });
+        List<ItemSubType> trees = [Item("Tree_1"), Item("Tree_2")];
+        Award(new() { SubType = trees, RandomDistribution = [0, 1], QuantityMin = 2, QuantityMax = 2 });
         awards.AwardItemSubTypes([Item("Leaves_1"), Item("Leaves_2")], REASON, "");
 
         Assert.Equal(50 + Item("Leaves_1").value, Wallet.Balance(Leaves));

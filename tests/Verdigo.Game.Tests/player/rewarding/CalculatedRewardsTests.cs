@@ -75,7 +75,8 @@ public sealed class CalculatedRewardsTests : EconomyTest, IRewardModifier
     {
         var authored = Resolve<IRewards>().FindDirectRewardByGuid(new(1050))!;
         Override(
-            "Rewards", """{"RewardDataOverrides": [{"id": 9001}, {"id": -7}, {"id": 1050, "QuantityMin": 3, "QuantityMax": 5}]}""");
+            "Rewards",
+            """{"RewardDataOverrides": [{"id": 9001}, {"id": -7}, {"id": 1050, "QuantityMin": 3, "QuantityMax": 5}]}""");
 
         var overridden = Resolve<IRewards>().FindDirectRewardByGuid(authored.Guid)!;
         Assert.Equal((3, 5, 50), (overridden.QuantityMin, overridden.QuantityMax, authored.QuantityMin));

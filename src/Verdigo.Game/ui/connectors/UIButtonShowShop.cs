@@ -1,0 +1,13 @@
+namespace Verdigo.Game.UI.Connectors;
+
+/// <summary>Makes the button beside it open the shop.</summary>
+public sealed class UIButtonShowShop : Component
+{
+    [Inject] private readonly VariableStore mVariableStore = null!;
+
+    protected override void OnStart() => Owner.RequireComponent<Button>().OnClick.AddListener(ShowShop);
+
+    protected override void OnDestroy() => Owner.GetComponent<Button>()?.OnClick.RemoveListener(ShowShop);
+
+    private void ShowShop() => mVariableStore.SetValue("ShowShop", 1);
+}

@@ -1,0 +1,58 @@
+namespace Verdigo.Game.UI.Layouts;
+
+/// <summary>Keeps the height of each reference rectangle in proportion to that of its container.</summary>
+public sealed class ReferenceLayout(params SceneObject[] containers) : Component, IReferenceLayout
+{
+    private readonly List<Entry> mEntries = [];
+
+    /// <summary>The bands of a game screen, from the top down.</summary>
+    public static SceneObject Build() =>
+        new SceneObject("ReferenceLayout",
+            new SceneObject("Bands", Band("TopBar", 180), Band("Objectives", 260), Band("Board", 1230), Band("BottomBar", 250))
+                .Stretch()
+                .With(new StackLayout(Axis.Vertical))
+                .As(out var bands))
+            .With(new Canvas(), new ReferenceLayout(bands));
+
+    public ReferenceLayoutItemHandle GetHandle(ReferenceLayoutItem id) => new(mEntries.FindIndex(entry => entry.Item == id));
+
+    public ReferenceLayoutItemHandle GetHandle(string idName) => new(mEntries.FindIndex(entry => entry.Item.Name == idName));
+
+    public void AddListener(ReferenceLayoutItemHandle handle, Action<SceneObject> listener) =>
+        Find(handle)?.OnAdjust.AddListener(listener);
+
+    public void RemoveListener(ReferenceLayoutItemHandle handle, Action<SceneObject> listener) =>
+        Find(handle)?.OnAdjust.RemoveListener(listener);
+
+    public SceneObject? GetCurrentReference(ReferenceLayoutItemHandle handle) => Find(handle)?.Child;
+
+    public void Refresh()
+    {
+        foreach (var container in containers)
+        {
+            var entries = mEntries.FindAll(entry => entry.Child.Parent == container);
+            entries.ForEach(entry => entry.Child.Height = container.Height * entry.ShareOfHeight);
+            Host.Interface.RebuildLayout(container);
+            entries.ForEach(entry => entry.OnAdjust.Raise(entry.Child));
+        }
+    }
+
+    protected override void OnCreate() => mEntries.AddRange(
+        from container in containers
+        from child in container.Children
+        let template = child.GetComponent<ReferenceLayoutTemplate>()
+        where template is not null
+        select new Entry(template.ID, child, child.Height / container.Height));
+
+    protected override void OnStart() => Refresh();
+
+    private static SceneObject Band(string item, float height) =>
+        new SceneObject(item + "Band").Sized(Screen.WIDTH, height).With(new ReferenceLayoutTemplate(ReferenceLayoutItem.Named(item)));
+
+    private Entry? Find(ReferenceLayoutItemHandle handle) => mEntries.ElementAtOrDefault(handle.ID);
+
+    private sealed record Entry(ReferenceLayoutItem Item, SceneObject Child, float ShareOfHeight)
+    {
+        public Broadcast<SceneObject> OnAdjust { get; } = new();
+    }
+}

@@ -6,11 +6,12 @@ namespace Verdigo.Game.Core.Composition;
 public sealed partial class DI
 {
     private static SceneObject Interface() =>
-        new SceneObject("Interface", LoadingScreenLayout.Build())
+        new SceneObject("Interface", LoadingScreenLayout.Build(), ReferenceLayout.Build())
             .With(new UISkinManager(initialSkinIndex: 0, new UISkinManager.Entry(Host.Content.Load<UISkin>("Storybook"))));
 
     private void BindInterface()
     {
         Container.Bind<IUISkin>().ToFound<UISkinManager>();
+        Container.Bind<IReferenceLayout>().ToFound<ReferenceLayout>();
     }
 }

@@ -1,11 +1,19 @@
+using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.Visibility;
+
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
 {
-    private static SceneObject Interface() => new SceneObject("Interface").With(new PopupManager());
+    private static SceneObject Interface() =>
+        new SceneObject("Interface", DialogLayouts.Build(new Kit())).With(new VisibilityManager(), new PopupManager());
 
     private void BindInterface()
     {
         Container.Bind<PopupManager>().ToFound();
+        Container.Bind<IGenericDialog, IHandlers>().ToFound<GenericDialogManager>();
+        Container.Bind<IVisibilitySystem>().ToFound<VisibilityManager>();
+        Container.Bind<CachedGameObjects>();
     }
 }

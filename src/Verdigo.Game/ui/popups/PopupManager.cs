@@ -10,7 +10,7 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
 {
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly IEventSignals mEvents = null!;
-    [Inject(Optional = true)] private readonly ICurrencyAnimation mCurrencyAnimation = new NullCurrencyAnimation();
+    [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;
 
     private readonly List<Popup> mActivePopups = new(4);
     private readonly Queue<string> mPopupQueue = new(4);

@@ -1,3 +1,5 @@
+using static Verdigo.Game.UI.Skins.UISkin;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 // A control's name is what scripts click.
@@ -11,7 +13,7 @@ public sealed partial class Kit
 
     /// <summary>A popup's button: cream when it declines or closes, else green, unless given a tone.</summary>
     public SceneObject Button(string name, string key, GameActionType action, Tone? tone = null) =>
-        Button(name, key, tone ?? (action == Actions.Negative || action == Actions.Close ? Tone.Cream : Tone.Green)).Action(action);
+        (tone is { } chosen ? Button(name, key, chosen) : SkinnedButton(name, key, action)).Action(action);
 
     public SceneObject Button(string name, string key, GameActionType action, out Button button, Tone? tone = null) =>
         Button(name, key, action, tone).Get(out button);
@@ -45,4 +47,10 @@ public sealed partial class Kit
 
     /// <summary>The style of text on a button of this tone.</summary>
     public static TextStyle StyleOn(Tone tone) => tone == Tone.Cream ? TextStyle.Heading : TextStyle.On(tone);
+
+    private SceneObject SkinnedButton(string name, string key, GameActionType action) =>
+        action == Actions.Negative || action == Actions.Close
+            ? Button(name, key, Tone.Cream).Skinned(Attributes.PopupButtonNegative)
+            : Button(name, Tone.Green, Text(key, StyleOn(Tone.Green)).Filling().Skinned(Attributes.PopupButtonText))
+                .Skinned(Attributes.PopupButtonAffirmative);
 }

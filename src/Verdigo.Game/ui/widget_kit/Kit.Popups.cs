@@ -1,3 +1,5 @@
+using static Verdigo.Game.UI.Skins.UISkin;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 // A popup's object stays active and carries its controller; wire it with OpensOn and ClosedBy.
@@ -20,12 +22,17 @@ public sealed partial class Kit
     public SceneObject Popup(string name, SceneObject? title, PopupStyle style, params ReadOnlySpan<SceneObject> content)
     {
         var panel = Column(content).Named("Panel").On(Sprite("ui/panel")).CatchesPointer()
+            .Skinned(Attributes.PopupBackground).Skinned(Attributes.PopupBackgroundColour)
             .Spaced(28).Padded(new(POPUP_MARGIN, 62, POPUP_MARGIN, title is null ? POPUP_MARGIN : 100))
             .Sized(style.Width, 0).Pin(style.Anchor, 0, style.Shift).Pivoted(style.Anchor);
         if (title is not null)
         {
             var ribbon = new SceneObject("Title", title.InBox(0, 0).Stretch(sButtonFace)).On(Sprite("button", style.Ribbon));
             panel.Add(ribbon.Sized(style.Width - 260, BUTTON_HEIGHT).Pin(Align.Top).IgnoreLayout());
+            if (style.Ribbon == Tone.Orange)
+            {
+                title.Skinned(Attributes.TitleText);
+            }
         }
 
         var popup = BarePopup(name, panel, style);
@@ -49,7 +56,12 @@ public sealed partial class Kit
             .With(new GameActions(), new PopupMotion(popup, scrim, panel));
     }
 
-    public SceneObject CloseButton() => RoundButton("Close", "close", Tone.Red, 96).Action(Actions.Close);
+    public SceneObject CloseButton()
+    {
+        var button = RoundButton("Close", "close", Tone.Red, 96).Skinned(Attributes.CloseButtonBackground).Action(Actions.Close);
+        button.Children[0].Skinned(Attributes.CloseButtonIcon);
+        return button;
+    }
 }
 
 public sealed record PopupStyle

@@ -1,3 +1,5 @@
+using static Verdigo.Game.UI.Skins.UISkin;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 /// <summary>
@@ -53,7 +55,8 @@ public sealed partial class Kit(ContentLibrary? library = null)
         Disc(Tone.Red, 60, Value(out count, TextStyle.On(Tone.Red, 34), text).InBox(46, 46).At(0, 1))
             .Named("Badge").Pin(Align.TopRight, -14, -14).IgnoreLayout().PopsIn();
 
-    public SceneObject Separator() => Box("separator").Named("Separator").Sized(0, 6).FillAcross();
+    public SceneObject Separator() =>
+        Box("separator").Named("Separator").Skinned(Attributes.SeparatorStyle).Sized(0, 6).FillAcross();
 
     /// <summary>The fill comes in green, blue, purple and gold; set its <see cref="Image.FillAmount"/>.</summary>
     public SceneObject ProgressBar(float width, float height, out Image fill, Tone tone = Tone.Green) =>

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Skins;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 /// <summary>Finishing touches for what the <see cref="Kit"/> builds. Each returns the object.</summary>
@@ -73,6 +75,9 @@ public static class KitAuthoring
         public SceneObject On(Sprite surface) => target.With(new Image(surface));
 
         public SceneObject Tinted(Colour colour) => target.Set<Graphic>(graphic => graphic.Colour = colour);
+
+        /// <summary>Lets the skin restyle the object's image or label each time its popup shows.</summary>
+        public SceneObject Skinned(UISkin.Attributes attribute) => target.With(new UISkinCustomisedElement(attribute));
 
         /// <summary>Makes the object a canvas on a layer of content/data/ui/layers.json.</summary>
         public SceneObject OnLayer(string layer) => target.With(new Canvas(), new SetCanvasLayer(CanvasLayer.Named(layer)));

@@ -1,0 +1,22 @@
+namespace Verdigo.Game.Player.Currencies;
+
+/// <summary>Writes a price, with its currency's picture inline, into the label beside it.</summary>
+public sealed class UICurrencyText : Component
+{
+    public const string StandardFormatString = "<sprite name=\"{0}\">{1}";
+
+    [Inject] private readonly ILocalisation mLocalisation = null!;
+
+    public string FormatString { get; init; } = StandardFormatString;
+    public string FreeTextKey { get; init; } = "UI_FREE";
+    public Label TextComponent => field ??= Owner.RequireComponent<Label>();
+
+    public void Setup(Cost cost) => Setup(cost.type, cost.quantity);
+
+    public void Setup(CurrencyType currency, int amount) => TextComponent.Text =
+        amount != 0 ? TextFormat.Positional(FormatString, currency.SpriteTag, amount)
+        : mLocalisation.FindEntryHandle(FreeTextKey, out _) ? mLocalisation.Localise(FreeTextKey)
+        : FreeTextKey;
+
+    public void Setup(LocalisedStringRef text) => TextComponent.Text = mLocalisation.Localise(text);
+}

@@ -11,7 +11,7 @@ public static class GameScenes
     public static SceneDefinition[] All =>
     [
         Define("Privacy", () => PrivacyScreen.Build(new Kit()).With(new DIEmpty())),
-        Define("ResetSave", () => Bare(new DIRewards()).Add(Backdrop("backdrops/splash"))),
+        Define("ResetSave", () => ResetSaveScreen.Build(new Kit()).With(new DIRewards())),
 
         Define("Merge", DIMerge.BuildScene),
         Define("MergeDebug", () => Bare(new DIMergeDebug())),

@@ -38,7 +38,7 @@ public sealed partial class Kit
         var popup = BarePopup(name, panel, style);
         if (style.HasCloseButton)
         {
-            panel.Add(CloseButton().Pin(Align.TopRight, -30, -18).IgnoreLayout().Get(out Button close));
+            panel.Add(CloseButton().Get(out Button close));
             popup.ClosedBy(close);
         }
 
@@ -56,11 +56,12 @@ public sealed partial class Kit
             .With(new GameActions(), new PopupMotion(popup, scrim, panel));
     }
 
+    /// <summary>For the upper right corner of a panel.</summary>
     public SceneObject CloseButton()
     {
         var button = RoundButton("Close", "close", Tone.Red, 96).Skinned(Attributes.CloseButtonBackground).Action(Actions.Close);
         button.Children[0].Skinned(Attributes.CloseButtonIcon);
-        return button;
+        return button.Pin(Align.TopRight, -30, -18).IgnoreLayout();
     }
 }
 

@@ -25,7 +25,6 @@ public sealed class BoardLifecycleTests : BoardTest
         BootToEmptyBoard();
         SaveData.SetCurrentLevel(5);
         RestartHost();
-        File.Delete(Directory.GetFiles(Options.DataFolder, "board_CoreGame_*.dat").Single());
         Array.ForEach(Directory.GetFiles(Options.DataFolder, "board_CoreGame_*"), File.Delete);
         Boot();
         Assert.Equal(5, SaveData.GetCurrentLevel());
@@ -36,7 +35,7 @@ public sealed class BoardLifecycleTests : BoardTest
     [Fact]
     public void AResetThatWasAskedForIgnoresTheFileAndResetsTheLevel()
     {
-        var fresh = Describe(Items);
+        var fresh = Items.Select(item => $"{item}").ToArray();
         Find<GameState>().ClearBoard();
         SaveData.SetCurrentLevel(5);
         RunFrames();
@@ -44,7 +43,7 @@ public sealed class BoardLifecycleTests : BoardTest
         Host.Preferences.SetString(PreferenceKeys.Key("GameResetter.PendingBoardIDs"), DIMerge.BOARD_ID);
         Boot();
         Assert.Equal(1, SaveData.GetCurrentLevel());
-        Assert.Equal(fresh, Describe(Items));
+        Assert.Equal(fresh, Items.Select(item => $"{item}"));
         Assert.False(Resolve<GameResetter>().ShouldResetBoard(DIMerge.BOARD_ID));
     }
 

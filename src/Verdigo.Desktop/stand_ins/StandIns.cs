@@ -3,7 +3,9 @@ using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Desktop.StandIns;
 
-/// <summary>Plugs the desktop's stand-ins in where a phone has outside services. Nothing that they get leaves the machine.</summary>
+/// <summary>
+/// Plugs the desktop's stand-ins in where a phone has outside services. Nothing that they get leaves the machine.
+/// </summary>
 public static class StandIns
 {
     public static void Install(Container system)

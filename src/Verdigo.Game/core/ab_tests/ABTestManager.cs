@@ -104,7 +104,8 @@ public sealed class ABTestManager(ABTestSet testData, SignalType resetSignal) : 
     }
 
     private void RecalculateChecksum() =>
-        DataChecksum = testData.Tests.Aggregate(CHECKSUM_SEED, (sum, test) => unchecked(sum * CHECKSUM_FACTOR + test.CurrentCase));
+        DataChecksum = testData.Tests.Aggregate(
+            CHECKSUM_SEED, (sum, test) => unchecked(sum * CHECKSUM_FACTOR + test.CurrentCase));
 
     private void SaveAll()
     {

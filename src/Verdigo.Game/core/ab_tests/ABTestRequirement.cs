@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Verdigo.Game.Core.ABTests;
 
-/// <summary>A demand on the player's case in a test that is known only by name. One on a test that does not exist is met.</summary>
+/// <summary>
+/// A demand on the player's case in a test that is known only by name. One on a test that does not exist is met.
+/// </summary>
 public struct ABTestRequirement(string testName, Compare.Operator comparison, int caseNumber)
 {
     public string ABTestName = testName;

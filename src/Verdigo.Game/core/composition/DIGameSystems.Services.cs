@@ -1,4 +1,5 @@
 using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Notifications;
 
 namespace Verdigo.Game.Core.Composition;
@@ -10,7 +11,8 @@ public sealed partial class DIGameSystems
         var analytics = Host.Content.Load<AnalyticsSettings>();
         return new SceneObject("Services").With(
             new RuntimeAnalyticsConstants(analytics),
-            new PerformanceSession(analytics.mPerformanceMarks));
+            new PerformanceSession(analytics.mPerformanceMarks),
+            new DeviceFreeSpace());
     }
 
     private void BindServices()

@@ -1,8 +1,8 @@
 namespace Verdigo.Game.Core.Configuration;
 
 /// <summary>Shows or hides its object by whether an option has a given value.</summary>
-public sealed class ConfigBasedObjectEnabler(ConfigurationOption option, int compareValue = 1, bool enabledWhenConditionMet = true)
-    : Component
+public sealed class ConfigBasedObjectEnabler(
+    ConfigurationOption option, int compareValue = 1, bool enabledWhenConditionMet = true) : Component
 {
     [Inject] private readonly IConfig mConfig = null!;
 

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.Configuration;
 
-/// <summary>What each option is until it is first set. The Android table has the last word; the iOS one is only carried.</summary>
+/// <summary>
+/// What each option is until it is first set. The Android table has the last word; the iOS one is only carried.
+/// </summary>
 [Content("core/config_defaults")]
 public sealed class ConfigDefaults : DataRecord
 {

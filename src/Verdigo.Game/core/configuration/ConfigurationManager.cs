@@ -27,7 +27,8 @@ public sealed class ConfigurationManager(ConfigDefaults defaults) : Component, I
         }
     }
 
-    public void RevertOverrides() => SetValue(ConfigurationOption.DailyAdLimit, defaults.Get(ConfigurationOption.DailyAdLimit, 0));
+    public void RevertOverrides() =>
+        SetValue(ConfigurationOption.DailyAdLimit, defaults.Get(ConfigurationOption.DailyAdLimit, 0));
 
     protected override void OnStart() => mRuntimeDataOverrider.RegisterRuntimeDataReceiver(RUNTIME_DATA_RECEIVER_ID, this);
 

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.Localisation;
 
-/// <summary>A bank of texts. On its own it answers lookups, with plain indices for handles, but has no current language.</summary>
+/// <summary>
+/// A bank of texts. On its own it answers lookups, with plain indices for handles, but has no current language.
+/// </summary>
 public sealed class LocalisationData(IEnumerable<LocalisationData.Data> entries) : ILocalisation
 {
     /// <summary>Stands for a text that is missing.</summary>

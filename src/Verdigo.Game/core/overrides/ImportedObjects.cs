@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Verdigo.Game.Core.Overrides;
 
-/// <summary>Records that were re-imported on this device, kept as JSON in the preferences to stand in for the built-in ones.</summary>
+/// <summary>
+/// Records that were re-imported on this device, kept as JSON in the preferences to stand in for the built-in ones.
+/// </summary>
 public sealed class ImportedObjects
 {
     private readonly List<string> keys;

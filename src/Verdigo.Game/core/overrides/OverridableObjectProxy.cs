@@ -6,7 +6,9 @@ public interface IOverridableObject
     void ApplyOverrides(string json);
 }
 
-/// <summary>Swaps an authored record for an overwritten copy and back. Read <see cref="Proxy"/> at each use; never keep it.</summary>
+/// <summary>
+/// Swaps an authored record for an overwritten copy and back. Read <see cref="Proxy"/> at each use; never keep it.
+/// </summary>
 public sealed class OverridableObjectProxy<T> : IRuntimeDataReceiver where T : DataRecord, IOverridableObject
 {
     private readonly Container mDiContainer;

@@ -9,7 +9,8 @@ public struct OverrideData(params ABTestOverrideData[] sets)
 
     /// <summary>The sets that apply to this player, in order.</summary>
     public readonly IEnumerable<ABTestOverrideData> IterateValidOverrideData(IABQuery query) =>
-        (ABTestOverrideData ?? []).Where(set => set.ABTestRequirements.AreRequirementsMet(query) && set.ObjectOverrideData is [_, ..]);
+        (ABTestOverrideData ?? [])
+            .Where(set => set.ABTestRequirements.AreRequirementsMet(query) && set.ObjectOverrideData is [_, ..]);
 }
 
 public struct ABTestOverrideData(ABTestRequirement[] requirements, params ObjectOverrideData[] overrides)

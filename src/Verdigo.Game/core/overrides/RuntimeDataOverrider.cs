@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Verdigo.Game.Core.Overrides;
 
-/// <summary>Keeps the receivers in step with the latest payload of its source and with the A/B cases that the payload names.</summary>
+/// <summary>
+/// Keeps the receivers in step with the latest payload of its source and with the A/B cases that the payload names.
+/// </summary>
 public sealed class RuntimeDataOverrider(RuntimeDataOverwriterSource source) : Component, IRuntimeDataOverrider
 {
     [Inject] private readonly Container mDiContainer = null!;

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Services.Analytics;
 
-/// <summary>The vocabulary that several events or services share. A name that one event alone uses stands in its builder.</summary>
+/// <summary>
+/// The vocabulary that several events or services share. A name that one event alone uses stands in its builder.
+/// </summary>
 public static class AnalyticsConstants
 {
     public const string LEVEL_UP = "levelUp";

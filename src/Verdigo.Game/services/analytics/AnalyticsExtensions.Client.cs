@@ -52,12 +52,13 @@ public static partial class AnalyticsExtensions
     public static void RecordContentDownloadStartedEvent(Container container, string packageId) =>
         RecordDownload(container, NewDownloadEvent("contentDownloadStarted", container, packageId));
 
-    public static void RecordContentDownloadCompletedEvent(Container container, string packageId, float seconds) => RecordDownload(
-        container, NewDownloadEvent("contentDownloadCompleted", container, packageId).AddParam("contentDownloadTime", seconds));
+    public static void RecordContentDownloadCompletedEvent(Container container, string package, float seconds) => RecordDownload(
+        container, NewDownloadEvent("contentDownloadCompleted", container, package).AddParam("contentDownloadTime", seconds));
 
     /// <param name="errorCode">1 for no internet, 2 for anything else.</param>
     public static void RecordContentDownloadFailedEvent(Container container, string packageId, int errorCode) => RecordDownload(
-        container, NewDownloadEvent("contentDownloadFailed", container, packageId).AddParam("contentDownloadErrorCode", errorCode));
+        container,
+        NewDownloadEvent("contentDownloadFailed", container, packageId).AddParam("contentDownloadErrorCode", errorCode));
 
     private static GameEvent NewDownloadEvent(string name, Container container, string packageId) =>
         NewEvent(name).AddStandard(container).AddParam("contentPackageID", packageId);

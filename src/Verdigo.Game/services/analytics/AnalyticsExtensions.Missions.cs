@@ -9,7 +9,8 @@ public static partial class AnalyticsExtensions
     private const string TUTORIAL_MISSION = "TUTORIAL";
 
     public static void RecordMissionStartedEvent(this TutorialStage stage, Container container) =>
-        RecordEvent(container, CreateMissionStartedEvent(isTutorial: true, MissionId(stage), stage.Name, TUTORIAL_MISSION, container));
+        RecordEvent(
+            container, CreateMissionStartedEvent(isTutorial: true, MissionId(stage), stage.Name, TUTORIAL_MISSION, container));
 
     public static void RecordMissionCompletedEvent(this TutorialStage stage, Container container) =>
         RecordMissionCompletedEvent(isTutorial: true, MissionId(stage), stage.Name, TUTORIAL_MISSION, container);
@@ -17,11 +18,15 @@ public static partial class AnalyticsExtensions
     public static void RecordMissionCompletedEvent(bool isTutorial, string id, string name, string type, Container container) =>
         RecordEvent(container, CreateMissionCompletedEvent(isTutorial, id, name, type, container));
 
-    public static GameEvent CreateMissionStartedEvent(bool isTutorial, string id, string name, string type, Container container) =>
+    public static GameEvent CreateMissionStartedEvent(
+        bool isTutorial, string id, string name, string type, Container container) =>
         NewMissionEvent("missionStarted", isTutorial, id, name, container).AddParam("missionType", type);
 
-    public static GameEvent CreateMissionCompletedEvent(bool isTutorial, string id, string name, string type, Container container) =>
-        NewMissionEvent("missionCompleted", isTutorial, id, name, container).AddNotificationsOn(container).AddParam("missionType", type);
+    public static GameEvent CreateMissionCompletedEvent(
+        bool isTutorial, string id, string name, string type, Container container) =>
+        NewMissionEvent("missionCompleted", isTutorial, id, name, container)
+            .AddNotificationsOn(container)
+            .AddParam("missionType", type);
 
     private static string MissionId(TutorialStage stage) => stage.id.id.ToString(CultureInfo.InvariantCulture);
 

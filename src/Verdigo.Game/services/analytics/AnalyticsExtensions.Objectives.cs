@@ -8,7 +8,8 @@ public static partial class AnalyticsExtensions
     private const string OBJECTIVE_MISSION = "OBJECTIVE";
 
     public static void RecordMissionStartedEvent(this ObjectiveState objective, Container container) => RecordEvent(
-        container, CreateMissionStartedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container));
+        container,
+        CreateMissionStartedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container));
 
     public static void RecordMissionCompletedEvent(this ObjectiveState objective, Container container) =>
         RecordMissionCompletedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container);

@@ -11,9 +11,13 @@ public static partial class AnalyticsExtensions
             .AddParam("popupInstance", info.PopupInstance)
             .AddParam("popupContext", info.PopupContext));
 
-    public static void RecordPopupClosedEvent(this Component controller, Container container, PopupClosedInfo info) => RecordEvent(
+    public static void RecordPopupClosedEvent(
+        this Component controller, Container container, PopupClosedInfo info) => RecordEvent(
         container,
-        NewEvent("popupClosed").AddStandard(container).AddParam("popupId", info.PopupId).AddParam("popupAction", info.PopupAction));
+        NewEvent("popupClosed")
+            .AddStandard(container)
+            .AddParam("popupId", info.PopupId)
+            .AddParam("popupAction", info.PopupAction));
 
     public readonly record struct PopupShownInfo(string PopupId, string PopupInstance, string PopupContext)
     {

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Services.Analytics;
 
-/// <summary>Builds (Create...) and records (Record...) every analytics event of the game; each topic has a file of its own.</summary>
+/// <summary>
+/// Builds (Create...) and records (Record...) every analytics event of the game; each topic has a file of its own.
+/// </summary>
 public static partial class AnalyticsExtensions
 {
     /// <summary>Hands the event to the analytics service, unless the remote settings have blacklisted its name.</summary>

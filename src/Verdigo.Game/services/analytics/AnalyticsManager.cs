@@ -179,7 +179,8 @@ public sealed class AnalyticsManager : Component, IAnalytics, IFirebase, IRemote
         mPrivacy.OptInStateChanged.RemoveListener(OnPrivacySettingChange);
     }
 
-    private static OrderedDictionary<string, T> Parameters<T>(IEnumerable<GameEvent.Param> parameters, Func<object?, T> convert) =>
+    private static OrderedDictionary<string, T> Parameters<T>(
+        IEnumerable<GameEvent.Param> parameters, Func<object?, T> convert) =>
         new(parameters.Select(param => KeyValuePair.Create(param.id, convert(param.data))));
 
     private static string ToText(object? data) => Convert.ToString(data, CultureInfo.InvariantCulture) ?? "";

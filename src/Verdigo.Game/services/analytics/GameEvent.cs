@@ -45,7 +45,8 @@ public readonly struct GameEvent(AnalyticsProvider providers, string name, List<
 
     public bool IsForProvider(AnalyticsProvider provider) => providers.HasFlag(provider);
 
-    public bool IsParamForProvider(int i, AnalyticsProvider provider) => ParamAt(i) is { id: not null } param && param.IsFor(provider);
+    public bool IsParamForProvider(int i, AnalyticsProvider provider) =>
+        ParamAt(i) is { id: not null } param && param.IsFor(provider);
 
     internal IEnumerable<Param> ParamsFor(AnalyticsProvider provider) => (mParams ?? []).Where(param => param.IsFor(provider));
 

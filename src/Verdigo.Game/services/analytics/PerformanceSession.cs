@@ -16,7 +16,9 @@ public sealed class PerformanceSession(IReadOnlyList<int> marks) : Component
     protected override void OnStart()
     {
         var played = mSessions.TotalGameTimeSecs;
-        mTimers.AddRange(marks.Where(mark => mark > played).Select(mark => mTime.Schedular.Schedule(Report, mTime.Now + mark - played)));
+        mTimers.AddRange(marks
+            .Where(mark => mark > played)
+            .Select(mark => mTime.Schedular.Schedule(Report, mTime.Now + mark - played)));
     }
 
     protected override void OnDestroy() => mTimers.ForEach(mTime.Schedular.Cancel);

@@ -11,7 +11,9 @@ public enum TrackingStatus
 /// <summary>The platform's own permission to track the player, which it may ask for in a prompt of its own.</summary>
 public interface ITrackingConsent
 {
-    /// <summary>Raised when a request has been answered or has timed out. Only the <see cref="PrivacyManager"/> raises it.</summary>
+    /// <summary>
+    /// Raised when a request has been answered or has timed out. Only the <see cref="PrivacyManager"/> raises it.
+    /// </summary>
     Broadcast TrackingStatusChanged { get; }
 
     TrackingStatus GetStatus();

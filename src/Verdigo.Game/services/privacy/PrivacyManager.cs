@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Services.Privacy;
 
-/// <summary>Keeps the player's answer to the privacy question, and folds the platform's tracking consent into an opt-in.</summary>
+/// <summary>
+/// Keeps the player's answer to the privacy question, and folds the platform's tracking consent into an opt-in.
+/// </summary>
 public sealed class PrivacyManager(SignalType resetSignal) : Component, IPrivacy, ITrackingConsent
 {
     [Inject] private readonly Signals mSignals = null!;
@@ -32,7 +34,8 @@ public sealed class PrivacyManager(SignalType resetSignal) : Component, IPrivacy
         }
         else
         {
-            SetState(status is TrackingStatus.NoTracking or TrackingStatus.Restricted ? OptInState.OptedInAnonymised : OptInState.OptedIn);
+            var isAnonymised = status is TrackingStatus.NoTracking or TrackingStatus.Restricted;
+            SetState(isAnonymised ? OptInState.OptedInAnonymised : OptInState.OptedIn);
         }
     }
 
@@ -75,7 +78,7 @@ public sealed class PrivacyManager(SignalType resetSignal) : Component, IPrivacy
 
     private IEnumerator WaitForTracking()
     {
-        for (var waited = 0f; waited < TrackingTimeoutSeconds && GetStatus() == TrackingStatus.Undefined; waited += Clock.DeltaTime)
+        for (var left = TrackingTimeoutSeconds; left > 0 && GetStatus() == TrackingStatus.Undefined; left -= Clock.DeltaTime)
         {
             yield return Wait.EndOfFrame;
         }

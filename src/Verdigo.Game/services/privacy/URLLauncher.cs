@@ -2,7 +2,9 @@ using Verdigo.Game.Online;
 
 namespace Verdigo.Game.Services.Privacy;
 
-/// <summary>Opens the game's web pages for buttons. The servers may name newer privacy and terms pages than the settings.</summary>
+/// <summary>
+/// Opens the game's web pages for buttons. The servers may name newer privacy and terms pages than the settings.
+/// </summary>
 public sealed class URLLauncher : Component
 {
     [Inject] private readonly IServiceEndpoint mServiceEndpoint = null!;

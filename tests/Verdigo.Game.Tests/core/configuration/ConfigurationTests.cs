@@ -18,7 +18,8 @@ public sealed class ConfigurationTests : HostTest
 
         config = new ConfigurationManager(mDefaults);
 
-        Assert.Equal([0, 5, 0], new[] { ConfigurationOption.Sound, ConfigurationOption.Music, ConfigurationOption.Debug }.Select(config.GetValue));
+        ConfigurationOption[] options = [ConfigurationOption.Sound, ConfigurationOption.Music, ConfigurationOption.Debug];
+        Assert.Equal([0, 5, 0], options.Select(config.GetValue));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class RemoteConfigurationTests : GameTest
     [InlineData("""{ "daily_ad_quota": 99999999999999999999, "override_data": { "ABTestOverrideData": 5 } }""")]
     [InlineData("""{ "override_data": { "ABTestOverrideData": [null] } }""")]
     [InlineData("""{ "override_data": { "ABTestOverrideData": [{}, { "ObjectOverrideData": [{}] }] } }""")]
-    [InlineData("""{ "override_data": { "ABTestOverrideData": [{ "ObjectOverrideData": [{ "ID": "Config", "OverrideData": "?" }] }] } }""")]
+    [InlineData("""{"override_data":{"ABTestOverrideData":[{"ObjectOverrideData":[{"ID":"Config","OverrideData":"?"}]}]}}""")]
     public void GarbageLeavesTheGameRunningOnItsDefaults(string garbage)
     {
         WriteSettings(garbage);

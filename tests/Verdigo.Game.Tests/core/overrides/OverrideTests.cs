@@ -84,7 +84,8 @@ public sealed class OverrideTests : HostTest
     }
 
     private static ABTestOverrideData Set(string requirements, params string[] texts) =>
-        new(ABTestRequirementExtensions.CreateFromString(requirements), [.. texts.Select(text => new ObjectOverrideData("Tuning", text))]);
+        new(ABTestRequirementExtensions.CreateFromString(requirements),
+            [.. texts.Select(text => new ObjectOverrideData("Tuning", text))]);
 
     private sealed class Tuning : DataRecord, IOverridableObject
     {

@@ -49,5 +49,6 @@ public sealed class AnalyticsEventTests : GameTest
         let recorded = Resolve<IAnalytics>().GetRecordedGameEvent(index)
         where recorded.Name == name
         select new OrderedDictionary<string, object?>(
-            Enumerable.Range(0, recorded.NumParams).Select(i => KeyValuePair.Create(recorded.GetParamId(i), recorded.GetParamData(i))));
+            Enumerable.Range(0, recorded.NumParams)
+                .Select(i => KeyValuePair.Create(recorded.GetParamId(i), recorded.GetParamData(i))));
 }

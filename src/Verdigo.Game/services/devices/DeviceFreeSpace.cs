@@ -1,0 +1,72 @@
+using Verdigo.Game.UI.Dialogs;
+
+namespace Verdigo.Game.Services.Devices;
+
+/// <summary>
+/// Proves at start-up that a file the size of a save can still be written, and tells the player when it cannot.
+/// </summary>
+public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool removeTempFile = true) : Component
+{
+    public const string FILE_NAME = "freespace.dat";
+
+    [Inject] private readonly IGenericDialog mDialog = null!;
+    private int mRetries = retries;
+    private Routine? mSaveRoutine;
+
+    /// <summary>Checks again unless a check is under way. All checks draw on the same attempts.</summary>
+    public void Retry()
+    {
+        if (mSaveRoutine is not { IsRunning: true })
+        {
+            mSaveRoutine = StartRoutine(Check());
+        }
+    }
+
+    protected override void OnStart() => Retry();
+
+    protected override void OnDestroy() => RemoveTestFile();
+
+    private IEnumerator Check()
+    {
+        yield return Wait.Until(() => mDialog.CanHandle(DialogType.DeviceOutOfSpace));
+        while (mRetries > 0 && WriteTestFile() is { } error)
+        {
+            mRetries--;
+            DialogButton? answer = null;
+            mDialog.QueueGenericDialog(
+                DialogType.DeviceOutOfSpace,
+                AdditionalContext.FromValue(error.HResult),
+                deferred: true,
+                (_, button) => answer = button);
+            yield return Wait.Until(() => answer is not null);
+            if (answer != DialogButton.Retry)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private IOException? WriteTestFile()
+    {
+        var spaces = new byte[ensureKBFree * 1024];
+        Array.Fill(spaces, (byte)' ');
+        try
+        {
+            Host.Data.Write(FILE_NAME, spaces);
+            RemoveTestFile();
+            return null;
+        }
+        catch (IOException error)
+        {
+            return error;
+        }
+    }
+
+    private void RemoveTestFile()
+    {
+        if (removeTempFile && Host.Data.Exists(FILE_NAME))
+        {
+            Host.Data.Delete(FILE_NAME);
+        }
+    }
+}

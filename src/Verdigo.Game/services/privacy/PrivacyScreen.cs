@@ -10,6 +10,15 @@ public static class PrivacyScreen
             ui.Picture("backdrops/logo", 760, 290).Dock(Align.Top, y: -90),
             Question(ui));
 
+    public static SceneObject LegalLinks(Kit ui)
+    {
+        var pages = new URLLauncher();
+        return ui.Row(
+                ui.Link("PrivacyPolicy", "UI_PRIVACY_POLICY").OnClick(pages.PrivacyPolicy),
+                ui.Link("TermsOfService", "UI_PRIVACY_TERMS").OnClick(pages.TermsOfService))
+            .Spaced(48).With(pages);
+    }
+
     private static SceneObject Question(Kit ui)
     {
         var style = PopupStyle.WithoutClose with { Scrim = Colour.Clear, Shift = -130 };
@@ -18,6 +27,7 @@ public static class PrivacyScreen
                 ui.Text("UI_PRIVACY_QUESTION", TextStyle.Heading),
                 ui.Text("UI_PRIVACY_BODY"),
                 ui.Well(ui.Text("UI_PRIVACY_NOTE", TextStyle.Caption)),
+                LegalLinks(ui),
                 ui.Row(
                     ui.Button("Reject", "UI_PRIVACY_REJECT", Actions.Negative, out var reject),
                     ui.Button("Accept", "UI_PRIVACY_ACCEPT", Actions.Affirmative, out var accept)))

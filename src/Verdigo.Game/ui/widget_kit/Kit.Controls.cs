@@ -34,6 +34,10 @@ public sealed partial class Kit
     public SceneObject RoundButton(string name, string glyph, Tone tone, float size = 88) =>
         Disc(tone, size, Icon(glyph, size * 0.6f).At(0, size * 0.02f)).Named(name).Pressable();
 
+    /// <summary>A button that is only a line of blue text, for what leads out of the game.</summary>
+    public SceneObject Link(string name, string key) =>
+        Row(Text(key, TextStyle.Caption with { Colour = Palette.Link, IsBold = true }).OneLine()).Padded(8).Named(name).Pressable();
+
     public SceneObject Switch(string name, out Toggle toggle) =>
         Box("bar_track",
             new SceneObject("On").On(Sprite("bar", Tone.Green)).Stretch(5).As(out var lit),

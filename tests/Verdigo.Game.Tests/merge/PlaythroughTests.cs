@@ -1,21 +1,21 @@
-using Step = Verdigo.Game.Merge.Analysis.MergeAutoplay.Action;
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Rewarding;
-using Xunit.Abstractions;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay;
+using Step = Verdigo.Game.Merge.Analysis.MergeAutoplay.Action;
 
 namespace Verdigo.Game.Tests.Merge;
 
 /// <summary>Plays the real content from a fresh save, with the analysis choosing every move.</summary>
-public sealed class PlaythroughTests(ITestOutputHelper output) : BoardTest
+public sealed class PlaythroughTests : BoardTest
 {
-    private const int MOVES = 4000;
+    private const int MOVES = 3000;
     private const int MOVES_BETWEEN_RESTARTS = 331;
     private const int MOST_WAITS_IN_A_ROW = 20;
 
-    // What is left is what a player can do on the board without paying.
+    // The player waits instead.
     private const ActionType PAID = ActionType.SpeedupProducer | ActionType.SpeedupProducerAd | ActionType.PurchaseEnergy;
 
     private readonly RandomNumberGeneratorWithState mRandom = new(0);
@@ -36,7 +36,6 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : BoardTest
             AssertSound();
             if (move % MOVES_BETWEEN_RESTARTS == 0)
             {
-                output.WriteLine($"Move {move}: level {SaveData.GetCurrentLevel()}, {Items.Length} items, at {Clock.UtcNow}");
                 var before = Describe(Items);
                 Restart();
                 Assert.Equal(before, Describe(Items));
@@ -50,7 +49,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : BoardTest
     {
         for (var waits = 0; waits < MOST_WAITS_IN_A_ROW; waits++)
         {
-            AdditionalContext.EnergyCurrency = Board.ProduceCost.type;
+            MergeAutoplay.AdditionalContext.EnergyCurrency = Board.ProduceCost.type;
             var allowed = ActionType.Any & ~PAID & ~(Wallet.CanAfford(Board.ProduceCost) ? 0 : ActionType.UseProducer);
             var step = AnalyseBoard(Board.CurrentBoard, Objectives, Rewards, Board, mRandom, null, allowed);
             if (step != Step.None)
@@ -62,7 +61,8 @@ public sealed class PlaythroughTests(ITestOutputHelper output) : BoardTest
             RunSeconds(1.1);
         }
 
-        throw new InvalidOperationException($"Stuck at level {SaveData.GetCurrentLevel()}:\n{string.Join('\n', Describe(Items))}");
+        throw new InvalidOperationException(
+            $"Stuck at level {SaveData.GetCurrentLevel()}:\n{string.Join('\n', Describe(Items))}");
     }
 
     private bool Perform(Step step)

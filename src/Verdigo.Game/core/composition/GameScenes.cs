@@ -14,7 +14,7 @@ public static class GameScenes
         Define("ResetSave", () => ResetSaveScreen.Build(new Kit()).With(new DIRewards())),
 
         Define("Merge", DIMerge.BuildScene),
-        Define("MergeDebug", () => Bare(new DIMergeDebug())),
+        Define("MergeDebug", DIMergeDebug.BuildScene),
         Define("TutorialCore", () => Bare(new DITutorialCore())),
 
         Define("Metagame", () => Bare(new DIEmpty()).Add(Backdrop("backdrops/board"))),

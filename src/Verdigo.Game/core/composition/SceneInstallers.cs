@@ -10,8 +10,6 @@ public class DIEmpty : Installer
     }
 }
 
-public sealed class DIMergeDebug : DIEmpty;
-
 public sealed class DIWorldMapDebug : DIEmpty;
 
 public sealed class DITutorialCore : DIEmpty;

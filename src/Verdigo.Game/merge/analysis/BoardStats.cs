@@ -91,7 +91,8 @@ public sealed class BoardStats : Component
             Publish(VariableStoreIDs.BoardStatsFreeSpace, () => mGameState.CurrentBoard.EmptyLocations().Length),
             Publish(VariableStoreIDs.BoardStatsMergesAvailable, () => mPotentialMerges),
             Publish(VariableStoreIDs.BoardStatsUselessLockedInteractions, () => mLockedItemInteractCount),
-            Publish(VariableStoreIDs.BoardStatsInteractableCurrencyItems, () => IterateInteractableCurrencies(mGameState).Count()),
+            Publish(
+                VariableStoreIDs.BoardStatsInteractableCurrencyItems, () => IterateInteractableCurrencies(mGameState).Count()),
             Publish(VariableStoreIDs.BoardStatsBoardChangedTimestamp, () => mBoardChangedAt),
             Publish(VariableStoreIDs.BoardStatsObjectivesReadyOnBoard, TrackObjectivesReady),
             Publish(VariableStoreIDs.BoardStatsObjectivesReadyOnBoardTimestamp, () => mObjectivesReadyAt),
@@ -129,7 +130,8 @@ public sealed class BoardStats : Component
         mLockedItemInteractCount = isFullReset ? 0 : mLockedItemInteractCount;
         mBoardChangedAt = Now;
         mNextAction = MergeAutoplay.AnalyseBoard(
-            board, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mNonRandom, mMetagameState, MergeAutoplay.ActionType.Any);
+            board, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mNonRandom, mMetagameState,
+            MergeAutoplay.ActionType.Any);
         Survey(board);
         Reevaluate(
             Type.FreeBoardSpace, Type.PotentialMerges, Type.UselessLockedInteractions, Type.InteractableCurrenciesOnBoard,
@@ -184,7 +186,8 @@ public sealed class BoardStats : Component
     }
 
     private int LongestWait() => mProducers.mWaitingProducers
-        .Select(item => item.FindComponent<IItemProducer>() is ({ } producer, var data) ? producer.TimeTillNextProduction(data) : 0)
+        .Select(item => item.FindComponent<IItemProducer>() is ({ } producer, var data)
+            ? producer.TimeTillNextProduction(data) : 0)
         .Append(0)
         .Max();
 

@@ -1,4 +1,3 @@
-
 namespace Verdigo.Game.Merge.Analysis;
 
 public sealed partial class MergeAutoplay
@@ -49,9 +48,11 @@ public sealed partial class MergeAutoplay
 
         public static Action SkipProducerTimerAd(BoardItemId id) => Of(ActionType.SpeedupProducerAd, id);
 
-        public static Action SubmitObjective(BoardItemId id, BoardLocation location) => Of(ActionType.SubmitObjective, id, location);
+        public static Action SubmitObjective(BoardItemId id, BoardLocation location) =>
+            Of(ActionType.SubmitObjective, id, location);
 
-        public static Action CollectCurrency(BoardItemId id, BoardLocation location) => Of(ActionType.CollectCurrency, id, location);
+        public static Action CollectCurrency(BoardItemId id, BoardLocation location) =>
+            Of(ActionType.CollectCurrency, id, location);
 
         public static Action StashToInventory(BoardItemId id) => Of(ActionType.InventoryStash, id);
 

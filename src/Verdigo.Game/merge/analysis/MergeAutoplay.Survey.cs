@@ -49,7 +49,8 @@ public sealed partial class MergeAutoplay
     {
         var allowsBoosters = typesAllowed.HasFlag(MergeTypes.Boosters);
         var targets = Array.FindAll(
-            board.Items, item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item)));
+            board.Items,
+            item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item)));
         return
         [
             .. from dragged in targets
@@ -69,7 +70,8 @@ public sealed partial class MergeAutoplay
         state.mProducers.AddRange(board.Items.Where(item => item.FindComponent<ProducerComponent>().IsValid && !item.IsLocked()));
         foreach (var item in state.mProducers)
         {
-            if (!item.IsHidden() && item.FindComponent<IItemProducer>() is ({ } producer, var data) && producer.IsComponentEnabled(item, data))
+            if (!item.IsHidden() && item.FindComponent<IItemProducer>() is ({ } producer, var data)
+                && producer.IsComponentEnabled(item, data))
             {
                 (producer.IsOnCooldown(data) ? state.mWaitingProducers : state.mReadyProducers).Add(item);
             }

@@ -5,7 +5,9 @@ using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Merge.Analysis;
 
-/// <summary>Looks at a board and proposes the next step that a player should take. Hints, statistics and the bot all ask it.</summary>
+/// <summary>
+/// Looks at a board and proposes the next step that a player should take. Hints, statistics and the bot all ask it.
+/// </summary>
 public sealed partial class MergeAutoplay
 {
     private static readonly HostLocal<AutoplayContext> sAdditionalContext = new(() => new());
@@ -93,17 +95,19 @@ public sealed partial class MergeAutoplay
             }
 
             var producers = GetProducersState(board, gameState, required);
-            var best = producers.mReadyProducers.Find(HasScriptedOutputsLeft) ?? producers.mReadyObjectiveProducers.FirstOrDefault();
+            var best = producers.mReadyProducers.Find(HasScriptedOutputsLeft)
+                ?? producers.mReadyObjectiveProducers.FirstOrDefault();
             if (May(ActionType.UseProducer) && best is not null)
             {
                 return Action.UseProducer(best.ItemID);
             }
 
             if (May(ActionType.SpeedupProducer | ActionType.SpeedupProducerAd)
-                && producers.mWaitingProducers.Find(item => ProducerItemIsUsefulToProduce(item, required, gameState.ItemCatalogue))
-                    is { } waiting)
+                && producers.mWaitingProducers.Find(IsUseful) is { } waiting)
             {
-                return May(ActionType.SpeedupProducer) ? Action.SkipProducerTimer(waiting.ItemID) : Action.SkipProducerTimerAd(waiting.ItemID);
+                return May(ActionType.SpeedupProducer)
+                    ? Action.SkipProducerTimer(waiting.ItemID)
+                    : Action.SkipProducerTimerAd(waiting.ItemID);
             }
 
             return May(ActionType.UseProducer) && producers.mReadyProducers.Count > 0
@@ -150,6 +154,8 @@ public sealed partial class MergeAutoplay
                 ?? spare.FirstOrDefault();
             return choice is null ? null : Action.Sell(choice.ItemID, choice.Location);
         }
+
+        private bool IsUseful(BoardItem producer) => ProducerItemIsUsefulToProduce(producer, required, gameState.ItemCatalogue);
 
         private bool May(ActionType anyOf) => (allowed & anyOf) != 0;
 

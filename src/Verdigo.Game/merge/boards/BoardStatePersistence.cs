@@ -2,7 +2,9 @@ using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Merge.Boards;
 
-/// <summary>A board's file. Loading fits the saved board to the present layout, so that a new version may change its fixed parts.</summary>
+/// <summary>
+/// A board's file. Loading fits the saved board to the present layout, so that a new version may change its fixed parts.
+/// </summary>
 /// <param name="migrateOldFilename">Whether the file from before boards had several layouts is this one's.</param>
 public sealed class BoardStatePersistence(string boardName, DataGUID boardGuid, bool migrateOldFilename) : BasePersistence
 {

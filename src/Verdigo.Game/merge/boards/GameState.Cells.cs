@@ -27,7 +27,9 @@ public sealed partial class GameState
     public List<BoardLocation> IteratePerimeterLocations(BoardLocation location, int radius) =>
         InPlay.IteratePerimeterLocations(location, radius);
 
-    /// <summary>The block around the cell is tried column by column from its bottom left; then the nearest of each wider ring.</summary>
+    /// <summary>
+    /// The block around the cell is tried column by column from its bottom left; then the nearest of each wider ring.
+    /// </summary>
     public BoardLocation FindBestEmptyLocation(BoardLocation location, BoardLocation fallbackLocation, SearchFlags flags)
     {
         var (width, height) = (InPlay.GridWidth, InPlay.GridHeight);
@@ -55,10 +57,13 @@ public sealed partial class GameState
         return fallbackLocation;
     }
 
-    private BoardItem? FindItemAtLocation(BoardLocation location) => InPlay.AtLocation(location) ?? NextBoard?.AtLocation(location);
+    private BoardItem? FindItemAtLocation(BoardLocation location) =>
+        InPlay.AtLocation(location) ?? NextBoard?.AtLocation(location);
 
     private bool IsGridEmpty(BoardLocation location) => FindItemAtLocation(location) is null;
 
-    /// <summary>None for an item that is already on its way out, so that nothing is sold or collected twice in one frame.</summary>
+    /// <summary>
+    /// None for an item that is already on its way out, so that nothing is sold or collected twice in one frame.
+    /// </summary>
     private BoardItem? FindStayingItem(BoardItemId id) => Upcoming.FindById(id) is null ? null : InPlay.FindById(id);
 }

@@ -1,7 +1,6 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Layouts;
-using Verdigo.Game.Player.Versions;
 
 namespace Verdigo.Game.Merge.Boards;
 
@@ -22,7 +21,8 @@ public sealed partial class GameState
             var copy = mLayout.Copy();
             var importer = mContainer.Create<PredefinedBoardStateImporter>();
             importer.SetTarget(copy, mItemCatalogue);
-            importer.Import(ImporterUtil.GetSavedImportVersion(), () => mImportedObjects.Save(IMPORTED_BOARD_KEY, mLayout = copy));
+            importer.Import(
+                ImporterUtil.GetSavedImportVersion(), () => mImportedObjects.Save(IMPORTED_BOARD_KEY, mLayout = copy));
         }
         catch (Exception exception)
         {
@@ -65,7 +65,8 @@ public sealed partial class GameState
     public void RevealBoard() => Array.ForEach(Array.FindAll(CurrentBoard.Items, item => item.IsHidden()), Reveal);
 
     [DebugCallable("Unlock Board")]
-    public void UnlockBoard() => Array.ForEach(Array.FindAll(CurrentBoard.Items, item => item.IsLocked()), item => SetLocked(item, false));
+    public void UnlockBoard() =>
+        Array.ForEach(Array.FindAll(CurrentBoard.Items, item => item.IsLocked()), item => SetLocked(item, false));
 
     [DebugCallable("Toggle Local API")]
     public void ToggleLocalAPI() => mServerLink?.ToggleLocalServer();

@@ -170,7 +170,8 @@ public sealed partial class GameState
         mPending.Removals.Add(new(item, reason, context.ContextMessage));
     }
 
-    private void SetUpcomingItems(BoardItem[] items) => NextBoard = BoardState.Create(items, Upcoming.GridWidth, Upcoming.GridHeight);
+    private void SetUpcomingItems(BoardItem[] items) =>
+        NextBoard = BoardState.Create(items, Upcoming.GridWidth, Upcoming.GridHeight);
 
     private void ItemStateChanged(BoardItem item)
     {
@@ -210,7 +211,8 @@ public sealed partial class GameState
 
     private bool RevealGatedItems(int level)
     {
-        var due = Array.FindAll(CurrentBoard.Items, item => item.IsHidden() && item.GetLevelGate() != 0 && item.GetLevelGate() <= level);
+        var due = Array.FindAll(
+            CurrentBoard.Items, item => item.IsHidden() && item.GetLevelGate() != 0 && item.GetLevelGate() <= level);
         Array.ForEach(due, Reveal);
         return due.Length > 0;
     }

@@ -92,7 +92,8 @@ public sealed partial class GameState
     }
 
     // The outcome is copied out, because listeners that hear it being applied may test other merges on the scratch state.
-    private (BoardItemState Us, BoardItemState Them, BoardItemState Created, BoardItemState[] Bonuses) Resolve(MergeContext context)
+    private (BoardItemState Us, BoardItemState Them, BoardItemState Created, BoardItemState[] Bonuses) Resolve(
+        MergeContext context)
     {
         using var state = mCachedMergingState.Initialize(context.Us, context.Them);
         context.PerformMerge(state, mItemCatalogue);

@@ -120,8 +120,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         BoardRecorder = new(mTime.Now, Clock.RealTime);
         mBoardIndex = mVariableStore.FindEntryByName(boardID + "BoardIndex");
         var index = mBoardIndex.data;
-        var imported = mImportedObjects.Load(IMPORTED_BOARD_KEY, initialState[index]);
-        mLayout = imported.boardID == initialState[index].boardID ? imported : initialState[index];
+        mLayout = ChooseLayout(index);
         mPersistence = mContainer.Create<BoardStatePersistence>(boardID, mLayout.boardID, index == 0);
         mServerLink = mContainer.Create<BoardServerLink>();
 
@@ -181,6 +180,15 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         SaveData.OnLevelUp.SetListening(OnLevelUp, isOn);
     }
 
+    // All boards share the key of the stored re-import, so it may well be another board's.
+    private PredefinedBoardState ChooseLayout(int index)
+    {
+        var builtIn = initialState.ElementAtOrDefault(index)
+            ?? throw new InvalidOperationException($"The board '{boardID}' has no layout at index {index}.");
+        var imported = mImportedObjects.Load(IMPORTED_BOARD_KEY, builtIn);
+        return imported.boardID == builtIn.boardID ? imported : builtIn;
+    }
+
     private void LoadBoard(BoardStatePersistence persistence)
     {
         InitialBoardState = CloneLayout();
@@ -226,7 +234,8 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     }
 
     private void SeedItemIds() =>
-        BoardItemId.NextAvailableID = 1 + Upcoming.Items.Concat(mGameInventory.Items).Select(item => item.ItemID.id).Append(0).Max();
+        BoardItemId.NextAvailableID =
+            1 + Upcoming.Items.Concat(mGameInventory.Items).Select(item => item.ItemID.id).Append(0).Max();
 
     private void Commit(BoardState next)
     {

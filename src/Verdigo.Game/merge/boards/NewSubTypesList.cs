@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Merge.Boards;
 
-/// <summary>Notes in the player's record what one board operation brings into view, and lists the levels never seen before.</summary>
+/// <summary>
+/// Notes in the player's record what one board operation brings into view, and lists the levels never seen before.
+/// </summary>
 public sealed class NewSubTypesList(PlayerProfile playerProfile)
 {
     private List<ItemSubType>? mList;

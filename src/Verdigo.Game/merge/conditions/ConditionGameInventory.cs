@@ -2,7 +2,9 @@ using Verdigo.Game.Merge.Inventories;
 
 namespace Verdigo.Game.Merge.Conditions;
 
-/// <summary>Compares the inventory's free or used space, which is 0 while its feature is locked, and looks for listed levels.</summary>
+/// <summary>
+/// Compares the inventory's free or used space, which is 0 while its feature is locked, and looks for listed levels.
+/// </summary>
 public sealed class ConditionGameInventory : ListenerCondition<ConditionGameInventory.RuntimeState>
 {
     public Data mData = new();

@@ -2,7 +2,9 @@ using Verdigo.Game.Merge.Objectives;
 
 namespace Verdigo.Game.Merge.Conditions;
 
-/// <summary>Whether all, or any, of the objectives need one of the listed levels. Progress alone does not change the answer.</summary>
+/// <summary>
+/// Whether all, or any, of the objectives need one of the listed levels. Progress alone does not change the answer.
+/// </summary>
 public sealed class ConditionGameObjectives : BaseCondition
 {
     public ItemSubType[] mItemSubTypes = [];

@@ -1,7 +1,8 @@
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>Compares the level that was last merged, produced or selected with a given one.</summary>
-public sealed class ConditionLastBoardInteractionItemSubType : ListenerCondition<ConditionLastBoardInteractionItemSubType.RuntimeState>
+public sealed class ConditionLastBoardInteractionItemSubType
+    : ListenerCondition<ConditionLastBoardInteractionItemSubType.RuntimeState>
 {
     public Data mData = new();
 

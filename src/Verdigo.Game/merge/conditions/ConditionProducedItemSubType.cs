@@ -22,7 +22,8 @@ public sealed class ConditionProducedItemSubType : BoardCondition
 
     private void OnProduced(BoardItemProducedEventData production)
     {
-        mProductionsSinceItemProduced = mItemSubTypes.Contains(production.NewItem.ItemSubType) ? 0 : mProductionsSinceItemProduced + 1;
+        mProductionsSinceItemProduced =
+            mItemSubTypes.Contains(production.NewItem.ItemSubType) ? 0 : mProductionsSinceItemProduced + 1;
         ConditionMet = mCheckForProduction == (mProductionsSinceItemProduced <= mNumberOfProductions);
     }
 }

@@ -2,7 +2,9 @@ using Verdigo.Game.Player.Balancing;
 
 namespace Verdigo.Game.Merge.Inventories;
 
-/// <summary>The inventory as long-lived services see it: that of the loaded board scene, or one that refuses everything.</summary>
+/// <summary>
+/// The inventory as long-lived services see it: that of the loaded board scene, or one that refuses everything.
+/// </summary>
 public sealed class GameInventoryProxy : Component, IGameInventory, IGameInventoryProxy
 {
     private readonly NullGameInventory mNullImpl = new();
@@ -38,7 +40,8 @@ public sealed class GameInventoryProxy : Component, IGameInventory, IGameInvento
 
     public void Save() => Impl.Save();
 
-    public InventoryCapacityResult IncreaseCapacity(Wallet wallet, IGameBalance balance) => Impl.IncreaseCapacity(wallet, balance);
+    public InventoryCapacityResult IncreaseCapacity(Wallet wallet, IGameBalance balance) =>
+        Impl.IncreaseCapacity(wallet, balance);
 
     private void RelayEvents(IGameInventory inventory, bool isOn)
     {

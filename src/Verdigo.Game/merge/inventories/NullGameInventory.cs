@@ -24,5 +24,6 @@ public sealed class NullGameInventory(IGameInventoryProxy? proxy = null) : IGame
 
     public void Save() { }
 
-    public InventoryCapacityResult IncreaseCapacity(Wallet wallet, IGameBalance balance) => InventoryCapacityResult.AlreadyMaxCapacity;
+    public InventoryCapacityResult IncreaseCapacity(Wallet wallet, IGameBalance balance) =>
+        InventoryCapacityResult.AlreadyMaxCapacity;
 }

@@ -35,9 +35,12 @@ public sealed class EnsureGameProducers(ExpectedLevelUpData levelUpData) : Compo
             .Concat(mGameInventory.Items)
             .Select(item => item.ItemSubType)
             .Concat(mPlayerProfile.PlayerRewards.PendingItemSubTypes);
-        var reachable = BalanceUtils.ExpectedProducers(owned, mItemCatalogue, levelUpData.SpecialProducers, levelUpData.IgnoredProducers);
+        var reachable = BalanceUtils.ExpectedProducers(
+            owned, mItemCatalogue, levelUpData.SpecialProducers, levelUpData.IgnoredProducers);
         var expected = levelUpData.ExpectedProducers(level);
-        var missing = expected.Where(wanted => !reachable.Any(producer => StandsFor(producer.primaryType, wanted.primaryType))).ToList();
+        var missing = expected
+            .Where(wanted => !reachable.Any(producer => StandsFor(producer.primaryType, wanted.primaryType)))
+            .ToList();
         if (missing.Count == 0)
         {
             return Result.NoChangeNeeded;
@@ -66,9 +69,11 @@ public sealed class EnsureGameProducers(ExpectedLevelUpData levelUpData) : Compo
         foreach (var level in missing)
         {
             report += $" - {level.guid},{level.id},{level.mDescription.Fallback}\n";
-            if (mGameState.FindBestEmptyLocation(centre, BoardLocation.InvalidLocation, SearchFlags.Any) is { IsValid: true } cell)
+            var cell = mGameState.FindBestEmptyLocation(centre, BoardLocation.InvalidLocation, SearchFlags.Any);
+            if (cell.IsValid)
             {
-                mGameState.CreateItem(level, cell, cell, spawnLocked: false, Status.None, CreateReason.MissingProducersMigration, context);
+                mGameState.CreateItem(
+                    level, cell, cell, spawnLocked: false, Status.None, CreateReason.MissingProducersMigration, context);
             }
             else
             {

@@ -2,7 +2,9 @@ using Verdigo.Game.Merge.Analysis;
 
 namespace Verdigo.Game.Merge.Recording;
 
-/// <summary>One entry of a board's recording. Its text is its character, its fields separated by commas, and a semicolon.</summary>
+/// <summary>
+/// One entry of a board's recording. Its text is its character, its fields separated by commas, and a semicolon.
+/// </summary>
 public class Command(char commandID)
 {
     /// <summary>The step that replays this command. What only records a consequence replays as nothing.</summary>

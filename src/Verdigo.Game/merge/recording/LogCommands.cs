@@ -1,5 +1,3 @@
-using Verdigo.Game.Player.Versions;
-
 namespace Verdigo.Game.Merge.Recording;
 
 // The frame of a recording, and what came of the player's commands. A replay performs none of these.

@@ -65,7 +65,8 @@ public sealed class CommandCollectItem(BoardItemId itemId, int itemSubTypeID, st
     public int CurrencyQuantity { get; set; } = currencyQuantity;
 
     public static CommandCollectItem? FromCommandString(string text) =>
-        Read<CommandCollectItem>(ID, text, tokens => new(tokens.PopItemId(), tokens.PopInteger(), tokens.Pop(), tokens.PopInteger()));
+        Read<CommandCollectItem>(
+            ID, text, tokens => new(tokens.PopItemId(), tokens.PopInteger(), tokens.Pop(), tokens.PopInteger()));
 
     public override string ToCommandString() => Write(ItemId, ItemSubTypeID, CurrencyName, CurrencyQuantity);
 
@@ -168,10 +169,13 @@ public sealed class CommandProducerSpeedupTimer(BoardItemId itemId, CommandProdu
     public int Quantity { get; set; } = quantity;
 
     public static CommandProducerSpeedupTimer? FromCommandString(string text) =>
-        Read<CommandProducerSpeedupTimer>(ID, text, tokens => new(tokens.PopItemId(), tokens.PopEnum<Mode>(), tokens.PopInteger()));
+        Read<CommandProducerSpeedupTimer>(
+            ID, text, tokens => new(tokens.PopItemId(), tokens.PopEnum<Mode>(), tokens.PopInteger()));
 
     public override string ToCommandString() => Write(ItemId, SpeedupType, Quantity);
 
     public override MergeAutoplay.Action ToAutoplayAction() =>
-        SpeedupType == Mode.Ad ? MergeAutoplay.Action.SkipProducerTimerAd(ItemId) : MergeAutoplay.Action.SkipProducerTimer(ItemId);
+        SpeedupType == Mode.Ad
+            ? MergeAutoplay.Action.SkipProducerTimerAd(ItemId)
+            : MergeAutoplay.Action.SkipProducerTimer(ItemId);
 }

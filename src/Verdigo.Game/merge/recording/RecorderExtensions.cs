@@ -91,7 +91,8 @@ public static class RecorderExtensions
 
         public void WriteMerge(BoardItemMergeEventData merge)
         {
-            recorder.Record(new CommandMergeItem(merge.ItemA, merge.ItemB, merge.NewItem?.Location ?? BoardLocation.InvalidLocation));
+            recorder.Record(
+                new CommandMergeItem(merge.ItemA, merge.ItemB, merge.NewItem?.Location ?? BoardLocation.InvalidLocation));
             WriteRemoval(merge.ItemA);
             WriteRemoval(merge.ItemB);
             foreach (var item in merge.BonusItems.Prepend(merge.NewItem).OfType<BoardItem>())
@@ -112,7 +113,8 @@ public static class RecorderExtensions
             mRemoved.Add(id);
         }
 
-        public void WriteRemaining(IEnumerable<BoardItemRemovedEventData> removals, IEnumerable<BoardItemCreatedEventData> additions)
+        public void WriteRemaining(
+            IEnumerable<BoardItemRemovedEventData> removals, IEnumerable<BoardItemCreatedEventData> additions)
         {
             foreach (var removal in removals.Where(removal => !mRemoved.Contains(removal.Item.ItemID)))
             {

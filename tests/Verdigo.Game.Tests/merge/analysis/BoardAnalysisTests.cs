@@ -1,7 +1,7 @@
-using Step = Verdigo.Game.Merge.Analysis.MergeAutoplay.Action;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Objectives;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay;
+using Step = Verdigo.Game.Merge.Analysis.MergeAutoplay.Action;
 
 namespace Verdigo.Game.Tests.Merge.Analysis;
 

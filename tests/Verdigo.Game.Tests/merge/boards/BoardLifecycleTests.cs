@@ -16,7 +16,8 @@ public sealed class BoardLifecycleTests : BoardTest
     {
         var gate = Items.Select(item => item.GetLevelGate()).Where(level => level > 1).Min();
         SaveData.SetCurrentLevel(gate);
-        Assert.All(Items.Where(item => item.GetLevelGate() > 1), item => Assert.Equal(item.GetLevelGate() > gate, item.IsHidden()));
+        Assert.All(
+            Items.Where(item => item.GetLevelGate() > 1), item => Assert.Equal(item.GetLevelGate() > gate, item.IsHidden()));
     }
 
     [Fact]
@@ -51,7 +52,8 @@ public sealed class BoardLifecycleTests : BoardTest
     public void AnOperationBeforeTheFirstCommitKeepsTheBoardsSizeAndTheFullReset()
     {
         var commits = new List<(int Width, int Items, bool IsFullReset)>();
-        Board.OnBoardStateChanged.AddListener((board, isFullReset) => commits.Add((board.GridWidth, board.Items.Length, isFullReset)));
+        Board.OnBoardStateChanged.AddListener(
+            (board, isFullReset) => commits.Add((board.GridWidth, board.Items.Length, isFullReset)));
         var early = new OnStarted(() =>
         {
             var cell = Board.FindBestEmptyLocation(new(0, 0), BoardLocation.InvalidLocation, SearchFlags.Any);
@@ -117,7 +119,8 @@ public sealed class BoardLifecycleTests : BoardTest
 
         Level("Stone_1").IsAvailable = false;
         var layout = BoardState.Create(
-            [Initial(0, "Water_2", true), Initial(1, "Tree_1", false), Initial(2, "Water_2", true), Initial(3, "Tree_1", true)], 8, 3);
+            [Initial(0, "Water_2", true), Initial(1, "Tree_1", false), Initial(2, "Water_2", true), Initial(3, "Tree_1", true)],
+            8, 3);
         var loaded = persistence.Load(Container, Board.ItemCatalogue, Resolve<ComponentCatalogue>(), layout)!;
         Assert.Equal((8, 3), (loaded.GridWidth, loaded.GridHeight));
         Assert.Equal(
@@ -166,7 +169,9 @@ public sealed class BoardLifecycleTests : BoardTest
         {
             Restart();
             RunFrames();
-            var owned = isBoardFull ? Board.PlayerProfile.PlayerRewards.PendingItemSubTypes : Items.Select(item => item.ItemSubType);
+            var owned = isBoardFull
+                ? Board.PlayerProfile.PlayerRewards.PendingItemSubTypes
+                : Items.Select(item => item.ItemSubType);
             Assert.Equal("Basket", Assert.Single(owned).primaryType.id);
         }
     }

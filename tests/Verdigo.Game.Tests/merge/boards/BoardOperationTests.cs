@@ -28,7 +28,8 @@ public sealed class BoardOperationTests : BoardTest
         RunFrames();
         Assert.Equal(
             [
-                "refused Flower_1", "changed False", "reinstated Water_1", $"removed {a.ItemID} Merged", $"removed {b.ItemID} Merged",
+                "refused Flower_1", "changed False", "reinstated Water_1",
+                $"removed {a.ItemID} Merged", $"removed {b.ItemID} Merged",
                 "added Stone_1 Produced", "added Tree_2 Merged", "added Water_1 RetrievedFromInventory", "merged Tree_2",
                 "produced Stone_1",
             ],
@@ -187,6 +188,15 @@ public sealed class BoardOperationTests : BoardTest
         Assert.True(Board.SpeedupItemCooldown(basket.ItemID, price));
         Assert.False(basket.IsOnCooldown());
         Assert.EndsWith($"T{basket.ItemID.id},Coins,7;", Board.BoardRecorder!.GenerateCommandString());
+    }
+
+    [Fact]
+    public void TheDevelopersSpawnerFillsOnlyTheBlockAroundItsCell()
+    {
+        Assert.False(Find<SimpleSpawner>().IsActiveAndEnabled);
+        Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
+        Play("repeat 10\nclick SpawnAcorn\nwait 0.5\nend");
+        Assert.Equal(9, Items.Length);
     }
 
     private void ListenToEvents()

@@ -46,7 +46,8 @@ public sealed class BoardConditionTests : BoardTest
     public void AProductionCountsUntilTooManyOthersHaveFollowed()
     {
         var recent = Hook<ConditionProducedItemSubType>("'mItemSubTypes': ['Tree_2']");
-        var last = Hook<ConditionLastBoardInteractionItemSubType>("'mData': { 'mInterationType': 'Produced', 'mType': 'Tree_2' }");
+        var last = Hook<ConditionLastBoardInteractionItemSubType>(
+            "'mData': { 'mInterationType': 'Produced', 'mType': 'Tree_2' }");
         var basket = Put("Basket_4", 6, 6);
         var answers = new List<(bool, bool)>();
         foreach (var level in new[] { "Tree_2", "Tree_1", "Tree_1" })
@@ -79,7 +80,8 @@ public sealed class BoardConditionTests : BoardTest
     public void ObjectivesAreNotLookedAtAgainForMereProgress()
     {
         AskFor("Water_3", 1);
-        var condition = Hook<ConditionGameObjectives>("'mItemSubTypes': ['Water_3'], 'mRequirement': 'AnyObjectivesMustRequireOneOf'");
+        var condition = Hook<ConditionGameObjectives>(
+            "'mItemSubTypes': ['Water_3'], 'mRequirement': 'AnyObjectivesMustRequireOneOf'");
         var objectives = Resolve<GameObjectives>();
         objectives.CompleteObjectives();
         Assert.True(condition.ConditionMet);

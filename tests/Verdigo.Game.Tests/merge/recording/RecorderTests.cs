@@ -15,10 +15,11 @@ public sealed class RecorderTests : BoardTest
         mRecorder.RebuildFromCommandChain("noop; !9;" + CHAIN);
         Assert.Equal(CHAIN, mRecorder.GenerateCommandString());
         Assert.Equal(
-            "MoveItem MergeItem UseProducer CollectCurrency CollectReward InventoryStash InventoryUnstash SellItem SubmitObjective "
-            + "SpeedupProducerAd SpeedupProducer",
+            "MoveItem MergeItem UseProducer CollectCurrency CollectReward InventoryStash InventoryUnstash SellItem "
+            + "SubmitObjective SpeedupProducerAd SpeedupProducer",
             string.Join(' ', mRecorder.Commands.Select(command => command.ToAutoplayAction().action).Where(kind => kind != 0)));
-        Assert.Equal(new(MergeAutoplay.ActionType.MergeItem, new(15), new(12), new(25, 0)), mRecorder.Commands[4].ToAutoplayAction());
+        Assert.Equal(
+            new(MergeAutoplay.ActionType.MergeItem, new(15), new(12), new(25, 0)), mRecorder.Commands[4].ToAutoplayAction());
     }
 
     [Theory]

@@ -1,0 +1,15 @@
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>The developer's aids beside the merge board, hidden until debugging is switched on.</summary>
+public sealed class DIMergeDebug : DIEmpty
+{
+    public static SceneObject BuildScene()
+    {
+        var ui = new Kit();
+        var spawner = ui.IconButton("SpawnAcorn", "tree", size: 88).Dock(Align.Left, x: 8).Get(out Button button);
+        spawner.With(new SimpleSpawner(new(3, 4), Host.Content.Load<ItemSubType>("Tree_1"), button));
+        return new SceneObject("MergeDebug",
+            ui.Layer("BoardAids", "Hud", spawner).With(new ConfigBasedObjectEnabler(ConfigurationOption.Debug)))
+            .With(new DIMergeDebug());
+    }
+}

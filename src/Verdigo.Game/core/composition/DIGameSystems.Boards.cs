@@ -1,5 +1,7 @@
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Modifiers;
+using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Metagame;
 
 namespace Verdigo.Game.Core.Composition;
@@ -14,6 +16,8 @@ public sealed partial class DIGameSystems
         Container.Bind<IGameState, IGameStateProxy>().ToFound<GameStateProxy>();
         Container.Bind<IGameInventory, IGameInventoryProxy>().ToFound<GameInventoryProxy>();
         Container.Bind<IBoardModifierManager>().ToFound<BoardModifierManager>();
+        Container.Bind<ICoordinateSpace2D, ICoordinateSpace2DProxy>().To<CoordinateSpace2DProxy>();
+        Container.Bind<IBoardViewSelection, IBoardViewSelectionProxy>().To<BoardViewSelectionProxy>();
         Container.Bind<IMetagameGameState>().To<NullMetagameGameState>();
     }
 }

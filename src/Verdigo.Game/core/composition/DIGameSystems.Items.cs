@@ -1,6 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Padlocks;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
@@ -16,7 +15,6 @@ public sealed partial class DIGameSystems
         Container.Bind<ComponentCatalogue>().ToMethod(CreateComponentCatalogue);
         Container.Bind<IItemAvailabilityManager>().ToFound<ItemAvailabilityManager>();
         Container.Bind<PadlockManager>().ToFound();
-        Container.Bind<ICoordinateSpace2D>().To<NullCoordinateSpace2D>();
         Container.Bind<IVideoAds>().To<NullVideoAds>();
     }
 

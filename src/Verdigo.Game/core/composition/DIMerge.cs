@@ -3,6 +3,8 @@ using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.MergeView;
+using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Player.Levels;
 
 namespace Verdigo.Game.Core.Composition;
@@ -12,21 +14,20 @@ public sealed class DIMerge : Installer
 {
     public const string BOARD_ID = "CoreGame";
 
-    /// <summary>
-    /// Components start in this order, all before the board's first commit. A coordinate space belongs above the board;
-    /// objective cards and views belong below it.
-    /// </summary>
+    /// <summary>Components start in this order, all before the board's first commit.</summary>
     public static SceneObject BuildScene() =>
         new SceneObject("Merge",
             GameScenes.Backdrop("backdrops/board"),
             new SceneObject("Spawner").With(new PooledTemplateSpawner()),
-            Board())
+            Board(),
+                MergeScreen.Build(new Kit()))
             .With(new DIMerge());
 
     public override void InstallBindings()
     {
         Container.Bind<IObjectSpawner>().ToFound<PooledTemplateSpawner>();
         Container.Bind<IItemResolver, IBoardID>().ToAlias<IGameState>();
+        Container.Bind<BoardViewController>().ToFound();
     }
 
     private static SceneObject Board()

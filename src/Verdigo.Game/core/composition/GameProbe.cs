@@ -1,5 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.Touch;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -12,6 +14,18 @@ public sealed class GameProbe : IGameProbe
 
     public IEnumerable<KeyValuePair<string, int>> Variables =>
         Service<VariableStore>()?.Entries.Select(entry => KeyValuePair.Create(entry.name, entry.data)) ?? [];
+
+    public IEnumerable<ProbedItem> Board => Service<IGameState>()?.CurrentBoard.Items.Select(item => new ProbedItem(
+        item.ItemID.id, item.ItemSubType.Name, item.Location.x, item.Location.y, item.IsHidden(), item.IsLocked(),
+        (int)item.GetStatus())) ?? [];
+
+    /// <summary>None while the board would ignore a touch, so that a script waits for it as a player would.</summary>
+    public (Vector2 Point, SceneObject Board)? LocateCell(int x, int y) =>
+        Host.Scenes.FindComponents<CoordinateSpace2D>().FirstOrDefault() is { } space
+        && space.Owner.GetComponentInParents<BoardViewController>() is { IsInteractable: true } gate
+        && Service<IGameState>()?.CurrentBoard.Contains(new(x, y)) == true
+            ? (space.GetCentre(new(x, y)), gate.Owner)
+            : null;
 
     public int? GetVariable(string name) =>
         Service<VariableStore>()?.Entries.FirstOrDefault(entry => entry.name.Equals(name, StringComparison.OrdinalIgnoreCase))?.data;

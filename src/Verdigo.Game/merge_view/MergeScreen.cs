@@ -1,0 +1,66 @@
+using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.MergeView.BoardViews;
+using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.MergeView.Touch;
+
+namespace Verdigo.Game.MergeView;
+
+/// <summary>The merge board's screen, from the cards under the top bar to the buttons at its foot.</summary>
+public static class MergeScreen
+{
+    public const float CELL = 131;
+    public const int COLUMNS = 7;
+    public const int ROWS = 9;
+
+    private const float RIM = 20;
+    private const float MARGIN = 20;
+
+    public static SceneObject Build(Kit ui)
+    {
+        var hud = ui.Layer("BoardHud", "Screen",
+            new SceneObject("ObjectivesBar").Sized(Screen.WIDTH, 240).Dock(Align.Top, 0, -185).As(out var objectives),
+            new SceneObject("BottomRow",
+                    new SceneObject("InventoryPlace").Sized(164, 170).Dock(Align.Left).Inactive().As(out var inventory),
+                    new SceneObject("SelectedItemPlace").Sized(680, 220),
+                    HabitatButton(ui).Dock(Align.Right))
+                .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN));
+
+        var stage = new DragStage(
+            new SceneObject("Items").Stretch(),
+            ui.Layer("Hand", "Hand"),
+            Cell("DragCursor").On(ui.Sprite("board/cursor")).Inactive(),
+            Cell("MatchMarker", ui.Picture("board/match_marker", CELL * 1.3f, CELL * 1.3f).Looping(0.7f, Breathe)).Inactive(),
+            objectives,
+            inventory);
+        return new SceneObject("MergeScreen", ui.Layer("BoardLayer", "Board", Frame(ui, stage)), hud, stage.Overlay);
+    }
+
+    /// <summary>An object the size of a cell, which the cell's position puts in place.</summary>
+    public static SceneObject Cell(string name, params ReadOnlySpan<SceneObject> children) =>
+        new SceneObject(name, children).Sized(CELL).Pivoted(Align.BottomLeft);
+
+    private static SceneObject Frame(Kit ui, DragStage stage)
+    {
+        var pool = new ObjectPool(() => BoardItemTemplate.Build(ui, stage), COLUMNS * ROWS) { MessageOnReturnToPool = true };
+        var grid = new SceneObject("Grid",
+                stage.MatchMarker,
+                stage.Items.Add(stage.Cursor),
+                Cell("Cursor", ui.Backdrop("board/cursor").Looping(1.2f, Breathe)).As(out var cursor),
+                new SceneObject("ItemPool").With(pool))
+            .Sized(COLUMNS * CELL, ROWS * CELL);
+        grid.With(
+            new CoordinateSpace2D(grid, COLUMNS, ROWS),
+            new BoardView2D(stage.Items, pool) { ItemMergedScaleFactor = 1.4f, ItemMergedTime = 0.32f },
+            new BoardCursor2D(cursor));
+        return new SceneObject("BoardFrame", grid)
+            .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -440)
+            .CatchesPointer().With(new BoardViewController(), new GridSelectable2D(), new BoardViewSelection());
+    }
+
+    private static SceneObject HabitatButton(Kit ui) => ui.IconButton("HabitatButton", "habitat", Tone.Green)
+        .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var context).OnClick(context.Switch);
+
+    private static void Breathe(SceneObject marker, float t) => marker.Scale = 1 + 0.04f * Ease.Wave(t);
+}

@@ -1,0 +1,54 @@
+using Verdigo.Game.Core.Pooling;
+
+namespace Verdigo.Game.MergeView.ItemViews;
+
+/// <summary>The short effects that play over a cell. Each fills its parent and returns to its pool by itself.</summary>
+public static class ItemEffects
+{
+    private const string PLAYING = "Playing";
+    private const string DONE = "Done";
+
+    public static readonly PooledTemplateType FogLifts = new("FogLifts", () => BuildFogLifts(new Kit())) { ReservedCapacity = 64 };
+    public static readonly PooledTemplateType MergeBurst = new("MergeBurst", () => BuildMergeBurst(new Kit())) { ReservedCapacity = 64 };
+
+    public static PooledTemplateType? Find(string name) => Array.Find([FogLifts, MergeBurst], effect => effect.Name == name);
+
+    /// <summary>Thins the fog away as the progress goes from 0 to 1.</summary>
+    public static void Dissolve(Image fog, float t)
+    {
+        fog.Owner.Scale = 1 + 0.25f * Ease.Pulse(t) - 0.5f * Ease.In(t);
+        fog.Alpha = 1 - Ease.InOut(t);
+    }
+
+    public static SceneObject Leaves(Kit ui, out ParticleBurst leaves) => new SceneObject("Leaves")
+        .With(new ParticleBurst(ui.Sprite("board/leaf_particle"), 9) { Reach = 120, Fall = 70, ParticleSize = 44 }, out leaves);
+
+    private static SceneObject BuildFogLifts(Kit ui) => Effect(
+        new SceneObject("FogLifts", ui.Picture(0, 0, out var fog, "board/fog").Stretch(), Leaves(ui, out var leaves)),
+        new Clip(leaves.Seconds, t => Dissolve(fog, Maths.Clamp01(t * 1.6f))).At(0, () => leaves.Play()));
+
+    private static SceneObject BuildMergeBurst(Kit ui)
+    {
+        var sparkles = new ParticleBurst(ui.Sprite("board/sparkle"), 12)
+        {
+            Colour = Colour.Hex(0xFFC21F),
+            Seconds = 0.6f,
+            Reach = 170,
+            Fall = 30,
+            ParticleSize = 58,
+        };
+        return Effect(
+            new SceneObject("MergeBurst", ui.Picture(0, 0, out var flash, "board/burst").Stretch(-50), new SceneObject("Sparkles").With(sparkles)),
+            new Clip(sparkles.Seconds, t =>
+            {
+                var bloom = Maths.Clamp01(t * 1.8f);
+                (flash.Owner.Scale, flash.Alpha) = (0.4f + 0.8f * Ease.Out(bloom), 1 - bloom * bloom);
+            }).At(0, () => sparkles.Play()));
+    }
+
+    private static SceneObject Effect(SceneObject root, Clip clip)
+    {
+        var animator = new Animator().State(PLAYING, clip).State(DONE).Transition(PLAYING, DONE, When.Finished);
+        return root.With(animator, new PooledTemplateItemBoardItemEffect(animator, PLAYING) { ExitStateName = DONE });
+    }
+}

@@ -64,6 +64,8 @@ public static class ScreenReader
     {
         if (target.GetComponentInParents<Canvas>() is not null)
         {
+            // What was opened between frames has not been laid out yet, and will be before the press arrives.
+            Host.Interface.UpdateLayouts();
             return sProbes.Select(target.WorldRect.At);
         }
 

@@ -37,7 +37,7 @@ public sealed class UILocalisedText : Component
         }
     }
 
-    // A label that appears late in a frame is drawn before it starts.
+    // A layout that is rebuilt before this starts must measure the text, not the key.
     protected override void OnCreate() => Show();
 
     protected override void OnStart()

@@ -37,6 +37,12 @@ public sealed class PageSwapper(SceneObject[] pages, PipPageDots? pageDots = nul
         incoming.SetAsLastSibling();
     }
 
+    public IEnumerator DeferredDisableHiddenPages()
+    {
+        yield return Wait.FixedStep;
+        DisableHiddenPages();
+    }
+
     protected override void OnStart()
     {
         pageDots?.InitSegments(pages.Length);

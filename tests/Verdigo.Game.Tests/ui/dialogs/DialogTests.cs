@@ -1,0 +1,172 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.UI.Dialogs;
+
+namespace Verdigo.Game.Tests.UI.Dialogs;
+
+public sealed class DialogTests : GameTest
+{
+    private readonly List<string> mAnswers = [];
+
+    private IGenericDialog Dialogs => Resolve<IGenericDialog>();
+    private IEnumerable<string> Open => Resolve<PopupManager>().ActivePopups.Select(popup => popup.Name);
+
+    [Theory]
+    [InlineData("click Yes", true)]
+    [InlineData("click No", false)]
+    [InlineData("click Close", false)]
+    [InlineData("key Escape", false)]
+    public void OnlyYesQuits(string answer, bool quits)
+    {
+        Play($"key Escape\nsee Dialog\nwait 0.5\n{answer}\nwait 0.1");
+        Assert.Equal(quits, Host.Current.IsQuitRequested);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
+    public void QueuedDialogsOpenInTurnAndEachCallerHearsItsOwnAnswer()
+    {
+        Ask(DialogType.DownloadFailed);
+        Ask(DialogType.AdUnavailable, deferred: true);
+        Ask(DialogType.CloudLoad);
+        var withdrawn = Ask(DialogType.PurchaseFailed);
+        Ask(DialogType.DeviceOutOfSpace);
+        Assert.True(Dialogs.CancelCallback(withdrawn));
+        Assert.False(Dialogs.CancelCallback(CallbackHandle.InvalidHandle));
+        Play("click Retry\nkey Escape\nclick No\nclick OK\nclick Scrim\nwait 0.1");
+        Assert.Equal(
+            [
+                "DownloadFailed Affirmative Retry", "AdUnavailable Negative Close", "CloudLoad Negative No",
+                "DeviceOutOfSpace Negative Close",
+            ],
+            mAnswers);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
+    public void ADialogAskedForByAnAnswerOpensNext()
+    {
+        Dialogs.QueueGenericDialog(DialogType.CloudLoad, callback: (_, _) => Ask(DialogType.CloudLoadConfirm));
+        Play("click No\nclick Yes\nwait 0.1");
+        Assert.Equal(["CloudLoadConfirm Affirmative Yes"], mAnswers);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
+    public void WithoutCloseOnlyTheOfferedButtonsCanBePressed()
+    {
+        var question = DialogContext.Build(DialogTypeGroup.Popup, DialogType.Custom, "UI_OK", "UI_OK", DialogIcon.Custom);
+        Dialogs.QueueGenericDialog(question.SetButtons(DialogButton.Yes).AddButton(DialogButton.No));
+        RunSeconds(0.5);
+        Assert.Equal(["No", "Yes"], ScreenReader.Pressable.Order());
+    }
+
+    [Fact]
+    public void ADialogWhoseSceneIsTornDownCallsNobody()
+    {
+        Ask(DialogType.QuitGame);
+        Ask(DialogType.QuitGame);
+        var old = Dialogs;
+        Resolve<Signals>().Invoke(SignalType.Named("ReloadAfterRestore"));
+        RunUntil(() => ((Component)old).IsDestroyed);
+        RunSeconds(2);
+        Assert.Empty(mAnswers);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
+    public void ARequestWaitsForItsHandlerUnlessCancelledAndAFullQueueDropsItsOldestHalf()
+    {
+        Boot();
+        var dialogs = new GenericDialogManager();
+        var scene = LoadScene(
+            container => container.Bind<IHandlers>().ToInstance(dialogs), new SceneObject("Dialogs").With(dialogs), Bootloader.SCENE_NAME);
+        var handles = Enumerable.Range(0, 34).Select(_ => dialogs.QueueGenericDialog(DialogType.QuitGame, null, false, null)).ToList();
+        Assert.True(dialogs.CancelCallback(handles[33]));
+        RunFrames(2);
+        scene.Root.AddComponent(new GenericPopupManager(Host.Content.Load<GenericDialogData>("PopupDialogs"), new SignalType()));
+        RunFrames(2);
+
+        var waiting = new List<CallbackHandle>();
+        while (dialogs.NextInvocation(DialogTypeGroup.Popup) is { } invocation)
+        {
+            waiting.Add(invocation.CallbackHandle);
+        }
+
+        Assert.Equal(handles[16..33], waiting);
+        AssertLogged("Too many dialogues queued");
+    }
+
+    [Fact]
+    public void ADownloadWaitsForOKCanBeCancelledAndRetriesAfterAFailure()
+    {
+        var download = new Download();
+        Ask(DialogType.DownloadAssets, download);
+        RunSeconds(0.5);
+        Assert.Equal(["Close", "OK"], ScreenReader.Pressable.Order());
+        Play("click OK\nclick Cancel\nclick OK\nwait 0.1");
+        download.Progress.Raise(40, "40%");
+        Assert.Contains("40%", ScreenReader.Texts);
+
+        download.Done.Raise(ProgressOperationErrorCode.NoInternet);
+        RunSeconds(0.5);
+        Assert.Equal(["ProgressDialog", "ErrorDialog"], Open);
+        Assert.Contains("Code NoInternet", ScreenReader.Texts);
+        Play("click Retry\nwait 0.1");
+        Assert.Equal(["start", "cancel", "start", "start"], download.Calls);
+        Assert.Empty(mAnswers);
+
+        download.Done.Raise(ProgressOperationErrorCode.None);
+        Assert.Equal(["DownloadAssets Affirmative OK"], mAnswers);
+        Assert.Empty(Open);
+        Assert.Equal(0, download.Done.ListenerCount + download.Progress.ListenerCount);
+    }
+
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void EveryTypeHasADialogWhoseTextsFitAndWhichEscapeAnswers(Language language)
+    {
+        Resolve<ILocalisation>().Language = language;
+        foreach (var type in Enum.GetValues<DialogType>())
+        {
+            Ask(type, type switch
+            {
+                DialogType.DownloadAssets or DialogType.UpdateAssetCatalogue => new Download(),
+                DialogType.ShopItemRefresh => AdditionalContext.FromCost(Resolve<IGameBalance>().ShopItemRefreshCost),
+                _ => AdditionalContext.FromValue(255),
+            });
+            RunSeconds(0.5);
+            var labels = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<Label>();
+            Assert.All(labels, label => Assert.False(label.IsOverflowing || label.Text.Contains("UI_"), label.Text));
+            Assert.Equal(type is >= DialogType.NoInternetConnectivity and <= DialogType.DownloadFailed or DialogType.DeviceOutOfSpace,
+                labels.Exists(label => label.Text == "Code 0xFF"));
+            Play("key Escape\nwait 0.1");
+            Assert.Equal($"{type} Negative Close", mAnswers[^1]);
+        }
+    }
+
+    private CallbackHandle Ask(DialogType type, IAdditionalContext? extra = null, bool deferred = false) =>
+        Dialogs.QueueGenericDialog(type, extra, deferred, (result, button) => mAnswers.Add($"{type} {result} {button}"));
+
+    private sealed class Download : IProgressAdditionalContext
+    {
+        public List<string> Calls { get; } = [];
+        public Broadcast<ProgressOperationErrorCode> Done { get; } = new();
+        public Broadcast<int, string> Progress { get; } = new();
+        public OperationStartMode OperationStartMode => OperationStartMode.StartOperationOnUserRequest;
+        public OperationCompleteMode OperationCompleteMode => OperationCompleteMode.ClosePopupOnOperationComplete;
+        public string AdditionalInformation => "12 MB";
+        public string OKButtonTextLocalisationKey => "UI_DOWNLOAD";
+        public bool IsDone => false;
+
+        public void StartOperation() => Calls.Add("start");
+        public void CancelOperation() => Calls.Add("cancel");
+        public void AddOperationDoneListener(Action<ProgressOperationErrorCode> listener) => Done.AddListener(listener);
+        public void RemoveOperationDoneListener(Action<ProgressOperationErrorCode> listener) => Done.RemoveListener(listener);
+        public void AddProgressChangedListener(Action<int, string> listener) => Progress.AddListener(listener);
+        public void RemoveProgressChangedListener(Action<int, string> listener) => Progress.RemoveListener(listener);
+        public DialogType GetDialogHandlerForErrorCode(ProgressOperationErrorCode errorCode) => DialogType.NoInternetConnectivity;
+    }
+}

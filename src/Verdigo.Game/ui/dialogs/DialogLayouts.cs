@@ -16,8 +16,9 @@ public static class DialogLayouts
             .With(new EventSignalHandler([new(EventSignal.BackButton, EventSignalProcessingPriority.Quit, quit.Spawn)]));
 
     // The popup listens before its handler can take a request.
-    private static SceneObject Group(SceneObject popup, string name, Func<GenericDialogData, SignalType, Component> createHandler) =>
-        popup.OpensOn("Show" + name).With(createHandler(Host.Content.Load<GenericDialogData>(name), SignalType.Named("Show" + name)));
+    private static SceneObject Group(SceneObject popup, string name, Func<GenericDialogData, SignalType, Component> handler) =>
+        popup.OpensOn("Show" + name)
+            .With(handler(Host.Content.Load<GenericDialogData>(name), SignalType.Named("Show" + name)));
 
     private static SceneObject QuestionDialog(Kit ui)
     {
@@ -86,7 +87,8 @@ public static class DialogLayouts
     }
 
     private static SceneObject Frame(
-        Kit ui, string name, string layer, out UILocalisedText title, out Image icon, out UILocalisedText body, params SceneObject[] rest) =>
+        Kit ui, string name, string layer, out UILocalisedText title, out Image icon, out UILocalisedText body,
+        params SceneObject[] rest) =>
         ui.Popup(name, ui.KeyedText("", out title, Kit.TitleStyle), new PopupStyle { Layer = layer },
         [
             ui.Showcase(ui.Picture(200, 200, out icon), size: 250),
@@ -115,7 +117,8 @@ public static class DialogLayouts
         ];
         return ui.Grid(Kit.BUTTON_WIDTH, Kit.BUTTON_HEIGHT, [.. answers.Select(answer => answer.Button.Owner)]).Spaced(24);
 
-        ButtonMap Answer(DialogButton type, string key, GameActionType action) => Map(type, ui.Button(type.ToString(), key, action));
+        ButtonMap Answer(DialogButton type, string key, GameActionType action) =>
+            Map(type, ui.Button(type.ToString(), key, action));
     }
 
     private static ButtonMap Map(DialogButton type, SceneObject button) => new(type, button.RequireComponent<Button>());

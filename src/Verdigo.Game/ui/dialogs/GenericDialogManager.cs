@@ -21,11 +21,12 @@ public sealed class GenericDialogManager : Component, IGenericDialog, IHandlers
     public bool CanHandle(DialogTypeGroup group) => mHandlers.ContainsKey(group);
 
     public CallbackHandle QueueGenericDialog(
-        DialogContext customContext, IAdditionalContext? additionalContext, bool deferred, Action<DialogResult, DialogButton>? callback) =>
+        DialogContext customContext, IAdditionalContext? additionalContext, bool deferred,
+        Action<DialogResult, DialogButton>? callback) =>
         Route(
             () => HandlerOf(customContext.mDialogTypeGroup),
-            (handler, handle) =>
-                handler.QueueGenericDialog(handle, customContext, additionalContext ?? AdditionalContext.None, deferred, callback));
+            (handler, handle) => handler.QueueGenericDialog(
+                handle, customContext, additionalContext ?? AdditionalContext.None, deferred, callback));
 
     public CallbackHandle QueueGenericDialog(
         DialogType type, IAdditionalContext? additionalContext, bool deferred, Action<DialogResult, DialogButton>? callback) =>

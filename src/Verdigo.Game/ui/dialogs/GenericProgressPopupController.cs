@@ -87,7 +87,8 @@ public sealed class GenericProgressPopupController(DialogContext fallbackContext
         if (errorCode != ProgressOperationErrorCode.None)
         {
             var failure = operation.GetDialogHandlerForErrorCode(errorCode);
-            GenericDialog.QueueGenericDialog(failure, AdditionalContext.FromString($"Code {errorCode}"), callback: OnFailureAnswered);
+            var code = AdditionalContext.FromString($"Code {errorCode}");
+            GenericDialog.QueueGenericDialog(failure, code, callback: OnFailureAnswered);
         }
         else if (operation.OperationCompleteMode == OperationCompleteMode.ClosePopupOnOperationComplete)
         {

@@ -11,7 +11,8 @@ public sealed class NullGenericDialog : IGenericDialog
     public bool CanHandle(DialogType type) => false;
 
     public CallbackHandle QueueGenericDialog(
-        DialogContext customContext, IAdditionalContext? additionalContext, bool deferred, Action<DialogResult, DialogButton>? callback) =>
+        DialogContext customContext, IAdditionalContext? additionalContext, bool deferred,
+        Action<DialogResult, DialogButton>? callback) =>
         CallbackHandle.InvalidHandle;
 
     public CallbackHandle QueueGenericDialog(

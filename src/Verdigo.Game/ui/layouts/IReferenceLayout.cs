@@ -18,7 +18,7 @@ public readonly record struct ReferenceLayoutItemHandle(int ID)
     public static ReferenceLayoutItemHandle Invalid => new(-1);
 }
 
-/// <summary>Rectangles that screens in different scenes fit themselves to. The invalid handle has none, and never changes.</summary>
+/// <summary>Rectangles that screens in different scenes fit themselves to. The invalid handle has none.</summary>
 public interface IReferenceLayout
 {
     ReferenceLayoutItemHandle GetHandle(ReferenceLayoutItem id);

@@ -47,7 +47,8 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
     protected override void OnStart() => Refresh();
 
     private static SceneObject Band(string item, float height) =>
-        new SceneObject(item + "Band").Sized(Screen.WIDTH, height).With(new ReferenceLayoutTemplate(ReferenceLayoutItem.Named(item)));
+        new SceneObject(item + "Band").Sized(Screen.WIDTH, height)
+            .With(new ReferenceLayoutTemplate(ReferenceLayoutItem.Named(item)));
 
     private Entry? Find(ReferenceLayoutItemHandle handle) => mEntries.ElementAtOrDefault(handle.ID);
 

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>Stands where a scene expects an animation of the bar beside it. The bar jumps to its values; this adds nothing.</summary>
+/// <summary>Stands where a scene expects an animation of the bar beside it, which in fact jumps to its values.</summary>
 public sealed class AnimateProgressBar : Component
 {
     public PipProgressBar? PipProgressBar { get; private set; }

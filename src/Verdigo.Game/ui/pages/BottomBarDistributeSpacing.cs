@@ -1,6 +1,6 @@
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order however they are restacked.</summary>
+/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order.</summary>
 public sealed class BottomBarDistributeSpacing : Component
 {
     private List<BottomBarSelectable> mChildren = [];

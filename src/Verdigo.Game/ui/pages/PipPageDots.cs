@@ -2,7 +2,7 @@ using Verdigo.Game.Core.Pooling;
 
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>Two rows of dots, one over the other, of which only the active page's filled dot shows. Each dot has a group.</summary>
+/// <summary>Two rows of dots, one over the other, of which only the active page's shows filled. A dot needs a group.</summary>
 public sealed class PipPageDots(ObjectPool unfilledSegmentPool, ObjectPool filledSegmentPool) : Component
 {
     private readonly PipSegments mUnfilledSegments = new(unfilledSegmentPool);

@@ -2,7 +2,7 @@ using Verdigo.Game.Core.Pooling;
 
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>A bar, divided into segments if it has pools of them. Its label gets the progress and the maximum by position.</summary>
+/// <summary>A bar, in segments if it has pools of them. Its label gets the progress and the maximum by position.</summary>
 public sealed class PipProgressBar(
     Image maskFill,
     UIParameterisedText? progressText = null,

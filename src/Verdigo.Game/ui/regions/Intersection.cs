@@ -24,10 +24,12 @@ public static class Intersection
             : IntersectBounds(container, [intersection1, intersection2], outputRegions);
 
         int SplitAcross(Region left, Region right) =>
-            Cut(container.position, new(left.MaxX, container.MaxY), left) + Cut(new(left.MaxX, container.MinY), container.Max, right);
+            Cut(container.position, new(left.MaxX, container.MaxY), left)
+            + Cut(new(left.MaxX, container.MinY), container.Max, right);
 
         int SplitUpward(Region low, Region high) =>
-            Cut(container.position, new(container.MaxX, low.MaxY), low) + Cut(new(container.MinX, low.MaxY), container.Max, high);
+            Cut(container.position, new(container.MaxX, low.MaxY), low)
+            + Cut(new(container.MinX, low.MaxY), container.Max, high);
 
         int Cut(Vector2 min, Vector2 max, Region hole) => Intersect(Region.FromMinMax(min, max), hole, true, outputRegions);
     }

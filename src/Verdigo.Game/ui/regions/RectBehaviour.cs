@@ -21,7 +21,7 @@ public sealed class RectBehaviour(SceneObject a, SceneObject b, SceneObject cont
             Fill(Region.EnlargeRegion(region, -SEAM), 0x00FFFF);
         }
 
-        void Fill(Region region, uint rgb) =>
-            list.Quad(Rect.Between(Owner.ToLocal(region.position), Owner.ToLocal(region.Max)), default, Colour.Hex(rgb).Faded(OPACITY));
+        void Fill(Region region, uint rgb) => list.Quad(
+            Rect.Between(Owner.ToLocal(region.position), Owner.ToLocal(region.Max)), default, Colour.Hex(rgb).Faded(OPACITY));
     }
 }

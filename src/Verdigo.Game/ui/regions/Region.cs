@@ -32,7 +32,8 @@ public readonly record struct Region(Vector2 position, Vector2 size)
         a.MaxY >= b.MinY && a.MaxX >= b.MinX && a.MinX < b.MaxX && a.MinY < b.MaxY;
 
     public static bool Encompasses(Region container, Region other) =>
-        container.MinX <= other.MinX && container.MinY <= other.MinY && other.MaxX <= container.MaxX && other.MaxY <= container.MaxY;
+        container.MinX <= other.MinX && container.MinY <= other.MinY
+        && other.MaxX <= container.MaxX && other.MaxY <= container.MaxY;
 
     public static Region Bound(params ReadOnlySpan<Region> others)
     {

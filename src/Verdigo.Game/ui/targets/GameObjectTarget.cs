@@ -2,7 +2,8 @@ namespace Verdigo.Game.UI.Targets;
 
 /// <summary>Stands for another object, found by a rule.</summary>
 /// <param name="context">The id, tag or name that the rule looks for.</param>
-public sealed class GameObjectTarget(GameObjectTarget.TargetMode mode, string context = "", bool shouldCacheTarget = false) : Component
+public sealed class GameObjectTarget(GameObjectTarget.TargetMode mode, string context = "", bool shouldCacheTarget = false)
+    : Component
 {
     [Inject] private readonly CachedGameObjects mCache = null!;
 

@@ -40,7 +40,8 @@ public sealed class VisibilityController(VisibilityID? visibilityID, UIGroup can
         while (canvasGroup.Alpha != TargetAlpha)
         {
             yield return Wait.FixedStep;
-            canvasGroup.Alpha = Maths.Clamp01(canvasGroup.Alpha + (mDesiredVisibility ? 1 : -1) * Clock.FixedDeltaTime / animationTime);
+            var step = Clock.FixedDeltaTime / animationTime;
+            canvasGroup.Alpha = Maths.Clamp01(canvasGroup.Alpha + (mDesiredVisibility ? step : -step));
         }
 
         Finalise();

@@ -81,8 +81,11 @@ public sealed class DialogTests : GameTest
         Boot();
         var dialogs = new GenericDialogManager();
         var scene = LoadScene(
-            container => container.Bind<IHandlers>().ToInstance(dialogs), new SceneObject("Dialogs").With(dialogs), Bootloader.SCENE_NAME);
-        var handles = Enumerable.Range(0, 34).Select(_ => dialogs.QueueGenericDialog(DialogType.QuitGame, null, false, null)).ToList();
+            container => container.Bind<IHandlers>().ToInstance(dialogs),
+            new SceneObject("Dialogs").With(dialogs),
+            Bootloader.SCENE_NAME);
+        var handles = Enumerable.Range(0, 34)
+            .Select(_ => dialogs.QueueGenericDialog(DialogType.QuitGame, null, false, null)).ToList();
         Assert.True(dialogs.CancelCallback(handles[33]));
         RunFrames(2);
         scene.Root.AddComponent(new GenericPopupManager(Host.Content.Load<GenericDialogData>("PopupDialogs"), new SignalType()));
@@ -140,7 +143,8 @@ public sealed class DialogTests : GameTest
             RunSeconds(0.5);
             var labels = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<Label>();
             Assert.All(labels, label => Assert.False(label.IsOverflowing || label.Text.Contains("UI_"), label.Text));
-            Assert.Equal(type is >= DialogType.NoInternetConnectivity and <= DialogType.DownloadFailed or DialogType.DeviceOutOfSpace,
+            Assert.Equal(
+                type is >= DialogType.NoInternetConnectivity and <= DialogType.DownloadFailed or DialogType.DeviceOutOfSpace,
                 labels.Exists(label => label.Text == "Code 0xFF"));
             Play("key Escape\nwait 0.1");
             Assert.Equal($"{type} Negative Close", mAnswers[^1]);

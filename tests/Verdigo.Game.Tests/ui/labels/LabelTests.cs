@@ -13,7 +13,8 @@ public sealed class LabelTests : HostTest
     [Fact]
     public void AChangeOfLanguageRedrawsTextsWithTheirLatestValuesAndLeavesHiddenOnesHidden()
     {
-        var (plain, tagged) = (Show("HELLO", new UILocalisedText()), Show("GREETING", new UILocalisedTextWithLocTags("HELLO", "NOBODY")));
+        var plain = Show("HELLO", new UILocalisedText());
+        var tagged = Show("GREETING", new UILocalisedTextWithLocTags("HELLO", "NOBODY"));
         var counted = new UIParameterisedText();
         var count = Show("LEFT", counted);
         counted.Setup("COUNT", 3);

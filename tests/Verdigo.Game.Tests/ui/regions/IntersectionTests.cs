@@ -43,7 +43,8 @@ public sealed class IntersectionTests
         Assert.All(cover, region =>
         {
             Assert.True(Region.Encompasses(sContainer, region));
-            Assert.All(cover.Where(other => other != region).Concat(holes), other => Assert.Equal(0, Region.Clip(region, other).Area));
+            var others = cover.Where(other => other != region).Concat(holes);
+            Assert.All(others, other => Assert.Equal(0, Region.Clip(region, other).Area));
         });
     }
 }

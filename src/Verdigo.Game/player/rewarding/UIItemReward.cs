@@ -1,14 +1,13 @@
-using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Balancing;
 
 namespace Verdigo.Game.Player.Rewarding;
 
 /// <summary>Shows one reward: its picture and, where the widget has room for them, its name, its quantity and a tick.</summary>
-public sealed class UIItemReward(Image itemView) : Component
+public sealed class UIItemReward(BoardItem2D itemView) : Component
 {
     private static readonly Colour sUnavailable = new(0.5f, 0.5f, 0.5f);
 
-    [Inject] private readonly IItemTypeColour mColours = null!;
     [Inject] private readonly PriceCatalogue mPrices = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
     [Inject] private readonly VariableStore mVariables = null!;
@@ -41,7 +40,7 @@ public sealed class UIItemReward(Image itemView) : Component
     /// <summary>A square card with the picture over the quantity.</summary>
     public static SceneObject Card(Kit ui, float size, out UIItemReward view) =>
         ui.Box("card",
-            ui.Picture(size * 0.62f, size * 0.62f, out var item).At(0, size * 0.08f),
+            ui.ItemIcon(size * 0.66f, out var item).At(0, size * 0.08f),
             ui.Picture(size * 0.56f, size * 0.56f, out var currency).At(0, size * 0.1f),
             ui.Text("×{N}", out var quantity, TextStyle.Number).InBox(size * 0.8f, size * 0.24f).At(0, size * -0.3f),
             ui.Icon("check", size * 0.3f).Pin(Align.TopRight, -16, -16).Inactive().As(out var tick))
@@ -54,8 +53,8 @@ public sealed class UIItemReward(Image itemView) : Component
         mReward = reward;
         var item = reward.SubType[0];
         var picture = reward.StraightToInventory && OverrideImage is not null ? mPrices.GetSpriteForItemSubType(item) : null;
-        itemView.Sprite = mColours.GetOverrideTexture(item, out _);
         itemView.Owner.SetActive(picture is null);
+        itemView.Setup(item);
         ItemBackground?.SetActive(picture is null);
         OverrideImage?.Sprite = picture;
         OverrideImage?.Owner.SetActive(picture is not null);

@@ -18,6 +18,7 @@ global using Verdigo.Game.Core.Variables;
 global using Verdigo.Game.Merge.Boards;
 global using Verdigo.Game.Merge.Components;
 global using Verdigo.Game.Merge.Items;
+global using Verdigo.Game.Metagame.Progress;
 global using Verdigo.Game.Player.Currencies;
 global using Verdigo.Game.Player.Profiles;
 global using ITimer = Verdigo.Game.Merge.Timers.ITimer;

@@ -2,7 +2,6 @@ using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Selection;
-using Verdigo.Game.Metagame;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -18,6 +17,5 @@ public sealed partial class DIGameSystems
         Container.Bind<IBoardModifierManager>().ToFound<BoardModifierManager>();
         Container.Bind<ICoordinateSpace2D, ICoordinateSpace2DProxy>().To<CoordinateSpace2DProxy>();
         Container.Bind<IBoardViewSelection, IBoardViewSelectionProxy>().To<BoardViewSelectionProxy>();
-        Container.Bind<IMetagameGameState>().To<NullMetagameGameState>();
     }
 }

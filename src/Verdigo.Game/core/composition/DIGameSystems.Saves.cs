@@ -1,6 +1,7 @@
 using Verdigo.Game.Player.Migrations;
 using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
+using Verdigo.Game.Player.Migrations.QuestLists;
 using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Resets;
@@ -20,7 +21,7 @@ public sealed partial class DIGameSystems
                 .With(new SignalHandler(SignalType.Named("ReloadAfterRestore"), reloader.ReloadAll)))
             .With(new GameResetter(
                 SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
-                [DIMerge.BOARD_ID, "Metagame"], Host.Content.Load<VersionBlackList>()))
+                [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>()))
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()));
 
     private void BindSaves()
@@ -31,6 +32,7 @@ public sealed partial class DIGameSystems
         Container.Bind<IMigration<PlayerRewards>>().ToInstance(Host.Content.Load<PlayerRewardsMigration>());
         Container.Bind<IMigration<Wallet>>().ToInstance(Host.Content.Load<WalletMigration>());
         Container.Bind<IMigration<BoardState>>().ToInstance(Host.Content.Load<BoardStateMigration>());
+        Container.Bind<IMigration<QuestsGameState>>().ToInstance(Host.Content.Load<QuestsMigration>());
         Container.Bind<ITutorialManager>().To<NullTutorialManager>();
     }
 }

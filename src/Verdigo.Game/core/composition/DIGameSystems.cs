@@ -26,6 +26,8 @@ public sealed partial class DIGameSystems : Installer
             Boards(),
             // After the profile and the catalogues, from which the objectives are drawn.
             Objectives(),
+            // After the objectives, which the first quest waits for.
+            Metagame(),
             Services(),
             Interface(),
             // Last, so that the game context ends the frame after all of the above.
@@ -40,6 +42,7 @@ public sealed partial class DIGameSystems : Installer
         BindItems();
         BindBoards();
         BindObjectives();
+        BindMetagame();
         BindServices();
         BindInterface();
         BindShell();

@@ -11,6 +11,7 @@ public sealed class GameProbe : IGameProbe
     public string? SceneSet => Service<GameContext>() is { IsLoading: false } context ? context.ActiveSceneSet?.Name : null;
     public IEnumerable<string> Popups => Service<PopupManager>()?.ActivePopups.Select(popup => popup.Name) ?? [];
     public int Level => Service<PlayerProfile>()?.CurrentLevel ?? 0;
+    public int QuestsCompleted => Service<MetagameGameState>()?.GetCompletedQuests(QuestFilter.AllQuests).Count ?? 0;
 
     public IEnumerable<KeyValuePair<string, int>> Variables =>
         Service<VariableStore>()?.Entries.Select(entry => KeyValuePair.Create(entry.name, entry.data)) ?? [];

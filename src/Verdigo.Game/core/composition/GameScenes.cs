@@ -17,7 +17,7 @@ public static class GameScenes
         Define("MergeDebug", DIMergeDebug.BuildScene),
         Define("TutorialCore", () => Bare(new DITutorialCore())),
 
-        Define("Metagame", () => Bare(new DIEmpty()).Add(Backdrop("backdrops/board"))),
+        Define("Metagame", DIMetagame.BuildScene),
         Define("TutorialMetagame", () => Bare(new DITutorialMetagame())),
 
         Define("WorldMap", () => Bare(new DIWorldMap()).Add(Backdrop("world_map/map"))),

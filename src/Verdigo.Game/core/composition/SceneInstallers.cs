@@ -30,6 +30,8 @@ public class DIRewards : Installer
 
 public sealed class DIAnimatedCurrency : DIRewards;
 
+public sealed class DIQuestContextUI : DIRewards;
+
 public sealed class DIWorldMap : Installer
 {
     public override void InstallBindings() => Container.Rebind<IObjectSpawner>().To<NullObjectSpawner>();

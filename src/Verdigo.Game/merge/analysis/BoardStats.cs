@@ -1,7 +1,6 @@
 using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.Metagame;
 
 namespace Verdigo.Game.Merge.Analysis;
 
@@ -18,7 +17,7 @@ public sealed class BoardStats : Component
     [Inject] private readonly GameTime mGameTime = null!;
     [Inject] private readonly GameObjectives mObjectives = null!;
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
-    [Inject] private readonly IMetagameGameState mMetagameState = null!;
+    [Inject] private readonly MetagameGameState mMetagameState = null!;
 
     private readonly IRandomNumberGenerator mNonRandom = new RngFixed();
     private Entry[] mEntries = [];

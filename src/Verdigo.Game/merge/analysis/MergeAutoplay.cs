@@ -1,6 +1,5 @@
 using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Merge.Analysis;
@@ -19,7 +18,7 @@ public sealed partial class MergeAutoplay
     /// <summary>Changes nothing. Answers <see cref="Action.None"/> when the best thing to do is to wait.</summary>
     public static Action AnalyseBoard(
         BoardState board, GameObjectives objectives, PlayerRewards rewards, IGameState gameState, IRandomNumberGenerator random,
-        IMetagameGameState? metagameState, ActionType allowedActions)
+        MetagameGameState? metagameState, ActionType allowedActions)
     {
         if (allowedActions.HasFlag(ActionType.BackToMeta) && metagameState?.CanAffordNextQuest() == true)
         {

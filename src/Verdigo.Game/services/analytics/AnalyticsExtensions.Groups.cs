@@ -1,5 +1,3 @@
-using Verdigo.Game.Metagame;
-
 namespace Verdigo.Game.Services.Analytics;
 
 // The groups of parameters that describe the player in most events.

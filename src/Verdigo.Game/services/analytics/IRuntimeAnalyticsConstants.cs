@@ -1,7 +1,6 @@
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Catalogue;
@@ -14,7 +13,7 @@ public interface IRuntimeAnalyticsConstants
     VariableStore VariableStore { get; }
     PlayerProfile PlayerProfile { get; }
     GameObjectives GameObjectives { get; }
-    IMetagameGameState MetagameGameState { get; }
+    MetagameGameState MetagameGameState { get; }
     ISessionManager SessionManager { get; }
     IGameState GameState { get; }
     IGameInventory GameInventory { get; }

@@ -1,7 +1,6 @@
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Catalogue;
@@ -13,7 +12,7 @@ public sealed class RuntimeAnalyticsConstants(AnalyticsSettings settings) : Comp
     [field: Inject] public VariableStore VariableStore { get; } = null!;
     [field: Inject] public PlayerProfile PlayerProfile { get; } = null!;
     [field: Inject] public GameObjectives GameObjectives { get; } = null!;
-    [field: Inject] public IMetagameGameState MetagameGameState { get; } = null!;
+    [field: Inject] public MetagameGameState MetagameGameState { get; } = null!;
     [field: Inject] public ISessionManager SessionManager { get; } = null!;
     [field: Inject] public IGameState GameState { get; } = null!;
     [field: Inject] public IGameInventory GameInventory { get; } = null!;

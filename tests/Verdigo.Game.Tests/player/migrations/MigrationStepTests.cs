@@ -1,6 +1,5 @@
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame;
 using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
 using Verdigo.Game.Player.Migrations.SaveData;
@@ -70,9 +69,13 @@ public sealed class MigrationStepTests : GameTest
         DataGUID[] ids = [new(9001), objectives.CurrentObjectives.First().PoolGuid, new(9003)];
         var entries = ids.Select(
             (id, index) => new ObjectivesPoolCatalogue.Entry { id = id, rank = index + 1, rewardGuids = [new(2500)] });
-        var metagame = new OneQuestDone(new(leaves, 400));
+        var metagame = new MetagameGameState(SignalType.Named("ResetAll"), Host.Content.Load<GameFeature>("Animals"));
+        AddToGame(metagame);
+        var quest = metagame.QuestCatalogue.GetStartingQuest();
+        quest.questPrerequisites.cost = new(leaves, 400);
+        metagame.QuestComplete(quest.guid, awardRewards: false);
         var container = Container.CreateChild();
-        container.Bind<IMetagameGameState>().ToInstance(metagame);
+        container.Bind<MetagameGameState>().ToInstance(metagame);
         var before = Profile.Wallet.Balance(leaves);
 
         new WalletMigrationStepQuestRebalanced
@@ -80,13 +83,13 @@ public sealed class MigrationStepTests : GameTest
             mCurrency = leaves,
             mMaxLeafReward = 450,
             mObjectivesPool = new() { objectivePoolByLevel = [new() { level = 50, fixedEntries = [.. entries] }] },
-            mOldQuestData = [new() { guid = new(1), cost = oldCost }, new() { guid = new(2), cost = 1 }],
+            mOldQuestData = [new() { guid = quest.guid, cost = oldCost }, new() { guid = new(2), cost = 1 }],
             mOldObjectivePoolData =
                 [.. ids.Select(id => new WalletMigrationStepQuestRebalanced.OldObjective { id = id, reward = oldReward })],
         }.Migrate(Profile.Wallet, container);
 
         Assert.Equal(before, Profile.Wallet.Balance(leaves));
-        metagame.Initialise!();
+        RunFrames(1);
         Assert.Equal(before + grant, Profile.Wallet.Balance(leaves));
     }
 
@@ -151,20 +154,5 @@ public sealed class MigrationStepTests : GameTest
                 components, Container, "Test", "Quest", $$"""{"questGUID":{{wanted.Quest}}}""");
             return item;
         }), items.Length, 1);
-    }
-
-    private sealed class OneQuestDone(Cost cost) : IMetagameGameState
-    {
-        public Action? Initialise { get; private set; }
-
-        public bool CanAffordNextQuest() => false;
-
-        public void AfterInitialised(Action action) => Initialise = action;
-
-        public IEnumerable<DataGUID> GetActiveQuests(QuestFilter filter) => [];
-
-        public IEnumerable<DataGUID> GetCompletedQuests() => [new(1)];
-
-        public Cost? FindQuestCost(DataGUID quest) => cost;
     }
 }

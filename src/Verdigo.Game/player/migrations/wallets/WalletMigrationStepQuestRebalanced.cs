@@ -1,5 +1,4 @@
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Player.Migrations.Wallets;
@@ -19,7 +18,7 @@ public sealed class WalletMigrationStepQuestRebalanced : WalletMigrationStep
     public int mMinLeafReward, mMaxLeafReward = 2000;
 
     [Inject] private readonly GameObjectives mObjectives = null!;
-    [Inject] private readonly IMetagameGameState mMetagame = null!;
+    [Inject] private readonly MetagameGameState mMetagame = null!;
     [Inject] private readonly IRewards mRewards = null!;
 
     /// <summary>The wallet loads before the objectives and the quests do, so the grant waits for them.</summary>
@@ -31,7 +30,7 @@ public sealed class WalletMigrationStepQuestRebalanced : WalletMigrationStep
 
     public override void DoMigration(Wallet wallet)
     {
-        var spent = mMetagame.GetCompletedQuests().Sum(ExtraCost);
+        var spent = mMetagame.GetCompletedQuests(QuestFilter.AllQuests).Sum(ExtraCost);
         var earned = CompletedObjectives().Sum(ExtraReward);
         Log.Info(VRG.MetagameBase, "We should've earned {0}", earned);
         Log.Info(VRG.MetagameBase, "We should've spent {0}", spent);
@@ -45,7 +44,7 @@ public sealed class WalletMigrationStepQuestRebalanced : WalletMigrationStep
 
     private int ExtraCost(DataGUID quest) =>
         Array.Find(mOldQuestData, old => old.guid == quest) is { } old
-        && mMetagame.FindQuestCost(quest) is { } cost && cost.type == mCurrency
+        && mMetagame.FindQuest(quest)?.Cost is { } cost && cost.type == mCurrency
             ? cost.quantity - old.cost
             : 0;
 

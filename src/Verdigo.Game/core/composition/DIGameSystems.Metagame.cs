@@ -1,0 +1,30 @@
+using Verdigo.Game.Metagame.RealTrees;
+
+namespace Verdigo.Game.Core.Composition;
+
+public sealed partial class DIGameSystems
+{
+    private static SceneObject Metagame()
+    {
+        var content = Host.Content;
+        return new SceneObject("Quests").With(
+            new MetagameGameState(SignalType.Named("ResetAll"), content.Load<GameFeature>("Animals")),
+            new RealTreeManager(
+                content.Load<ABTest>("RealTrees"), content.Load<ABTest>("PlantRealTreeCost"),
+                content.Load<CurrencyType>("TreeToken"), content.Load<CurrencyType>("Trees")),
+            new FakeCommunityTreeCounter());
+    }
+
+    private void BindMetagame()
+    {
+        Container.Bind<Quests>().ToMethod(() => ImportedOrBuiltIn<Quests>("Quests"));
+        Container.Bind<Zones>().ToMethod(() => ImportedOrBuiltIn<Zones>("Zones"));
+        Container.Bind<Habitats>().ToMethod(() => ImportedOrBuiltIn<Habitats>("Habitats"));
+        Container.Bind<MetagameGameState>().ToFound();
+        Container.Bind<IRealTreeManager>().ToFound<RealTreeManager>();
+        Container.Bind<ITreeCounter>().ToFound<FakeCommunityTreeCounter>();
+    }
+
+    private T ImportedOrBuiltIn<T>(string key) where T : DataRecord =>
+        Container.Resolve<ImportedObjects>().Load(key, Host.Content.Load<T>());
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Verdigo.Game.Services.Analytics;
+
+public static partial class AnalyticsExtensions
+{
+    private const string QUEST_MISSION = "QUEST";
+
+    public static void RecordMissionStartedEvent(this QuestState quest, Container container) => RecordEvent(
+        container, CreateMissionStartedEvent(isTutorial: false, MissionId(quest), MissionName(quest), QUEST_MISSION, container));
+
+    public static void RecordMissionCompletedEvent(this QuestState quest, Container container) =>
+        RecordMissionCompletedEvent(isTutorial: false, MissionId(quest), MissionName(quest), QUEST_MISSION, container);
+
+    private static string MissionId(QuestState quest) => quest.QuestGuid.id.ToString(CultureInfo.InvariantCulture);
+
+    private static string MissionName(QuestState quest) => quest.Quest?.questType.mQuestTypeName ?? "";
+}

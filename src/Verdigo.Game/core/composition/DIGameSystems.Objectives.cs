@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
@@ -31,6 +32,7 @@ public sealed partial class DIGameSystems
         Container.Bind<DoubleBubbleManager, IDoubleBubbleModifierManager>().ToFound<DoubleBubbleManager>();
         Container.Bind<IItemTypeColour>().ToFound<ItemTypeColours>();
         Container.Bind<ObjectImportReplacer>().ToFound();
+        Container.Bind<IValidator>().ToMethod(() => Validator.WithAllRules(LocalisationData.Load(Host.Content)));
     }
 
     private ObjectivesCatalogue CreateObjectivesCatalogue()

@@ -8,12 +8,12 @@ public sealed class ItemInfo
     public bool ShowProducerEmpty = true;
     public bool ShowDetailedContentsItemInfo;
     public bool UsePercentages;
-    public string ItemInfoLocaID = "";
-    public string ItemInfoMaxedLocaID = "";
-    public string AboutInfoLocaID = "";
-    public string TemporaryInfoLocaID = "";
-    public string ProducedFromLocaID = "";
-    public string NotProducedFromAnythingLocaID = "";
+    [ValidLocalisation] public string ItemInfoLocaID = "";
+    [ValidLocalisation] public string ItemInfoMaxedLocaID = "";
+    [ValidLocalisation] public string AboutInfoLocaID = "";
+    [ValidLocalisation] public string TemporaryInfoLocaID = "";
+    [ValidLocalisation] public string ProducedFromLocaID = "";
+    [ValidLocalisation] public string NotProducedFromAnythingLocaID = "";
 
     public bool OverrideItemInfo => ItemInfoLocaID.Length > 0 && ItemInfoMaxedLocaID.Length > 0;
     public bool ShowAbout => AboutInfoLocaID.Length > 0;

@@ -15,7 +15,9 @@ public sealed class ItemSubType : DataRecord
     /// <summary>What save files call this level.</summary>
     public DataGUID guid;
 
+    [NotNull]
     public ItemType primaryType = null!;
+
     public string id = "";
     public LocalisedNames mDescription = new();
 

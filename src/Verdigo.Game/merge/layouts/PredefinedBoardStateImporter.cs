@@ -8,10 +8,13 @@ namespace Verdigo.Game.Merge.Layouts;
 /// Reads the drawing of a board, top row first. A cell is empty, a level's GUID, "id,GUID", or a <see cref="BoardCellData"/>
 /// as JSON.
 /// </summary>
-public sealed class PredefinedBoardStateImporter(bool isVerbose = false) : Importer
+public sealed class PredefinedBoardStateImporter : Importer
 {
     private PredefinedBoardState predefinedBoardState = null!;
     private ItemCatalogue mCatalogue = null!;
+
+    /// <summary>Logs the size of the drawing and every cell found.</summary>
+    public bool IsVerbose { get; init; }
 
     public override DataRecord Target => predefinedBoardState;
 
@@ -85,7 +88,7 @@ public sealed class PredefinedBoardStateImporter(bool isVerbose = false) : Impor
 
     private void LogDetail(string line)
     {
-        if (isVerbose)
+        if (IsVerbose)
         {
             Log.Info(VRG.Merge, line);
         }

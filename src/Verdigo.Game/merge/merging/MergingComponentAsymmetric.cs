@@ -4,7 +4,10 @@ namespace Verdigo.Game.Merge.Merging;
 public sealed class MergingComponentAsymmetric : MergingComponent
 {
     public AsymmetricMergePossibility[] Possibilities = [];
+
+    [ValidLocalisation]
     public string IncorrectUsageLocalisation = "";
+
     public int PriorityModifier;
 
     public override int Priority => 200 + PriorityModifier;

@@ -4,6 +4,7 @@ namespace Verdigo.Game.Merge.Producers;
 public struct ProducerComponentOverride()
 {
     /// <summary>The <see cref="BaseComponent.ID"/> of the producers, or with <see cref="mWildcardName"/> how it begins.</summary>
+    [NotEmpty]
     public string mProducerID = "";
 
     public bool mWildcardName;

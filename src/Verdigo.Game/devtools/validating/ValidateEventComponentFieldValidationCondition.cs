@@ -1,0 +1,53 @@
+using Newtonsoft.Json;
+using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.LiveEvents.EventComponents;
+
+namespace Verdigo.Game.Devtools.Validating;
+
+public sealed class ValidateEventComponentFieldValidationCondition : FieldValidationCondition<ValidateEventComponentAttribute>
+{
+    private Factory Factory => field ??= new();
+
+    protected override ValidationResult Check(FieldValidationContext field, ValidateEventComponentAttribute rule)
+    {
+        if (JsonFieldValidationCondition.IsUnusedSlot(field, rule.ComponentTypeFieldName))
+        {
+            return ValidationResult.Passed;
+        }
+
+        if ((rule.ComponentType ?? Factory.Find(field.FindSiblingText(rule.ComponentTypeFieldName) ?? "")) is not { } type)
+        {
+            return rule.LogFail("Could not determine the EventComponent type required for validation.");
+        }
+
+        if (!type.IsAssignableTo(typeof(EventComponent)) || type.IsAbstract)
+        {
+            return rule.LogFail($"Could not instantiate an EventComponent of type {type.Name} for validation.");
+        }
+
+        try
+        {
+            var component = Json.Read(field.Value is string { Length: > 0 } json ? json : "{}", type);
+            return Report(field.DiContainer.Resolve<IValidator>().Validate(field.DiContainer, component), type, rule);
+        }
+        catch (JsonException exception)
+        {
+            return JsonFieldValidationCondition.FailMalformed(field, exception);
+        }
+    }
+
+    private static ValidationResult Report(ValidationResult verdict, Type type, ValidationAttribute rule)
+    {
+        if (verdict == ValidationResult.PassedWithWarnings)
+        {
+            Log.Warning(
+                null,
+                $"Event Component {type.Name} passed validation with warnings.  "
+                + "You may want to check the log for more details to see if there is anything you want to fix.");
+        }
+
+        return verdict == ValidationResult.Failed
+            ? rule.LogFail($"Event Component {type.Name} failed validation.  See the logs for more details.")
+            : verdict;
+    }
+}

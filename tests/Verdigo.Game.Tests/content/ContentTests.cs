@@ -1,0 +1,122 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Verdigo.Game.Devtools.Validating;
+
+namespace Verdigo.Game.Tests.Content;
+
+/// <summary>
+/// Checks every record of every class that has files, so a new class is covered by itself. A reference by name fails the
+/// loading; one by GUID is found by the name of its field.
+/// </summary>
+public sealed partial class ContentTests : HostTest
+{
+    private static readonly Type[] sRecordClasses =
+    [
+        .. new[] { typeof(DataRecord), typeof(ItemCatalogue) }.SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => type.IsDefined(typeof(ContentAttribute), inherit: false)),
+    ];
+
+    private readonly LocalisationData mTexts = LocalisationData.Load(Host.Content);
+
+    [Fact]
+    public void EveryDataFileBelongsToAClassOfRecords()
+    {
+        var data = Path.Combine(Host.Content.Root, "data");
+        var homes = Array.ConvertAll(sRecordClasses, type => Path.Combine(data, type.GetCustomAttribute<ContentAttribute>()!.Path));
+
+        Assert.All(
+            Directory.GetFiles(data, "*", SearchOption.AllDirectories),
+            file => Assert.Single(homes, home => file == home + ".json" || file.StartsWith(home + "/", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void EveryRecordLoadsAndKeepsItsRules()
+    {
+        var validator = Validator.WithAllRules(mTexts);
+
+        AssertNone(
+            from part in AllParts()
+            where validator.Validate(part.Value) == ValidationResult.Failed
+            select $"{part.Path}: {Messages[^1].Text}");
+    }
+
+    [Fact]
+    public void NoReferenceIsLeftEmpty()
+    {
+        var nullability = new NullabilityInfoContext();
+
+        AssertNone(
+            from part in AllParts()
+            from field in StoredFields.Of(part.Value.GetType())
+            where field.FieldType.IsAssignableTo(typeof(DataRecord)) && field.GetValue(part.Value) is null
+            where nullability.Create(field).ReadState == NullabilityState.NotNull
+            select $"{part.Path}.{field.Name}");
+    }
+
+    [Fact]
+    public void EveryRewardThatIsNamedExists()
+    {
+        var rewards = Host.Content.Load<Verdigo.Game.Player.Rewarding.Rewards>();
+
+        AssertNone(
+            from part in AllParts()
+            where part is { Value: DataGUID guid } && RewardField().IsMatch(part.Path) && guid != DataGUID.Invalid
+                && rewards.FindBaseRewardByGuid(guid) is null
+            select $"{part.Path}: {part.Value}");
+    }
+
+    [Fact]
+    public void EveryTextThatARecordNamesExists() => AssertNone(
+        from part in AllParts()
+        from key in part.Value switch
+        {
+            LocalisedNames names => [names.GetLocalisationKey(plural: false), names.GetLocalisationKey(plural: true)],
+            LocalisedStringRef reference => [reference.Key],
+            string text when TextField().IsMatch(part.Path) => [text],
+            _ => Array.Empty<string>(),
+        }
+        where key.Length > 0 && !mTexts.FindEntryHandle(key, out _)
+        select $"{part.Path}: {key}");
+
+    [Fact]
+    public void EveryTextIsInBothLanguagesWithTheSameTokens() => AssertNone(
+        from entry in mTexts.Entries
+        let tokens = entry.LocalisedText.Select(text => string.Concat(Token().Matches(text).Select(token => token.Value).Order()))
+        where entry.LocalisedText.Contains(LocalisationData.Undefined) || tokens.Distinct().Count() > 1
+        select entry.Key);
+
+    private static void AssertNone(IEnumerable<string> faults)
+    {
+        var report = string.Join('\n', faults);
+        Assert.True(report.Length == 0, report);
+    }
+
+    private static IEnumerable<(string Path, object Value)> AllParts() =>
+        sRecordClasses.SelectMany(Host.Content.LoadAll).SelectMany(record => PartsOf($"{record.GetType().Name} {record.Name}", record));
+
+    // A value and all that is written out within it. A named record is walked on its own.
+    private static IEnumerable<(string Path, object Value)> PartsOf(string path, object value)
+    {
+        var children = value switch
+        {
+            string or Enum or Picture or DataGUID or LocalisedNames or LocalisedStringRef => [],
+            IDictionary entries => entries.Keys.Cast<object>().Select(key => ($"{path}[{key}]", entries[key])),
+            IEnumerable elements => elements.Cast<object?>().Select((element, index) => ($"{path}[{index}]", element)),
+            _ when value.GetType().IsPrimitive => [],
+            _ => StoredFields.Of(value.GetType()).Select(field => ($"{path}.{field.Name}", field.GetValue(value))),
+        };
+        return children
+            .Where(child => child.Item2 is not (null or DataRecord { Name.Length: > 0 }))
+            .SelectMany(child => PartsOf(child.Item1, child.Item2!))
+            .Prepend((path, value));
+    }
+
+    [GeneratedRegex(@"\.\w*reward(s|guids?|ids?)?(\[\d+\])?$", RegexOptions.IgnoreCase)]
+    private static partial Regex RewardField();
+
+    [GeneratedRegex(@"\.\w*(loca?id|localisation)\w*(\[\d+\])?$", RegexOptions.IgnoreCase)]
+    private static partial Regex TextField();
+
+    [GeneratedRegex(@"\{\w+\}")]
+    private static partial Regex Token();
+}

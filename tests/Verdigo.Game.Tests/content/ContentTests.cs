@@ -16,7 +16,7 @@ public sealed partial class ContentTests : HostTest
             .Where(type => type.IsDefined(typeof(ContentAttribute), inherit: false)),
     ];
 
-    private readonly LocalisationData mTexts = LocalisationData.Load(Host.Content);
+    private LocalisationData Texts => field ??= LocalisationData.Load(Host.Content);
 
     [Fact]
     public void EveryDataFileBelongsToAClassOfRecords()
@@ -32,7 +32,7 @@ public sealed partial class ContentTests : HostTest
     [Fact]
     public void EveryRecordLoadsAndKeepsItsRules()
     {
-        var validator = Validator.WithAllRules(mTexts);
+        var validator = Validator.WithAllRules(Texts);
 
         AssertNone(
             from part in AllParts()
@@ -75,12 +75,12 @@ public sealed partial class ContentTests : HostTest
             string text when TextField().IsMatch(part.Path) => [text],
             _ => Array.Empty<string>(),
         }
-        where key.Length > 0 && !mTexts.FindEntryHandle(key, out _)
+        where key.Length > 0 && !Texts.FindEntryHandle(key, out _)
         select $"{part.Path}: {key}");
 
     [Fact]
     public void EveryTextIsInBothLanguagesWithTheSameTokens() => AssertNone(
-        from entry in mTexts.Entries
+        from entry in Texts.Entries
         let tokens = entry.LocalisedText.Select(text => string.Concat(Token().Matches(text).Select(token => token.Value).Order()))
         where entry.LocalisedText.Contains(LocalisationData.Undefined) || tokens.Distinct().Count() > 1
         select entry.Key);

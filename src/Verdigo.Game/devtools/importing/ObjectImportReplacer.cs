@@ -22,7 +22,7 @@ public sealed class ObjectImportReplacer : Component
         }
         catch (Exception exception) when (exception is ImportException or FormatException or ArgumentException)
         {
-            Log.Info(VRG.GameSystems, "Import failed: " + exception.Message);
+            Log.Error(VRG.GameSystems, "Import failed: " + exception.Message);
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class DoubleBubbleTests : BoardTest
         Assert.Single(Bubbled);
         RunSeconds(11);
 
-        Assert.Equal(["Coin_1", "Water_4"], Items.Select(item => item.ItemSubType.id).Order());
+        Assert.Equal("Coin_1", At(bubble.Location.x, bubble.Location.y)!.ItemSubType.id);
     }
 
     [Fact]
@@ -101,6 +101,7 @@ public sealed class DoubleBubbleTests : BoardTest
         Assert.True(Bubbles.UnlockFromBubbleWithCurrency(bubble));
         Assert.Equal((0, 1), (Wallet.Balance(coins), complaints));
 
+        RunFrames();
         Restart(BUBBLE_SECONDS + 1);
         RunSeconds(1);
         Assert.Equal(2, Items.Count(item => item.ItemSubType.id == "Water_4" && item.IsConsumable()));

@@ -22,11 +22,13 @@ public sealed partial class ContentTests : HostTest
     public void EveryDataFileBelongsToAClassOfRecords()
     {
         var data = Path.Combine(Host.Content.Root, "data");
-        var homes = Array.ConvertAll(sRecordClasses, type => Path.Combine(data, type.GetCustomAttribute<ContentAttribute>()!.Path));
+        var homes =
+            Array.ConvertAll(sRecordClasses, type => Path.Combine(data, type.GetCustomAttribute<ContentAttribute>()!.Path));
 
         Assert.All(
             Directory.GetFiles(data, "*", SearchOption.AllDirectories),
-            file => Assert.Single(homes, home => file == home + ".json" || file.StartsWith(home + "/", StringComparison.Ordinal)));
+            file => Assert.Single(
+                homes, home => file == home + ".json" || file.StartsWith(home + "/", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -92,7 +94,8 @@ public sealed partial class ContentTests : HostTest
     }
 
     private static IEnumerable<(string Path, object Value)> AllParts() =>
-        sRecordClasses.SelectMany(Host.Content.LoadAll).SelectMany(record => PartsOf($"{record.GetType().Name} {record.Name}", record));
+        sRecordClasses.SelectMany(Host.Content.LoadAll).SelectMany(
+            record => PartsOf($"{record.GetType().Name} {record.Name}", record));
 
     // A value and all that is written out within it. A named record is walked on its own.
     private static IEnumerable<(string Path, object Value)> PartsOf(string path, object value)

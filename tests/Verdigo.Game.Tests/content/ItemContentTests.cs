@@ -12,7 +12,9 @@ using Verdigo.Game.Tests.Merge;
 
 namespace Verdigo.Game.Tests.Content;
 
-/// <summary>The rules that the items, the opening board and the orders must keep for the game to be playable to its end.</summary>
+/// <summary>
+/// The rules that the items, the opening board and the orders must keep for the game to be playable to its end.
+/// </summary>
 public sealed class ItemContentTests : BoardTest
 {
     private ItemCatalogue Catalogue => Resolve<ItemCatalogue>();
@@ -53,12 +55,14 @@ public sealed class ItemContentTests : BoardTest
         var outputs = DataGUID.FromStrings(Get<ProducerComponent>(level)?.SubType);
         Assert.Equal(outputs.Distinct(), level.producableItemSubTypes.Select(output => output.guid));
         Assert.Equal(level.IsProducer, outputs.Length > 0);
-        Assert.Equal(level.IsCollectable, Get<CollectableComponent>(level) is { } pay && Wallet.FromName(pay.CurrencyName) is not null);
+        Assert.Equal(
+            level.IsCollectable, Get<CollectableComponent>(level) is { } pay && Wallet.FromName(pay.CurrencyName) is not null);
 
         foreach (var entry in level.itemComponentBinding.itemComponents)
         {
             var component = Components.Create(Container, entry.group, entry.id, entry.jsonOverrides)!;
-            var settings = entry.jsonOverrides.SelectMany(json => Json.ParseObject(json).Properties()).Select(setting => setting.Name);
+            var settings =
+                entry.jsonOverrides.SelectMany(json => Json.ParseObject(json).Properties()).Select(setting => setting.Name);
             Assert.Empty(settings.Except(StoredFields.Of(component.GetType()).Select(field => field.Name)));
             Assert.Equal(ValidationResult.Passed, Resolve<IValidator>().Validate(component));
             Catalogue.MustFindSubTypesByGUIDs(LevelsNamedBy(component), SearchCriteriaBuilder.All);
@@ -83,7 +87,8 @@ public sealed class ItemContentTests : BoardTest
     {
         var chains = Host.Content.Load<ExpectedLevelUpData>().ExpectedProducers(pool.level)
             .SelectMany(producer => producer.producableItemSubTypes, (_, output) => output.primaryType);
-        var ranks = pool.fixedEntries.Select(entry => entry.rank).Where(rank => rank != ObjectivesPoolCatalogue.EOC_RANK).ToList();
+        var ranks =
+            pool.fixedEntries.Select(entry => entry.rank).Where(rank => rank != ObjectivesPoolCatalogue.EOC_RANK).ToList();
 
         Assert.Equal(Enumerable.Range(1, ranks.Count), ranks);
         Assert.All(pool.Entries.Select(entry => entry.objective), order =>

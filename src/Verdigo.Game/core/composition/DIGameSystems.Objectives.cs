@@ -19,7 +19,8 @@ public sealed partial class DIGameSystems
                 AwardsWhenComplete = [new(content.Load<CurrencyType>("Coins"), amount: 1, spawnCentreOffset: new(0, 560))],
             },
             new DoubleBubbleManager(content.Load<DoubleBubbleConfig>()),
-            new ItemTypeColours(content.Load<ItemTypeColourData>(), [.. content.LoadAll<ItemSubTypeSpriteOverride>()], defaultSprite: null),
+            new ItemTypeColours(
+                content.Load<ItemTypeColourData>(), [.. content.LoadAll<ItemSubTypeSpriteOverride>()], defaultSprite: null),
             new ObjectImportReplacer());
     }
 
@@ -37,14 +38,16 @@ public sealed partial class DIGameSystems
 
     private ObjectivesCatalogue CreateObjectivesCatalogue()
     {
-        var catalogue = Container.Resolve<ImportedObjects>().Load("ObjectivesCatalogue", Host.Content.Load<ObjectivesCatalogue>());
+        var catalogue =
+            Container.Resolve<ImportedObjects>().Load("ObjectivesCatalogue", Host.Content.Load<ObjectivesCatalogue>());
         catalogue.Initialize(Host.Content.Load<ItemCatalogue>());
         return catalogue;
     }
 
     private ObjectivesPoolCatalogue CreateObjectivesPoolCatalogue()
     {
-        var pools = Container.Resolve<ImportedObjects>().Load("ObjectivesPoolCatalogue", Host.Content.Load<ObjectivesPoolCatalogue>());
+        var pools =
+            Container.Resolve<ImportedObjects>().Load("ObjectivesPoolCatalogue", Host.Content.Load<ObjectivesPoolCatalogue>());
         pools.Initialize(Host.Content.Load<ItemCatalogue>());
         return pools;
     }

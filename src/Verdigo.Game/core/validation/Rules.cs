@@ -1,22 +1,27 @@
 namespace Verdigo.Game.Core.Validation;
 
 public sealed class NotNullAttribute(
-    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime) : ValidationAttribute(errorLevel, runType);
+    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)
+    : ValidationAttribute(errorLevel, runType);
 
 /// <summary>For a text or a list.</summary>
 public sealed class NotEmptyAttribute(
-    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime) : ValidationAttribute(errorLevel, runType);
+    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)
+    : ValidationAttribute(errorLevel, runType);
 
 public sealed class ValidDataGUIDAttribute(
-    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime) : ValidationAttribute(errorLevel, runType);
+    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)
+    : ValidationAttribute(errorLevel, runType);
 
 /// <summary>The text is empty, or is a key of the localisation data.</summary>
 public sealed class ValidLocalisationAttribute(
-    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime) : ValidationAttribute(errorLevel, runType);
+    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)
+    : ValidationAttribute(errorLevel, runType);
 
 /// <summary>Every element of the list is validated in turn.</summary>
 public sealed class ValidateArrayAttribute(
-    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime) : ValidationAttribute(errorLevel, runType);
+    ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)
+    : ValidationAttribute(errorLevel, runType);
 
 public sealed class MinWithValidationAttribute(
     int min, ErrorLevel errorLevel = ErrorLevel.Error, RunType runType = RunType.EditorAndRuntime)

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Devtools.Importing;
 
-/// <summary>Builds the component catalogue from one worksheet for each group: a row is a definition, its cells the settings.</summary>
+/// <summary>
+/// Builds the component catalogue from one worksheet for each group: a row is a definition, its cells the settings.
+/// </summary>
 public sealed partial class ComponentCatalogueImporter : Importer
 {
     /// <summary>A larger bag is imported all the same, but takes long to even out its odds.</summary>
@@ -33,7 +35,9 @@ public sealed partial class ComponentCatalogueImporter : Importer
             Read<SheetDTOs.StatusComponentDefinitionDTO>("StatusComponent"),
             Read<SheetDTOs.FTUEComponentDefinitionDTO>("FTUEComponent"),
             Read<SheetDTOs.CollectableComponentDefinitionDTO>("CollectableComponent"),
-            Group("MetagameComponent", [new SheetDTOs.MetagameComponentDefinitionDTO { ID = "Standard", Class = "MetagameComponent" }]),
+            Group(
+                "MetagameComponent",
+                [new SheetDTOs.MetagameComponentDefinitionDTO { ID = "Standard", Class = "MetagameComponent" }]),
             Read<SheetDTOs.LookupComponentDefinitionDTO>("LookupComponent"),
             Read<SheetDTOs.LifetimeComponentDefinitionDTO>("LifetimeComponent"),
             Read<SheetDTOs.PadlockComponentDefinitionDTO>("PadlockComponent"),
@@ -63,7 +67,8 @@ public sealed partial class ComponentCatalogueImporter : Importer
             ids.Clear();
             foreach (var (index, definition) in group.componentDefinitions.Index())
             {
-                isValid &= ids.Validate(definition.id, $"Component Definition at index {index} in group {group.componentGroupName}.");
+                isValid &= ids.Validate(
+                    definition.id, $"Component Definition at index {index} in group {group.componentGroupName}.");
             }
         }
 

@@ -43,7 +43,8 @@ public sealed class GoogleSheetProvider : IDataProvider
             from field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
             let x = header.FindColumn(field.Name)
             where x >= 0 && field.FieldType == typeof(string)
-            select (new CellReference(GetSheetKey(x, 1)), Array.ConvertAll(data, record => (string?)field.GetValue(record) ?? "")));
+            let texts = Array.ConvertAll(data, record => (string?)field.GetValue(record) ?? "")
+            select (new CellReference(GetSheetKey(x, 1)), texts));
         onDone();
     }
 

@@ -4,7 +4,8 @@ namespace Verdigo.Game.Devtools.Validating;
 
 public abstract class FieldValidationCondition : ValidationCondition
 {
-    public sealed override bool CanExecute(IValidationContext context) => context is FieldValidationContext field && CanExecute(field);
+    public sealed override bool CanExecute(IValidationContext context) =>
+        context is FieldValidationContext field && CanExecute(field);
 
     public sealed override ValidationResult Execute(IValidationContext context) =>
         context is FieldValidationContext field ? Execute(field) : ValidationResult.Failed;

@@ -3,7 +3,9 @@ using Newtonsoft.Json;
 
 namespace Verdigo.Game.Devtools.Validating;
 
-/// <summary>What it finds wrong is an error whatever the level of the rule, since the game could not read such settings.</summary>
+/// <summary>
+/// What it finds wrong is an error whatever the level of the rule, since the game could not read such settings.
+/// </summary>
 public sealed class JsonFieldValidationCondition : FieldValidationCondition<ValidateJson>
 {
     /// <summary>A slot of an event that names no class and holds no settings.</summary>
@@ -46,7 +48,8 @@ public sealed class JsonFieldValidationCondition : FieldValidationCondition<Vali
             return Json.ParseObject(json).Properties().Select(property => property.Name)
                 .Except(StoredFields.Of(type).Select(stored => stored.Name))
                 .Select(key => Fail(
-                    $"The json field {key} could not be mapped to a serialized field on the type {type.Name} for json field {field.Name}."))
+                    $"The json field {key} could not be mapped to a serialized field "
+                    + $"on the type {type.Name} for json field {field.Name}."))
                 .Worst();
         }
         catch (JsonException exception)

@@ -18,7 +18,9 @@ public class ObjectValidationCondition(params FieldValidationCondition[] fieldVa
         if (verdict == ValidationResult.PassedWithWarnings)
         {
             Log.Warning(
-                null, $"{subject} passed, but with warnings!  You may want to check the log for more details in case you wish to fix them.");
+                null,
+                $"{subject} passed, but with warnings!  "
+                + "You may want to check the log for more details in case you wish to fix them.");
         }
         else if (verdict == ValidationResult.Failed)
         {

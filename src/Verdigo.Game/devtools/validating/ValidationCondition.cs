@@ -13,12 +13,14 @@ public readonly record struct ObjectValidationContext(Container DiContainer, obj
 }
 
 /// <param name="Instance">The object that owns the field.</param>
-public readonly record struct FieldValidationContext(Container DiContainer, FieldInfo FieldInfo, object Instance) : IValidationContext
+public readonly record struct FieldValidationContext(Container DiContainer, FieldInfo FieldInfo, object Instance)
+    : IValidationContext
 {
     public string Name => FieldInfo.Name;
     public object? Value => FieldInfo.GetValue(Instance);
 
-    public static FieldValidationContext From(Container container, FieldInfo field, object instance) => new(container, field, instance);
+    public static FieldValidationContext From(Container container, FieldInfo field, object instance) =>
+        new(container, field, instance);
 
     /// <summary>The text in another field of the same object; none if there is no such text field.</summary>
     public string? FindSiblingText(string name) =>

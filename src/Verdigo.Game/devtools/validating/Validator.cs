@@ -1,6 +1,7 @@
 namespace Verdigo.Game.Devtools.Validating;
 
-public sealed class Validator(LocalisationData localisationData, params ObjectValidationCondition[] validationConditions) : IValidator
+public sealed class Validator(LocalisationData localisationData, params ObjectValidationCondition[] validationConditions)
+    : IValidator
 {
     /// <summary>A validator that checks every rule.</summary>
     public static Validator WithAllRules(LocalisationData localisationData) => new(

@@ -36,9 +36,10 @@ public sealed class ValidLocalisationFieldValidationCondition : FieldValidationC
     protected override ValidationResult Check(FieldValidationContext field, ValidLocalisationAttribute rule) => field.Value switch
     {
         _ when field.FieldInfo.FieldType != typeof(string) => Misuse(nameof(ValidLocalisationFieldValidationCondition), field),
-        string { Length: > 0 } key when !field.DiContainer.Resolve<LocalisationData>().FindEntryHandle(key, out _) => rule.LogFail(
-            $"{field.Name} is set to {key}, which does not in LocalisationData.  "
-            + "Localising this key at runtime will fail, so please add a localisation entry."),
+        string { Length: > 0 } key when !field.DiContainer.Resolve<LocalisationData>().FindEntryHandle(key, out _) =>
+            rule.LogFail(
+                $"{field.Name} is set to {key}, which does not in LocalisationData.  "
+                + "Localising this key at runtime will fail, so please add a localisation entry."),
         _ => ValidationResult.Passed,
     };
 }

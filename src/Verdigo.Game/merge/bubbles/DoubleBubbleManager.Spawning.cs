@@ -99,7 +99,8 @@ public sealed partial class DoubleBubbleManager : IPostMergeEffect, IPostProduce
     }
 
     /// <summary>The level's own chance of a double, and what the objectives add to it.</summary>
-    public readonly record struct DoubleBubbleSpawnProbability(float itemSubTypeProbability, float objectiveRankDifferenceProbability)
+    public readonly record struct DoubleBubbleSpawnProbability(
+        float itemSubTypeProbability, float objectiveRankDifferenceProbability)
     {
         public float SpawnProbability => itemSubTypeProbability + objectiveRankDifferenceProbability;
     }

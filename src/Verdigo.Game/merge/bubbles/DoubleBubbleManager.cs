@@ -94,7 +94,8 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
         }
 
         var cost = GetCostToUnlockFromBubble(item);
-        if (mPlayerProfile.Wallet.Spend(cost, CurrencyChangedReason.UnlockBubbledItem, $"UnlockedBubbleItem {item.ItemSubType.guid}"))
+        var attribution = $"UnlockedBubbleItem {item.ItemSubType.guid}";
+        if (mPlayerProfile.Wallet.Spend(cost, CurrencyChangedReason.UnlockBubbledItem, attribution))
         {
             SaveData.SetFTUEBubblePopDone(true);
             return UnlockFromBubble(item);
@@ -230,7 +231,8 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
 
     private void OnObjectivesChanged(GameObjectivesChangeType change)
     {
-        if (change == GameObjectivesChangeType.ProgressMade && IsFeatureActive && IntroductoryObjectives.Any(found => found.IsComplete))
+        if (change == GameObjectivesChangeType.ProgressMade && IsFeatureActive
+            && IntroductoryObjectives.Any(found => found.IsComplete))
         {
             SaveData.SetFTUEBubbleSpawnDone(true);
         }

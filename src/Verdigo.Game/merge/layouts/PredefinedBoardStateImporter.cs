@@ -18,13 +18,15 @@ public sealed class PredefinedBoardStateImporter : Importer
 
     public override DataRecord Target => predefinedBoardState;
 
-    public void SetTarget(PredefinedBoardState board, ItemCatalogue catalogue) => (predefinedBoardState, mCatalogue) = (board, catalogue);
+    public void SetTarget(PredefinedBoardState board, ItemCatalogue catalogue) =>
+        (predefinedBoardState, mCatalogue) = (board, catalogue);
 
     public override void Import(System.Version importForVersion, Action? onDone)
     {
         var board = predefinedBoardState;
         Log.Info(VRG.Merge, "Requesting sheet {0} {1} - {2}", board.importName, board.importRangeStart, board.importRangeEnd);
-        var layout = ReadLayout(GoogleSheetProvider.Spreadsheet.Read(board.importName, board.importRangeStart, board.importRangeEnd));
+        var layout =
+            ReadLayout(GoogleSheetProvider.Spreadsheet.Read(board.importName, board.importRangeStart, board.importRangeEnd));
         ImporterUtil.UndoRecordObject(board);
         board.boardState = layout;
         ImporterUtil.SetDirty(board);
@@ -80,9 +82,11 @@ public sealed class PredefinedBoardStateImporter : Importer
             mCatalogue.MustFindSubTypeByGUID(new DataGUID(cell.t), SearchCriteriaBuilder.All);
             return cell;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or KeyNotFoundException)
+        catch (Exception exception)
+            when (exception is JsonException or FormatException or OverflowException or KeyNotFoundException)
         {
-            throw new ImportException(predefinedBoardState.importName, $"cell {cellName}, '{text}': {exception.Message}", exception);
+            throw new ImportException(
+                predefinedBoardState.importName, $"cell {cellName}, '{text}': {exception.Message}", exception);
         }
     }
 
@@ -122,7 +126,8 @@ public sealed class PredefinedBoardStateImporter : Importer
             var records = new OrderedDictionary<string, string>();
             if (s > 0 || l > 0 || h)
             {
-                records[nameof(StatusComponent)] = $$"""{"unlockLevel":{{l}}, "status":{{s}}, "hidden":{{(h ? "true" : "false")}}}""";
+                records[nameof(StatusComponent)] =
+                    $$"""{"unlockLevel":{{l}}, "status":{{s}}, "hidden":{{(h ? "true" : "false")}}}""";
             }
 
             if (m > 0)

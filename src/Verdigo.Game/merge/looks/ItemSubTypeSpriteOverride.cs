@@ -51,7 +51,8 @@ public sealed class ItemSubTypeSpriteOverride : DataRecord
     public void AddOverride(ItemSubType subType, Sprite? sprite, int visibleRank) =>
         Put(data, entry => entry.subType == subType, new() { subType = subType, sprite = sprite, visibleRank = visibleRank });
 
-    public void AddTintOverride(ItemType type, Colour colour) => Put(tint, entry => entry.type == type, new() { type = type, tint = colour });
+    public void AddTintOverride(ItemType type, Colour colour) =>
+        Put(tint, entry => entry.type == type, new() { type = type, tint = colour });
 
     public void Sort() => data.Sort((a, b) => a.subType.guid.CompareTo(b.subType.guid));
 

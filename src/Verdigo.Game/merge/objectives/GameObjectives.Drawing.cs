@@ -23,7 +23,8 @@ public sealed partial class GameObjectives
         MarkAsChanged(GameObjectivesChangeType.NewObjectives);
     }
 
-    private static ObjectiveStateInitData From(ObjectivesPoolCatalogue.Entry entry) => new(entry.objective, entry.id, DataGUID.Invalid);
+    private static ObjectiveStateInitData From(ObjectivesPoolCatalogue.Entry entry) =>
+        new(entry.objective, entry.id, DataGUID.Invalid);
 
     private IEnumerator NewObjectiveFlow()
     {
@@ -70,7 +71,8 @@ public sealed partial class GameObjectives
     private List<ObjectiveStateInitData> Draw(int level, int count)
     {
         var drawn = new List<ObjectiveStateInitData>();
-        while (drawn.Count < count && mPools.GetNextObjective(level, State.GetNextObjectivePoolRankForLevel(level), mRandom) is { } entry)
+        while (drawn.Count < count
+            && mPools.GetNextObjective(level, State.GetNextObjectivePoolRankForLevel(level), mRandom) is { } entry)
         {
             drawn.Add(From(entry));
             if (!entry.randomised)
@@ -94,7 +96,8 @@ public sealed partial class GameObjectives
 
     private void OnLevelUp(int level)
     {
-        var unlocked = CurrentObjectives.Where(objective => objective.Model.levelLocked && level >= objective.Model.levelRequired).ToList();
+        var unlocked =
+            CurrentObjectives.Where(objective => objective.Model.levelLocked && level >= objective.Model.levelRequired).ToList();
         unlocked.ForEach(objective => objective.Model.levelLocked = false);
         if (unlocked.Count > 0)
         {

@@ -8,7 +8,8 @@ namespace Verdigo.Game.Merge.Objectives;
 /// The orders that the player is working on: their own, drawn from the pools and saved here, followed by those of live events.
 /// </summary>
 /// <param name="endOfContentFeature">Its unlocking tops the objectives up.</param>
-public sealed partial class GameObjectives(SignalType resetAll, SignalType objectiveCompleted, GameFeature endOfContentFeature) : Component
+public sealed partial class GameObjectives(SignalType resetAll, SignalType objectiveCompleted, GameFeature endOfContentFeature)
+    : Component
 {
     [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
@@ -50,11 +51,14 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
     }
 
     private IReadOnlyList<ObjectiveState> OwnObjectives => mState?.Entries ?? [];
-    private ObjectivesGameState State => mState ?? throw new InvalidOperationException("The objectives have not been loaded yet.");
+    private ObjectivesGameState State =>
+        mState ?? throw new InvalidOperationException("The objectives have not been loaded yet.");
     private PlayerSaveData SaveData => mPlayerProfile.PlayerSaveData;
 
     public ObjectiveState? GetObjective(int index) =>
-        index < OwnObjectives.Count ? OwnObjectives.ElementAtOrDefault(index) : mModifiers.GetObjective(index - OwnObjectives.Count);
+        index < OwnObjectives.Count
+            ? OwnObjectives.ElementAtOrDefault(index)
+            : mModifiers.GetObjective(index - OwnObjectives.Count);
 
     public ObjectiveState? GetObjectiveFromQuestGuid(DataGUID questGuid) =>
         CurrentObjectives.FirstOrDefault(objective => objective.QuestGuid == questGuid);
@@ -207,7 +211,8 @@ public sealed partial class GameObjectives(SignalType resetAll, SignalType objec
 
     private void MarkAsChanged(GameObjectivesChangeType change)
     {
-        mVariables.SetValue(VariableStoreIDs.UnlockedObjectivesCount, OwnObjectives.Count(objective => !objective.Model.levelLocked));
+        mVariables.SetValue(
+            VariableStoreIDs.UnlockedObjectivesCount, OwnObjectives.Count(objective => !objective.Model.levelLocked));
         OnGameObjectivesStateChange.Raise(change);
     }
 }

@@ -37,7 +37,8 @@ public sealed class NullObjectivesModifierManager : IObjectivesModifierManager
 
     public bool CanConsumeItemForObjectiveUsingModifier(ObjectiveState objective, ItemSubType? subType) => false;
 
-    public ObjectiveState.ConsumeResult TryConsumeItemForAnyObjectiveUsingModifier(BoardItem? item) => ObjectiveState.ConsumeResult.FAIL;
+    public ObjectiveState.ConsumeResult TryConsumeItemForAnyObjectiveUsingModifier(BoardItem? item) =>
+        ObjectiveState.ConsumeResult.FAIL;
 
     public ObjectiveState.ConsumeResult TryConsumeItemForObjectiveUsingModifier(ObjectiveState objective, ItemSubType? subType) =>
         ObjectiveState.ConsumeResult.FAIL;

@@ -42,7 +42,8 @@ public sealed class ObjectiveState
     /// <summary>The chains, then the levels.</summary>
     public IEnumerable<SubObjective> SubObjectives =>
         ObjectiveDefinition.Types.Select((type, slot) => new SubObjective(type, null, GetTypeProgressSummary(slot)))
-            .Concat(ObjectiveDefinition.SubTypes.Select((level, slot) => new SubObjective(null, level, GetSubTypeProgressSummary(slot))));
+            .Concat(ObjectiveDefinition.SubTypes.Select(
+                (level, slot) => new SubObjective(null, level, GetSubTypeProgressSummary(slot))));
 
     public IEnumerable<SubObjective> NextIncompleteSubObjectives => SubObjectives.Where(part => part.progress.Missing > 0);
 
@@ -74,8 +75,8 @@ public sealed class ObjectiveState
         Array.Clear(Model.subTypeGainedQuantities);
     }
 
-    public float GetTotalProgress() =>
-        new Progress(SubObjectives.Sum(part => part.progress.quantity), SubObjectives.Sum(part => part.progress.requiredQuantity)).progress;
+    public float GetTotalProgress() => new Progress(
+        SubObjectives.Sum(part => part.progress.quantity), SubObjectives.Sum(part => part.progress.requiredQuantity)).progress;
 
     public int GetTypesLength() => Model.typeGainedQuantities.Length;
 
@@ -85,7 +86,8 @@ public sealed class ObjectiveState
 
     public float GetSubTypeProgress(int index) => GetSubTypeProgressSummary(index).progress;
 
-    public Progress GetTypeProgressSummary(int index) => Summarise(Model.typeGainedQuantities, ObjectiveDefinition.typeQuantities, index);
+    public Progress GetTypeProgressSummary(int index) =>
+        Summarise(Model.typeGainedQuantities, ObjectiveDefinition.typeQuantities, index);
 
     public Progress GetSubTypeProgressSummary(int index) =>
         Summarise(Model.subTypeGainedQuantities, ObjectiveDefinition.subTypeQuantities, index);

@@ -5,7 +5,8 @@ public sealed class ObjectivesCatalogue : DataRecord
 {
     public ObjectivesDefinition[] objectives = [];
 
-    public void Initialize(IItemCatalogue itemCatalogue) => Array.ForEach(objectives, objective => objective.Initialize(itemCatalogue));
+    public void Initialize(IItemCatalogue itemCatalogue) =>
+        Array.ForEach(objectives, objective => objective.Initialize(itemCatalogue));
 
     public ObjectivesDefinition? FindByID(string id) => Array.Find(objectives, objective => objective.id == id);
 

@@ -58,7 +58,9 @@ public sealed class ObjectivesModifierManager : Component, IObjectivesModifierMa
     public CalculatedRewards? GetRewardsForObjective(ObjectiveState objective)
     {
         CalculatedRewards? rewards = null;
-        return mObjectivesModifiers.Exists(modifier => modifier.TryGetRewardsForObjective(objective, out rewards)) ? rewards : null;
+        return mObjectivesModifiers.Exists(modifier => modifier.TryGetRewardsForObjective(objective, out rewards))
+            ? rewards
+            : null;
     }
 
     public bool TryGetObjectiveValue(ObjectiveState objective, out int value)

@@ -6,7 +6,8 @@ public sealed class ObjectivesPersistence : BasePersistence
 {
     public override string SaveKey => "objectives";
 
-    public ObjectivesGameStateModel? LoadModel(Container container) => PersistenceUtil.LoadAndParse<ObjectivesGameStateModel>(container);
+    public ObjectivesGameStateModel? LoadModel(Container container) =>
+        PersistenceUtil.LoadAndParse<ObjectivesGameStateModel>(container);
 
     /// <summary>The saved state, still to be hooked up; none without a readable file.</summary>
     public ObjectivesGameState? Load(Container container)

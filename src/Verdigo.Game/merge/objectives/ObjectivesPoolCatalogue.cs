@@ -2,7 +2,9 @@ using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Merge.Objectives;
 
-/// <summary>Which orders come up at which player level and what they pay: fixed ones by rank, then random ones for ever.</summary>
+/// <summary>
+/// Which orders come up at which player level and what they pay: fixed ones by rank, then random ones for ever.
+/// </summary>
 [Content("merge/objective_pools")]
 public sealed class ObjectivesPoolCatalogue : DataRecord
 {

@@ -4,7 +4,9 @@ using Verdigo.Game.Tests.Merge;
 
 namespace Verdigo.Game.Tests.Devtools.Importing;
 
-/// <summary>The game runs on a copy of the worksheets, and restarts on the originals: only an import carries an edit over.</summary>
+/// <summary>
+/// The game runs on a copy of the worksheets, and restarts on the originals: only an import carries an edit over.
+/// </summary>
 public sealed class ReimportTests : BoardTest
 {
     private const string FIRST_BASKET = "141,1101";
@@ -20,7 +22,8 @@ public sealed class ReimportTests : BoardTest
         Restart();
     }
 
-    private int BasketCooldown => Resolve<ComponentCatalogue>().GetComponent<ProducerCooldownComponent>(Level("Basket_3").guid)!.Cooldown;
+    private int BasketCooldown =>
+        Resolve<ComponentCatalogue>().GetComponent<ProducerCooldownComponent>(Level("Basket_3").guid)!.Cooldown;
 
     [Fact]
     public void AnImportedComponentAppliesAtOnceAndAtEveryStartUntilCleared()

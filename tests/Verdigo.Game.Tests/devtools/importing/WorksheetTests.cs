@@ -25,7 +25,8 @@ public sealed class WorksheetTests : HostTest
     [Fact]
     public void CellsFillTheFieldOfTheirTitleAndBlankOrUnknownOnesLeaveIt()
     {
-        var rows = Read("ID|Unknown|Number|Flag|Day|Numbers|Texts", "a|?|12a|yes|monday|1, x ,3| a , ,\"b\"", "b|||", "c||4|1|Monday", "")!;
+        var rows = Read(
+            "ID|Unknown|Number|Flag|Day|Numbers|Texts", "a|?|12a|yes|monday|1, x ,3| a , ,\"b\"", "b|||", "c||4|1|Monday", "")!;
 
         Assert.Equal(
             [("a", 0, false, DayOfWeek.Friday), ("b", 7, true, DayOfWeek.Friday), ("c", 4, true, DayOfWeek.Monday)],
@@ -71,7 +72,8 @@ public sealed class WorksheetTests : HostTest
 
         Assert.Throws<InvalidOperationException>(() => ImporterUtil.ImportWithDependencies(circle[0], new(1, 0), null));
         ImporterUtil.ImportWithDependencies(
-            new Step("top", order, new Step("left", order, shared), new Step("right", order, shared)), new(1, 0), () => order.Add("done"));
+            new Step("top", order, new Step("left", order, shared), new Step("right", order, shared)), new(1, 0),
+            () => order.Add("done"));
 
         Assert.Equal(["shared", "right", "left", "top", "done"], order);
     }

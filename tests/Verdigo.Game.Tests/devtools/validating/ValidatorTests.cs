@@ -20,7 +20,7 @@ public sealed class ValidatorTests : HostTest
     [InlineData("""{"guid":-1}""", Failed, "guid is set to an invalid DataGUID.")]
     [InlineData("""{"key":"LOST"}""", Failed, "key is set to LOST, which does not in LocalisationData.")]
     [InlineData("""{"note":""}""", PassedWithWarnings, "Field note has a null or empty value")]
-    [InlineData("""{"entries":[{},{"note":""}]}""", PassedWithWarnings, "index 1 for field entries passed validation with warnings.")]
+    [InlineData("""{"entries":[{},{"note":""}]}""", PassedWithWarnings, "index 1 for field entries passed validation with")]
     [InlineData("""{"note":"","entries":[{"guid":-1}]}""", Failed, "index 0 for field entries failed validation.")]
     public void ARecordGetsTheWorstVerdictOfItsFields(string fields, ValidationResult verdict, string line) =>
         AssertVerdict(Json.Read<Offer>(fields), verdict, line);

@@ -67,7 +67,8 @@ public sealed class DoubleBubbleTests : BoardTest
     [InlineData(false, 0.4f)]
     public void WantedLevelsNearbyRaiseTheChance(bool areAdded, float expected)
     {
-        (Bubbles.Config.mRankDiffProbabilities, Bubbles.Config.mAddRankDiffProbabilities) = ([new(1, 0.2f), new(2, 0.1f)], areAdded);
+        (Bubbles.Config.mRankDiffProbabilities, Bubbles.Config.mAddRankDiffProbabilities) =
+            ([new(1, 0.2f), new(2, 0.1f)], areAdded);
         Level("Tree_5").doubleBubbleObjectiveMultiplier = 2;
         Want(("Tree_3", 1), ("Tree_4", 1), ("Water_4", 1));
 
@@ -110,7 +111,8 @@ public sealed class DoubleBubbleTests : BoardTest
     [Fact]
     public void BonusBubblesWaitForTheirConditionAndKeepToTheDailyQuota()
     {
-        Bubbles.Config.mProducerOverrides = [new() { mProducerID = "Well_3", mItemSubTypes = [Level("Well_1").guid.id], mProbabilities = [2] }];
+        Bubbles.Config.mProducerOverrides =
+            [new() { mProducerID = "Well_3", mItemSubTypes = [Level("Well_1").guid.id], mProbabilities = [2] }];
         var well = Put("Well_3", 3, 4);
         Assert.Equal(0, BonusesFromThreeTaps(well));
 
@@ -136,8 +138,11 @@ public sealed class DoubleBubbleTests : BoardTest
     private void Want(params (string Level, int Quantity)[] goals)
     {
         var objective = Orders.GetObjective(0)!;
-        objective.ObjectiveDefinition =
-            new() { SubTypes = [.. goals.Select(goal => Level(goal.Level))], subTypeQuantities = [.. goals.Select(goal => goal.Quantity)] };
+        objective.ObjectiveDefinition = new()
+        {
+            SubTypes = [.. goals.Select(goal => Level(goal.Level))],
+            subTypeQuantities = [.. goals.Select(goal => goal.Quantity)],
+        };
         objective.Model = new();
     }
 

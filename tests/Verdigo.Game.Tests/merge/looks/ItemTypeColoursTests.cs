@@ -16,7 +16,8 @@ public sealed class ItemTypeColoursTests : GameTest
         var inked = new ItemSubTypeSpriteOverride { tintSprites = true };
         inked.AddTintOverride(seedling.primaryType, Colour.Black);
         inked.AddOverride(seedling, content.Sprite("items/gift/1"), 7);
-        var blank = new ItemSubTypeSpriteOverride { tintSprites = true, mImportMode = ItemSubTypeSpriteOverride.Mode.FromAssetTag };
+        var blank =
+            new ItemSubTypeSpriteOverride { tintSprites = true, mImportMode = ItemSubTypeSpriteOverride.Mode.FromAssetTag };
         var looks = new ItemTypeColours(
             content.Load<ItemTypeColourData>(),
             [content.Load<ItemSubTypeSpriteOverride>("Storybook"), inked, blank],

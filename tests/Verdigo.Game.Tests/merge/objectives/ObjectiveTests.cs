@@ -7,6 +7,7 @@ namespace Verdigo.Game.Tests.Merge.Objectives;
 public sealed class ObjectiveTests : BoardTest
 {
     private GameObjectives Orders => Resolve<GameObjectives>();
+    private ObjectivesPoolCatalogue Pools => Resolve<ObjectivesPoolCatalogue>();
     private ObjectiveState First => Orders.GetObjective(0)!;
     private IEnumerable<int> PoolIds => Orders.CurrentObjectives.Select(objective => objective.PoolGuid.id);
 
@@ -15,7 +16,8 @@ public sealed class ObjectiveTests : BoardTest
     {
         var (oak, sapling) = (Level("Tree_5"), Level("Tree_4"));
         var objective = new ObjectiveState(
-            new(), new() { SubTypes = [oak], subTypeQuantities = [1], Types = [oak.primaryType], typeQuantities = [oak.value + 1] });
+            new(),
+            new() { SubTypes = [oak], subTypeQuantities = [1], Types = [oak.primaryType], typeQuantities = [oak.value + 1] });
 
         Assert.False(objective.Consume(Level("Water_5")).consumed);
         Assert.Equal([0, 0], new[] { oak, oak }.Select(item => objective.Consume(item).leftover));
@@ -35,9 +37,8 @@ public sealed class ObjectiveTests : BoardTest
         Assert.True(Orders.ClearObjective(objective));
         Assert.False(Orders.ClearObjective(objective));
 
-        Assert.Equal(
-            (4, 4, 2, coins + 1, 1),
-            (value, Wallet.Balance(Currency("Leaves")), Wallet.Balance(Currency("XP")), Wallet.Balance(Currency("Coins")), signals));
+        Assert.Equal((4, 1), (value, signals));
+        Assert.Equal([4, 2, coins + 1], new[] { "Leaves", "XP", "Coins" }.Select(name => Wallet.Balance(Currency(name))));
         var analytics = Resolve<IAnalytics>();
         var events = Enumerable.Range(0, analytics.NumRecordedGameEvents).Select(analytics.GetRecordedGameEvent);
         Assert.Equal("101", Assert.Single(events, recorded => recorded.Name == "missionCompleted").GetParamData(1));
@@ -80,7 +81,7 @@ public sealed class ObjectiveTests : BoardTest
         FinishAll();
 
         Assert.Equal(305, PoolIds.First());
-        Assert.Equal([true, true], PoolIds.Skip(1).Select(id => Resolve<ObjectivesPoolCatalogue>().FindEntry(new(id))!.randomised));
+        Assert.Equal([true, true], PoolIds.Skip(1).Select(id => Pools.FindEntry(new(id))!.randomised));
         Assert.Equal(6, Orders.PoolUsageData.FindNextRank(3));
     }
 
@@ -96,7 +97,7 @@ public sealed class ObjectiveTests : BoardTest
         FinishAll();
 
         Assert.Equal(expected, PoolIds.Distinct().Count());
-        Assert.All(PoolIds, id => Assert.Equal(ObjectivesPoolCatalogue.EOC_RANK, Resolve<ObjectivesPoolCatalogue>().FindEntry(new(id))!.rank));
+        Assert.All(PoolIds, id => Assert.Equal(ObjectivesPoolCatalogue.EOC_RANK, Pools.FindEntry(new(id))!.rank));
     }
 
     [Fact]

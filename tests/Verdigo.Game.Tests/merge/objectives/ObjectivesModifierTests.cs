@@ -59,10 +59,12 @@ public sealed class ObjectivesModifierTests : BoardTest
         public IEnumerable<ObjectiveState> ExtraObjectives => orders;
 
         public bool CanConsumeItemForObjective(ObjectiveState objective, BoardItem item) => throw new NotSupportedException();
-        public bool CanConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) => throw new NotSupportedException();
+        public bool CanConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) =>
+            throw new NotSupportedException();
         public bool CanConsumeItemForAnyObjective(BoardItem item) => orders.Exists(order => order.Needs(item.ItemSubType));
         public Result TryConsumeItemForObjective(ObjectiveState objective, BoardItem item) => throw new NotSupportedException();
-        public Result TryConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) => throw new NotSupportedException();
+        public Result TryConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) =>
+            throw new NotSupportedException();
         public Result TryConsumeItemForAnyObjective(BoardItem item) => orders[0].Consume(item.ItemSubType);
         public void AddNewObjectives() { }
         public bool ClearFinishedObjective(ObjectiveState objective) => orders.Remove(objective);
@@ -71,6 +73,7 @@ public sealed class ObjectivesModifierTests : BoardTest
         public bool TryGetRewardsForObjective(ObjectiveState objective, [NotNullWhen(true)] out CalculatedRewards? rewards) =>
             (rewards = orders.Contains(objective) ? prize : null) is not null;
 
-        public bool TryGetObjectiveValue(ObjectiveState objective, out int value) => (value = orders.Contains(objective) ? 50 : 0) > 0;
+        public bool TryGetObjectiveValue(ObjectiveState objective, out int value) =>
+            (value = orders.Contains(objective) ? 50 : 0) > 0;
     }
 }

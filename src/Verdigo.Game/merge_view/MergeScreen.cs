@@ -1,6 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.BoardViews;
+using Verdigo.Game.MergeView.Decorations;
+using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.MergeView.Touch;
@@ -45,15 +47,21 @@ public static class MergeScreen
     {
         var pool = new ObjectPool(() => BoardItemTemplate.Build(ui, stage), COLUMNS * ROWS) { MessageOnReturnToPool = true };
         var grid = new SceneObject("Grid",
+                new SceneObject("Backgrounds").With(new BoardView2DItemBackgrounds(() => BoardItemTemplate.WantedBackground(ui))),
                 stage.MatchMarker,
                 stage.Items.Add(stage.Cursor),
                 Cell("Cursor", ui.Backdrop("board/cursor").Looping(1.2f, Breathe)).As(out var cursor),
+                Cell("Bursts").With(new MergeBursts()),
                 new SceneObject("ItemPool").With(pool))
             .Sized(COLUMNS * CELL, ROWS * CELL);
         grid.With(
             new CoordinateSpace2D(grid, COLUMNS, ROWS),
             new BoardView2D(stage.Items, pool) { ItemMergedScaleFactor = 1.4f, ItemMergedTime = 0.32f },
             new BoardCursor2D(cursor));
+        stage.Overlay.Add(
+            BoardItemSelectionUI.Build(ui, within: stage.Overlay),
+            FloatingTextController.Build(ui),
+            new SceneObject("Outlines").With(new DebugPerimeterVisualiser(stage, 1, 2)));
         return new SceneObject("BoardFrame", grid)
             .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -440)
             .CatchesPointer().With(new BoardViewController(), new GridSelectable2D(), new BoardViewSelection());

@@ -13,19 +13,12 @@ public static class ItemEffects
 
     public static PooledTemplateType? Find(string name) => Array.Find([FogLifts, MergeBurst], effect => effect.Name == name);
 
-    /// <summary>Thins the fog away as the progress goes from 0 to 1.</summary>
-    public static void Dissolve(Image fog, float t)
-    {
-        fog.Owner.Scale = 1 + 0.25f * Ease.Pulse(t) - 0.5f * Ease.In(t);
-        fog.Alpha = 1 - Ease.InOut(t);
-    }
-
     public static SceneObject Leaves(Kit ui, out ParticleBurst leaves) => new SceneObject("Leaves")
         .With(new ParticleBurst(ui.Sprite("board/leaf_particle"), 9) { Reach = 120, Fall = 70, ParticleSize = 44 }, out leaves);
 
     private static SceneObject BuildFogLifts(Kit ui) => Effect(
-        new SceneObject("FogLifts", ui.Picture(0, 0, out var fog, "board/fog").Stretch(), Leaves(ui, out var leaves)),
-        new Clip(leaves.Seconds, t => Dissolve(fog, Maths.Clamp01(t * 1.6f))).At(0, () => leaves.Play()));
+        new SceneObject("FogLifts", Fog.Build(ui, out var fog), Leaves(ui, out var leaves)),
+        new Clip(leaves.Seconds, t => fog.Dissolve(Maths.Clamp01(t * 1.6f))).At(0, () => leaves.Play()));
 
     private static SceneObject BuildMergeBurst(Kit ui)
     {

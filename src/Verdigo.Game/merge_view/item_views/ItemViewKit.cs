@@ -15,11 +15,11 @@ public static class ItemViewKit
                     ui.Picture(0, 0, out var picture).Stretch(size * 0.04f).Inactive(),
                     ui.Picture(size * 0.45f, size * 0.45f, out var glyph).Named("Glyph").Inactive(),
                     new SceneObject("Rank").With(TextStyle.On(Tone.Cream, size * 0.4f).CreateLabel(""), out var rank).Stretch().Inactive(),
-                    ui.Cover("lock").As(out var locked),
+                    ui.Cover("lock").Span(new(0.04f, -0.1f), new(0.96f, 0.82f)).As(out var locked),
                     ui.Cover("frozen").As(out var frozen),
                     ui.Cover("bubble").As(out var bubbled),
                     ui.Cover("padlock").As(out var padlocked),
-                    ui.Cover("fog").As(out var fog))
+                    Fog.Build(ui, out var fog).Inactive())
                 .Sized(size);
             var badge = showsRank ? ui.RankBadge(size * 0.28f) : null;
             view = new(picture, Host.Content.Load<BoardItem2DViewData>())
@@ -30,7 +30,7 @@ public static class ItemViewKit
                 Frozen = frozen,
                 Bubbled = bubbled,
                 Padlocked = padlocked,
-                Hidden = fog,
+                Hidden = fog.Owner,
                 HiddenEffectParent = face,
                 VisibleRank = badge?.GetComponent<VisibleRankView>(),
                 LevelGateIndicator = levelGate,
@@ -42,17 +42,21 @@ public static class ItemViewKit
         internal SceneObject LevelGateBadge(float size, out BoardItemLevelLockedView view)
         {
             var gate = new SceneObject("LevelGate",
-                ui.Picture(0, 0, out var fog, "board/fog").Stretch(),
-                ui.Picture("board/level_gate", size * 0.62f, size * 0.62f).As(out var badge)
-                    .Add(new SceneObject("Level").With(TextStyle.On(Tone.Purple, size * 0.26f).CreateLabel(""), out var level).Stretch()),
+                Fog.Build(ui, out var fog),
+                ui.Picture("board/level_gate", size * 0.42f, size * 0.42f).At(0, -size * 0.1f).As(out var badge)
+                    .Add(new SceneObject("Level").With(TextStyle.On(Tone.Purple, size * 0.19f).CreateLabel(""), out var level).Stretch()),
                 ItemEffects.Leaves(ui, out var leaves));
             var animator = new Animator()
-                .State(BoardItemLevelLockedView.IDLE, Clip.Pose(() => (badge.Scale, badge.Angle, fog.Alpha) = (1, 0, 0)))
+                .State(BoardItemLevelLockedView.IDLE, Clip.Pose(() =>
+                {
+                    (badge.Scale, badge.Angle) = (1, 0);
+                    fog.Dissolve(1);
+                }))
                 .State("Unlocking", new Clip(1.4f, t =>
                 {
                     var opening = Maths.InverseLerp(0.4f, 0.7f, t);
                     (badge.Angle, badge.Scale) = (12 * Ease.Wave(t * 6), 1 - Ease.InBack(opening));
-                    ItemEffects.Dissolve(fog, opening);
+                    fog.Dissolve(opening);
                 }).At(0.5f, () => leaves.Play()))
                 .State(BoardItemLevelLockedView.UNLOCKED)
                 .Transition(BoardItemLevelLockedView.IDLE, "Unlocking", When.Trigger(BoardItemLevelLockedView.TRIGGER))

@@ -1,0 +1,44 @@
+namespace Verdigo.Game.MergeView.FloatingTexts;
+
+/// <summary>One pooled text that rises from a cell and fades.</summary>
+public sealed class FloatingTextInstance(FloatingTextController controller, Animator animator, UIParameterisedText text) : Component
+{
+    private const float SECONDS = 1.8f;
+    private const float RISE = 90;
+
+    public Animator Animator => animator;
+
+    /// <param name="within">The text is kept inside this.</param>
+    public static SceneObject Build(Kit ui, SceneObject within, FloatingTextController controller)
+    {
+        var line = ui.Text("", out var text, TextStyle.On(Tone.Cream, 40)).OneLine();
+        var riser = new SceneObject("Riser", line).Pin(Align.Top).With(new UIGroup(), out var group);
+        var animator = new Animator();
+        var instance = new FloatingTextInstance(controller, animator, text);
+        animator
+            .State(FloatingTextController.IDLE, Clip.Pose(() => (group.Alpha, riser.Scale) = (0, 1)))
+            .State("Rising", new Clip(SECONDS, Rise).At(1, instance.OnAnimationEnded))
+            .Transition(FloatingTextController.IDLE, "Rising", When.Trigger(FloatingTextController.TRIGGER));
+        return MergeScreen.Cell("FloatingText", riser).With(animator, instance, new ConstrainRectWithinView(line, within));
+
+        void Rise(float t)
+        {
+            riser.AnchoredPosition = new(0, RISE * Ease.Out(t));
+            riser.Scale = Ease.OutBack(Maths.InverseLerp(0, 0.14f, t));
+            group.Alpha = 1 - Maths.InverseLerp(0.75f, 1, t);
+        }
+    }
+
+    public void Bind(FloatingTextData data, Context context)
+    {
+        text.SetTextOverride(data.LocalisationString);
+        text.Setup("LEVEL", context.LevelRequired);
+        text.TextUI.Colour = data.TextTint;
+        Owner.RequireComponent<ConstrainRectWithinView>().Constrain();
+    }
+
+    public void OnAnimationEnded() => controller.AnimationEnded(this);
+
+    /// <param name="LevelRequired">The level gate of the item that the text is about.</param>
+    public readonly record struct Context(int LevelRequired);
+}

@@ -50,7 +50,7 @@ public static class MergeScreen
                 new SceneObject("Backgrounds").With(new BoardView2DItemBackgrounds(() => BoardItemTemplate.WantedBackground(ui))),
                 stage.MatchMarker,
                 stage.Items.Add(stage.Cursor),
-                Cell("Cursor", ui.Backdrop("board/cursor").Looping(1.2f, Breathe)).As(out var cursor),
+                Cell("Cursor", ui.Backdrop("board/cursor").Stretch(-9).Looping(1.2f, Breathe)).As(out var cursor),
                 Cell("Bursts").With(new MergeBursts()),
                 new SceneObject("ItemPool").With(pool))
             .Sized(COLUMNS * CELL, ROWS * CELL);

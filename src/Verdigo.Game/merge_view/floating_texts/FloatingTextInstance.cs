@@ -11,7 +11,8 @@ public sealed class FloatingTextInstance(FloatingTextController controller, Anim
     /// <param name="within">The text is kept inside this.</param>
     public static SceneObject Build(Kit ui, SceneObject within, FloatingTextController controller)
     {
-        var line = ui.Text("", out var text, TextStyle.On(Tone.Cream, 40)).OneLine();
+        var line = ui.Row(ui.Text("", out var text, TextStyle.Number with { Size = 36 }).OneLine())
+            .Padded(new(24, 10)).On(ui.Sprite("ui/rounded")).Tinted(Palette.Ink.WithAlpha(0.88f));
         var riser = new SceneObject("Riser", line).Pin(Align.Top).With(new UIGroup(), out var group);
         var animator = new Animator();
         var instance = new FloatingTextInstance(controller, animator, text);

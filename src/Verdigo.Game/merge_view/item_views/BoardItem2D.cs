@@ -157,6 +157,7 @@ public sealed class BoardItem2D(Image image, BoardItem2DViewData viewData) : Com
         var markColour = IsLocked ? sLockedGrey : Colour.White;
         image.Owner.SetActive(!mIsHidden);
         image.Colour = IsLocked ? viewData.mLockedImageTintColour * mTintColour : mTintColour;
+        image.IsGreyscale = IsLocked;
         image.Owner.Scale = IsBubbled ? viewData.mBubbledScale : 1;
         Glyph?.Owner.SetActive(showsGlyph);
         Text?.Owner.SetActive(!mHasOverrideSprite && !mIsHidden && !showsGlyph);

@@ -1,3 +1,4 @@
+using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
@@ -7,7 +8,8 @@ namespace Verdigo.Game.Core.Composition;
 public sealed partial class DIGameSystems
 {
     private static SceneObject Interface() =>
-        new SceneObject("Interface", DialogLayouts.Build(new Kit())).With(new VisibilityManager(), new PopupManager());
+        new SceneObject("Interface", DialogLayouts.Build(new Kit()))
+            .With(new VisibilityManager(), new PopupManager([.. RewardExplanations.Spawners]));
 
     private void BindInterface()
     {

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Levels;
@@ -20,7 +21,9 @@ public sealed partial class DIGameSystems
             new RewardsProxy(content.Load<Rewards>()),
             new PlayerProfile(content.Load<InitialWallet>(), resetAll),
             new SessionManager(),
-            new AwardRewards(),
+            new CurrencyAnimator(),
+            new BoardItemRewardAnimator(),
+            new AwardRewards(RewardExplanations.Triggers),
             new PlayerLevel(content.Load<CurrencyType>("XP"), content.Load<XPLevels>(), resetAll),
             new PlayerEnergy(content.Load<CurrencyType>("Energy")),
             new GameFeatureUnlocker(content.Load<LevelUnlockConditions>().conditions));
@@ -40,8 +43,8 @@ public sealed partial class DIGameSystems
         Container.Bind<IRewards>().ToFound<RewardsProxy>();
         Container.Bind<IRewardModifierManager>().ToFound<RewardModifierManager>();
         Container.Bind<AwardRewards>().ToFound();
-        Container.Bind<ICurrencyAnimation>().To<NullCurrencyAnimation>();
-        Container.Bind<IBoardItemRewardAnimation>().To<NullBoardItemRewardAnimation>();
+        Container.Bind<CurrencyAnimator, ICurrencyAnimation>().ToFound();
+        Container.Bind<BoardItemRewardAnimator, IBoardItemRewardAnimation>().ToFound();
         Container.Bind<IShopCatalogue>().To<NullShopCatalogue>();
         Container.Bind<IShopPurchaser>().To<NullShopPurchaser>();
     }

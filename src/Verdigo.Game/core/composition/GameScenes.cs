@@ -24,8 +24,8 @@ public static class GameScenes
         Define("WorldMapDebug", () => Bare(new DIWorldMapDebug())),
         Define("TutorialWorldMap", () => Bare(new DITutorialWorldMap())),
 
-        Define("Rewards", () => Bare(new DIRewards())),
-        Define("AnimatedCurrency", () => Bare(new DIAnimatedCurrency())),
+        Define("Rewards", OverlayScenes.Rewards),
+        Define("AnimatedCurrency", OverlayScenes.AnimatedCurrency),
     ];
 
     internal static SceneObject Backdrop(string art)

@@ -19,7 +19,7 @@ public interface IBoardItemRewardAnimation
 [NullInterface(typeof(IBoardItemRewardAnimation), DIHeirarchy.GameSystem)]
 public sealed class NullBoardItemRewardAnimation : IBoardItemRewardAnimation
 {
-    public SceneObject? UITarget => null;
+    public SceneObject? UITarget { get; private set; }
 
     public bool IsAnimating() => false;
 
@@ -29,7 +29,7 @@ public sealed class NullBoardItemRewardAnimation : IBoardItemRewardAnimation
 
     public void SpawnCentred(ItemSubType type) { }
 
-    public void SetTarget(SceneObject? target) { }
+    public void SetTarget(SceneObject? target) => UITarget = target;
 
-    public void RemoveTarget(SceneObject target) { }
+    public void RemoveTarget(SceneObject target) => UITarget = UITarget == target ? null : UITarget;
 }

@@ -1,0 +1,27 @@
+using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.LevelUps;
+using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Energy;
+
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>The two scenes that stay loaded over the board, the habitat and the map alike.</summary>
+public static class OverlayScenes
+{
+    public static SceneObject Rewards()
+    {
+        var ui = new Kit();
+        return new SceneObject("Rewards",
+            LevelUpPopup.Build(ui),
+            EnergyPopup.Build(ui),
+            RewardExplanations.Build(ui))
+            .With(new DIRewards());
+    }
+
+    public static SceneObject AnimatedCurrency()
+    {
+        var ui = new Kit();
+        return new SceneObject("AnimatedCurrency", TopBarLayout.Build(ui), FlightsLayout.Build(ui)).With(new DIAnimatedCurrency());
+    }
+}

@@ -1,0 +1,21 @@
+namespace Verdigo.Game.MergeView.Flights;
+
+/// <summary>Stands in for the flights in every scene, and passes calls on to the controller while there is one.</summary>
+public sealed class CurrencyAnimator : Component, ICurrencyAnimation
+{
+    public ICurrencyAnimation? CurrencyAnimation { get; set; }
+
+    public bool IsAnimating() => CurrencyAnimation?.IsAnimating() ?? false;
+
+    public void Spawn(Vector2 position, CurrencyType type, int totalAmount) =>
+        CurrencyAnimation?.Spawn(position, type, totalAmount);
+
+    public void SpawnOffset(Vector2 offset, CurrencyType type, int totalAmount) =>
+        CurrencyAnimation?.SpawnOffset(offset, type, totalAmount);
+
+    public void SpawnCentred(CurrencyType type, int totalAmount) => CurrencyAnimation?.SpawnCentred(type, totalAmount);
+
+    public void SpawnInvisible(CurrencyType type, int totalAmount) => CurrencyAnimation?.SpawnInvisible(type, totalAmount);
+
+    public void SetTarget(CurrencyType type, SceneObject? target) => CurrencyAnimation?.SetTarget(type, target);
+}

@@ -1,0 +1,76 @@
+using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.LevelUps;
+using Verdigo.Game.Player.Energy;
+using Verdigo.Game.UI.Pages;
+
+namespace Verdigo.Game.MergeView.TopBars;
+
+/// <summary>The level and the balances, along the top of the board, the habitat and the map.</summary>
+public static class TopBarLayout
+{
+    /// <summary>How far below the top of the screen the middle of the counters lies.</summary>
+    public const float MIDLINE = 76;
+
+    private const float COUNTER_WIDTH = 216;
+
+    public static SceneObject Build(Kit ui) =>
+        ui.Layer("TopBar", "Hud",
+            Level(ui).Pin(Align.TopLeft, 130, -MIDLINE),
+            ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, 384, -MIDLINE),
+            ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
+                .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
+            ui.CurrencyCounter("Leaves", out var leaves).OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
+            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, 856, -MIDLINE))
+            .Get(out Canvas canvas)
+            .With(new UIGroup(), out var group)
+            .With(new TopBarUI(energy, leaves, coins), new TopBarLift(canvas, group));
+
+    /// <summary>A balance on a pill, named like "CoinsCounter". With a plus it is a button, which the caller wires.</summary>
+    public static SceneObject CurrencyCounter(this Kit ui, string currency, out TopBarCurrencyUI counter, bool hasPlus = true)
+    {
+        var pill = ui.Box("pill",
+                ui.Value(out var amount, TextStyle.Number with { Size = 40 }).InBox(hasPlus ? 100 : 136, 52).At(hasPlus ? 3 : 22, 2),
+                ui.Picture(84, 84, out var icon).Pin(Align.Left, 22, 2))
+            .Named($"{currency}Counter").Sized(COUNTER_WIDTH, 76)
+            .With(new TopBarCurrencyUI(Host.Content.Load<CurrencyType>(currency), icon, amount), out var shown);
+        Celebrating(ui, icon.Owner, () => shown.CurrencyType);
+        counter = shown;
+        return hasPlus ? pill.Add(ui.Disc(Tone.Green, 54, ui.Icon("plus", 32).At(0, 1)).Pin(Align.Right, -28, 2)).Pressable() : pill;
+    }
+
+    private static SceneObject Level(Kit ui)
+    {
+        var xp = Host.Content.Load<CurrencyType>("XP");
+        var level = new SceneObject("LevelButton",
+            ui.ProgressBar(160, 46, out var fill, Tone.Purple).At(38, 0).With(new PipProgressBar(fill), out var bar),
+            new SceneObject("Badge",
+                ui.Icon("sunburst", 220).Looping(8, (rays, t) => rays.Angle = -360 * t).Inactive().As(out var halo),
+                Celebrating(ui, ui.LevelStar(118, out var number).With(new CurrencyUITarget(xp)), () => xp))
+                .At(-60, 2).As(out var badge));
+        var animator = new Animator()
+            .State("Idle", Clip.Pose(() => Beckon(isOn: false, 0)))
+            .State("Ready", Clip.Loop(1.2f, t => Beckon(isOn: true, t)))
+            .Transition("Idle", "Ready", When.Bool(XPProgressBarUI.CAN_LEVEL_UP))
+            .Transition("Ready", "Idle", When.Bool(XPProgressBarUI.CAN_LEVEL_UP, false));
+        return level.Sized(244, 120).Pressable().Raises(LevelUpPopup.SHOW_SIGNAL)
+            .With(animator, new XPProgressBarUI(bar, number, animator));
+
+        void Beckon(bool isOn, float t)
+        {
+            halo.SetActive(isOn);
+            (badge.Scale, badge.Angle) = (1 + 0.1f * Ease.Pulse(t), 7 * Ease.Wave(t));
+        }
+    }
+
+    private static SceneObject Celebrating(Kit ui, SceneObject icon, Func<CurrencyType> currency)
+    {
+        var sparks = new ParticleBurst(ui.Sprite("board/sparkle"), 8)
+        {
+            Colour = Colour.Hex(0xFFF2B0),
+            Seconds = 0.45f,
+            Reach = 90,
+            Fall = 16,
+        };
+        return icon.Add(new SceneObject("Sparks").With(sparks)).With(new LandingFeedback(currency, sparks));
+    }
+}

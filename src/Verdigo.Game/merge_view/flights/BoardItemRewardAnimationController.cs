@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.MergeView.Flights;
@@ -41,8 +42,8 @@ public sealed class BoardItemRewardAnimationController(ObjectPool objectPool) : 
             return;
         }
 
-        icon.Find("Item")!.RequireComponent<Image>().Sprite = mColourPicker.GetOverrideTexture(type, out _);
         icon.SetActive(true);
+        icon.GetComponentInChildren<BoardItem2D>()?.Setup(BoardItemId.InvalidID, type, mColourPicker);
         if (icon.GetComponent<Animator>() is { } animator)
         {
             animator.Speed = mSpeedFactor;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Flights;
 
@@ -33,7 +34,7 @@ public static class FlightsLayout
     {
         var body = new SceneObject("Body",
             ui.Icon("sunburst", 280).Looping(4, (rays, t) => rays.Angle = -360 * t),
-            ui.Picture(140, 140, out _).Named("Item"));
+            ui.ItemIcon(140, out _));
         var sparks = new ParticleBurst(ui.Sprite("board/sparkle"), 10) { Colour = Colour.Hex(0xFFE27A), ParticleSize = 52 };
         var flight = new Clip(ITEM_SECONDS, t =>
         {

@@ -10,9 +10,9 @@ public static class LevelUpPopup
 
     public static SceneObject Build(Kit ui)
     {
-        var root = ui.Popup("LevelPopup", ui.Text("UI_LEVEL_TITLE", out var title, Kit.TitleStyle), new() { Ribbon = Tone.Purple },
+        var root = ui.Popup("LevelPopup", ui.Text("UI_LEVEL_TITLE", out var title, Kit.TitleStyle), new PopupStyle(),
                 ui.Showcase(ui.LevelStar(290, out var number), size: 320).Add(Confetti(ui).As(out var confetti)),
-                ui.ProgressBar(620, 64, out var fill, Tone.Purple)
+                ui.LevelTrack(620, 64, out var fill)
                     .Add(ui.Text("{0} / {1}", out var amount, TextStyle.On(Tone.Purple, 36)).InBox(400, 48))
                     .With(new PipProgressBar(fill, amount), out var bar),
                 ui.KeyedText("UI_LEVEL_HOW", out var description),
@@ -28,7 +28,8 @@ public static class LevelUpPopup
         State[] states =
         [
             new(Visiblity.OnlyWhenLevelUpAvailable, levelUpButton: true, onShow: Dress),
-            new(Visiblity.OnlyWhenCantLevelUp, closeButton: true, showDescription: true, showXPBar: true, okButton: true, onShow: Dress),
+            new(Visiblity.OnlyWhenCantLevelUp,
+                closeButton: true, showDescription: true, showXPBar: true, okButton: true, onShow: Dress),
         ];
         var controller = new XPPopupUI(popup, progress, states)
         {
@@ -61,6 +62,9 @@ public static class LevelUpPopup
         ui.Icon("xp", size).Add(
             ui.Value(out number, TextStyle.On(Tone.Purple, size * 0.38f)).InBox(size * 0.5f, size * 0.5f).At(0, size * -0.03f));
 
+    public static SceneObject LevelTrack(this Kit ui, float width, float height, out Image fill) =>
+        ui.ProgressBar(width, height, out fill, Tone.Purple).Set<Image>(track => track.Sprite = ui.Sprite("ui/bar_track_purple"));
+
     private static SceneObject Confetti(Kit ui)
     {
         var stars = new ParticleBurst(ui.Sprite("icons/xp"), 14) { Seconds = 1.6f, Reach = 560, Fall = 260, ParticleSize = 76 };
@@ -71,7 +75,8 @@ public static class LevelUpPopup
             Reach = 460,
             ParticleSize = 64,
         };
-        var volley = new Clip(3.2f, loops: true).At(0.03f, () => stars.Play()).At(0.08f, () => sparks.Play()).At(0.58f, () => sparks.Play());
+        var volley = new Clip(3.2f, loops: true)
+            .At(0.03f, () => stars.Play()).At(0.08f, () => sparks.Play()).At(0.58f, () => sparks.Play());
         return new SceneObject("Confetti", new SceneObject("Stars").With(stars), new SceneObject("Sparks").With(sparks))
             .With(new Animator().State("Volley", volley));
     }

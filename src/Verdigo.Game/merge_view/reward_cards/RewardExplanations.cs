@@ -9,7 +9,8 @@ public static class RewardExplanations
 {
     private static readonly string[] sChains = ["Hourglass", "Wildcard", "Shears", "Sunbeam", "Key"];
 
-    public static AwardRewards.RewardPopups[] Triggers => [.. sChains.Select(chain => new AwardRewards.RewardPopups(NameOf(chain), ItemOf(chain)))];
+    public static AwardRewards.RewardPopups[] Triggers =>
+        [.. sChains.Select(chain => new AwardRewards.RewardPopups(NameOf(chain), ItemOf(chain)))];
 
     public static PopupManager.PopupSpawner[] Spawners =>
         [.. sChains.Select(NameOf).Select(name => new PopupManager.PopupSpawner(name, SignalType.Named(name)))];

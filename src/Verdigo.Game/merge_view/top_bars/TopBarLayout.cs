@@ -1,7 +1,9 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Services.Devices;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Visibility;
 
 namespace Verdigo.Game.MergeView.TopBars;
 
@@ -13,17 +15,21 @@ public static class TopBarLayout
 
     private const float COUNTER_WIDTH = 216;
 
-    public static SceneObject Build(Kit ui) =>
-        ui.Layer("TopBar", "Hud",
+    public static SceneObject Build(Kit ui)
+    {
+        var bar = new SceneObject("Bar",
             Level(ui).Pin(Align.TopLeft, 130, -MIDLINE),
             ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, 384, -MIDLINE),
             ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
                 .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
             ui.CurrencyCounter("Leaves", out var leaves).OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
-            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, 856, -MIDLINE))
-            .Get(out Canvas canvas)
-            .With(new UIGroup(), out var group)
+            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, 856, -MIDLINE));
+        bar.Stretch().With(new UIGroup(), out var fade).With(
+            new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Top),
+            new VisibilityController(VisibilityID.Named("Hud"), fade, animationTime: 0.25f) { AlsoUpdateInteractability = true });
+        return ui.Layer("TopBar", "Hud", bar).Get(out Canvas canvas).With(new UIGroup(), out var group)
             .With(new TopBarUI(energy, leaves, coins), new TopBarLift(canvas, group));
+    }
 
     /// <summary>A balance on a pill, named like "CoinsCounter". With a plus it is a button, which the caller wires.</summary>
     public static SceneObject CurrencyCounter(this Kit ui, string currency, out TopBarCurrencyUI counter, bool hasPlus = true)
@@ -42,7 +48,7 @@ public static class TopBarLayout
     {
         var xp = Host.Content.Load<CurrencyType>("XP");
         var level = new SceneObject("LevelButton",
-            ui.ProgressBar(160, 46, out var fill, Tone.Purple).At(38, 0).With(new PipProgressBar(fill), out var bar),
+            ui.LevelTrack(160, 46, out var fill).At(38, 0).With(new PipProgressBar(fill), out var bar),
             new SceneObject("Badge",
                 ui.Icon("sunburst", 220).Looping(8, (rays, t) => rays.Angle = -360 * t).Inactive().As(out var halo),
                 Celebrating(ui, ui.LevelStar(118, out var number).With(new CurrencyUITarget(xp)), () => xp))

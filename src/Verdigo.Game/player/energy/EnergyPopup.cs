@@ -8,12 +8,13 @@ public static class EnergyPopup
 
     public static SceneObject Build(Kit ui)
     {
-        var root = ui.Popup("EnergyPopup", ui.Text("UI_ENERGY_TITLE", Kit.TitleStyle), new() { Ribbon = Tone.Blue },
+        var root = ui.Popup("EnergyPopup", "UI_ENERGY_TITLE",
                 ui.Showcase(ui.Icon("energy", 250), size: 300),
                 ui.Text("UI_ENERGY_BODY", TextStyle.Heading),
                 ui.Well(
                     ui.Text("UI_ENERGY_EXPLAIN", out var explanation),
-                    ui.Value(out var timeLeft, TextStyle.Number, "<sprite name=\"clock\"> {0}").With(new UIEnergyCountdown(timeLeft))),
+                    ui.Value(out var timeLeft, TextStyle.Number, "<sprite name=\"clock\"> {0}")
+                        .With(new UIEnergyCountdown(timeLeft))),
                 ui.Column(Offer(ui, "FreeRefill", "UI_ENERGY_FREE", Tone.Green, Actions.Affirmative, out var free, out var freeText))
                     .As(out var freeButtons),
                 ui.Column(

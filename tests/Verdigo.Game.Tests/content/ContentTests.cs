@@ -117,7 +117,7 @@ public sealed partial class ContentTests : HostTest
     [GeneratedRegex(@"\.\w*reward(s|guids?|ids?)?(\[\d+\])?$", RegexOptions.IgnoreCase)]
     private static partial Regex RewardField();
 
-    [GeneratedRegex(@"\.\w*(loca?id\w*|localisation\w+)(\[\d+\])?$", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"\.\w*(loca?id\w*|localisation\w+)(?<!prefix|suffix)(\[\d+\])?$", RegexOptions.IgnoreCase)]
     private static partial Regex TextField();
 
     [GeneratedRegex(@"\{\w+\}")]

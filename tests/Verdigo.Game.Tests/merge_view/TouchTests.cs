@@ -1,0 +1,199 @@
+using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.UI.Targets;
+
+namespace Verdigo.Game.Tests.MergeView;
+
+public sealed class TouchTests : BoardViewTest
+{
+    [Fact]
+    public void ANewPlayerMergesLiftsTheFogAndProduces()
+    {
+        Boot();
+        RunUntil(() => Gate.IsInteractable);
+        var (fogged, energy) = (At(1, 5)!, Wallet.Balance(Currency("Energy")));
+
+        Carry(At(1, 4)!, Centre(2, 4));
+        Assert.True(Part("MatchMarker").ActiveSelf);
+        LetGo();
+        RunFrames();
+        Assert.False(Part("MatchMarker").ActiveSelf);
+        Assert.Equal("Basket_2", ViewOf(At(2, 4)!).Name);
+        Assert.True(ViewOf(At(2, 4)!).RequireComponent<BoardItemSizeController>().IsAnimating());
+        Assert.False(Shows(fogged, "Fog"));
+        Assert.NotNull(ViewOf(fogged).GetComponentInChildren<Fog>());
+
+        Play("wait 1\ndrag 2,4 3,4\nclick Basket_3");
+        Assert.Null(ViewOf(fogged).GetComponentInChildren<Fog>());
+        Assert.Equal(At(3, 4), Selection.ActiveSelection);
+        Assert.Equal(energy, Wallet.Balance(Currency("Energy")));
+
+        Play("click 3,4");
+        var thrown = Items[^1];
+        Assert.Equal(energy - 1, Wallet.Balance(Currency("Energy")));
+        Assert.False(ViewOf(thrown).RequireComponent<Selectable>().IsInteractable);
+        Assert.Same(ViewOf(thrown), Part("Items").Children[^1]);
+        RunSeconds(1);
+        AssertOnCell(thrown, thrown.Location.x, thrown.Location.y);
+        Assert.Equal(
+            Items.OrderByDescending(item => item.Location.y).ThenBy(item => item.Location.x).Select(item => item.ItemID),
+            Part("Items").GetComponentsInChildren<BoardItem2D>().Select(view => view.ID));
+    }
+
+    [Theory]
+    [InlineData(false, false, ItemMoveResult.SwappedPlaces, 3, 3, 2, 2)]
+    [InlineData(false, true, ItemMoveResult.SwappedPlaces, 3, 3, 0, 0)]
+    [InlineData(true, false, ItemMoveResult.Moved, 2, 2, 3, 3)]
+    [InlineData(true, true, ItemMoveResult.Moved, 0, 0, 3, 3)]
+    public void ADropOnAnotherKindMakesOneOfThemStepAside(
+        bool isLocked, bool isFull, ItemMoveResult result, int x, int y, int otherX, int otherY)
+    {
+        BootToPlayableBoard();
+        var (item, other) = (Put("Tree_1", 0, 0), Put("Tree_3", 3, 3, isLocked));
+        if (isFull)
+        {
+            FillBoard("Tree_2");
+        }
+
+        Assert.Equal(result, Gate.MoveItem(item.ItemID, other.Location));
+        RunSeconds(1);
+        AssertOnCell(item, x, y);
+        AssertOnCell(other, otherX, otherY);
+    }
+
+    [Fact]
+    public void ADropBesideTheBoardLandsOnItsEdgeUnlessThatIsOffLimits()
+    {
+        BootToPlayableBoard();
+        var item = Put("Tree_1", 3, 3);
+        Board.SetOffLimitLocations([new(6, 5)]);
+
+        foreach (var x in (int[])[2, Screen.WIDTH - 2])
+        {
+            Carry(item, Centre(0, 5) with { X = x });
+            LetGo();
+            RunSeconds(0.3);
+            AssertOnCell(item, 0, 5);
+        }
+    }
+
+    [Fact]
+    public void TheGateRefusesActionsForABlocksFramesButStillSelects()
+    {
+        BootToPlayableBoard();
+        var item = Put("Tree_1", 0, 0);
+        Assert.Equal(ItemMoveResult.NoChange, Gate.MoveItem(item.ItemID, item.Location));
+        Assert.Equal(ItemMoveResult.Unknown, Gate.MoveItem(new(9999), new(1, 1)));
+        Assert.Equal(ItemMoveResult.Moved, Gate.MoveItem(item.ItemID, new(1, 1)));
+
+        RunFrames();
+        Assert.Equal(ItemMoveResult.NoChange, Gate.MoveItem(item.ItemID, new(2, 2)));
+        Assert.False(Gate.SendToInventory(item.ItemID));
+        Assert.True(Gate.SelectItem(item.ItemID));
+        RunFrames();
+        Assert.True(Gate.CanMoveItem(item.ItemID));
+
+        Gate.PauseGameActionsForFrames(50, "long", InputBlockType.TutorialStart);
+        Gate.PauseGameActionsForFrames(2, "short", InputBlockType.TutorialStart);
+        RunFrames(2);
+        Assert.False(Gate.CanMoveItem(item.ItemID));
+        RunFrames();
+        Assert.True(Gate.CanMoveItem(item.ItemID));
+    }
+
+    [Fact]
+    public void ABlockSetBeforeTheGateStartsHoldsBesideItsOwn()
+    {
+        BootToPlayableBoard();
+        var gate = new BoardViewController();
+        gate.PauseGameActionsForFrames(30, "early", InputBlockType.TutorialStart);
+        AddToGame(gate);
+        RunFrames(20);
+        Assert.False(gate.IsInteractable);
+        RunFrames(20);
+        Assert.True(gate.IsInteractable);
+    }
+
+    [Fact]
+    public void TheSelectionMovesFromItemToItemAndEndsOnTheGridOrWithItsItem()
+    {
+        BootToPlayableBoard();
+        var (first, second) = (Put("Tree_1", 0, 0), Put("Tree_2", 1, 0));
+        var heard = new List<(BoardItemId, bool)>();
+        Selection.OnItemSelectStateChange.AddListener((id, isSelected) => heard.Add((id, isSelected)));
+
+        Play($"click 0,0\nclick 1,0\nuntil SelectedItemBoardID == {second.ItemID.id} 0");
+        Assert.InRange(Vector2.Distance(Centre(1, 0), Part("Cursor").WorldRect.Centre), 0, 0.1f);
+        Play("click 5,5\nuntil SelectedItemBoardID == 0 0\nclick 5,4\ndrag 0,0 0,1");
+        Assert.True(Part("Cursor").ActiveSelf);
+        Remove(first);
+        RunFrames();
+
+        Assert.False(Part("Cursor").ActiveSelf);
+        Assert.Equal(
+            [(first.ItemID, true), (second.ItemID, true), (second.ItemID, false), (first.ItemID, true), (first.ItemID, false)], heard);
+        SwitchTo("Metagame");
+        Assert.Null(Selection.ActiveSelection);
+    }
+
+    [Fact]
+    public void AnItemThatLeavesInMidDragEndsTheDragAndItsViewServesTheNextItem()
+    {
+        BootToPlayableBoard();
+        var item = Put("Tree_1", 0, 0);
+        var view = ViewOf(item);
+        Carry(item, Centre(3, 3));
+        Remove(item);
+        var next = Put("Tree_2", 5, 5);
+        Assert.Same(view, ViewOf(next));
+
+        MoveTo(Centre(2, 2));
+        Assert.False(Part("DragCursor").ActiveSelf);
+        LetGo();
+        Assert.Null(Selection.ActiveSelection);
+        AssertOnCell(next, 5, 5);
+        Play("click 5,5");
+        Assert.Equal(next, Selection.ActiveSelection);
+    }
+
+    [Fact]
+    public void ATargetIsOfferedADropEvenDuringABlockAndWhatItLeavesGoesBack()
+    {
+        BootToPlayableBoard();
+        var card = new Card(Level("Tree_3"));
+        Part("ObjectivesBar").Add(new SceneObject("Card").Sized(200).With(card));
+        var item = Put("Tree_3", 2, 2);
+
+        Carry(item, card.Owner.WorldRect.Centre);
+        Assert.InRange(Vector2.Distance(card.Owner.WorldRect.Max, Part("DragCursor").WorldRect.Max), 0, 0.1f);
+        Gate.PauseGameActionsForFrames(5, "test", InputBlockType.TutorialStart);
+        LetGo();
+        RunSeconds(0.3);
+        Assert.Equal(1, card.Offers);
+        AssertOnCell(item, 2, 2);
+    }
+
+    [Fact]
+    public void EveryItemHasOneViewWhateverACommitHolds()
+    {
+        BootToPlayableBoard();
+        Remove(Put("Tree_1", 0, 0));
+        Find<GameState>().ResetBoard();
+        Add("Tree_1", 3, 3);
+        RunFrames();
+        Assert.Equal(
+            Items.Select(item => item.ItemID.id).Order(),
+            Part("Items").GetComponentsInChildren<BoardItem2D>().Select(view => view.ID.id).Order());
+    }
+
+    private sealed class Card(ItemSubType wanted) : Component, ISubmitBoardItemTarget
+    {
+        public int Offers { get; private set; }
+
+        public bool CanConsume(ItemSubType itemSubType) => itemSubType == wanted;
+
+        public void ConsumeSelected() => Offers++;
+
+        public bool IsComplete() => false;
+    }
+}

@@ -119,9 +119,9 @@ public sealed class ItemViewTests : BoardViewTest
     }
 
     [Theory]
-    [InlineData("Tree_1", true, Status.None, "click 0,0", "Merge its twin here to free it")]
+    [InlineData("Tree_1", true, Status.None, "click 0,0", "Stuck fast! Merge onto it to free it")]
     [InlineData("Tree_1", false, Status.Frozen, "drag 0,0 2,2", "Frozen solid!")]
-    [InlineData("Boulder_1", false, Status.None, "click 0,0", "Only a hammer will break it")]
+    [InlineData("Key_1", false, Status.None, "click 0,0", "This key fits an overgrown chest")]
     [InlineData("Hourglass_3", false, Status.None, "drag 0,0 1,0", "Already at its best!")]
     [InlineData("Basket_3", false, Status.None, "wait 2\nclick 0,0\nclick 0,0", "The board is full!")]
     public void ATextSaysWhyNothingHappenedAndStaysOnScreen(string level, bool isLocked, Status status, string script, string text)

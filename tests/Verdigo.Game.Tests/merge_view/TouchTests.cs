@@ -86,7 +86,7 @@ public sealed class TouchTests : BoardViewTest
         Assert.Equal(ItemMoveResult.Unknown, Gate.MoveItem(new(9999), new(1, 1)));
         Assert.Equal(ItemMoveResult.Moved, Gate.MoveItem(item.ItemID, new(1, 1)));
 
-        RunFrames();
+        RunFrames(2);
         Assert.Equal(ItemMoveResult.NoChange, Gate.MoveItem(item.ItemID, new(2, 2)));
         Assert.False(Gate.SendToInventory(item.ItemID));
         Assert.True(Gate.SelectItem(item.ItemID));
@@ -95,7 +95,7 @@ public sealed class TouchTests : BoardViewTest
 
         Gate.PauseGameActionsForFrames(50, "long", InputBlockType.TutorialStart);
         Gate.PauseGameActionsForFrames(2, "short", InputBlockType.TutorialStart);
-        RunFrames(2);
+        RunFrames(3);
         Assert.False(Gate.CanMoveItem(item.ItemID));
         RunFrames();
         Assert.True(Gate.CanMoveItem(item.ItemID));

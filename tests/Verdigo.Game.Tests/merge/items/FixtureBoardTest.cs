@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Looks;
 
 namespace Verdigo.Game.Tests.Merge.Items;
 
@@ -30,6 +31,12 @@ public abstract class FixtureBoardTest : GameTest
         Fixture.Chain(90100, 3);
         AddLevels(Fixture);
         new ImportedObjects().Save(ComponentCatalogue.IMPORT_KEY, Fixture.Components);
+
+        // The board's view draws the fixture's chains too.
+        var looks = Host.Content.Load<ItemTypeColourData>();
+        looks.types = [.. looks.types.Union(Fixture.Items.items)];
+        Array.Resize(ref looks.images, looks.types.Length);
+        Array.Resize(ref looks.showGlyph, looks.types.Length);
     }
 
     protected BoardItemId Place(int level, int x = 0, int y = 0)

@@ -3,6 +3,9 @@ namespace Verdigo.Engine.World;
 /// <summary>An orthographic view along its object's forward axis. Only the main camera and its overlays draw.</summary>
 public sealed class Camera : Component
 {
+    private float mLastSize;
+    private float? mRestingSize;
+
     public bool IsMain { get; init; }
 
     /// <summary>Half the height of the view, in world units.</summary>
@@ -25,6 +28,9 @@ public sealed class Camera : Component
 
     public float ScreenUnitsPerWorldUnit => Screen.HEIGHT / (2 * OrthographicSize);
 
+    /// <summary>The scale that pictures are rasterised for. It stays behind during a zoom, which so costs nothing until it ends.</summary>
+    internal float DetailScale => Screen.HEIGHT / (2 * (mRestingSize ?? OrthographicSize));
+
     /// <summary>To screen x and y, and the distance ahead of the camera.</summary>
     internal Matrix4x4 WorldToScreenMatrix =>
         Matrix4x4.CreateTranslation(-Owner.Position)
@@ -44,6 +50,12 @@ public sealed class Camera : Component
     public Ray ScreenToRay(Vector2 point) => new(ScreenToWorld(point.WithZ(NearClip)), Owner.Forward);
 
     protected override void OnEnable() => Host.World.Cameras.Add(this);
+
+    protected override void OnAfterUpdate()
+    {
+        mRestingSize = OrthographicSize == mLastSize ? OrthographicSize : mRestingSize;
+        mLastSize = OrthographicSize;
+    }
 
     protected override void OnDisable() => Host.World.Cameras.Remove(this);
 }

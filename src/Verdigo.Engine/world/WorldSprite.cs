@@ -22,7 +22,7 @@ public sealed class WorldSprite(Sprite? sprite = null) : WorldRenderer, ISpriteV
         }
 
         var fit = Owner.Size / shown.Size;
-        var brush = Brush.For(shown, MathF.Max(fit.X, fit.Y) * camera.ScreenUnitsPerWorldUnit, Owner.WorldScale);
+        var brush = Brush.For(shown, MathF.Max(fit.X, fit.Y) * camera.DetailScale, Owner.WorldScale);
         if (Desaturation < 1)
         {
             DrawWiped(list, brush, shown, Colour);

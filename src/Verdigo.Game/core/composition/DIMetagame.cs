@@ -1,33 +1,70 @@
+using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Layouts;
+using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Metagame.Cameras;
+using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Interaction;
+using Verdigo.Game.Metagame.Scenery;
+using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Core.Composition;
 
 /// <summary>The scene of the habitat on show.</summary>
 public sealed class DIMetagame : Installer
 {
+    private static IEnumerable<string> PlayableHabitats =>
+        Host.Content.Load<Habitats>().mHabitats.Where(habitat => habitat.mAvailable).Select(habitat => habitat.Name);
+
     public static SceneObject BuildScene() =>
         new SceneObject("Metagame",
-            GameScenes.Backdrop("backdrops/board"),
-            Board())
-            .With(new DIMetagame());
+            Board(),
+            CameraRig.Build(),
+            Scenery().As(out var scenery),
+            UIItemSelectionCursor.Build(new Kit()))
+            .With(new DIMetagame(), new AssetLoader(scenery));
 
     public override void InstallBindings()
     {
         Container.Bind<IItemResolver>().ToAlias<IGameState>();
+        Container.Bind<BoardViewController>().ToFound();
+        Container.Bind<BoardViewAnimations>().ToFound();
         Container.Bind<MetagameController>().ToFound();
+        Container.Bind<ICamera>().ToFound<CameraManager>();
+        Container.Bind<IBoardView3D>().ToFound<BoardViewProxy>();
+        Container.Bind<IWorldInteraction3D>().ToFound<WorldInteractionProxy3D>();
+        Container.Bind<MainCamera3D>().ToFound();
+        Container.Bind<InteractionHandler>().ToFound();
         Container.Bind<IObjectSpawner>().To<NullObjectSpawner>();
     }
 
     /// <summary>Each playable habitat has a board of its own name, listed here in the order of the zones.</summary>
     private static SceneObject Board()
     {
-        var layouts = Host.Content.Load<Habitats>().mHabitats
-            .Where(habitat => habitat.mAvailable)
-            .Select(habitat => Host.Content.Load<PredefinedBoardState>(habitat.Name));
+        var layouts = PlayableHabitats.Select(Host.Content.Load<PredefinedBoardState>).ToArray();
+        var (dispatch, reload) = (SignalType.Named(MetagameController.DISPATCH_ANIMATIONS_SIGNAL), SignalType.Named("ReloadHabitat"));
+        var reloader = new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME));
         return new SceneObject("Board").With(
-            new GameState(MetagameGameState.BOARD_ID, [.. layouts], SignalType.Named("ResetAll")),
-            new MetagameController(SignalType.Named(MetagameController.DISPATCH_ANIMATIONS_SIGNAL)),
+            Diorama.Grid(),
+            new GameState(MetagameGameState.BOARD_ID, layouts, SignalType.Named("ResetAll")) { SignalWhenBoardIndexChanges = reload },
+            reloader,
+            new SignalHandler(reload, reloader.Switch),
+            new BoardViewController(),
+            new BoardViewAnimations(dispatch),
+            new MetagameController(dispatch),
             new MetagameStartingQuest());
+    }
+
+    /// <summary>Holds the scenery of the one habitat on show, which also bears its name.</summary>
+    private static SceneObject Scenery()
+    {
+        var holder = new SceneObject("Habitat");
+        var habitats = PlayableHabitats.Select(name => TemplateReference.To(() => HabitatScenery.Build(Host.Content.Load<HabitatLayout>(name))));
+        return holder.With(
+            new BoardViewProxy(),
+            new WorldInteractionProxy3D(),
+            new InteractionHandler(SignalType.Named("ShowVisualSelector")),
+            new VariableDependentGameObjectAssetReference(VariableStoreIDs.MetaGameBoardIndex, holder, [.. habitats]));
     }
 }

@@ -35,7 +35,7 @@ public abstract class BoardViewBase(SceneObject itemParent, ObjectPool? itemPool
         Board.OnBoardItemMergedEvent.SetListening(BoardItemMerged, isOn);
     }
 
-    private void BoardUpdated(BoardState board, bool isReset)
+    protected void BoardUpdated(BoardState board, bool isReset)
     {
         if (isReset)
         {

@@ -1,5 +1,6 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Saves;
@@ -38,6 +39,9 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
     public Broadcast OnInitialised { get; } = new();
 
     public IMetagameController MetagameController { get; set; } = new NullMetagameController();
+
+    /// <summary>None outside the habitat scene.</summary>
+    public IBoardView3D? BoardView { get; set; }
 
     [field: Inject] public Quests QuestCatalogue { get; } = null!;
     [field: Inject] public GameObjectives GameObjectives { get; } = null!;

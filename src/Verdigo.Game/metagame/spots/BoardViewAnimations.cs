@@ -14,6 +14,7 @@ public interface IBoardViewActor
 /// </summary>
 public sealed class BoardViewAnimations(SignalType signalTypeDispatch) : Component
 {
+    [Inject] private readonly IGameState mGameState = null!;
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
 
@@ -55,16 +56,29 @@ public sealed class BoardViewAnimations(SignalType signalTypeDispatch) : Compone
 
     protected override void OnStart()
     {
-        mSignals.AddListener(signalTypeDispatch, Dispatch);
+        mSignals.AddListener(signalTypeDispatch, DispatchOnceCommitted);
         PublishCount();
     }
 
     protected override void OnDestroy()
     {
-        mSignals.RemoveListener(signalTypeDispatch, Dispatch);
+        mSignals.RemoveListener(signalTypeDispatch, DispatchOnceCommitted);
         mPendingAnimations.Clear();
         mActiveAnimations.Clear();
         PublishCount();
+    }
+
+    // Spots queue at the board's commit, which for a quest collected late in a frame is in the next.
+    private void DispatchOnceCommitted()
+    {
+        if (mGameState.NextBoard is { Initialised: true })
+        {
+            mSignals.Invoke(signalTypeDispatch, deferred: true);
+        }
+        else
+        {
+            Dispatch();
+        }
     }
 
     private void PublishCount() =>

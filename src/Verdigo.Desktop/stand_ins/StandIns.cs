@@ -1,5 +1,6 @@
 using Verdigo.Game.Services.Analytics.Providers;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Desktop.StandIns;
 
@@ -11,6 +12,7 @@ public static class StandIns
     public static void Install(Container system)
     {
         system.Rebind<IDevice>().To<DesktopDevice>();
+        system.Rebind<IAdMediation>().To<PretendAdService>();
         system.Bind<RemoteSettingsFile>();
         system.Rebind<IRemoteSettingsService>().ToAlias<RemoteSettingsFile>();
         system.Bind<IPrimaryAnalyticsService>().To<PrimaryAnalyticsFile>();

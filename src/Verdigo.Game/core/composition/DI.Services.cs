@@ -1,6 +1,7 @@
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -16,6 +17,7 @@ public sealed partial class DI
     {
         // A platform rebinds those of these that it has, and binds its analytics services.
         Container.Bind<IDevice>().To<NullDevice>();
+        Container.Bind<IAdMediation>().To<NullAdMediation>();
         Container.Bind<ICrashReporter>().To<NullCrashReporter>();
         Container.Bind<IRemoteSettingsService>().To<NullRemoteSettingsService>();
 

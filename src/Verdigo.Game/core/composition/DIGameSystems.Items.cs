@@ -1,6 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Padlocks;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -15,7 +14,6 @@ public sealed partial class DIGameSystems
         Container.Bind<ComponentCatalogue>().ToMethod(CreateComponentCatalogue);
         Container.Bind<IItemAvailabilityManager>().ToFound<ItemAvailabilityManager>();
         Container.Bind<PadlockManager>().ToFound();
-        Container.Bind<IVideoAds>().To<NullVideoAds>();
     }
 
     // The prototypes are made in the catalogue that is bound, so that a stored re-import has them too.

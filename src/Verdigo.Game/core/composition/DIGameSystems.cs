@@ -30,8 +30,10 @@ public sealed partial class DIGameSystems : Installer
             Metagame(),
             Services(),
             Interface(),
-            // Last, so that the game context ends the frame after all of the above.
-            Shell())
+            // Late, so that the game context ends the frame after all of the above.
+            Shell(),
+            // After the game context has begun its first load, which the ad service waits for.
+            Ads())
             .With(new DIGameSystems());
 
     public override void InstallBindings()
@@ -46,5 +48,6 @@ public sealed partial class DIGameSystems : Installer
         BindServices();
         BindInterface();
         BindShell();
+        BindAds();
     }
 }

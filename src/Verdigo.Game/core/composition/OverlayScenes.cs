@@ -3,6 +3,7 @@ using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -15,7 +16,8 @@ public static class OverlayScenes
         return new SceneObject("Rewards",
             LevelUpPopup.Build(ui),
             EnergyPopup.Build(ui),
-            RewardExplanations.Build(ui))
+            RewardExplanations.Build(ui),
+            TestVideoAdsPopupController.Build(ui))
             .With(new DIRewards());
     }
 

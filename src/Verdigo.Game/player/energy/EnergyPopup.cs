@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Player.Energy;
 
@@ -35,7 +36,15 @@ public static class EnergyPopup
         watch.OnClick.Wire(controller.PurchaseEnergyVideoAd);
         controller.PurchaseEnergyWithCurrencySuccessful.Wire(popup.HidePopup);
         controller.PurchaseEnergyWithVideoAdSuccessful.Wire(popup.HidePopup);
-        return root.With(controller, new ShowsTopBar()).OpensOn(SHOW_SIGNAL).OpensOn("OutOfEnergy");
+
+        var video = new VideoAdPlacement(
+            PlacementType.EnergyRefill,
+            Host.Content.Load<BaseCondition>("EnergyVideoIsReady"),
+            Host.Content.Load<VideoAdSettings>().mABTestRewarded);
+        video.AdsReady.Wire(() => watch.Owner.SetActive(true));
+        video.AdsNotReady.Wire(() => watch.Owner.SetActive(false));
+        popup.OnShow.Wire(video.Evaluate);
+        return root.With(controller, video, new ShowsTopBar()).OpensOn(SHOW_SIGNAL).OpensOn("OutOfEnergy");
     }
 
     private static SceneObject Offer(

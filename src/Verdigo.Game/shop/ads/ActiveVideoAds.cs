@@ -1,0 +1,87 @@
+using Verdigo.Game.Services.Analytics;
+
+namespace Verdigo.Game.Shop.Ads;
+
+/// <param name="mPlacementId">What the ad is for, which only analytics are told.</param>
+public sealed record VideoAdPlayingData(DataGUID mKey, VideoCallback? mCallback, PlacementType mPlacementType, DataGUID mPlacementId)
+{
+    public static VideoAdPlayingData Invalid { get; } = new(DataGUID.Invalid, null, PlacementType.None, DataGUID.Invalid);
+}
+
+/// <summary>The ads that have been asked for and have not finished. It tells their callers, and analytics, how they went.</summary>
+public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
+{
+    private static readonly HostLocal<int> sLastKey = new(() => 0);
+
+    private readonly List<VideoAdPlayingData> mEntries = [];
+    private VideoAdPlayingData? mOpened;
+
+    public int Count => mEntries.Count;
+    public VideoAdPlayingData LastAd => mOpened ?? mEntries.FirstOrDefault(VideoAdPlayingData.Invalid);
+    public PlacementType LastPlacement => LastAd.mPlacementType;
+    public DataGUID LastID => LastAd.mKey;
+    public string CurrentProvider => "IronSource";
+    public string CurrentProviderVersion => mediation.PluginVersion;
+    public string AdStatus => "OK";
+
+    public static string AdType(PlacementType placement) => placement.ToString();
+
+    public DataGUID NewEntry(VideoCallback callback, PlacementType placement, DataGUID placementId)
+    {
+        var key = new DataGUID(++sLastKey.Value);
+        mEntries.Add(new(key, callback, placement, placementId));
+        Record(this.CreateVideoAdRequestEvent(container, placement));
+        return key;
+    }
+
+    public void Started(PlacementType placement)
+    {
+        mOpened = mEntries.Find(entry => entry.mPlacementType == placement);
+        Record(this.CreateVideoAdShownEvent(container, placement));
+    }
+
+    /// <summary>The entry is still listed while its callback runs, which may take it off itself.</summary>
+    public void Finished(VideoAdResult result, PlacementType placement)
+    {
+        var entry = FindEntry(placement);
+        try
+        {
+            if (entry.mCallback is { } callback)
+            {
+                callback(result);
+                Record(this.CreateVideoAdClosedEvent(container, placement, result));
+                if (result is VideoAdResult.Completed or VideoAdResult.Skipped)
+                {
+                    Record(this.CreateVideoAdImpressionEvent(container, placement, entry.mPlacementId, result));
+                }
+            }
+        }
+        finally
+        {
+            Remove(entry.mKey);
+            mOpened = null;
+        }
+    }
+
+    /// <summary>Does nothing unless an ad has been reported as opened and is still unfinished.</summary>
+    public void FinishOpened(VideoAdResult result)
+    {
+        if (mOpened is not null)
+        {
+            Finished(result, mOpened.mPlacementType);
+        }
+    }
+
+    public void Remove(DataGUID key)
+    {
+        mEntries.RemoveAll(entry => entry.mKey == key);
+        mOpened = mOpened?.mKey == key ? null : mOpened;
+    }
+
+    public VideoAdPlayingData FindEntry(DataGUID key) => mEntries.Find(entry => entry.mKey == key) ?? VideoAdPlayingData.Invalid;
+
+    public VideoAdPlayingData FindEntry(PlacementType placement) =>
+        mEntries.Find(entry => entry.mPlacementType == placement) ?? VideoAdPlayingData.Invalid;
+
+    private void Record(GameEvent gameEvent) => AnalyticsExtensions.RecordEvent(container, gameEvent);
+}

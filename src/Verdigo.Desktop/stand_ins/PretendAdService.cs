@@ -47,7 +47,7 @@ public sealed class PretendAdService : IAdMediation
     }
 
     // There is nobody to tell these to.
-    public void InitialiseAdQuality(string appKey, string userId, bool isTestMode, bool logsVerbosely) { }
+    public void InitialiseAdQuality(string appKey, string userId, bool isDebugBuild) { }
     public void ValidateIntegration() { }
     public void SetConsent(bool consents) { }
     public void SetPaused(bool isPaused) { }
@@ -60,7 +60,8 @@ public sealed class PretendAdService : IAdMediation
         var overlay = ui.Popup("PretendAd", ui.Text("UI_AD_TITLE", Kit.TitleStyle), style,
                 ui.Showcase(ui.Icon("video", 240)),
                 ui.Text(captionKey, TextStyle.Heading),
-                ui.ProgressBar(680, 64, out var fill, Tone.Blue).Add(ui.Value(out var left, TextStyle.On(Tone.Blue, 38)).InBox(200, 50)),
+                ui.ProgressBar(680, 64, out var fill, Tone.Blue)
+                    .Add(ui.Value(out var left, TextStyle.On(Tone.Blue, 38)).InBox(200, 50)),
                 ui.Well(ui.Text("UI_AD_NOTE", TextStyle.Caption)))
             .Get(out Popup popup);
         overlay.Find("Close")!.Name = "CloseAd";

@@ -24,6 +24,7 @@ public static class OverlayScenes
     public static SceneObject AnimatedCurrency()
     {
         var ui = new Kit();
-        return new SceneObject("AnimatedCurrency", TopBarLayout.Build(ui), FlightsLayout.Build(ui)).With(new DIAnimatedCurrency());
+        return new SceneObject("AnimatedCurrency", TopBarLayout.Build(ui), FlightsLayout.Build(ui))
+            .With(new DIAnimatedCurrency());
     }
 }

@@ -3,7 +3,8 @@ using Verdigo.Game.Services.Analytics;
 namespace Verdigo.Game.Shop.Ads;
 
 /// <param name="mPlacementId">What the ad is for, which only analytics are told.</param>
-public sealed record VideoAdPlayingData(DataGUID mKey, VideoCallback? mCallback, PlacementType mPlacementType, DataGUID mPlacementId)
+public sealed record VideoAdPlayingData(
+    DataGUID mKey, VideoCallback? mCallback, PlacementType mPlacementType, DataGUID mPlacementId)
 {
     public static VideoAdPlayingData Invalid { get; } = new(DataGUID.Invalid, null, PlacementType.None, DataGUID.Invalid);
 }

@@ -15,11 +15,13 @@ public sealed class ConditionVideoAdPlacementReady : BaseCondition
         mVideoAds.AddReadyStateChangedListener(mPlacementType, Reevaluate);
     }
 
-    protected override void OnRelease(Container container) => mVideoAds?.RemoveReadyStateChangedListener(mPlacementType, Reevaluate);
+    protected override void OnRelease(Container container) =>
+        mVideoAds?.RemoveReadyStateChangedListener(mPlacementType, Reevaluate);
 
     protected override bool IsConditionMetImpl(Container container) => Test(mVideoAds ?? container.Resolve<IVideoAds>());
 
     private void Reevaluate() => ConditionMet = Test(mVideoAds!);
 
-    private bool Test(IVideoAds ads) => Compare.SatisfiesCondition(ads.HasRewardedVideoAdReady(mPlacementType), mCompareTo, mOperator);
+    private bool Test(IVideoAds ads) =>
+        Compare.SatisfiesCondition(ads.HasRewardedVideoAdReady(mPlacementType), mCompareTo, mOperator);
 }

@@ -11,7 +11,8 @@ public interface IAdMediation
     void Initialise(AdMediationOptions options);
 
     /// <summary>Starts the companion service that watches the quality of the ads.</summary>
-    void InitialiseAdQuality(string appKey, string userId, bool isTestMode, bool logsVerbosely);
+    /// <param name="isDebugBuild">Has it run in test mode and log everything, not just errors.</param>
+    void InitialiseAdQuality(string appKey, string userId, bool isDebugBuild);
 
     void ValidateIntegration();
 
@@ -67,11 +68,12 @@ public sealed class NullAdMediation : IAdMediation
     public bool IsRewardedVideoAvailable => false;
 
     public void Initialise(AdMediationOptions options) { }
-    public void InitialiseAdQuality(string appKey, string userId, bool isTestMode, bool logsVerbosely) { }
+    public void InitialiseAdQuality(string appKey, string userId, bool isDebugBuild) { }
     public void ValidateIntegration() { }
     public void SetConsent(bool consents) { }
     public void SetPaused(bool isPaused) { }
-    public void ShowRewardedVideo(string placementName) => Host.MainThread.Post(() => Notices.RewardedShowFailed.Raise(0, NO_SERVICE));
+    public void ShowRewardedVideo(string placementName) =>
+        Host.MainThread.Post(() => Notices.RewardedShowFailed.Raise(0, NO_SERVICE));
     public void LoadInterstitial() { }
     public bool IsInterstitialCapped(string placementName) => true;
     public void ShowInterstitial() => Host.MainThread.Post(() => Notices.InterstitialShowFailed.Raise(0, NO_SERVICE));

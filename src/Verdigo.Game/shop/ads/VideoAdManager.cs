@@ -161,9 +161,10 @@ public sealed partial class VideoAdManager(VideoAdSettings settings) : Component
     }
 
     private void InitialiseAdQuality() =>
-        mMediation.InitialiseAdQuality(AppKey, mAnalytics.UserID, isTestMode: Build.HasDebugging, logsVerbosely: Build.HasDebugging);
+        mMediation.InitialiseAdQuality(AppKey, mAnalytics.UserID, isDebugBuild: Build.HasDebugging);
 
-    private void ConsentChanged(OptInState state) => mMediation.SetConsent(state is OptInState.OptedIn or OptInState.OptedInAnonymised);
+    private void ConsentChanged(OptInState state) =>
+        mMediation.SetConsent(state is OptInState.OptedIn or OptInState.OptedInAnonymised);
 
     private void RewardedTestChanged(int caseNumber) => mPlacements.ForEach(placement => placement.OnReadyStateChanged.Raise());
 

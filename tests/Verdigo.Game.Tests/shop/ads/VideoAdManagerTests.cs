@@ -1,0 +1,161 @@
+using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Shop.Ads;
+
+namespace Verdigo.Game.Tests.Shop.Ads;
+
+public sealed class VideoAdManagerTests : GameTest
+{
+    private readonly List<VideoAdResult> mResults = [];
+
+    private IVideoAds Ads => Resolve<IVideoAds>();
+    private AdNotices Notices => Resolve<IAdMediation>().Notices;
+
+    private List<GameEvent> AdEvents =>
+    [
+        .. Enumerable.Range(0, Resolve<IAnalytics>().NumRecordedGameEvents)
+            .Select(Resolve<IAnalytics>().GetRecordedGameEvent)
+            .Where(recorded => recorded.Name.StartsWith("ad", StringComparison.Ordinal)),
+    ];
+
+    [Theory]
+    [InlineData("wait 5.1", VideoAdResult.Completed, "COMPLETED", 9)]
+    [InlineData("click CloseAd; wait 6", VideoAdResult.Skipped, "PARTIAL", 10)]
+    [InlineData("key Escape; wait 6", VideoAdResult.Skipped, "PARTIAL", 10)]
+    public void AVideoEndsOnceAndMakesRoomForTheNext(string steps, VideoAdResult expected, string status, int quotaLeft)
+    {
+        // This placement shares the service's name for it with an earlier one.
+        Show(PlacementType.PadlockTimeSkip);
+        Play(steps.Replace("; ", "\n"));
+
+        Assert.Equal([expected], mResults);
+        Assert.Equal(quotaLeft, Ads.GetAdQuotaRemainingToday());
+        Assert.Equal(["adRequest", "adShow", "adClosed", "adImpression"], AdEvents.Select(recorded => recorded.Name));
+        Assert.Equal(status, Param(AdEvents[^1], "adCompletionStatus"));
+        Assert.Equal("77", Param(AdEvents[^1], "placementId"));
+        Assert.False(Resolve<PopupManager>().HasActivePopups);
+        Assert.NotEqual(DataGUID.Invalid, Show());
+    }
+
+    [Fact]
+    public void NoAdStartsDuringAnotherNorFromItsCallback()
+    {
+        var key = DataGUID.Invalid;
+        key = Ads.ShowRewardedVideoAd(PlacementType.ShopItem, DataGUID.Invalid, result =>
+        {
+            Show();
+            Ads.RemoveCallback(key);
+            mResults.Add(result);
+        });
+
+        Assert.Equal(DataGUID.Invalid, Show());
+        Play("wait 5.1");
+
+        Assert.Equal([VideoAdResult.Error, VideoAdResult.Error, VideoAdResult.Completed], mResults);
+        Assert.Equal(0, Ads.ActiveAdsCount);
+    }
+
+    [Fact]
+    public void TheQuotaCountsEvenAbandonedVideosAndComesBackAtEight()
+    {
+        Resolve<IConfig>().SetValue(ConfigurationOption.DailyAdLimit, 2);
+        var changes = 0;
+        Ads.AddReadyStateChangedListener(PlacementType.ShopItem, () => changes++);
+
+        Ads.RemoveCallback(Show());
+        Play("wait 5.1");
+        Assert.Equal((0, 0), (changes, mResults.Count));
+        Show();
+        Play("wait 5.1");
+
+        Assert.Equal(1, changes);
+        Assert.False(Ads.HasRewardedVideoAdReady(PlacementType.ShopItem));
+        Assert.True(Ads.HasRewardedVideoAdReady(PlacementType.GenericRewardedVideo));
+        Play($"skip {20 * 3600 - 60}");
+        Assert.False(Ads.HasRewardedVideoAdReady(PlacementType.ShopItem));
+        Play("skip 60");
+        Assert.True(Ads.HasRewardedVideoAdReady(PlacementType.ShopItem));
+    }
+
+    [Fact]
+    public void SimulatedReadinessOverridesTheServiceButNotTheTest()
+    {
+        Notices.RewardedAvailabilityChanged.Raise(false);
+        Assert.False(Ads.HasRewardedVideoAdReady(PlacementType.EnergyRefill));
+
+        Ads.SimulateAdReady_DEBUG = true;
+        Assert.True(Ads.HasRewardedVideoAdReady(PlacementType.EnergyRefill));
+
+        Resolve<IABQuery>().SetCaseNumber(Resolve<IABQuery>().GetHandle("RewardedAds"), 0);
+        Assert.False(Ads.HasRewardedVideoAdReady(PlacementType.EnergyRefill));
+    }
+
+    [Fact]
+    public void AFailureOrQuittingIsToldToTheCallerAndIsNoImpression()
+    {
+        Show();
+        Notices.RewardedShowFailed.Raise(509, "No fill");
+        AssertLogged("Ads: Rewarded encounted error: 509, No fill");
+        Assert.Equal(["adRequest", "adShow", "adClosed"], AdEvents.Select(recorded => recorded.Name));
+        Play("click CloseAd");
+
+        Show();
+        Restart();
+
+        Assert.Equal([VideoAdResult.Error, VideoAdResult.ExittedApplication], mResults);
+    }
+
+    [Theory]
+    [InlineData(949, true, false)]
+    [InlineData(950, false, false)]
+    [InlineData(950, true, true)]
+    public void AnInterstitialMeetsASeasonedPlayerOnTheWayToTheHabitat(int xp, bool afterThePause, bool isShown)
+    {
+        Resolve<PlayerProfile>().CurrentLevel = 11;
+        Play($"set XP {xp}\nskip {(afterThePause ? PretendAdService.InterstitialPause.TotalSeconds : 0)}");
+
+        SwitchTo(SceneSet.METAGAME);
+        RunFrames(2);
+
+        Assert.Equal(isShown, Resolve<PopupManager>().ActivePopups.Any(popup => popup.Name == "PretendAd"));
+        Assert.Equal(isShown ? ["adRequest", "adClosed", "adImpression"] : [], AdEvents.Select(recorded => recorded.Name));
+    }
+
+    [Fact]
+    public void APlacementComponentPlaysOneVideoAtATimeAndReportsIt()
+    {
+        var ready = Host.Content.Load<BaseCondition>("EnergyVideoIsReady");
+        var placement = new VideoAdPlacement(PlacementType.EnergyRefill, ready, Host.Content.Load<ABTest>("RewardedAds"));
+        List<string> heard = [];
+        placement.AdsReady.Wire(() => heard.Add("ready"));
+        placement.AdsNotReady.Wire(() => heard.Add("gone"));
+        placement.OnVideoWatchedSuccess.Wire(() => heard.Add("watched"));
+        placement.OnVideoWatchedFailed.Wire(() => heard.Add("failed"));
+        AddToGame(placement);
+        Resolve<IConfig>().SetValue(ConfigurationOption.DailyAdLimit, 1);
+        RunFrames();
+
+        placement.PlayAd();
+        placement.PlayAd();
+        Play("click CloseAd");
+        placement.PlayAd();
+        Play("wait 5.1");
+
+        Assert.Equal(["ready", "failed", "watched", "gone"], heard);
+    }
+
+    [Fact]
+    public void TheDevelopersPopupPaysForAVideo()
+    {
+        Resolve<Signals>().InvokeByName(TestVideoAdsPopupController.SHOW_SIGNAL);
+
+        Play("click PlayTestVideo\nuntil Coins == 110");
+    }
+
+    private static object? Param(GameEvent recorded, string id) =>
+        recorded.GetParamData(Enumerable.Range(0, recorded.NumParams).Single(i => recorded.GetParamId(i) == id));
+
+    private DataGUID Show(PlacementType placement = PlacementType.EnergyRefill) =>
+        Ads.ShowRewardedVideoAd(placement, new DataGUID(77), mResults.Add);
+}

@@ -1,4 +1,6 @@
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.Tutorial.DeepLinks;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -12,7 +14,8 @@ public sealed partial class DIGameSystems
             new RealTreeManager(
                 content.Load<ABTest>("RealTrees"), content.Load<ABTest>("PlantRealTreeCost"),
                 content.Load<CurrencyType>("TreeToken"), content.Load<CurrencyType>("Trees")),
-            new FakeCommunityTreeCounter());
+            new FakeCommunityTreeCounter(),
+            new DeepLinkManager());
     }
 
     private void BindMetagame()
@@ -23,6 +26,8 @@ public sealed partial class DIGameSystems
         Container.Bind<MetagameGameState>().ToFound();
         Container.Bind<IRealTreeManager>().ToFound<RealTreeManager>();
         Container.Bind<ITreeCounter>().ToFound<FakeCommunityTreeCounter>();
+        Container.Bind<DeepLinkManager>().ToFound();
+        Container.Bind<IAddressablesManager>().To<NullAddressablesManager>();
     }
 
     private T ImportedOrBuiltIn<T>(string key) where T : DataRecord =>

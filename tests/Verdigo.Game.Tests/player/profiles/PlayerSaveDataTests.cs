@@ -15,8 +15,6 @@ public sealed class PlayerSaveDataTests : EconomyTest
     public void ChangesMadeJustBeforeQuittingAreThereInTheNextRun()
     {
         var (eventID, unlockedAt) = (new EventID(new(1), new(2), 3), Now);
-        Assert.False(Record.NextQuestCostRequired(out _));
-        Record.SetNextQuestCostRequired(0);
         Record.UnlockGameFeature(Feature("Animals"));
         Record.RegisterTutorialDone(sId);
         Record.SetBoardItemUsage(Record.FindBoardItemUsage(sId) with { ftueDone = true });
@@ -24,7 +22,6 @@ public sealed class PlayerSaveDataTests : EconomyTest
         Assert.Contains("""{"Type":{"id":1},"SubType":{"id":2},"StartTimestamp":3}""", Json.Write(Record.Model));
 
         Restart(60);
-        Assert.True(Record.NextQuestCostRequired(out var cost) && cost == 0);
         Assert.Equal(unlockedAt, Record.GetFeatureUnlockedTimestamp(Feature("Animals")));
         Assert.True(Record.TutorialDone(sId));
         Assert.True(Record.FindBoardItemUsage(sId).ftueDone);

@@ -1,0 +1,168 @@
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Tutorial.Stages;
+
+namespace Verdigo.Game.Devtools.Bots;
+
+/// <summary>
+/// A bot that plays while the variable "Autoplay" is set. At each step it gets past the topmost popup and the running tutorial
+/// before its subclass acts. It switches its object on and off, so it needs one of its own.
+/// </summary>
+public abstract class Autoplay : Component
+{
+    private const int TUTORIAL_SETTLE_FRAMES = 3;
+
+    /// <summary>The families of actions that a popup's buttons are pressed for, in order of preference.</summary>
+    private static readonly string[] sWaysThroughPopups = ["Affirmative", "Close", "Negative"];
+
+    [Inject] private readonly VariableStore mVariables = null!;
+    [Inject] private readonly GameContext mGameContext = null!;
+    [Inject] private readonly ITutorialManager mTutorialManager = null!;
+    [Inject] private readonly PopupManager mPopupManager = null!;
+    [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
+
+    private bool mAutoplayPaused;
+
+    public int StartingFramesBetweenSteps { get; init; } = 10;
+    public int CurrentFramesBetweenSteps { get; private set; }
+    public bool AutoplayActive { get; private set; }
+
+    protected VariableStore.Entry PendingAnimations =>
+        field ??= mVariables.FindEntryByName(VariableStoreIDs.PendingBoardAnimationsCount);
+
+    private VariableStore.Entry Switch => field ??= mVariables.FindEntryByName(VariableStoreIDs.Autoplay);
+
+    [DebugCallable("Toggle Autoplay")]
+    public void ToggleAutoplay() => mVariables.SetValue(Switch.handle, AutoplayActive ? 0 : 1);
+
+    [DebugCallable("Pause Autoplay")]
+    public void TogglePause() => SetPause(!mAutoplayPaused);
+
+    [DebugCallable("Faster Autoplay")]
+    public void IncreaseSpeed() => ChangeSpeed(1);
+
+    [DebugCallable("Slower Autoplay")]
+    public void DecreaseSpeed() => ChangeSpeed(-1);
+
+    public void SetPause(bool isPaused)
+    {
+        mAutoplayPaused = isPaused;
+        ResetThink();
+    }
+
+    /// <summary>Takes frames off the pause between steps, down to one. The pace is kept for later runs.</summary>
+    public void ChangeSpeed(int delta)
+    {
+        var modifier = Math.Min(Host.Preferences.GetInt(PreferenceKeys.AutoplaySpeedMod) + delta, StartingFramesBetweenSteps - 1);
+        if (delta != 0)
+        {
+            Host.Preferences.SetInt(PreferenceKeys.AutoplaySpeedMod, modifier);
+        }
+
+        CurrentFramesBetweenSteps = StartingFramesBetweenSteps - modifier;
+    }
+
+    public void SetAutoplayActive(bool isActive)
+    {
+        AutoplayActive = isActive;
+        StopAllRoutines();
+        Owner.SetActive(isActive);
+        if (isActive)
+        {
+            StartRoutine(Think());
+        }
+
+        OnToggled();
+    }
+
+    protected override void OnStart()
+    {
+        ChangeSpeed(0);
+        mDebugFunctions.RegisterContext(this, 0);
+        Switch.onChange.AddListener(FollowSwitch);
+        FollowSwitch();
+    }
+
+    protected override void OnDestroy()
+    {
+        Switch.onChange.RemoveListener(FollowSwitch);
+        mDebugFunctions.DeregisterContext(this);
+    }
+
+    /// <summary>Takes one step of play.</summary>
+    protected abstract IEnumerator ThinkStep();
+
+    /// <summary>Forgets what was planned.</summary>
+    protected abstract void ResetThink();
+
+    protected abstract void OnToggled();
+
+    private static IEnumerator WaitForFrames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            yield return null;
+        }
+    }
+
+    private void FollowSwitch() => SetAutoplayActive(Switch.data != 0);
+
+    private IEnumerator Think()
+    {
+        while (true)
+        {
+            yield return WaitForFrames(CurrentFramesBetweenSteps);
+            if (mGameContext.IsLoading || mAutoplayPaused || PendingAnimations.data > 0)
+            {
+                continue;
+            }
+
+            if (mPopupManager.ActivePopup is { } popup)
+            {
+                yield return PressThrough(popup);
+            }
+
+            if (mTutorialManager.ActiveStage is not null)
+            {
+                yield return WaitForTutorials();
+                ResetThink();
+            }
+            else
+            {
+                yield return ThinkStep();
+            }
+        }
+    }
+
+    private IEnumerator PressThrough(Popup popup)
+    {
+        var actions = sWaysThroughPopups
+            .SelectMany(way => popup.GameActions?.FindEnabled(entry => entry.mType.PrimaryType.Name.Contains(way)) ?? [])
+            .ToList();
+        foreach (var action in actions.TakeWhile(_ => IsOpen()))
+        {
+            action.mButton.OnClick.Raise();
+            yield return WaitForFrames(CurrentFramesBetweenSteps);
+        }
+
+        if (IsOpen())
+        {
+            popup.HidePopup();
+        }
+
+        bool IsOpen() => popup.IsAlive() && popup.IsShowing();
+    }
+
+    private IEnumerator WaitForTutorials()
+    {
+        while (mTutorialManager.ActiveStage is { } stage)
+        {
+            yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
+            mTutorialManager.AdvanceTutorialStageUntilAfter(stage);
+            yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
+
+            // The next stage may have begun already, and will not end unless it is skipped in its turn.
+            yield return Wait.While(() => mTutorialManager.ActiveStage == stage);
+        }
+    }
+}

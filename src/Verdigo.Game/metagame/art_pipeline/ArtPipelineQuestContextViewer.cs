@@ -1,0 +1,11 @@
+namespace Verdigo.Game.Metagame.ArtPipeline;
+
+/// <summary>Holds what a tool needs to preview the story around a quest.</summary>
+public sealed class ArtPipelineQuestContextViewer : Component
+{
+    public DataGUID QuestPreviewID { get; set; } = DataGUID.Invalid;
+    public LocalisationData? Localisation { get; set; }
+
+    /// <summary>The record that holds the story.</summary>
+    public DataRecord? ExpositionData { get; set; }
+}

@@ -124,7 +124,8 @@ public sealed class ItemViewTests : BoardViewTest
     [InlineData("Key_1", false, Status.None, "click 0,0", "This key fits an overgrown chest")]
     [InlineData("Hourglass_3", false, Status.None, "drag 0,0 1,0", "Already at its best!")]
     [InlineData("Basket_3", false, Status.None, "wait 2\nclick 0,0\nclick 0,0", "The board is full!")]
-    public void ATextSaysWhyNothingHappenedAndStaysOnScreen(string level, bool isLocked, Status status, string script, string text)
+    public void ATextSaysWhyNothingHappenedAndStaysOnScreen(
+        string level, bool isLocked, Status status, string script, string text)
     {
         BootToPlayableBoard();
         Put(level, 0, 0, isLocked, status);

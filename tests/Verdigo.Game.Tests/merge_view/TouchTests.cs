@@ -131,7 +131,8 @@ public sealed class TouchTests : BoardViewTest
 
         Assert.False(Part("Cursor").ActiveSelf);
         Assert.Equal(
-            [(first.ItemID, true), (second.ItemID, true), (second.ItemID, false), (first.ItemID, true), (first.ItemID, false)], heard);
+            [(first.ItemID, true), (second.ItemID, true), (second.ItemID, false), (first.ItemID, true), (first.ItemID, false)],
+            heard);
         SwitchTo("Metagame");
         Assert.Null(Selection.ActiveSelection);
     }

@@ -50,11 +50,14 @@ public static class BoardItemTemplate
             .Transition("Hover", "Lit", When.Bool(BoardView2DItemBackgrounds.HOVER, false)));
 
     private static SceneObject Glow(Kit ui) =>
-        ui.Picture(SIZE * 1.15f, SIZE * 1.15f, out var glow, "board/glow").Tinted(Colour.Hex(0xFFD23E)).Inactive().With(new Animator()
+        ui.Picture(SIZE * 1.15f, SIZE * 1.15f, out var glow, "board/glow").Tinted(Colour.Hex(0xFFD23E)).Inactive()
+            .With(new Animator()
             .State("Empty", Clip.Pose(() => glow.Alpha = 0))
-            .State("Stocked", Clip.Loop(2.4f, t => (glow.Alpha, glow.Owner.Scale) = (0.85f + 0.15f * Ease.Wave(t), 1 + 0.06f * Ease.Wave(t))))
+            .State("Stocked", Clip.Loop(2.4f, t =>
+                (glow.Alpha, glow.Owner.Scale) = (0.85f + 0.15f * Ease.Wave(t), 1 + 0.06f * Ease.Wave(t))))
             .Transition("Empty", "Stocked", When.Bool(BoardItemGlowController.HAS_STOCK))
             .Transition("Stocked", "Empty", When.Bool(BoardItemGlowController.HAS_STOCK, false)));
 
-    private static SceneObject Glyph(Kit ui, string art) => ui.Picture($"board/{art}", 46, 46).Pin(Align.BottomRight, -25, 26).Inactive();
+    private static SceneObject Glyph(Kit ui, string art) =>
+        ui.Picture($"board/{art}", 46, 46).Pin(Align.BottomRight, -25, 26).Inactive();
 }

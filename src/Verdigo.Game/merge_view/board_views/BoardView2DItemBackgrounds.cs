@@ -3,7 +3,9 @@ using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.MergeView.BoardViews;
 
-/// <summary>Lights the cell of every item that an objective could take. The backgrounds are its object's children, reused.</summary>
+/// <summary>
+/// Lights the cell of every item that an objective could take. The backgrounds are its object's children, reused.
+/// </summary>
 /// <param name="objectiveReadyPrefab">Carries an animator with the parameter <see cref="HOVER"/>.</param>
 public sealed class BoardView2DItemBackgrounds(Template objectiveReadyPrefab) : BoardFollower
 {

@@ -4,7 +4,8 @@ using Verdigo.Game.MergeView.ItemViews;
 namespace Verdigo.Game.MergeView.Decorations;
 
 /// <summary>The glow behind a working producer, bright while it has something to give.</summary>
-public sealed class BoardItemGlowController(BoardItem2D view, SceneObject glowImage, Animator glowController) : ItemDecoration(view)
+public sealed class BoardItemGlowController(BoardItem2D view, SceneObject glowImage, Animator glowController)
+    : ItemDecoration(view)
 {
     public const string HAS_STOCK = "HasStock";
 
@@ -22,7 +23,8 @@ public sealed class BoardItemGlowController(BoardItem2D view, SceneObject glowIm
     {
         if (mProducer is ({ } producer, var data))
         {
-            glowController.SetBool(HAS_STOCK, producer.ProducedQuantityInStock(data) > 0 || producer.TimeTillNextProduction(data) <= 0);
+            glowController.SetBool(HAS_STOCK,
+                producer.ProducedQuantityInStock(data) > 0 || producer.TimeTillNextProduction(data) <= 0);
         }
     }
 }

@@ -4,8 +4,11 @@ using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;
 
-/// <summary>While a booster is held over a waiting item, lifts the item's ring clear and shows what the booster would add.</summary>
-public sealed class BoardItemOverlapController(BoardItem2D view, TimerRing producerTimer, TimerRing cooldownTimer) : ItemDecoration(view)
+/// <summary>
+/// While a booster is held over a waiting item, lifts the item's ring clear and shows what the booster would add.
+/// </summary>
+public sealed class BoardItemOverlapController(BoardItem2D view, TimerRing producerTimer, TimerRing cooldownTimer)
+    : ItemDecoration(view)
 {
     private static readonly RingLayout sOnOverlap = new(Align.Top, new(0, 50), 1.25f);
     private static readonly RingLayout sOnNotOverlap = new(Align.TopRight, new(-20, -20), 1);
@@ -70,7 +73,8 @@ public sealed class BoardItemOverlapController(BoardItem2D view, TimerRing produ
     private long? SecondsSkipped(BoardItem booster, BoardItem target)
     {
         using var state = mMergingState.Initialize(booster, target);
-        return booster.FindComponent<MergingComponentCooldownSkip>().instance is { } skip && skip.CanPerformMerge(state, mItemCatalogue)
+        return booster.FindComponent<MergingComponentCooldownSkip>().instance is { } skip
+            && skip.CanPerformMerge(state, mItemCatalogue)
             ? skip.Seconds
             : null;
     }

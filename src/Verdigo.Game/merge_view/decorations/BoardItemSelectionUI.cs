@@ -33,9 +33,11 @@ public sealed class BoardItemSelectionUI(
                 ui.Text("UI_BOARD_ITEMS_READY", out var stock, style).OneLine(),
                 ui.Value(out var countdown, style).OneLine(),
                 ui.Row(ui.Value(out _, TextStyle.On(Tone.Green, 28)).OneLine().With(new UICurrencyText(), out var price))
-                    .Padded(new(16, 10, 16, 4)).On(ui.Sprite("ui/button_green")).Named("QuickSkip").Pressable().Get(out Button skip))
+                    .Padded(new(16, 10, 16, 4)).On(ui.Sprite("ui/button_green"))
+                    .Named("QuickSkip").Pressable().Get(out Button skip))
             .Spaced(10).Padded(new(18, 11, 18, 7)).On(ui.Sprite("ui/pill")).Pivoted(Align.Bottom).Pin(Align.Top, 0, -6);
-        var widget = MergeScreen.Cell("ProducerTag", tag).With(new ConstrainRectWithinView(tag, within)).With(new UIGroup(), out var group)
+        var widget = MergeScreen.Cell("ProducerTag", tag).With(new ConstrainRectWithinView(tag, within))
+            .With(new UIGroup(), out var group)
             .With(new Entrance(shown => Tween.Run(shown, 0.2f, t => group.Alpha = t))).Inactive();
         return new SceneObject("ProducerTagHolder", widget).With(new BoardItemSelectionUI(widget, stock, countdown, skip, price));
     }

@@ -6,7 +6,8 @@ namespace Verdigo.Game.MergeView.Decorations;
 
 /// <summary>The glyphs of an item that an objective wants, and of a producer that is ready or restocking.</summary>
 public sealed class BoardItemStatusIconController(
-    BoardItem2D view, TimerRing glyphWhenProducing, SceneObject glyphWhenReady, SceneObject glyphIsObjective) : ItemDecoration(view)
+    BoardItem2D view, TimerRing glyphWhenProducing, SceneObject glyphWhenReady, SceneObject glyphIsObjective)
+    : ItemDecoration(view)
 {
     [Inject] private readonly GameObjectives mObjectives = null!;
     private ComponentInterface<IItemProducer> mProducer;
@@ -61,5 +62,6 @@ public sealed class BoardItemStatusIconController(
     private void OnObjectivesChanged(GameObjectivesChangeType change) => ShowWhetherWanted();
 
     private void ShowWhetherWanted() =>
-        glyphIsObjective.SetActive(Item is { } item && item.IsConsumable() && mObjectives.ValidForObjective(item.ItemSubType).Count > 0);
+        glyphIsObjective.SetActive(
+            Item is { } item && item.IsConsumable() && mObjectives.ValidForObjective(item.ItemSubType).Count > 0);
 }

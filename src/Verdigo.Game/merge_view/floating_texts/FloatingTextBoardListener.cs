@@ -44,7 +44,8 @@ public sealed class FloatingTextBoardListener(FloatingTextController controller)
 
     private void OnTapped(BoardItem item) => Show(item, item switch
     {
-        _ when item.IsHidden() => mPlayerProfile.PlayerSaveData.GetCurrentLevel() < item.GetLevelGate() ? Look("LevelLocked") : null,
+        _ when item.IsHidden() =>
+            mPlayerProfile.PlayerSaveData.GetCurrentLevel() < item.GetLevelGate() ? Look("LevelLocked") : null,
         _ when item.IsLocked() => Look("Locked"),
         _ when item.HasStatus(Status.Frozen) => Look("Frozen"),
         _ when item.FindComponent<IItemProducer>() is ({ } producer, var data) => WhyNothingCame(item, producer, data),
@@ -77,7 +78,8 @@ public sealed class FloatingTextBoardListener(FloatingTextController controller)
 
     private FloatingTextData? IncorrectUsageOf(IBoardItem item)
     {
-        mIncorrectUsageText.LocalisationString = item.FindComponent<MergingComponent>().instance?.GetIncorrectUsageLocalisation() ?? "";
+        mIncorrectUsageText.LocalisationString =
+            item.FindComponent<MergingComponent>().instance?.GetIncorrectUsageLocalisation() ?? "";
         return mIncorrectUsageText.LocalisationString.Length > 0 ? mIncorrectUsageText : null;
     }
 

@@ -1,7 +1,8 @@
 namespace Verdigo.Game.MergeView.FloatingTexts;
 
 /// <summary>One pooled text that rises from a cell and fades.</summary>
-public sealed class FloatingTextInstance(FloatingTextController controller, Animator animator, UIParameterisedText text) : Component
+public sealed class FloatingTextInstance(FloatingTextController controller, Animator animator, UIParameterisedText text)
+    : Component
 {
     private const float SECONDS = 1.8f;
     private const float RISE = 90;

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.MergeView.Geometry;
 
-/// <summary>A grid laid over a rectangle of the screen. Every position maps to a cell: outside, the nearest at the edge.</summary>
+/// <summary>
+/// A grid laid over a rectangle of the screen. Every position maps to a cell: outside, the nearest at the edge.
+/// </summary>
 public sealed class CoordinateSpace2D(SceneObject frame, int gridWidth, int gridHeight) : Component, ICoordinateSpace2D
 {
     [Inject] private readonly ICoordinateSpace2DProxy mCoordinateSpace2DProxy = null!;

@@ -73,7 +73,8 @@ public sealed class BoardItem2D(Image image, BoardItem2DViewData viewData) : Com
     }
 
     /// <summary>Shows an icon.</summary>
-    public void Setup(bool hidden, bool locked, Status status, int hiddenUntilLevel, ItemSubType type, IItemTypeColour colourPicker)
+    public void Setup(
+        bool hidden, bool locked, Status status, int hiddenUntilLevel, ItemSubType type, IItemTypeColour colourPicker)
     {
         Unbind();
         (ID, mIsHidden, IsLocked, mStatus, mLevelGate) = (BoardItemId.InvalidID, hidden, locked, status, hiddenUntilLevel);

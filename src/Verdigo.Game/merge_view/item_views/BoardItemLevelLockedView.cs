@@ -45,7 +45,8 @@ public sealed class BoardItemLevelLockedView(Animator animator, Label level) : C
 
     private bool TakeUnlockSequence(BoardItem item)
     {
-        if (item.IsHidden() || item.FindComponent<StatusComponent>() is not ({ } status, var data) || status.UnlockSequenceShown(data))
+        if (item.IsHidden() || item.FindComponent<StatusComponent>() is not ({ } status, var data)
+            || status.UnlockSequenceShown(data))
         {
             return false;
         }

@@ -5,7 +5,8 @@ public sealed class Fog(Image ground, Image thicket) : Component
 {
     public Image Thicket => thicket;
 
-    public static SceneObject Build(Kit ui, out Fog fog) => ui.Picture(0, 0, out var ground, "board/fog_ground").Named("Fog").Stretch()
+    public static SceneObject Build(Kit ui, out Fog fog) =>
+        ui.Picture(0, 0, out var ground, "board/fog_ground").Named("Fog").Stretch()
         .Add(ui.Picture(0, 0, out var thicket, "board/fog").Span(new(0.03f), new(0.97f)))
         .With(new Fog(ground, thicket), out fog);
 

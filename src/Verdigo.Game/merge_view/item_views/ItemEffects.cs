@@ -8,8 +8,10 @@ public static class ItemEffects
     private const string PLAYING = "Playing";
     private const string DONE = "Done";
 
-    public static readonly PooledTemplateType FogLifts = new("FogLifts", () => BuildFogLifts(new Kit())) { ReservedCapacity = 64 };
-    public static readonly PooledTemplateType MergeBurst = new("MergeBurst", () => BuildMergeBurst(new Kit())) { ReservedCapacity = 64 };
+    public static readonly PooledTemplateType FogLifts =
+        new("FogLifts", () => BuildFogLifts(new Kit())) { ReservedCapacity = 64 };
+    public static readonly PooledTemplateType MergeBurst =
+        new("MergeBurst", () => BuildMergeBurst(new Kit())) { ReservedCapacity = 64 };
 
     public static PooledTemplateType? Find(string name) => Array.Find([FogLifts, MergeBurst], effect => effect.Name == name);
 
@@ -31,7 +33,8 @@ public static class ItemEffects
             ParticleSize = 58,
         };
         return Effect(
-            new SceneObject("MergeBurst", ui.Picture(0, 0, out var flash, "board/burst").Stretch(-50), new SceneObject("Sparkles").With(sparkles)),
+            new SceneObject("MergeBurst", ui.Picture(0, 0, out var flash, "board/burst").Stretch(-50),
+            new SceneObject("Sparkles").With(sparkles)),
             new Clip(sparkles.Seconds, t =>
             {
                 var bloom = Maths.Clamp01(t * 1.8f);

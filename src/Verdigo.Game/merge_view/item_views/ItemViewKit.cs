@@ -4,18 +4,23 @@ public static class ItemViewKit
 {
     extension(Kit ui)
     {
-        /// <summary>An item's picture, which can also show it hidden, locked, frozen or bubbled. It is blank until set up.</summary>
+        /// <summary>
+        /// An item's picture, which can also show it hidden, locked, frozen or bubbled. It is blank until set up.
+        /// </summary>
         public SceneObject ItemIcon(float size, out BoardItem2D icon, bool showsRank = false) =>
             ui.ItemFace(size, out icon, showsRank, levelGate: null).Named("ItemIcon").With(icon);
 
-        /// <summary>All that a <see cref="BoardItem2D"/> draws. The caller puts the component here or on an object above.</summary>
+        /// <summary>
+        /// All that a <see cref="BoardItem2D"/> draws. The caller puts the component here or on an object above.
+        /// </summary>
         internal SceneObject ItemFace(float size, out BoardItem2D view, bool showsRank, BoardItemLevelLockedView? levelGate)
         {
             var face = new SceneObject("Face",
                     ui.Picture(0, 0, out var picture).Stretch(size * 0.04f).Inactive(),
                     ui.Picture(size * 0.45f, size * 0.45f, out var glyph).Named("Glyph").Inactive(),
-                    new SceneObject("Rank").With(TextStyle.On(Tone.Cream, size * 0.4f).CreateLabel(""), out var rank).Stretch().Inactive(),
-                    ui.Cover("lock").Span(new(0.04f, -0.1f), new(0.96f, 0.82f)).As(out var locked),
+                    new SceneObject("Rank").With(TextStyle.On(Tone.Cream, size * 0.4f).CreateLabel(""), out var rank)
+                        .Stretch().Inactive(),
+                    ui.Cover("lock").Span(new(0.05f, -0.04f), new(0.95f, 0.86f)).As(out var locked),
                     ui.Cover("frozen").As(out var frozen),
                     ui.Cover("bubble").As(out var bubbled),
                     ui.Cover("padlock").As(out var padlocked),
@@ -44,7 +49,8 @@ public static class ItemViewKit
             var gate = new SceneObject("LevelGate",
                 Fog.Build(ui, out var fog),
                 ui.Picture("board/level_gate", size * 0.42f, size * 0.42f).At(0, -size * 0.1f).As(out var badge)
-                    .Add(new SceneObject("Level").With(TextStyle.On(Tone.Purple, size * 0.19f).CreateLabel(""), out var level).Stretch()),
+                    .Add(new SceneObject("Level")
+                        .With(TextStyle.On(Tone.Purple, size * 0.19f).CreateLabel(""), out var level).Stretch()),
                 ItemEffects.Leaves(ui, out var leaves));
             var animator = new Animator()
                 .State(BoardItemLevelLockedView.IDLE, Clip.Pose(() =>
@@ -67,7 +73,8 @@ public static class ItemViewKit
         private SceneObject Cover(string art) => ui.Picture($"board/{art}", 0, 0).Stretch().Inactive();
 
         private SceneObject RankBadge(float size) => ui.Picture(size, size, out var badge).Named("RankBadge")
-            .Add(new SceneObject("Number").With((TextStyle.Number with { Size = size * 0.6f }).CreateLabel(""), out var number).Stretch())
+            .Add(new SceneObject("Number")
+                .With((TextStyle.Number with { Size = size * 0.6f }).CreateLabel(""), out var number).Stretch())
             .Dock(Align.BottomLeft, size * 0.1f, size * 0.1f).With(new VisibleRankView(badge, number)).Inactive();
     }
 }

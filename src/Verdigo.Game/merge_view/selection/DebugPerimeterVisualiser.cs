@@ -47,7 +47,8 @@ public sealed class DebugPerimeterVisualiser(DragStage stage, params int[] radiu
         if (stage.Overlay.GetComponentInChildren<BoardItemDraggable2D>() is { } dragged)
         {
             Outline(list, dragged.Owner.WorldRect, sRed);
-            stage.Objectives.GetComponentsInChildren<ISubmitBoardItemTarget>().ForEach(card => Outline(list, card.Owner.WorldRect, sGreen));
+            stage.Objectives.GetComponentsInChildren<ISubmitBoardItemTarget>()
+                .ForEach(card => Outline(list, card.Owner.WorldRect, sGreen));
         }
     }
 
@@ -60,7 +61,8 @@ public sealed class DebugPerimeterVisualiser(DragStage stage, params int[] radiu
         for (var i = 0; i < points.Length; i++)
         {
             var along = points[(i + 1) % points.Length] - points[i];
-            list.Transform = Matrix4x4.CreateRotationZ(MathF.Atan2(along.Y, along.X)) * Matrix4x4.CreateTranslation(points[i].WithZ());
+            list.Transform =
+                Matrix4x4.CreateRotationZ(MathF.Atan2(along.Y, along.X)) * Matrix4x4.CreateTranslation(points[i].WithZ());
             list.Quad(new(0, -HALF_LINE_WIDTH, along.Length(), 2 * HALF_LINE_WIDTH), default, colour);
         }
     }

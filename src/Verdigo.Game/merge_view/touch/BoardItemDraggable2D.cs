@@ -8,8 +8,11 @@ using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.Touch;
 
-/// <summary>Turns the touches on an item's view into taps, hand-ins and drops. The view's pivot is its lower left corner.</summary>
-public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift) : Selectable, ISelectableItem, IDragHandler, IPoolReturnListener
+/// <summary>
+/// Turns the touches on an item's view into taps, hand-ins and drops. The view's pivot is its lower left corner.
+/// </summary>
+public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
+    : Selectable, ISelectableItem, IDragHandler, IPoolReturnListener
 {
     [Inject] private readonly ICoordinateSpace2D mCoordinateSpace = null!;
     [Inject] private readonly BoardViewController mBoardViewController = null!;
@@ -61,7 +64,8 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift) : Selec
         {
             mBoardViewSelection.ItemDragged(this);
             Dragging = true;
-            mOffset = Owner.ContainsScreenPoint(pointer.PressPosition) ? Owner.ToLocal(pointer.PressPosition) - Owner.Rect.Min : default;
+            mOffset =
+                Owner.ContainsScreenPoint(pointer.PressPosition) ? Owner.ToLocal(pointer.PressPosition) - Owner.Rect.Min : default;
             Owner.SetParent(stage.Overlay, keepWorldPlacement: true);
             lift.PickUp();
         }

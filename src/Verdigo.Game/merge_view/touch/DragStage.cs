@@ -7,7 +7,8 @@ namespace Verdigo.Game.MergeView.Touch;
 /// <param name="MatchMarker">Marks an item with which the dragged one would merge.</param>
 /// <param name="Objectives">Below it lie the targets that take items.</param>
 public sealed record DragStage(
-    SceneObject Items, SceneObject Overlay, SceneObject Cursor, SceneObject MatchMarker, SceneObject Objectives, SceneObject Inventory)
+    SceneObject Items, SceneObject Overlay, SceneObject Cursor, SceneObject MatchMarker,
+    SceneObject Objectives, SceneObject Inventory)
 {
     private readonly Vector2 mCursorSize = Cursor.Size;
 

@@ -28,7 +28,8 @@ public sealed class ItemLift(SceneObject body) : Component
 
     public void Throw(float distance, float seconds)
     {
-        Tween.Run(body, seconds, t => (body.AnchoredPosition, body.Scale) = (new(0, ARC * distance * t), 1 + 0.15f * t), Ease.Pulse, CHANNEL)
+        Tween.Run(body, seconds, t => (body.AnchoredPosition, body.Scale) = (new(0, ARC * distance * t), 1 + 0.15f * t),
+            Ease.Pulse, CHANNEL)
             .Then(() => Tween.Run(body, LANDING_SECONDS, Squash, Ease.Pulse, CHANNEL));
     }
 
@@ -45,7 +46,8 @@ public sealed class ItemLift(SceneObject body) : Component
     {
         var (fromOffset, fromScale) = (body.AnchoredPosition, body.Scale);
         Tween.Run(
-            body, seconds, t => (body.AnchoredPosition, body.Scale) = (Vector2.Lerp(fromOffset, offset, t), float.Lerp(fromScale, scale, t)),
+            body, seconds,
+            t => (body.AnchoredPosition, body.Scale) = (Vector2.Lerp(fromOffset, offset, t), float.Lerp(fromScale, scale, t)),
             ease, CHANNEL);
     }
 }

@@ -4,8 +4,14 @@ using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.Hints;
+using Verdigo.Game.MergeView.Inventories;
+using Verdigo.Game.MergeView.ItemInfos;
+using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.MergeView;
 
@@ -21,13 +27,15 @@ public static class MergeScreen
 
     public static SceneObject Build(Kit ui)
     {
+        var seller = new SellSelectedItemController(Host.Content.Load<CurrencyType>("Coins"));
         var hud = ui.Layer("BoardHud", "Screen",
-            new SceneObject("ObjectivesBar").Sized(Screen.WIDTH, 240).Dock(Align.Top, 0, -185).As(out var objectives),
+            ObjectivesBarLayout.Build(ui, leading: [], trailing: []).Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
-                    new SceneObject("InventoryPlace").Sized(164, 170).Dock(Align.Left).Inactive().As(out var inventory),
-                    new SceneObject("SelectedItemPlace").Sized(680, 220),
+                    InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),
+                    SelectedItemPanel.Build(ui, seller),
                     HabitatButton(ui).Dock(Align.Right))
-                .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN));
+                .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN)
+                .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom)));
 
         var stage = new DragStage(
             new SceneObject("Items").Stretch(),
@@ -36,7 +44,15 @@ public static class MergeScreen
             Cell("MatchMarker", ui.Picture("board/match_marker", CELL * 1.3f, CELL * 1.3f).Looping(0.7f, Breathe)).Inactive(),
             objectives,
             inventory);
-        return new SceneObject("MergeScreen", ui.Layer("BoardLayer", "Board", Frame(ui, stage)), hud, stage.Overlay);
+        return new SceneObject("MergeScreen",
+            ui.Layer("BoardLayer", "Board", Frame(ui, stage)),
+            hud,
+            stage.Overlay.Add(HintsLayout.Build(ui)),
+            InventoryLayout.Popup(ui),
+            SelectedItemPanel.SellConfirmation(ui, seller),
+            SelectedItemPanel.ChestAlreadyOpening(ui),
+            ItemInfoLayout.NoProducerPopup(ui),
+            ItemInfoLayout.FromEventPopup(ui));
     }
 
     /// <summary>An object the size of a cell, which the cell's position puts in place.</summary>

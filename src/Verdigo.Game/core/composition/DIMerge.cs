@@ -4,6 +4,7 @@ using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView;
+using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Player.Levels;
 
@@ -20,7 +21,7 @@ public sealed class DIMerge : Installer
             GameScenes.Backdrop("backdrops/board"),
             new SceneObject("Spawner").With(new PooledTemplateSpawner()),
             Board(),
-                MergeScreen.Build(new Kit()))
+            MergeScreen.Build(new Kit()))
             .With(new DIMerge());
 
     public override void InstallBindings()
@@ -28,6 +29,7 @@ public sealed class DIMerge : Installer
         Container.Bind<IObjectSpawner>().ToFound<PooledTemplateSpawner>();
         Container.Bind<IItemResolver, IBoardID>().ToAlias<IGameState>();
         Container.Bind<BoardViewController>().ToFound();
+        Container.Bind<SpeedupSelectedItemController>().ToFound();
     }
 
     private static SceneObject Board()
@@ -42,6 +44,10 @@ public sealed class DIMerge : Installer
                 ProduceFrozenGameFeature = Host.Content.Load<GameFeature>("ProduceFrozen"),
             },
             new BoardStats(),
+            new FTUEController(First("Basket"), First("Well"), First("Toolbox"), First("Stump"), First("Hive")),
             new EnsureGameProducers(Host.Content.Load<ExpectedLevelUpData>()));
+
+        // The third level of these chains is the first that produces.
+        static FTUEController.FTUEComponentData First(string chain) => new(Host.Content.Load<ItemSubType>($"{chain}_3"), $"First{chain}");
     }
 }

@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
@@ -16,6 +17,7 @@ public static class OverlayScenes
         return new SceneObject("Rewards",
             LevelUpPopup.Build(ui),
             EnergyPopup.Build(ui),
+            ItemInfoLayout.Popup(ui),
             RewardExplanations.Build(ui),
             TestVideoAdsPopupController.Build(ui))
             .With(new DIRewards());

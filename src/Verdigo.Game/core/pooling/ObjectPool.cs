@@ -37,6 +37,14 @@ public sealed class ObjectPool(Template poolTemplate, int poolSize, params Scene
         return clone;
     }
 
+    /// <summary>For a pool on a layout: shows one more object there and gives its widget; none if all are in use.</summary>
+    public T? Take<T>() where T : class
+    {
+        var clone = NewObject(Owner);
+        clone?.SetActive(true);
+        return clone?.GetComponentInChildren<T>(includeInactive: true);
+    }
+
     /// <summary>An object from elsewhere is only deactivated.</summary>
     public void ReturnObject(SceneObject clone)
     {

@@ -45,8 +45,15 @@ public sealed class UIItemReward(BoardItem2D itemView) : Component
             ui.Text("×{N}", out var quantity, TextStyle.Number).InBox(size * 0.8f, size * 0.24f).At(0, size * -0.3f),
             ui.Icon("check", size * 0.3f).Pin(Align.TopRight, -16, -16).Inactive().As(out var tick))
             .Named("Reward").Sized(size).Get(out Image card)
-            .With(new UIItemReward(item) { OverrideImage = currency, Quantity = quantity, TickIcon = tick, Background = card })
-            .Get(out view);
+            .With(new UIItemReward(item)
+            {
+                OverrideImage = currency,
+                Quantity = quantity,
+                TickIcon = tick,
+                Background = card,
+                ShowInfoPopupSignal = SignalType.Named("ShowItemInfo"),
+            }, out view)
+            .Pressable().OnClick(view.ShowInfoPopup);
 
     public void Bind(Reward reward)
     {

@@ -1,0 +1,39 @@
+using Verdigo.Game.MergeView.Selection;
+
+namespace Verdigo.Game.MergeView.SelectedItem;
+
+/// <summary>Offers something for the selected item, and looks again whenever the selection or that item changes.</summary>
+public abstract class SelectedItemControl : BoardFollower
+{
+    [Inject] private readonly IBoardViewSelection mSelection = null!;
+
+    protected BoardItem? ActiveSelection => mSelection.ActiveSelection;
+
+    protected abstract void Redraw(BoardItem? item);
+
+    protected void Refresh() => Redraw(ActiveSelection);
+
+    protected void RefreshIfSelected(BoardItem item)
+    {
+        if (item == ActiveSelection)
+        {
+            Refresh();
+        }
+    }
+
+    protected virtual void OnSelectionChanged(BoardItem? item) => Redraw(item);
+
+    protected override void Listen(bool isOn)
+    {
+        mSelection.OnItemSelectStateChange.SetListening(OnSelectStateChange, isOn);
+        Board.OnBoardItemStateChangedEvent.SetListening(RefreshIfSelected, isOn);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OnSelectionChanged(null);
+    }
+
+    private void OnSelectStateChange(BoardItemId id, bool isSelected) => OnSelectionChanged(isSelected ? Board.FindItem(id) : null);
+}

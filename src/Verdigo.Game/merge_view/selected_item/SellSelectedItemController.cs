@@ -1,0 +1,27 @@
+using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.Selection;
+
+namespace Verdigo.Game.MergeView.SelectedItem;
+
+/// <summary>Exchanges the selected item for its value.</summary>
+public sealed class SellSelectedItemController(CurrencyType currencyWithSale) : Component
+{
+    [Inject] private readonly IGameState mGameState = null!;
+    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
+    [Inject] private readonly IBoardViewSelection mSelection = null!;
+    [Inject] private readonly ICoordinateSpace2D mCoords = null!;
+    [Inject] private readonly ICurrencyAnimation mCurrencyAnimator = null!;
+
+    public Cost ProceedsOf(BoardItem item) => new(currencyWithSale, item.ItemSubType.value);
+
+    public void Sell()
+    {
+        if (mSelection.ActiveSelection is { } item && mGameState.RemoveItem(item.ItemID, RemoveReason.Sold, StateChangeContext.NONE))
+        {
+            var (currency, amount) = ProceedsOf(item);
+            mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.SellItem, "SellItem");
+            mCurrencyAnimator.Spawn(mCoords.GetCentre(item.Location), currency, amount);
+        }
+    }
+}

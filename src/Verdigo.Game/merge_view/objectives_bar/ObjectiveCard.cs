@@ -65,14 +65,14 @@ internal static class ObjectiveCard
         var animator = new Animator();
         var widget = new SceneObject($"Requirement{number}",
                 new SceneObject("Icon",
-                        ui.ItemIcon(118, out var item),
+                        ui.ItemIcon(132, out var item),
                         ui.Picture(108, 108, out var chain))
-                    .At(0, 16).As(out var picture)
+                    .At(0, 22).As(out var picture)
                     .With(new ObjectivesDisplayType(chain) { BoardItemDisplay = item, SpriteWhenType = ui.Sprite("icons/question") },
                         out var icon),
                 ProgressBar(ui).Dock(Align.Bottom).Get(out ObjectivesDisplayProgress progress),
                 ui.Picture("board/tick", 50, 50).At(36, -16).PopsIn().Inactive().As(out var tick))
-            .Sized(120, 152).Pressable()
+            .Sized(120, 154).Pressable()
             .With(animator)
             .With(new UIShowObjectiveItemInfo(), out var info)
             .With(new SubObjectiveDisplay(
@@ -103,18 +103,10 @@ internal static class ObjectiveCard
         }
     }
 
-    private static SceneObject ProgressBar(Kit ui)
-    {
-        return new SceneObject("Progress",
-                Band(out var track).With(new UIGroup { Alpha = 0.3f }),
-                Band(out var fill),
-                ui.Value(out var quantity, TextStyle.Number with { Size = 25 }, "{0}/{1}").InBox(88, 32))
-            .Sized(96, 30)
+    private static SceneObject ProgressBar(Kit ui) =>
+        ui.ProgressBar(96, 34, out var fill).Get(out Image track)
+            .Add(ui.Value(out var quantity, TextStyle.On(Tone.Cream, 25), "{0}/{1}").InBox(88, 32))
             .With(new ObjectivesDisplayProgress(track, fill, quantity));
-
-        SceneObject Band(out Image image) =>
-            ui.Box("rounded").Stretch().Set<Image>(band => band.PixelsPerUnitMultiplier = 2).Get(out image);
-    }
 
     private static SceneObject LevelLock(Kit ui) =>
         new SceneObject("LevelLock",

@@ -16,7 +16,8 @@ public static class EnergyPopup
                     ui.Text("UI_ENERGY_EXPLAIN", out var explanation),
                     ui.Value(out var timeLeft, TextStyle.Number, "<sprite name=\"clock\"> {0}")
                         .With(new UIEnergyCountdown(timeLeft))),
-                ui.Column(Offer(ui, "FreeRefill", "UI_ENERGY_FREE", Tone.Green, Actions.Affirmative, out var free, out var freeText))
+                ui.Column(
+                    Offer(ui, "FreeRefill", "UI_ENERGY_FREE", Tone.Green, Actions.Affirmative, out var free, out var freeText))
                     .As(out var freeButtons),
                 ui.Column(
                     Offer(ui, "BuyRefill", "UI_ENERGY_BUY", Tone.Green, Actions.Purchase, out var buy, out var buyText),

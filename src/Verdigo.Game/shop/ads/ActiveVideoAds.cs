@@ -9,7 +9,7 @@ public sealed record VideoAdPlayingData(
     public static VideoAdPlayingData Invalid { get; } = new(DataGUID.Invalid, null, PlacementType.None, DataGUID.Invalid);
 }
 
-/// <summary>The ads that have been asked for and have not finished. It tells their callers, and analytics, how they went.</summary>
+/// <summary>The ads in progress. It tells their callers, and analytics, how they went.</summary>
 public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
 {
     private static readonly HostLocal<int> sLastKey = new(() => 0);

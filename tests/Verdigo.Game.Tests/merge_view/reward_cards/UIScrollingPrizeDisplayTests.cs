@@ -22,7 +22,8 @@ public sealed class UIScrollingPrizeDisplayTests : GameTest
             var cards = strip.GetComponentsInChildren<UIItemReward>();
             Assert.Equal(2 / 3f, strip.RequireComponent<ScrollView>().NormalisedPosition, 0.001f);
             Assert.Equal([false, false, true, false, false, false], cards.Select(card => card.TickIcon!.ActiveSelf));
-            Assert.Equal([true, true, false, greysOut, true, greysOut], cards.Select(card => card.Background!.Colour != Colour.White));
+            Assert.Equal(
+                [true, true, false, greysOut, true, greysOut], cards.Select(card => card.Background!.Colour != Colour.White));
         }
     }
 }

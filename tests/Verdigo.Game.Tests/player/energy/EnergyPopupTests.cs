@@ -71,7 +71,8 @@ public sealed class EnergyPopupTests : GameTest
         mFreePurchases = free,
     };
 
-    private static string? TextOf(string name) => ScreenReader.Named(name).SingleOrDefault()?.GetComponentInChildren<Label>()!.Text;
+    private static string? TextOf(string name) =>
+        ScreenReader.Named(name).SingleOrDefault()?.GetComponentInChildren<Label>()!.Text;
 
     private sealed class Catalogue(params ShopItemBundle[] bundles) : IShopCatalogue
     {

@@ -8,10 +8,15 @@ public static class FlightsLayout
 {
     private const float ITEM_SECONDS = 1.3f;
 
-    public static SceneObject Build(Kit ui) =>
-        ui.Layer("Flights", "Flights",
+    /// <summary>How far to the side each item in turn swings, so that several won at once do not hide each other.</summary>
+    private static readonly float[] sSwings = [40, 260, -120, 440];
+
+    public static SceneObject Build(Kit ui)
+    {
+        var made = 0;
+        return ui.Layer("Flights", "Flights",
             new SceneObject("Items").Stretch()
-                .With(new ObjectPool(() => Item(ui), 24), out var items)
+                .With(new ObjectPool(() => Item(ui, sSwings[made++ % sSwings.Length]), 24), out var items)
                 .With(new BoardItemRewardAnimationController(items) { AnimationTime = ITEM_SECONDS }),
             new SceneObject("Packets").Stretch()
                 .With(new ObjectPool(() => Packet(ui), 96), out var packets)
@@ -24,13 +29,14 @@ public static class FlightsLayout
                     MaxExtraScale = 0.45f,
                     SpawnRadius = 64,
                 }));
+    }
 
     private static SceneObject Packet(Kit ui) =>
         ui.Picture(76, 76, out _).Named("Packet").Add(
             ui.Picture("board/sparkle", 44, 44).At(24, 24).Looping(0.5f, (glint, t) => glint.Scale = Ease.Pulse(t)));
 
     // The item leaps up in a shower of sparks, swings out of its straight path and shrinks into the slot.
-    private static SceneObject Item(Kit ui)
+    private static SceneObject Item(Kit ui, float swing)
     {
         var body = new SceneObject("Body",
             ui.Icon("sunburst", 280).Looping(4, (rays, t) => rays.Angle = -360 * t),
@@ -40,7 +46,7 @@ public static class FlightsLayout
         {
             body.Scale = (1 + 0.6f * Ease.Pulse(Ease.Out(t) * 0.8f)) * (1 - Ease.In(Ease.In(t)));
             body.Angle = 12 * Ease.Wave(t);
-            body.AnchoredPosition = new(150 * Ease.Pulse(t), 0);
+            body.AnchoredPosition = new(swing * Ease.Pulse(t), 0);
         }).At(0, () => sparks.Play());
         return new SceneObject("FlyingItem", new SceneObject("Sparks").With(sparks), body).Sized(140).With(new Animator()
             .State(BoardItemRewardAnimationController.DEFAULT_ANIM_STATE, Clip.Pose(() => body.Scale = 1))

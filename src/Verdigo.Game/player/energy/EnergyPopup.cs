@@ -21,7 +21,7 @@ public static class EnergyPopup
                     .As(out var freeButtons),
                 ui.Column(
                     Offer(ui, "BuyRefill", "UI_ENERGY_BUY", Tone.Green, Actions.Purchase, out var buy, out var buyText),
-                    Offer(ui, "VideoRefill", "UI_ENERGY_WATCH", Tone.Blue, Actions.WatchVideo, out var watch, out var watchText))
+                    Offer(ui, "VideoRefill", "UI_ENERGY_WATCH", Tone.Gold, Actions.WatchVideo, out var watch, out var watchText))
                     .As(out var paidButtons))
             .Get(out Popup popup);
         var controller = new UIEnergyPopupController

@@ -80,6 +80,7 @@ public sealed class DoubleBubbleTests : BoardTest
     {
         var (bubble, hasFinished) = (MergeABucket()!, false);
         Assert.True(Bubbles.UnlockFromBubbleWithAd(bubble, () => hasFinished = true));
+        Play("click CloseAd");
         Assert.True(hasFinished && bubble.IsOnCooldown());
 
         Restart(BUBBLE_SECONDS - 10);

@@ -46,7 +46,7 @@ internal sealed class GameWindow : Xna.Game
         // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        if (Sdl.Init(Sdl.INIT_VIDEO) != 0 || Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is "offscreen" or "dummy")
+        if (!FindsDisplay())
         {
             throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
         }
@@ -73,6 +73,9 @@ internal sealed class GameWindow : Xna.Game
     {
         Window.Title = "Verdigo";
         mRenderer = new Renderer(GraphicsDevice);
+
+        // The back buffer takes the window's size only once it has been presented.
+        GraphicsDevice.Present();
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -105,6 +108,14 @@ internal sealed class GameWindow : Xna.Game
         mRenderer?.Dispose();
         base.Dispose(disposing);
     }
+
+    // Asked for a display that is not even named, SDL's drivers print complaints of their own.
+    private static bool FindsDisplay() =>
+        (!OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY"))
+        && Sdl.Init(Sdl.INIT_VIDEO) == 0
+        && Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
+
+    private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
     // A script may restart the game, which makes a new host with pictures of its own.
     private void Attach()

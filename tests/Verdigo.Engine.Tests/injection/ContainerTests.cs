@@ -1,0 +1,79 @@
+namespace Verdigo.Engine.Tests.Injection;
+
+public sealed class ContainerTests : HostTest
+{
+    private interface IStore<T>;
+
+    [Fact]
+    public void AnInstanceIsMadeOnceOnRequestAndSharedByAliasesAndChildren()
+    {
+        var made = 0;
+        var container = new Container();
+        container.Bind<List<int>, IList<int>>().ToMethod(() => new List<int> { ++made });
+        container.Bind<IEnumerable<int>>().ToAlias<IList<int>>();
+        container.BindGeneric(typeof(IStore<>), typeof(Store<>));
+        var child = container.CreateChild();
+        Assert.Equal(0, made);
+
+        Assert.Same(child.Resolve<IEnumerable<int>>(), container.Resolve<List<int>>());
+        Assert.Same(child.Resolve<IStore<int>>(), container.Resolve<IStore<int>>());
+        Assert.Equal(1, made);
+
+        child.Bind<List<int>>().ToNothing();
+        Assert.Null(child.Resolve<List<int>>());
+        child.Rebind<List<int>>().ToInstance(new List<int>());
+        Assert.Empty(child.Resolve<List<int>>());
+        Assert.NotEmpty(container.Resolve<List<int>>());
+    }
+
+    [Fact]
+    public void ServicesMayHoldEachOtherAndTakeExtraArguments()
+    {
+        var container = new Container();
+        container.Bind<Hen>().ToSelf(3);
+        container.Bind<Egg>();
+
+        var hen = container.Resolve<Hen>();
+
+        Assert.Same(hen, hen.Egg.Hen);
+        Assert.Equal((3, null), (hen.Age, hen.Coop));
+    }
+
+    [Fact]
+    public void AMissingBindingNamesTheContractAndWhoAsked() => Assert.Equal(
+        "Nothing is bound to Hen, which Egg asked for.",
+        Assert.Throws<InjectionException>(() => new Container().Create<Egg>()).Message);
+
+    [Fact]
+    public void AFoundComponentMayBeInactiveAndItsStartUpHookRunsOnce()
+    {
+        var farm = new Farm();
+
+        var scene = LoadScene(container => container.Bind<Farm>().ToFound().WithStartUp(), new SceneObject("Farm").With(farm).Inactive());
+
+        Assert.Same(farm, scene.Container.Resolve<Farm>());
+        Assert.Equal(1, farm.StartUps);
+    }
+
+    private sealed class Store<T> : IStore<T>;
+
+    private sealed class Hen(int age)
+    {
+        [Inject] public readonly Egg Egg = null!;
+        [Inject(Optional = true)] public readonly Farm? Coop = null;
+
+        public int Age => age;
+    }
+
+    private sealed class Egg
+    {
+        [Inject] public readonly Hen Hen = null!;
+    }
+
+    private sealed class Farm : Component, IInitializable
+    {
+        public int StartUps { get; private set; }
+
+        public void Initialize() => StartUps++;
+    }
+}

@@ -1,0 +1,96 @@
+using Newtonsoft.Json;
+
+namespace Verdigo.Engine.Tests.Storage;
+
+public sealed class StorageTests : HostTest
+{
+    [Fact]
+    public void PreferencesKeepTheirTypesAndSurviveACrashASecondLater()
+    {
+        Host.Preferences.SetInt("whole", 2);
+        Host.Preferences.SetFloat("real", 2);
+        Host.Preferences.SetString("text", "2027-01-04T12:00:00Z");
+
+        RunSeconds(1);
+        RestartHost(crash: true);
+
+        var store = Host.Preferences;
+        Assert.Equal((2, 2f, "2027-01-04T12:00:00Z"), (store.GetInt("whole"), store.GetFloat("real"), store.GetString("text")));
+        Assert.Equal((-1, -1f, "none"), (store.GetInt("real", -1), store.GetFloat("whole", -1), store.GetString("whole", "none")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"cut\": ")]
+    [InlineData("[1]")]
+    [InlineData("{ \"huge\": 99999999999999999999999 }")]
+    public void DamagedPreferencesAreSetAside(string damage)
+    {
+        Host.Data.WriteAtomically(PreferenceStore.FILE_NAME, damage);
+
+        RestartHost();
+
+        Assert.Empty(Host.Preferences.Keys);
+        Assert.Equal(damage, File.ReadAllText(Assert.Single(Host.Data.Files("*.bak"))));
+    }
+
+    [Fact]
+    public void AFailedWriteOfThePreferencesIsTriedAgain()
+    {
+        Action<string> fullDisk = _ => throw new IOException("The disk is full.");
+        Host.Data.Changing += fullDisk;
+        Host.Preferences.SetInt("kept", 1);
+        Host.Preferences.Save();
+        AssertLogged("The disk is full.");
+
+        Host.Data.Changing -= fullDisk;
+        RunSeconds(1);
+        RestartHost(crash: true);
+
+        Assert.Equal(1, Host.Preferences.GetInt("kept"));
+    }
+
+    [Fact]
+    public void JsonFollowsTheDeclaredFields()
+    {
+        Assert.Equal("""{"mInherited":1,"day":2,"name":"","scores":[4]}""", Json.Write(new Record()));
+
+        var read = Json.Read<Record>("""{ "scores": null, "unknown": 1 }""");
+        Assert.Equal(("", 0), (read.name, read.scores.Count));
+
+        var overwritten = new Record { name = "kept" };
+        Json.Overwrite("""{ "mInherited": 5, "scores": [6] }""", overwritten);
+        Assert.Equal("""{"mInherited":5,"day":2,"name":"kept","scores":[6]}""", Json.Write(overwritten));
+
+        Assert.All(["", "null", "{} {}", """{ "day": "Someday" }"""], bad => Assert.ThrowsAny<JsonException>(() => Json.Read<Record>(bad)));
+    }
+
+    [Fact]
+    public void TheDataFoldersSettingsOverrideSingleValues()
+    {
+        Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");
+        Host.Data.WriteAtomically("settings.json", """{ "server": { "port": 2 } }""");
+
+        var settings = new Settings(Host.Data.PathOf("defaults"), Host.Data.Root);
+
+        Assert.Equal(("here", 2, 3), (settings.Get<string>("server.host"), settings.Get<int>("server.port"), settings.Get("server.other", 3)));
+    }
+
+    private class Base
+    {
+        private readonly int mInherited = 1;
+
+        public int Inherited => mInherited;
+    }
+
+    private sealed class Record : Base
+    {
+        public DayOfWeek day = DayOfWeek.Tuesday;
+        public string? name;
+        public List<int> scores = [4];
+        [NonSerialized] public int cache = 9;
+        public Broadcast changed = new();
+
+        public int Property { get; set; }
+    }
+}

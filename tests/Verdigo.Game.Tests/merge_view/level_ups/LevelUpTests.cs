@@ -1,6 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Tests.MergeView.LevelUps;
 
@@ -34,7 +35,7 @@ public sealed class LevelUpTests : GameTest
         Assert.False(Resolve<ICurrencyAnimation>().IsAnimating());
         Assert.Equal("1", Number);
         Play("wait 1");
-        var coinCard = ScreenReader.Named("Reward").First().WorldRect.Centre;
+        var coinCard = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentInChildren<UIItemReward>()!.Owner.WorldRect.Centre;
 
         Play("click LevelUp");
 

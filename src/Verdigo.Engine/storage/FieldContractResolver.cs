@@ -67,7 +67,7 @@ internal sealed class FieldContractResolver : DefaultContractResolver
         Readable = true,
         Writable = true,
         ValueProvider = new FieldValue(field),
-        Converter = RecordConverterFor(field.FieldType),
+        Converter = field.IsDefined(typeof(EmbeddedJsonAttribute)) ? new EmbeddedJsonConverter() : RecordConverterFor(field.FieldType),
         ObjectCreationHandling = field.FieldType.IsAssignableTo(typeof(IEnumerable))
             ? ObjectCreationHandling.Replace
             : ObjectCreationHandling.Auto,

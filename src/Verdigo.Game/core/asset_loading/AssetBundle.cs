@@ -5,6 +5,7 @@ public sealed class AssetBundle
 {
     private static readonly HostLocal<List<AssetBundle>> sLoaded = new(() => []);
 
+    private readonly Dictionary<string, ContentLibrary> mFolders = [];
     private ContentLibrary? mLibrary;
 
     private AssetBundle(string path)
@@ -35,6 +36,11 @@ public sealed class AssetBundle
         sLoaded.Value.Add(new AssetBundle(path));
         return sLoaded.Value[^1];
     }
+
+    /// <summary>A folder of the package that is laid out like a package, and may refer to the whole. Empty for the whole.</summary>
+    public ContentLibrary LibraryAt(string folder) => folder.Length == 0
+        ? Library
+        : mFolders[folder] = mFolders.GetValueOrDefault(folder) ?? new(Path.Combine(Library.Root, folder), Library);
 
     /// <param name="unloadAllLoadedObjects">Also lets go of the records and pictures that have been read from it.</param>
     public void Unload(bool unloadAllLoadedObjects)

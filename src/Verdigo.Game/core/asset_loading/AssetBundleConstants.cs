@@ -28,5 +28,11 @@ public static class AssetBundleConstants
         "AssetBundles",
         BuildTargetPlatform.PlatformName(platform) ?? throw new PlatformNotSupportedException($"{platform} has no packages."));
 
+    /// <summary>Most packages suit every platform and lie in the packages folder itself. A platform's own copy wins.</summary>
+    public static string GetBuiltInPath(string name, string? platformName) =>
+        Path.Combine(StreamingAssetsPath, "AssetBundles", platformName ?? "", name) is var own && Directory.Exists(own)
+            ? own
+            : Path.Combine(StreamingAssetsPath, name);
+
     public static string GetManifestPath(RuntimePlatform platform) => Path.Combine(GetAssetBundleDirectory(platform), "manifest.txt");
 }

@@ -21,8 +21,8 @@ public sealed class BaseAssetBundle(string bundleName) : Component
         if (!IsBundleLoaded())
         {
             yield return null;
-            var folder = AssetBundleConstants.GetAssetBundleDirectory(BuildTargetPlatform.CurrentPlatform);
-            if (AssetBundleLoad.LoadExistingOrFromFile(bundleName, Path.Combine(folder, bundleName)) is null)
+            var path = AssetBundleConstants.GetBuiltInPath(bundleName, BuildTargetPlatform.CurrentPlatformName);
+            if (AssetBundleLoad.LoadExistingOrFromFile(bundleName, path) is null)
             {
                 Log.Exception(new IOException(
                     $"Failed to load {bundleName} - this is a critical error.  "

@@ -15,6 +15,8 @@ public sealed partial class DI
         Container.Bind<VersionBlackList>().ToInstance(Host.Content.Load<VersionBlackList>());
         Container.Bind<ISaveLog>().ToFound<SaveLog>();
         Container.Bind<IServerApi>().To<NullServerApi>();
+        Container.Bind<IEventServer>().To<NullEventServer>();
+        Container.Bind<IAssetServer>().To<NullAssetServer>();
         Container.Bind<IServiceEndpoint>().To<NullServiceEndpoint>();
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class DIGameSystems : Installer
             Metagame(),
             Services(),
             Interface(),
+            // After the dialogs, which a migration of the saved events may need.
+            LiveEvents(),
             // Late, so that the game context ends the frame after all of the above.
             Shell(),
             // After the game context has begun its first load, which the ad service waits for.
@@ -47,6 +49,7 @@ public sealed partial class DIGameSystems : Installer
         BindMetagame();
         BindServices();
         BindInterface();
+        BindLiveEvents();
         BindShell();
         BindAds();
     }

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Verdigo.Game.LiveEvents.Definitions;
-using Verdigo.Game.LiveEvents.EventComponents;
+using Verdigo.Game.LiveEvents;
 
 namespace Verdigo.Game.Devtools.Validating;
 

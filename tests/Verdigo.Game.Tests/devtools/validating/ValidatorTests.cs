@@ -1,5 +1,5 @@
 using Verdigo.Game.Devtools.Validating;
-using Verdigo.Game.LiveEvents.EventComponents;
+using Verdigo.Game.LiveEvents;
 using static Verdigo.Game.Core.Validation.ValidationResult;
 
 namespace Verdigo.Game.Tests.Devtools.Validating;

@@ -1,0 +1,46 @@
+using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
+
+namespace Verdigo.Game.LiveEvents.Definitions;
+
+/// <summary>The base of the kinds' writers of definitions. Made through the container.</summary>
+public abstract class EventsFactory(BakedEventsData bakedData)
+{
+    [Inject] protected readonly Container mDiContainer = null!;
+    [Inject] protected readonly GameTime mGameTime = null!;
+    [Inject] protected readonly Factory mFactory = null!;
+    [Inject] protected readonly PlayerProfile mPlayerProfile = null!;
+
+    protected BakedEventsData BakedData => bakedData;
+
+    public static EventID GenerateID(DataGUID type, DataGUID subType, long startTimestamp) => new(type, subType, startTimestamp);
+
+    public static void ReplaceOrAddDTO(List<ClassDTO> records, ClassDTO record)
+    {
+        if (records.FindIndex(other => other.ClassName == record.ClassName) is var index and >= 0)
+        {
+            records[index] = record;
+        }
+        else
+        {
+            records.Add(record);
+        }
+    }
+
+    /// <summary>A catalogue row leaves the class name of a component that it does without empty.</summary>
+    public static void CreateComponent(List<ClassDTO> records, string? className, string? classData)
+    {
+        if (!string.IsNullOrEmpty(className))
+        {
+            records.Add(new(className, classData ?? ""));
+        }
+    }
+
+    public EventID GenerateID(DataGUID subType, long startTimestamp) => GenerateID(bakedData.type, subType, startTimestamp);
+}
+
+public static class Extensions
+{
+    /// <summary>An all-empty record if there is none.</summary>
+    public static GeneratedEventsMetadata.Event FindEvent(this List<GeneratedEventsMetadata.Event>? records, EventID id) =>
+        records?.Find(record => record.eventID == id) ?? new();
+}

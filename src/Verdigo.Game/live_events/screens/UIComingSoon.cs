@@ -1,0 +1,3 @@
+namespace Verdigo.Game.LiveEvents.Screens;
+
+public abstract class UIComingSoon : EventStateView;

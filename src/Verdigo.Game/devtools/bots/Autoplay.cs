@@ -93,7 +93,7 @@ public abstract class Autoplay : Component
     protected abstract IEnumerator ThinkStep();
 
     /// <summary>Forgets what was planned.</summary>
-    protected abstract void ResetThink();
+    protected virtual void ResetThink() { }
 
     protected abstract void OnToggled();
 

@@ -10,6 +10,8 @@ public sealed class AutoplayQueue(GameTime time)
     /// <summary>The chain being replayed; empty when there is none.</summary>
     public string ExecutingCommandString { get; set; } = "";
 
+    public bool IsIdle => QueuedActions.Count == 0 && ExecutingCommandString.Length == 0;
+
     /// <summary>Queues the chain's commands in bursts, pausing for its waits.</summary>
     public IEnumerator ProcessCommands()
     {
@@ -31,14 +33,17 @@ public sealed class AutoplayQueue(GameTime time)
         ExecutingCommandString = "";
     }
 
-    /// <summary>Waits for a step and performs it.</summary>
+    /// <summary>Performs the next step, waiting for one only while a chain is being replayed.</summary>
     public IEnumerator ThinkStep(Action<MergeAutoplay.Action> perform)
     {
-        while (QueuedActions.Count == 0)
+        while (QueuedActions.Count == 0 && !IsIdle)
         {
             yield return null;
         }
 
-        perform(QueuedActions.Dequeue());
+        if (QueuedActions.TryDequeue(out var action))
+        {
+            perform(action);
+        }
     }
 }

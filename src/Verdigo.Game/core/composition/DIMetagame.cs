@@ -1,12 +1,14 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Interaction;
 using Verdigo.Game.Metagame.Scenery;
+using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Core.Composition;
@@ -21,9 +23,13 @@ public sealed class DIMetagame : Installer
         new SceneObject("Metagame",
             Board(),
             CameraRig.Build(),
+            new SceneObject("Download").With(new EnsureCurrentHabitatAssetsDownloaded()).As(out var download),
             Scenery().As(out var scenery),
+            new SceneObject("Bot")
+                .With(new SwitchGameContext(SceneSet.Named(SceneSet.CORE_LOOP)), out var backToCore)
+                .With(new MetagameAutoplay(backToCore)),
             UIItemSelectionCursor.Build(new Kit()))
-            .With(new DIMetagame(), new AssetLoader(scenery));
+            .With(new DIMetagame(), new AssetLoader(download, scenery));
 
     public override void InstallBindings()
     {

@@ -122,7 +122,7 @@ public abstract class Autoplay : Component
                 yield return PressThrough(popup);
             }
 
-            if (mTutorialManager.ActiveStage is not null)
+            if (mTutorialManager.ActiveTutorial is not null)
             {
                 yield return WaitForTutorials();
                 ResetThink();
@@ -155,14 +155,14 @@ public abstract class Autoplay : Component
 
     private IEnumerator WaitForTutorials()
     {
-        while (mTutorialManager.ActiveStage is { } stage)
+        while (mTutorialManager.ActiveTutorial is { } stage)
         {
             yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
             mTutorialManager.AdvanceTutorialStageUntilAfter(stage);
             yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
 
             // The next stage may have begun already, and will not end unless it is skipped in its turn.
-            yield return Wait.While(() => mTutorialManager.ActiveStage == stage);
+            yield return Wait.While(() => mTutorialManager.ActiveTutorial == stage);
         }
     }
 }

@@ -175,7 +175,7 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
 
     protected override void OnCreate()
     {
-        Signals.AddListener(resetAll, ResetQuests);
+        Signals.AddListener(resetAll, StartOver);
         mPersistence = DiContainer.Create<QuestsPersistence>();
         if (mPersistence.Load(DiContainer) is { } saved)
         {
@@ -205,8 +205,16 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
     {
         Listen(false);
         mAB.OnABTestChanged.RemoveListener(OnABTestChanged);
-        Signals.RemoveListener(resetAll, ResetQuests);
+        Signals.RemoveListener(resetAll, StartOver);
         mDebugFunctions.DeregisterContext(this);
+    }
+
+    // The quests begin again with the first of the current zone, which for a new player is the first zone.
+    private void StartOver()
+    {
+        mVariables.SetValue(VariableStoreIDs.CurrentZoneIndex, 0);
+        ResetQuests();
+        CalculateLatestMetaGameBoardIndex();
     }
 
     private int RoomIn(Zone zone) => LimitActiveQuestCount - State.GetActiveQuestsInCurrentZone(zone, QuestFilter.AllQuests).Length;

@@ -9,9 +9,6 @@ public interface ITutorialManager
     /// <summary>Whether a stage is active that keeps the player out of the inventory.</summary>
     bool IsInventoryDisabled { get; }
 
-    /// <summary>The stage that is running, if any.</summary>
-    TutorialStage? ActiveStage { get; }
-
     /// <summary>Completes stages until this one is behind the player.</summary>
     void AdvanceTutorialStageUntilAfter(TutorialStage stage);
 }
@@ -20,7 +17,6 @@ public sealed class NullTutorialManager : ITutorialManager
 {
     public TutorialStage? ActiveTutorial => null;
     public bool IsInventoryDisabled => false;
-    public TutorialStage? ActiveStage => null;
 
     public void AdvanceTutorialStageUntilAfter(TutorialStage stage) { }
 }

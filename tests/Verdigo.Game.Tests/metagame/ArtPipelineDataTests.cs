@@ -1,0 +1,41 @@
+using Verdigo.Game.Metagame.ArtPipeline;
+
+namespace Verdigo.Game.Tests.Metagame;
+
+public sealed class ArtPipelineDataTests : HostTest
+{
+    private readonly ArtPipelineData mData = new ArtPipelineData().Copy("""
+        {
+          "mData": [{ "mFullName": "Oak" }],
+          "mOverrides": [{ "mFullName": "Oak" }],
+          "mAlwaysOnNodesNames": ["Oak"],
+          "mProgression": [{ "mGroupID": 4, "mDisablesNodes": ["Oak", "Fern", "Oak"] }, { "mGroupID": 6, "mDisablesNodes": ["Oak"] }],
+          "mGroupReassignments": [
+            { "mNewGroup": 9, "mExistingGroups": "6,x" },
+            { "mNewGroup": 1, "mExistingGroups": " 3, 4,,5 " },
+            { "mNewGroup": 2, "mExistingGroups": "4" }
+          ]
+        }
+        """);
+
+    [Fact]
+    public void GroupsPassThroughTheFirstSoundReassignment()
+    {
+        List<int> groups = [77];
+
+        Assert.Equal(3, mData.GetGroupsThatDisableNode("Oak", groups));
+        Assert.Equal([1, 1, 6], groups);
+        Assert.False(mData.IsDisabledUntilGroup("Fern", 4));
+    }
+
+    [Fact]
+    public void RenamingALayerDropsItsEntryAndRenamesItsFirstMentions()
+    {
+        mData.RenameLayer("Oak", "Elm");
+
+        Assert.Empty(mData.Data);
+        Assert.True(mData.IsAlwaysOn("Elm"));
+        Assert.Equal(new("Elm"), Assert.Single(mData.Overrides));
+        Assert.Equal(["Elm", "Fern", "Oak", "Elm"], mData.Progression.SelectMany(step => step.mDisablesNodes));
+    }
+}

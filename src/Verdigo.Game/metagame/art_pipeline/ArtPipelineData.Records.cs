@@ -109,6 +109,10 @@ public sealed partial class ArtPipelineData
         /// <summary>The name of the node's animation controller.</summary>
         public string mAnimatorController = "";
 
+        private GameObjectOverrides() : this("")
+        {
+        }
+
         private object Values =>
             (mFullName, mPositionOffset, mRotation, mScale, mGrowTime, mGrowTimeDelay, mTriggerDelay, mAnimatorController);
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Layouts;
@@ -21,7 +22,8 @@ public sealed class DIMerge : Installer
             GameScenes.Backdrop("backdrops/board"),
             new SceneObject("Spawner").With(new PooledTemplateSpawner()),
             Board(),
-            MergeScreen.Build(new Kit()))
+            MergeScreen.Build(new Kit()),
+            Bot())
             .With(new DIMerge());
 
     public override void InstallBindings()
@@ -31,6 +33,15 @@ public sealed class DIMerge : Installer
         Container.Bind<BoardViewController>().ToFound();
         Container.Bind<SpeedupSelectedItemController>().ToFound();
     }
+
+    private static SceneObject Bot() =>
+        new SceneObject("Bot")
+            .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var toHabitat)
+            .With(new MergeAutoplay(toHabitat)
+            {
+                MinCurrencyBeforeSpend = new(Host.Content.Load<CurrencyType>("Coins"), 500),
+                MinCurrencyBeforeProduce = new(Host.Content.Load<CurrencyType>("Energy"), 1),
+            });
 
     private static SceneObject Board()
     {

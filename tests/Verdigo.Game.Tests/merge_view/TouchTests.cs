@@ -1,6 +1,5 @@
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;
-using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.MergeView;
 
@@ -157,21 +156,38 @@ public sealed class TouchTests : BoardViewTest
         Assert.Equal(next, Selection.ActiveSelection);
     }
 
-    [Fact]
-    public void ATargetIsOfferedADropEvenDuringABlockAndWhatItLeavesGoesBack()
+    [Theory]
+    [InlineData(Status.None, true)]
+    [InlineData(Status.Bubbled, false)]
+    public void ACardTakesADropEvenDuringABlockAndWhatItLeavesGoesBack(Status status, bool isTaken)
     {
         BootToPlayableBoard();
-        var card = new Card(Level("Tree_3"));
-        Part("ObjectivesBar").Add(new SceneObject("Card").Sized(200).With(card));
-        var item = Put("Tree_3", 2, 2);
+        AskFor("Tree_3", 2);
+        var item = Put("Tree_3", 2, 2, status: status);
+        RunSeconds(1);
 
-        Carry(item, card.Owner.WorldRect.Centre);
-        Assert.InRange(Vector2.Distance(card.Owner.WorldRect.Max, Part("DragCursor").WorldRect.Max), 0, 0.1f);
+        Carry(item, Part("Order1").WorldRect.Centre);
+        Assert.True(Part("DragCursor").WorldRect.Overlaps(Part("Order1").WorldRect));
         Gate.PauseGameActionsForFrames(5, "test", InputBlockType.TutorialStart);
         LetGo();
         RunSeconds(0.3);
-        Assert.Equal(1, card.Offers);
-        AssertOnCell(item, 2, 2);
+        Assert.Equal(isTaken, At(2, 2) is null);
+        if (!isTaken)
+        {
+            AssertOnCell(item, 2, 2);
+        }
+    }
+
+    [Fact]
+    public void OnlyAQuickSecondTapHandsAnItemIn()
+    {
+        BootToPlayableBoard();
+        AskFor("Tree_3", 2);
+        Put("Tree_3", 2, 2);
+        Play("click 2,2\nwait 0.6\nclick 2,2");
+        Assert.NotNull(At(2, 2));
+        Play("click 2,2");
+        Assert.Null(At(2, 2));
     }
 
     [Fact]
@@ -185,16 +201,5 @@ public sealed class TouchTests : BoardViewTest
         Assert.Equal(
             Items.Select(item => item.ItemID.id).Order(),
             Part("Items").GetComponentsInChildren<BoardItem2D>().Select(view => view.ID.id).Order());
-    }
-
-    private sealed class Card(ItemSubType wanted) : Component, ISubmitBoardItemTarget
-    {
-        public int Offers { get; private set; }
-
-        public bool CanConsume(ItemSubType itemSubType) => itemSubType == wanted;
-
-        public void ConsumeSelected() => Offers++;
-
-        public bool IsComplete() => false;
     }
 }

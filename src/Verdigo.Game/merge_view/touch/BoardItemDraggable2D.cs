@@ -2,6 +2,7 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.UI.Regions;
 using Verdigo.Game.UI.Targets;
@@ -142,9 +143,12 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
         }
     }
 
-    private bool HandIn() =>
-        mBoardViewController.ConsumeItemIfPossible(Id, FindTargets().Find(card => card.CanConsume(mBoardItem.ItemSubType)))
-        || mObjectivesModifierManager.TryConsumeItemForAnyObjectiveUsingModifier(mBoardItem).consumed;
+    private bool HandIn()
+    {
+        var card = FindTargets().Find(target => target is ObjectivesDisplay && target.CanConsume(mBoardItem.ItemSubType));
+        return mBoardViewController.ConsumeItemIfPossible(Id, card)
+            || mObjectivesModifierManager.TryConsumeItemForAnyObjectiveUsingModifier(mBoardItem).consumed;
+    }
 
     private void LetGo()
     {

@@ -7,7 +7,7 @@ public sealed class Greening(DataGUID[] quests) : QuestFollower
 {
     private const float SECONDS = 1.5f;
 
-    private static readonly Colour sParched = Colour.Hex(0xF0CDB8);
+    private static readonly Colour sParched = Colour.Hex(0xF8DFCC);
 
     private List<WorldSprite> mPictures = [];
     private float mShown;

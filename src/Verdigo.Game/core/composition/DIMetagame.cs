@@ -55,7 +55,7 @@ public sealed class DIMetagame : Installer
             Diorama.Grid(),
             new GameState(MetagameGameState.BOARD_ID, layouts, SignalType.Named("ResetAll")) { SignalWhenBoardIndexChanges = reload },
             reloader,
-            new SignalHandler(reload, reloader.Switch),
+            new SignalHandler(reload, reloader.Reload),
             new BoardViewController(),
             new BoardViewAnimations(dispatch),
             new MetagameController(dispatch),

@@ -49,6 +49,15 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
     /// <summary>Refused, with a warning, while another change is under way.</summary>
     public void ChangeScene(SceneSet? sceneSet) => StartRoutine(LoadAllAsync(sceneSet));
 
+    /// <summary>Builds every scene of the active set anew, unless a change of set is under way.</summary>
+    public void ReloadActiveScene()
+    {
+        if (!IsLoading)
+        {
+            StartRoutine(LoadAllAsync(ActiveSceneSet, afresh: true));
+        }
+    }
+
     public void SetActiveScene(SceneSet sceneSet)
     {
         if (sceneSet != ActiveSceneSet)
@@ -127,7 +136,7 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
         mLoadingScreen?.HideLoadingScreen();
     }
 
-    private IEnumerator LoadAllAsync(SceneSet? sceneSet)
+    private IEnumerator LoadAllAsync(SceneSet? sceneSet, bool afresh = false)
     {
         if (IsLoading)
         {
@@ -143,18 +152,18 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
             mSaveLog.FlushQueuedImmediate();
             yield return Wait.While(() => mSaveLog.IsBusy);
             Log.Info(VRG.GameSystems, "LoadAllAsync {0} {1}", sceneSet, sceneSet.id);
-            yield return SwitchTo(sceneSet);
+            yield return SwitchTo(sceneSet, afresh);
             IsLoading = false;
         }
 
         OnLoaded.Raise();
     }
 
-    private IEnumerator SwitchTo(SceneSet sceneSet)
+    private IEnumerator SwitchTo(SceneSet sceneSet, bool afresh)
     {
         var allSceneNames = sceneSets.SelectMany(known => known.SceneEntries).Select(entry => entry.sceneName).Distinct();
-        var unloads = allSceneNames.Where(name => MustUnload(name, sceneSet)).ToList();
-        var loads = sceneSet.sceneEntries.FindAll(entry => !SceneLoader.SceneAlreadyLoaded(entry.sceneName));
+        var unloads = allSceneNames.Where(name => MustUnload(name, sceneSet) || (afresh && sceneSet.Contains(name))).ToList();
+        var loads = sceneSet.sceneEntries.FindAll(entry => afresh || !SceneLoader.SceneAlreadyLoaded(entry.sceneName));
         if (unloads.Count + loads.Count == 0)
         {
             Trace("LoadAllAsync Nothing to do");

@@ -12,6 +12,15 @@ public sealed class SwitchGameContext(SceneSet sceneSet) : Component
 
     public void Switch() => mGameContext.ChangeScene(sceneSet);
 
+    /// <summary>Builds the set's scenes anew, if it is the active one.</summary>
+    public void Reload()
+    {
+        if (mGameContext.ActiveSceneSet == sceneSet)
+        {
+            mGameContext.ReloadActiveScene();
+        }
+    }
+
     public bool ReadyToSwitch() => LoadingScreen.GetInstance() is not null && !mGameContext.IsLoading;
 
     protected override void OnStart()

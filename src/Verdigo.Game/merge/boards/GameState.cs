@@ -169,7 +169,8 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         }
         catch (IndexOutOfRangeException tooWide)
         {
-            Log.Warning(VRG.Merge, tooWide.Message);
+            // A habitat's board has more columns than there are letters, and is never replayed.
+            Log.Info(VRG.Merge, tooWide.Message);
         }
     }
 

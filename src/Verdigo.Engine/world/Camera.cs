@@ -28,7 +28,10 @@ public sealed class Camera : Component
 
     public float ScreenUnitsPerWorldUnit => Screen.HEIGHT / (2 * OrthographicSize);
 
-    /// <summary>The scale that pictures are rasterised for. It stays behind during a zoom, which so costs nothing until it ends.</summary>
+    /// <summary>
+    /// The scale that pictures are rasterised for. It stays behind during a zoom, which so costs nothing until it
+    /// ends.
+    /// </summary>
     internal float DetailScale => Screen.HEIGHT / (2 * (mRestingSize ?? OrthographicSize));
 
     /// <summary>To screen x and y, and the distance ahead of the camera.</summary>

@@ -49,11 +49,12 @@ public sealed class DIMetagame : Installer
     private static SceneObject Board()
     {
         var layouts = PlayableHabitats.Select(Host.Content.Load<PredefinedBoardState>).ToArray();
-        var (dispatch, reload) = (SignalType.Named(MetagameController.DISPATCH_ANIMATIONS_SIGNAL), SignalType.Named("ReloadHabitat"));
+        var dispatch = SignalType.Named(MetagameController.DISPATCH_ANIMATIONS_SIGNAL);
+        var (resetAll, reload) = (SignalType.Named("ResetAll"), SignalType.Named("ReloadHabitat"));
         var reloader = new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME));
         return new SceneObject("Board").With(
             Diorama.Grid(),
-            new GameState(MetagameGameState.BOARD_ID, layouts, SignalType.Named("ResetAll")) { SignalWhenBoardIndexChanges = reload },
+            new GameState(MetagameGameState.BOARD_ID, layouts, resetAll) { SignalWhenBoardIndexChanges = reload },
             reloader,
             new SignalHandler(reload, reloader.Reload),
             new BoardViewController(),
@@ -66,7 +67,8 @@ public sealed class DIMetagame : Installer
     private static SceneObject Scenery()
     {
         var holder = new SceneObject("Habitat");
-        var habitats = PlayableHabitats.Select(name => TemplateReference.To(() => HabitatScenery.Build(Host.Content.Load<HabitatLayout>(name))));
+        var habitats = PlayableHabitats
+            .Select(name => TemplateReference.To(() => HabitatScenery.Build(Host.Content.Load<HabitatLayout>(name))));
         return holder.With(
             new BoardViewProxy(),
             new WorldInteractionProxy3D(),

@@ -58,7 +58,8 @@ public sealed class CameraAnimationController3D(Camera camera) : Component
     private IEnumerator Glide(Vector3 focalPoint)
     {
         var (start, backwards) = (Owner.Position, new Ray(focalPoint, -Owner.Forward));
-        if (!backwards.HitsPlane(Owner.Forward, start, out var distance) || Vector3.Distance(start, backwards.At(distance)) < SHORTEST_GLIDE)
+        if (!backwards.HitsPlane(Owner.Forward, start, out var distance)
+            || Vector3.Distance(start, backwards.At(distance)) < SHORTEST_GLIDE)
         {
             yield break;
         }
@@ -68,7 +69,8 @@ public sealed class CameraAnimationController3D(Camera camera) : Component
         for (var elapsed = 0f; elapsed < AnimationTime && AllowsGlides;)
         {
             elapsed += Clock.FixedDeltaTime;
-            Owner.Position = mWorldInteraction.BoundCameraPosition(Vector3.Lerp(start, target, Lerp.LerpCurve(elapsed / AnimationTime)));
+            var eased = Lerp.LerpCurve(elapsed / AnimationTime);
+            Owner.Position = mWorldInteraction.BoundCameraPosition(Vector3.Lerp(start, target, eased));
             yield return Wait.FixedStep;
         }
     }

@@ -75,7 +75,8 @@ public sealed class CameraAnimationFocusObject : Component
         }
 
         public CameraTransform Towards(CameraTransform other, float t) =>
-            new(Slerp(Position, other.Position, t), Quaternion.Slerp(Rotation, other.Rotation, t), float.Lerp(Size, other.Size, t));
+            new(Slerp(Position, other.Position, t), Quaternion.Slerp(Rotation, other.Rotation, t),
+                float.Lerp(Size, other.Size, t));
 
         public void ApplyTo(Camera camera) =>
             (camera.Owner.Position, camera.Owner.Rotation, camera.OrthographicSize) = (Position, Rotation, Size);
@@ -89,7 +90,8 @@ public sealed class CameraAnimationFocusObject : Component
                 return Vector3.Lerp(from, to, t);
             }
 
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), t * MathF.Atan2(axis.Length(), Vector3.Dot(from, to)));
+            var angle = MathF.Atan2(axis.Length(), Vector3.Dot(from, to));
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), t * angle);
             return Vector3.Transform(Vector3.Normalize(from), turn) * float.Lerp(from.Length(), to.Length(), t);
         }
     }

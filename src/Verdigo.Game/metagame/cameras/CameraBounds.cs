@@ -1,13 +1,17 @@
 namespace Verdigo.Game.Metagame.Cameras;
 
-/// <summary>The box that a camera without a rail stays in, blended between those made for the narrowest and the widest screen.</summary>
+/// <summary>
+/// The box that a camera without a rail stays in, blended between those made for the narrowest and the widest
+/// screen.
+/// </summary>
 public sealed record CameraBounds(CameraBounds.Box Narrowest, CameraBounds.Box? Widest = null)
 {
     public Vector3 ClosestPoint(Vector3 point, float aspectRatio)
     {
         var widest = Widest ?? Narrowest;
         var t = Maths.InverseLerp(Narrowest.AspectRatio, widest.AspectRatio, aspectRatio);
-        var (centre, reach) = (Vector3.Lerp(Narrowest.Centre, widest.Centre, t), Vector3.Lerp(Narrowest.Size, widest.Size, t) / 2);
+        var centre = Vector3.Lerp(Narrowest.Centre, widest.Centre, t);
+        var reach = Vector3.Lerp(Narrowest.Size, widest.Size, t) / 2;
         return Vector3.Clamp(point, centre - reach, centre + reach);
     }
 

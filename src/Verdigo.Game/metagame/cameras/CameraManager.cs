@@ -2,7 +2,8 @@ namespace Verdigo.Game.Metagame.Cameras;
 
 /// <summary>Keeps glides and close-ups out of each other's way, and the camera's position from visit to visit.</summary>
 public sealed class CameraManager(
-    Camera mainCamera, CameraAnimationFocusObject focusAnimation, CameraAnimationController3D normalAnimation) : Component, ICamera
+    Camera mainCamera, CameraAnimationFocusObject focusAnimation, CameraAnimationController3D normalAnimation)
+    : Component, ICamera
 {
     [Inject] private readonly Container mDiContainer = null!;
 

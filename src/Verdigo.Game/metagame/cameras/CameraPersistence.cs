@@ -23,7 +23,8 @@ public sealed class CameraPersistence(VariableStore variables) : IDisposable
     {
         try
         {
-            CurrentCameraData = Json.Read<CameraData>(Host.Preferences.GetString(PreferenceKey) is { Length: > 0 } text ? text : "{}");
+            var text = Host.Preferences.GetString(PreferenceKey);
+            CurrentCameraData = text.Length > 0 ? Json.Read<CameraData>(text) : new();
         }
         catch (JsonException exception)
         {

@@ -1,6 +1,9 @@
 namespace Verdigo.Game.Metagame.Cameras;
 
-/// <summary>The line along which the camera travels, blended between the rails made for the narrowest and the widest screen.</summary>
+/// <summary>
+/// The line along which the camera travels, blended between the rails made for the narrowest and the widest
+/// screen.
+/// </summary>
 public sealed class CameraRail3D(params CameraRail3D.LineSegment[] segments) : Component
 {
     private Vector3[]? mPoints;
@@ -15,7 +18,8 @@ public sealed class CameraRail3D(params CameraRail3D.LineSegment[] segments) : C
     {
         if (segments.Length > 0)
         {
-            SetInterpolation(segments.Length == 1 ? 1 : Maths.InverseLerp(segments[0].AspectRatio, segments[1].AspectRatio, aspectRatio));
+            var widest = segments[Math.Min(1, segments.Length - 1)];
+            SetInterpolation(Maths.InverseLerp(segments[0].AspectRatio, widest.AspectRatio, aspectRatio));
         }
     }
 

@@ -8,7 +8,8 @@ namespace Verdigo.Game.Metagame.Characters;
 /// </summary>
 /// <param name="poses">Of two that apply, the later wins.</param>
 public sealed class CharacterAnimationController(
-    CutoutCharacter skeleton, Animator animator, PoseMapping initialPose, params PoseMapping[] poses) : QuestFollower, IBoardViewActor
+    CutoutCharacter skeleton, Animator animator, PoseMapping initialPose, params PoseMapping[] poses)
+    : QuestFollower, IBoardViewActor
 {
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly ISignalNameResolver mSignalNameResolver = null!;

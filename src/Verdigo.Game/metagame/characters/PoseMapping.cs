@@ -38,7 +38,9 @@ public enum PropertyType
     Bool = 2,
 }
 
-/// <summary>What a mapping asks of the animator. During play the state is entered only if there is no trigger or property.</summary>
+/// <summary>
+/// What a mapping asks of the animator. During play the state is entered only if there is no trigger or property.
+/// </summary>
 public sealed record AnimData
 {
     public string AnimStateName { get; init; } = "";

@@ -33,7 +33,7 @@ public sealed class BoardItem3D(MeshRenderer renderer, CustomAppearance3D appear
         Owner.SetActive(true);
         var colour = renderer.Colour = colours.GetColour(subType);
         mesh.colours = Array.ConvertAll(mesh.vertices, _ => colour);
-        mesh.vertices = Array.ConvertAll(mesh.vertices, point => IsTip(point) ? point with { Y = subType.rank * 0.5f + 1 } : point);
+        mesh.vertices = Array.ConvertAll(mesh.vertices, at => IsTip(at) ? at with { Y = subType.rank * 0.5f + 1 } : at);
     }
 
     private static bool IsTip(Vector3 vertex) => vertex.Y > 0.5f && vertex.X * vertex.X < 0.1f && vertex.Z * vertex.Z < 0.1f;

@@ -2,7 +2,10 @@ using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.Metagame.Grounds;
 
-/// <summary>A board laid on a habitat's floor: its x along the world's x, its y along the world's z. A cell's point is its centre.</summary>
+/// <summary>
+/// A board laid on a habitat's floor: its x along the world's x, its y along the world's z. A cell's point is its
+/// centre.
+/// </summary>
 /// <param name="origin">The point of cell (0, 0). Its height serves for every cell that has no floor below it.</param>
 /// <param name="blockSize">A block's extent along x and z.</param>
 public sealed class CoordinateSpace3D(Vector3 origin, Vector2 blockSize) : Component, ICoordinateSpace2D

@@ -39,7 +39,7 @@ public sealed class WorldInteraction3D(CameraProperties initialCamera)
     public Broadcast OnInitialCameraPropertiesChanged { get; } = new();
     public Broadcast OnHoldBegin { get; } = new();
     public Broadcast OnHoldEnd { get; } = new();
-    public CameraProperties InitialCameraProperties { get; private set; } = initialCamera;
+    public CameraProperties InitialCameraProperties { get; private set; }
     public bool Dragging { get; private set; }
     public bool Zooming { get; private set; }
     public bool Holding => mPress is not null && !Dragging && !Zooming;
@@ -52,7 +52,9 @@ public sealed class WorldInteraction3D(CameraProperties initialCamera)
     private static float AspectRatio => Screen.Size.X / Screen.Size.Y;
 
     public Vector3 BoundCameraPosition(Vector3 position) =>
-        CameraRail is { IsReady: true } rail ? rail.ClosestPoint(position) : CameraBounds?.ClosestPoint(position, AspectRatio) ?? position;
+        CameraRail is { IsReady: true } rail
+            ? rail.ClosestPoint(position)
+            : CameraBounds?.ClosestPoint(position, AspectRatio) ?? position;
 
     public void Zoom(float amount)
     {
@@ -107,7 +109,7 @@ public sealed class WorldInteraction3D(CameraProperties initialCamera)
     protected override void OnCreate()
     {
         CameraRail?.InitialiseCameraRail(AspectRatio);
-        InitialCameraProperties = InitialCameraProperties with { Position = BoundCameraPosition(InitialCameraProperties.Position) };
+        InitialCameraProperties = initialCamera with { Position = BoundCameraPosition(initialCamera.Position) };
         mProxy = Owner.GetComponentInParents<WorldInteractionProxy3D>();
         mProxy?.SetActiveImpl(this);
     }

@@ -22,15 +22,17 @@ public static class AnimalScenery
         var closeUp = CloseUp(animal).Get(out CameraFocusController focus);
         var skeleton = Skeleton(animal).Get(out CutoutCharacter character);
         var animator = Acts(skeleton);
+        var atHome = new PoseMapping { QuestID = quest, Pose = HAPPY, Skin = HAPPY };
         var stand = Diorama.Stand("Animal", animal.at, skeleton).With(
             animator,
-            new VisibilityControllerMeshRenderer(new() { Name = animal.quest.Name }, [.. skeleton.GetComponentsInChildren<WorldRenderer>()]),
+            new VisibilityControllerMeshRenderer(
+                new() { Name = animal.quest.Name }, [.. skeleton.GetComponentsInChildren<WorldRenderer>()]),
             new CharacterAnimationController(
                 character,
                 animator,
                 new() { Hidden = true, Pose = SAD, Skin = SAD },
                 new PoseMapping { QuestID = animal.foundAfter.guid, AnimState = new() { TriggerName = EMERGE } },
-                new PoseMapping { QuestID = quest, Pose = HAPPY, Skin = HAPPY, AnimState = new() { TriggerName = LEAP }, OnTrigger = Admire }));
+                atHome with { AnimState = new() { TriggerName = LEAP }, OnTrigger = Admire }));
 
         // The cell shows nothing itself: it gives the quest's screens a place to look at.
         var home = Diorama.Stand("Home", animal.at)
@@ -100,7 +102,9 @@ public static class AnimalScenery
     private static Animator Acts(SceneObject skeleton) => new Animator()
         .State(STILL, Clip.Pose(() => skeleton.Scaled(1).At(0, 0)))
         .State(EMERGE, new(1.8f, t => skeleton.Scale = Ease.OutBack(Maths.InverseLerp(0.75f, 1, t))))
-        .State(LEAP, new(1.8f, t => skeleton.Scaled(1 + 0.15f * Ease.Pulse(t)).At(0, 0.7f * MathF.Abs(Ease.Pulse(4 * t)) * Ease.Pulse(t))))
+        .State(LEAP, new(1.8f, t => skeleton
+            .Scaled(1 + 0.15f * Ease.Pulse(t))
+            .At(0, 0.7f * MathF.Abs(Ease.Pulse(4 * t)) * Ease.Pulse(t))))
         .Transition(Animator.ANY, EMERGE, When.Trigger(EMERGE))
         .Transition(Animator.ANY, LEAP, When.Trigger(LEAP))
         .Transition(Animator.ANY, STILL, When.Finished);

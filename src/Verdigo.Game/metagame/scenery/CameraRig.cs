@@ -16,13 +16,13 @@ public static class CameraRig
         var glide = new CameraAnimationController3D(camera) { AnimationTime = 0.7f };
         var focus = new CameraAnimationFocusObject(camera) { MaxAnimationTime = 0.7f, TimeLerpCurve = Curve.Of(Ease.InOut) };
         var manager = new CameraManager(camera, focus, glide);
-        var rig = new SceneObject("MainCamera", new SceneObject("BoardCamera").With(overlay, new AddToMainCameraStack(overlay, ShowBoardKey)))
+        var boardCamera = new SceneObject("BoardCamera").With(overlay, new AddToMainCameraStack(overlay, ShowBoardKey));
+        var rig = new SceneObject("MainCamera", boardCamera)
         {
             LocalPosition = Diorama.Rail().CalculatePosition(0),
             LocalRotation = Diorama.Facing,
         };
 
-        // The manager comes after the close-up, so that one cut short by the scene's end has put the camera back before it is saved.
         return rig.With(
             camera, glide, focus, manager, new MainCamera3D(camera, glide),
             new SignalHandler(SignalType.Named("FocusCamera"), glide.TransitionToFocalPoint),

@@ -44,7 +44,8 @@ public sealed class Celebration(HabitatLayout.Prop subject, string confettiArt, 
     private void Fling(string art, float radians)
     {
         var piece = Piece(art, 0.35f + 0.06f * Reach, ABOVE_ALL, out var sprite).Scaled(Chance(0.75f, 1.2f));
-        var (travel, spin) = (new Vector2(MathF.Cos(radians), 1.3f * MathF.Sin(radians)) * (Reach / 3 + 2) * Chance(0.5f, 1.1f), Chance(-160, 160));
+        var travel = new Vector2(MathF.Cos(radians), 1.3f * MathF.Sin(radians)) * (Reach / 3 + 2) * Chance(0.5f, 1.1f);
+        var spin = Chance(-160, 160);
         Tween.Run(piece, SECONDS * Chance(0.65f, 1), t =>
         {
             (piece.AnchoredPosition, piece.Angle) = (Middle + travel * Ease.Out(t) - Vector2.UnitY * 1.4f * t * t, spin * t);

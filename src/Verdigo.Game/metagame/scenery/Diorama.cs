@@ -30,13 +30,15 @@ public static class Diorama
     /// <summary>How much longer a distance is along the floor than it looks.</summary>
     public static float DepthStretch { get; } = 1 / MathF.Sin(float.DegreesToRadians(TILT));
 
-    public static Vector3 FloorPoint(Vector2 pixel) => (OnFloor(pixel - PaintingSize / 2) * new Vector3(1, 1, -1)) with { Y = FLOOR_HEIGHT };
+    public static Vector3 FloorPoint(Vector2 pixel) =>
+        (OnFloor(pixel - PaintingSize / 2) * new Vector3(1, 1, -1)) with { Y = FLOOR_HEIGHT };
 
     /// <summary>Where a camera of that size comes closest to centring a pixel without seeing past the painting.</summary>
     public static Vector3 ViewOf(Vector2 pixel, float size)
     {
         var reach = Screen.Size / Screen.HEIGHT * size * PIXELS_PER_UNIT;
-        return FloorPoint(Vector2.Clamp(pixel, reach, PaintingSize - reach)) - Vector3.Transform(Vector3.UnitZ, Facing) * CAMERA_DISTANCE;
+        var centre = FloorPoint(Vector2.Clamp(pixel, reach, PaintingSize - reach));
+        return centre - Vector3.Transform(Vector3.UnitZ, Facing) * CAMERA_DISTANCE;
     }
 
     /// <summary>From side to side, along the painting's bottom edge.</summary>
@@ -64,7 +66,8 @@ public static class Diorama
     /// <summary>A prop's picture, or another of its size, with the foot on its parent.</summary>
     /// <param name="pivot">The pixel of the picture that it turns about; by default, the foot.</param>
     /// <param name="layer">Its place among the pictures that stand on one pixel.</param>
-    public static SceneObject Cutout(string name, HabitatLayout.Prop prop, Sprite? art = null, Vector2? pivot = null, int layer = 0)
+    public static SceneObject Cutout(
+        string name, HabitatLayout.Prop prop, Sprite? art = null, Vector2? pivot = null, int layer = 0)
     {
         var (joint, shift) = (pivot ?? prop.foot, ((pivot ?? prop.foot) - prop.foot) / PIXELS_PER_UNIT);
         return new SceneObject(name)

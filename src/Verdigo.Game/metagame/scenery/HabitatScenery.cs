@@ -25,7 +25,8 @@ public static class HabitatScenery
         var world = new SceneObject("World",
             new SceneObject("Backdrop", [Ground(layout.ground), .. layout.props.Select(Prop)])
                 .With(new Greening([.. quests.Select(quest => quest.guid)])),
-            new SceneObject("Spots", [.. layout.spots.Select(Spot), .. layout.animals.Select(AnimalScenery.Build)]).As(out var spots),
+            new SceneObject("Spots", [.. layout.spots.Select(Spot), .. layout.animals.Select(AnimalScenery.Build)])
+                .As(out var spots),
             Rainbow(quests));
         var pegs = new SceneObject("Pegs").With(new ObjectPool(Peg, quests.Length), out var pool);
         return new SceneObject(layout.Name, Interaction(world), pegs).With(
@@ -51,7 +52,11 @@ public static class HabitatScenery
     private static SceneObject Ground(Sprite art)
     {
         var size = Diorama.PaintingSize / Diorama.PIXELS_PER_UNIT;
-        var ground = new SceneObject("Ground") { LocalRotation = Maths.Euler(90, 0, 0), LocalScale = new(1, Diorama.DepthStretch, 1) };
+        var ground = new SceneObject("Ground")
+        {
+            LocalRotation = Maths.Euler(90, 0, 0),
+            LocalScale = new(1, Diorama.DepthStretch, 1),
+        };
         return ground.At(0, Diorama.FLOOR_HEIGHT).Sized(size.X, size.Y).With(
             new WorldSprite(art),
             new BoxCollider(size.WithZ(1)) { Centre = new(0, 0, 0.5f), Layer = CoordinateSpace3D.FLOOR_LAYER });

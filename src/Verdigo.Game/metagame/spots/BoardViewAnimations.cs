@@ -10,7 +10,8 @@ public interface IBoardViewActor
 }
 
 /// <summary>
-/// Holds back a habitat's changes until the dispatch signal, so that they play together. A variable counts those that wait or run.
+/// Holds back a habitat's changes until the dispatch signal, so that they play together.
+/// A variable counts those that wait or run.
 /// </summary>
 public sealed class BoardViewAnimations(SignalType signalTypeDispatch) : Component
 {

@@ -18,7 +18,10 @@ public sealed class VisualElementAnimData : DataRecord
     public Vector3 EvaluateScale(Vector3 currentScale, float t) => currentScale with { Y = mYScaleAnimationCurve.Evaluate(t) };
 }
 
-/// <summary>Hides its object at once, but waits its turn in the animation queue to show it, and then grows it from the ground.</summary>
+/// <summary>
+/// Hides its object at once, but waits its turn in the animation queue to show it, and then grows it from the
+/// ground.
+/// </summary>
 public sealed class VisualElement3D : Component, IBoardViewActor
 {
     public const float DefaultGrowTime = 0.8f;

@@ -2,7 +2,10 @@ using Verdigo.Game.MergeView;
 
 namespace Verdigo.Game.Metagame.Spots;
 
-/// <summary>A spot that a quest changes. It shows those of its nodes that suit the visual state stored in the quest's board item.</summary>
+/// <summary>
+/// A spot that a quest changes. It shows those of its nodes that suit the visual state stored in the quest's
+/// board item.
+/// </summary>
 public sealed class VisualElementCell3D : BoardFollower
 {
     public VisualElementCell3D(DataGUID questGUID, params VisualElementNode3D[] nodes)

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Metagame.Spots;
 
-/// <summary>Switches nodes between two states by the progress of several quests, and plays them again after every quest.</summary>
+/// <summary>
+/// Switches nodes between two states by the progress of several quests, and plays them again after every quest.
+/// </summary>
 public sealed class VisualElementGroup3D : QuestFollower
 {
     private readonly Switcher mSwitcher;
@@ -16,7 +18,9 @@ public sealed class VisualElementGroup3D : QuestFollower
 
     public void Evaluate(bool initialState)
     {
-        var state = mSwitcher.Matches(Progress.IsQuestComplete) ? mSwitcher.VisualStateWhenConditionsMatch : VisualStateWhenConditionsFail;
+        var state = mSwitcher.Matches(Progress.IsQuestComplete)
+            ? mSwitcher.VisualStateWhenConditionsMatch
+            : VisualStateWhenConditionsFail;
         Array.ForEach(mNodes, node => node.SetShown(node.VisualState == state, initialState));
     }
 

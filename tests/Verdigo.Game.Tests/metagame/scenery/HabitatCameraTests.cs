@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Interaction;
 using Verdigo.Game.Metagame.Scenery;
@@ -39,7 +40,6 @@ public sealed class HabitatCameraTests : HabitatTest
         var left = Camera.Owner.Position;
         Find<CameraFocusController>().Focus();
         RunSeconds(0.4);
-        SwitchTo("CoreLoop");
         Restart();
         SwitchTo("Metagame");
         Assert.True(Find<ICamera>().OverrideInitialCameraPosition(out var saved));
@@ -104,7 +104,15 @@ public sealed class HabitatCameraTests : HabitatTest
         Resolve<Signals>().AddListener(SignalType.Named("ShowVisualSelector"), () => openings++);
         Cell(OAK).NodeForActiveVisualState()!.Tapped.AddListener(() => taps++);
 
-        Play("hold Look1 0.5");
+        var trunk = ScreenReader.PressPoint(Cell(OAK).NodeForActiveVisualState()!.Owner)!.Value;
+        Host.Input.QueuePress(trunk);
+        RunSeconds(0.55);
+        var ring = Find<UIItemSelectionCursor>().Owner;
+        Assert.Equal(0.5f, ring.RequireComponent<Image>().FillAmount, 0.1f);
+        Assert.True(Vector2.Distance(trunk, ring.Position.XY()) < 1);
+        Host.Input.QueueRelease(trunk);
+        RunFrames();
+        Assert.False(ring.ActiveSelf);
         Assert.Equal((0, 1), (openings, taps));
 
         // A press that meets nothing must not fall back on the last one that did.
@@ -142,6 +150,7 @@ public sealed class HabitatCameraTests : HabitatTest
     {
         var lowerLeft = Camera.WorldToScreen(Diorama.FloorPoint(Diorama.PaintingSize with { X = 0 }));
         var upperRight = Camera.WorldToScreen(Diorama.FloorPoint(Diorama.PaintingSize with { Y = 0 }));
-        Assert.True(lowerLeft is { X: < 0.1f, Y: < 0.1f } && upperRight is { X: > Screen.WIDTH - 0.1f, Y: > Screen.HEIGHT - 0.1f });
+        Assert.True(lowerLeft is { X: < 0.1f, Y: < 0.1f });
+        Assert.True(upperRight is { X: > Screen.WIDTH - 0.1f, Y: > Screen.HEIGHT - 0.1f });
     }
 }

@@ -18,7 +18,8 @@ public abstract class HabitatTest : GameTest
 
     protected static VisualElementCell3D Cell(string quest) => Find<BoardViewProxy>().FindCell(Guid(quest))!;
 
-    protected static int[] ShownStates(string quest) => [.. Cell(quest).Nodes.Where(node => node.IsShown).Select(node => node.VisualState)];
+    protected static int[] ShownStates(string quest) =>
+        [.. Cell(quest).Nodes.Where(node => node.IsShown).Select(node => node.VisualState)];
 
     protected static void Collect(string quest, int look = 1) => Assert.True(Find<MetagameController>().CollectQuest(
         Guid(quest), QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, look)));

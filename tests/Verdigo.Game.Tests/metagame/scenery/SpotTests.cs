@@ -137,7 +137,8 @@ public sealed class SpotTests : HabitatTest
             Scale = new(2),
             AnimState = new() { AnimStateName = "Dance", TriggerName = "Go" },
         };
-        var character = new CharacterAnimationController(skeleton, animator, new() { Pose = "Sit", Skin = "Plain", Scale = new(1) }, moved);
+        var sitting = new PoseMapping { Pose = "Sit", Skin = "Plain", Scale = new(1) };
+        var character = new CharacterAnimationController(skeleton, animator, sitting, moved);
         Scenery.Add(new SceneObject("Character").With(skeleton, animator, character));
         RunFrames();
         Collect(OAK);
@@ -173,7 +174,8 @@ public sealed class SpotTests : HabitatTest
             RunFrames(2);
             Assert.Equal(habitat.Name, Scenery.Name);
             var cells = Find<BoardView3D>().Cells!;
-            Assert.Equal(Resolve<Zones>().GetZone(habitat.mZoneIndex).questGuid.Order(), cells.Select(cell => cell.QuestGUID).Order());
+            var zone = Resolve<Zones>().GetZone(habitat.mZoneIndex);
+            Assert.Equal(zone.questGuid.Order(), cells.Select(cell => cell.QuestGUID).Order());
             foreach (var cell in cells)
             {
                 var quest = Resolve<Quests>().FindQuest(cell.QuestGUID)!;

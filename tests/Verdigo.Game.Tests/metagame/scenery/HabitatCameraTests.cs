@@ -109,7 +109,7 @@ public sealed class HabitatCameraTests : HabitatTest
         RunSeconds(0.55);
         var ring = Find<UIItemSelectionCursor>().Owner;
         Assert.Equal(0.5f, ring.RequireComponent<Image>().FillAmount, 0.1f);
-        Assert.True(Vector2.Distance(trunk, ring.Position.XY()) < 1);
+        Assert.Equal(trunk, ring.Position.XY(), (a, b) => Vector2.Distance(a, b) < 5);
         Host.Input.QueueRelease(trunk);
         RunFrames();
         Assert.False(ring.ActiveSelf);

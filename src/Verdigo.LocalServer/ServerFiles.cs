@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Verdigo.LocalServer;
+
+/// <summary>The server's folder. Files are replaced whole, and only their owner can read them.</summary>
+internal sealed class ServerFiles(string folder)
+{
+    private readonly Lock mLock = new();
+
+    public T Read<T>(string name) where T : new()
+    {
+        lock (mLock)
+        {
+            try
+            {
+                return ReadBytes(name) is { } bytes ? JsonSerializer.Deserialize<T>(bytes, Exchange.Format) ?? new() : new();
+            }
+            catch (JsonException)
+            {
+                // A damaged file is kept aside, or it would fail every request for good.
+                File.Move(Path.Combine(folder, name), Path.Combine(folder, $"{name}.{Path.GetRandomFileName()}.bak"));
+                return new();
+            }
+        }
+    }
+
+    /// <summary>Reads, changes and writes a record as one step. A change that throws writes nothing.</summary>
+    public TResult Change<T, TResult>(string name, Func<T, TResult> change) where T : new()
+    {
+        lock (mLock)
+        {
+            var record = Read<T>(name);
+            var result = change(record);
+            WriteBytes(name, JsonSerializer.SerializeToUtf8Bytes(record, Exchange.Format));
+            return result;
+        }
+    }
+
+    public byte[]? ReadBytes(string name) => File.Exists(Path.Combine(folder, name)) ? File.ReadAllBytes(Path.Combine(folder, name)) : null;
+
+    public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        var path = Path.Combine(folder, name);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        lock (mLock)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var draft = new FileStream(path + ".tmp", options))
+            {
+                draft.Write(bytes);
+                draft.Flush(flushToDisk: true);
+            }
+
+            File.Move(path + ".tmp", path, overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Verdigo.LocalServer.Security;
+
+namespace Verdigo.LocalServer.Web;
+
+/// <summary>The web API's login, its one counter and its list of live events.</summary>
+internal sealed class WebApi(Gate gate, ServerFiles files, ServerOptions options)
+{
+    private const string BALANCE_FILE = "balance.json";
+    private const int ACTION_REWARD = 10;
+
+    /// <summary>The game logs in to the web API once a run, so its token must outlast any run.</summary>
+    private const int TOKEN_SECONDS = 30 * 24 * 3600;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/api/login", LogIn);
+        routes.MapPost("/api/getBalance", Guarded(() => new JsonObject { ["balance"] = files.Read<Counter>(BALANCE_FILE).Balance }));
+        routes.MapPost("/api/action-1", Guarded(Act));
+        routes.MapGet("/event/{version}", Guarded(Events));
+    }
+
+    private RequestDelegate Guarded(Func<JsonNode> answer) => context =>
+    {
+        gate.RequireToken(context, Purpose.WebApi);
+        return context.ReplyData(answer());
+    };
+
+    private Task LogIn(HttpContext context)
+    {
+        gate.RequireWebCredential(context);
+        return context.ReplyData(gate.Signer.Issue(Purpose.WebApi, subject: "client", name: "", TOKEN_SECONDS));
+    }
+
+    private JsonObject Act()
+    {
+        var after = files.Change(BALANCE_FILE, (Counter counter) => counter.Balance += ACTION_REWARD);
+        return new() { ["before"] = after - ACTION_REWARD, ["after"] = after, ["delta"] = ACTION_REWARD };
+    }
+
+    // The lists that the settings name, below content/server/events, joined into one.
+    private JsonObject Events()
+    {
+        var lists = Array.ConvertAll(options.Settings.Get<string[]>("localServer.eventLists", []), name => JsonNode.Parse(
+            File.ReadAllText(Path.Combine(options.ContentFolder, "server", "events", name + ".json")),
+            documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!);
+        return new() { ["Events"] = Joined("Events"), ["EventSubTypes"] = Joined("EventSubTypes") };
+
+        JsonArray Joined(string field) => [.. lists.SelectMany(list => list[field]?.AsArray() ?? []).Select(entry => entry?.DeepClone())];
+    }
+
+    private sealed class Counter
+    {
+        public int Balance { get; set; }
+    }
+}

@@ -1,0 +1,70 @@
+using Nakama;
+
+namespace Verdigo.LocalServer.Tests;
+
+/// <summary>The game server's operations, through the client that the game uses.</summary>
+public sealed class GameServerTests : ServerTest
+{
+    private Client Client => Connect(Settings.Get<string>("credentials.serverKey"));
+
+    [Fact]
+    public async Task SavesOutliveTheServerComeBackRespacedAndArePaged()
+    {
+        var first = await Client.AuthenticateDeviceAsync("device-0001");
+        await Client.WriteStorageObjectsAsync(first, [Save("c"), Save("a"), Save("b")]);
+        await Client.WriteStorageObjectsAsync(first, [Save("a", """{"long":[1,2],"é":"\u00e9"}""")]);
+
+        Restart();
+        var session = await Client.AuthenticateDeviceAsync("device-0001");
+        var page = await Client.ListUsersStorageObjectsAsync(session, "Saves", session.UserId, limit: 2);
+        var lastPage = await Client.ListUsersStorageObjectsAsync(session, "Saves", session.UserId, limit: 2, page.Cursor);
+
+        Assert.Equal((true, false, first.UserId), (first.Created, session.Created, session.UserId));
+        Assert.Equal(["a", "b", "c"], page.Objects.Concat(lastPage.Objects).Select(stored => stored.Key));
+        Assert.Null(lastPage.Cursor);
+        Assert.Equal("""{"é": "é", "long": [1, 2]}""", Assert.Single(await Read(session, "a", session.UserId)).Value);
+        Assert.Empty(await Read(session, "absent", session.UserId));
+        await Refused(400, Client.WriteStorageObjectsAsync(session, [Save("a", "[1]")]));
+    }
+
+    [Fact]
+    public async Task UsersAreKeptApartAndEveryCredentialIsChecked()
+    {
+        var owner = await Client.AuthenticateDeviceAsync("device-0001");
+        var stranger = await Client.AuthenticateDeviceAsync("device-0002");
+        await Client.WriteStorageObjectsAsync(owner, [Save("a")]);
+        var forged = Session.Restore(string.Join('.', owner.AuthToken.Split('.')[..2].Append(stranger.AuthToken.Split('.')[2])));
+
+        Assert.Empty(await Read(stranger, "a", owner.UserId));
+        Assert.Empty((await Client.ListUsersStorageObjectsAsync(stranger, "Saves", owner.UserId)).Objects);
+        await Refused(401, Read(forged, "a", owner.UserId));
+        await Refused(401, Read(Session.Restore(owner.RefreshToken), "a", owner.UserId));
+        await Refused(401, Connect("wrong").AuthenticateDeviceAsync("device-0001"));
+
+        Now = Now.AddDays(1);
+        await Refused(401, Read(owner, "a", owner.UserId));
+    }
+
+    [Fact]
+    public async Task ALinkedAddressOpensTheSameAccountAndItsPasswordIsNotStored()
+    {
+        var device = await Client.AuthenticateDeviceAsync("device-0001");
+        await Client.LinkEmailAsync(device, "fern@example.com", "moss and stone");
+
+        Assert.Equal(device.UserId, (await Client.AuthenticateEmailAsync("fern@example.com", "moss and stone", create: false)).UserId);
+        await Refused(401, Client.AuthenticateEmailAsync("fern@example.com", "moss and bone", create: false));
+        await Refused(404, Client.AuthenticateEmailAsync("reed@example.com", "moss and stone", create: false));
+        await Refused(409, Client.LinkEmailAsync(await Client.AuthenticateDeviceAsync("device-0002"), "Fern@example.com", "another one"));
+        Assert.DoesNotContain("moss and stone", File.ReadAllText(Path.Combine(Folder, "accounts.json")));
+    }
+
+    private static WriteStorageObject Save(string key, string value = "{}") => new() { Collection = "Saves", Key = key, Value = value };
+
+    private static async Task Refused(int status, Task request) =>
+        Assert.Equal(status, (await Assert.ThrowsAsync<ApiResponseException>(() => request)).StatusCode);
+
+    private Client Connect(string key) => new("http", "127.0.0.1", Server.Port, key, HttpRequestAdapter.WithGzip(), autoRefreshSession: false);
+
+    private async Task<IEnumerable<IApiStorageObject>> Read(ISession session, string key, string userId) =>
+        (await Client.ReadStorageObjectsAsync(session, [new StorageObjectId { Collection = "Saves", Key = key, UserId = userId }])).Objects;
+}

@@ -1,0 +1,50 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Verdigo.LocalServer.Tests;
+
+public sealed class WebApiTests : ServerTest
+{
+    private static readonly HttpClient sHttp = new(new SocketsHttpHandler { UseProxy = false });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("api/login")]
+    [InlineData("api/getBalance")]
+    [InlineData("api/action-1")]
+    [InlineData("ticket/create")]
+    [InlineData("ticket/upload")]
+    public async Task AStrangerIsRefused(string path) => Assert.Equal(HttpStatusCode.Unauthorized, (await Post(path, "Bearer a.b.c")).StatusCode);
+
+    [Fact]
+    public async Task DiscoveryAnswersARequestMadeBeforeTheServerHasStarted()
+    {
+        var data = await Data(Post("", "Bearer " + Settings.Get<string>("credentials.servicesToken")));
+
+        Assert.Equal((Server.Address, Server.Address), ((string?)data["nakamaserver"], (string?)data["gameserver"]));
+    }
+
+    [Fact]
+    public async Task ATicketKeepsItsMetadataAndOnlyPlainlyNamedFilesSentWithItsToken()
+    {
+        var credential = $"{Settings.Get<string>("credentials.webUser")}:{Settings.Get<string>("credentials.webPassword")}";
+        var session = $"Bearer {await Data(Post("api/login", "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes(credential))))}";
+        var ticket = await Data(Post("ticket/create", session, new StringContent("""{"issue":"stuck"}""")));
+        Task<HttpResponseMessage> Upload(string name, string authorization) =>
+            Post("ticket/upload", authorization, new MultipartFormDataContent { { new StringContent("saved"), "filename", name } });
+
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Upload("wallet.dat", session)).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Upload("../../escape", $"Bearer {ticket["upload_token"]}")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Upload("wallet.dat", $"Bearer {ticket["upload_token"]}")).StatusCode);
+
+        Assert.Contains("stuck", File.ReadAllText(Path.Combine(Folder, "tickets/1/metadata.json")));
+        Assert.Equal("saved", File.ReadAllText(Path.Combine(Folder, "tickets/1/uploads/wallet.dat")));
+    }
+
+    private static async Task<JsonNode> Data(Task<HttpResponseMessage> request) =>
+        JsonNode.Parse(await (await request).EnsureSuccessStatusCode().Content.ReadAsStringAsync())!["data"]!;
+
+    private Task<HttpResponseMessage> Post(string path, string authorization, HttpContent? body = null) =>
+        sHttp.SendAsync(new(HttpMethod.Post, $"{Server.Address}/{path}") { Content = body, Headers = { { "Authorization", authorization } } });
+}

@@ -82,7 +82,7 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
 
         WithLifetime(item, (timer, data) => timer.Cancel(item, data));
         item.RemoveStatus(Status.Bubbled);
-        mGameState.RequestSaveState(PersistencePriority.Medium);
+        mGameState.ItemStateChanged(item.ItemID);
         return true;
     }
 

@@ -19,7 +19,7 @@ internal static class ObjectiveCard
         var card = ui.Column(
                 face,
                 ui.Row([ui.Gap(0), .. requirements.Select(requirement => requirement.Owner)]).Spaced(0),
-                new SceneObject("Reward", ui.Value(out _, TextStyle.Number with { Size = 40 }).InBox(200, 52)
+                new SceneObject("Pay", ui.Value(out _, TextStyle.Number with { Size = 40 }).InBox(200, 52)
                     .With(new UICurrencyText { FormatString = "<sprite name=\"{0}\"> {1}" }, out var reward)).Sized(240, 54),
                 LevelLock(ui).Get(out ObjectiveLevelLockView levelLock),
                 Claim(ui, out var confetti).As(out var claim))

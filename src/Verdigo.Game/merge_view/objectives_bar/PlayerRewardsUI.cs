@@ -33,6 +33,9 @@ public sealed class PlayerRewardsUI(
             Maximised?.SetActive(true);
             Minimised?.SetActive(false);
             visualItem.Setup(next);
+
+            // Won items set off for the slot in the very frame in which it appears.
+            Host.Interface.UpdateLayouts();
         }
     }
 

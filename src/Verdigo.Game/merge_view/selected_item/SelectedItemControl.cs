@@ -9,6 +9,8 @@ public abstract class SelectedItemControl : BoardFollower
 
     protected BoardItem? ActiveSelection => mSelection.ActiveSelection;
 
+    private SelectedItemWatch Watch => field ??= new(mSelection, OnSelectionChanged, Refresh);
+
     protected abstract void Redraw(BoardItem? item);
 
     protected void Refresh() => Redraw(ActiveSelection);
@@ -23,17 +25,11 @@ public abstract class SelectedItemControl : BoardFollower
 
     protected virtual void OnSelectionChanged(BoardItem? item) => Redraw(item);
 
-    protected override void Listen(bool isOn)
-    {
-        mSelection.OnItemSelectStateChange.SetListening(OnSelectStateChange, isOn);
-        Board.OnBoardItemStateChangedEvent.SetListening(RefreshIfSelected, isOn);
-    }
+    protected override void Listen(bool isOn) => Watch.SetListening(isOn);
 
     protected override void OnStart()
     {
         base.OnStart();
         OnSelectionChanged(null);
     }
-
-    private void OnSelectStateChange(BoardItemId id, bool isSelected) => OnSelectionChanged(isSelected ? Board.FindItem(id) : null);
 }

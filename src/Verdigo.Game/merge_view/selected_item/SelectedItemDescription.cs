@@ -15,13 +15,9 @@ public sealed class SelectedItemDescription(
     private const string NAME_KEY = "ITEM_INFO_NAME";
     private const string NAME_AMOUNT_KEY = "ITEM_INFO_NAME_AMOUNT";
 
-    [Inject] private readonly IItemResolver mItemResolver = null!;
     [Inject] private readonly IBoardViewSelection mSelection = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
-    [Inject] private readonly IGameState mGameState = null!;
-
-    private BoardItemId mItemId = BoardItemId.InvalidID;
 
     public enum Type
     {
@@ -47,10 +43,12 @@ public sealed class SelectedItemDescription(
     /// <summary>Shown in the container's place while nothing is selected.</summary>
     public SceneObject? Placeholder { get; init; }
 
+    private SelectedItemWatch Watch => field ??= new(mSelection, OnSelected, Rebuild);
+
     protected override void OnStart()
     {
         Listen(true);
-        OnSelectStateChange(BoardItemId.InvalidID, isSelected: false);
+        OnSelected(null);
     }
 
     protected override void OnDestroy()
@@ -61,30 +59,20 @@ public sealed class SelectedItemDescription(
 
     private void Listen(bool isOn)
     {
-        mSelection.OnItemSelectStateChange.SetListening(OnSelectStateChange, isOn);
-        mGameState.OnBoardItemStateChangedEvent.SetListening(OnItemChanged, isOn);
+        Watch.SetListening(isOn);
         mLocalisation.OnLocalisationChanged.SetListening(Rebuild, isOn);
     }
 
-    private void OnSelectStateChange(BoardItemId id, bool isSelected)
+    private void OnSelected(BoardItem? item)
     {
-        mItemId = isSelected ? id : BoardItemId.InvalidID;
         Rebuild();
-        container.SetActive(isSelected);
-        Placeholder?.SetActive(!isSelected);
-    }
-
-    private void OnItemChanged(BoardItem item)
-    {
-        if (item.ItemID == mItemId)
-        {
-            Rebuild();
-        }
+        container.SetActive(item is not null);
+        Placeholder?.SetActive(item is null);
     }
 
     private void Rebuild()
     {
-        if (mItemId.IsValid && mItemResolver.GetItem(mItemId) is { } item)
+        if (mSelection.ActiveSelection is { } item)
         {
             Describe(item, item.ItemSubType);
         }

@@ -57,6 +57,8 @@ public sealed class ObjectiveTests : BoardTest
         Assert.False(Orders.CompleteObjectives());
         Assert.Equal(0, Resolve<VariableStore>().GetValue(VariableStoreIDs.UnlockedObjectivesCount));
 
+        // Otherwise the card would show the unlocking at once.
+        Resolve<VariableStore>().SetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate, 1);
         Assert.True(Resolve<PlayerLevel>().LevelUp());
         Assert.Equal([201, 202], PoolIds);
         Assert.Equal(2, Resolve<VariableStore>().GetValue(VariableStoreIDs.UnlockedObjectivesCount));

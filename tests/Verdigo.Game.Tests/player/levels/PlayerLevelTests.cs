@@ -41,6 +41,7 @@ public sealed class PlayerLevelTests : EconomyTest
             Assert.NotEmpty(rewards.Rewards);
             Assert.True(Level.LevelUp());
             Assert.Equal((next, coins + rewards.CountRewardedCurrency(Coins)), (Profile.CurrentLevel, Wallet.Balance(Coins)));
+            RunSeconds(1);
         }
 
         Assert.False(Level.LevelUp());

@@ -62,7 +62,7 @@ public sealed class AwardRewardsTests : EconomyTest
     public void PendingItemsComeOutLastFirstAndUnknownOnesAreDroppedOnLoading()
     {
         LoadAwarder().AwardItemSubTypes(
-            [Item("Tree_1"), new() { guid = new(987654) }, Item("Tree_2"), Item("Tree_3")], REASON, "");
+            [Item("Tree_1"), new() { guid = new(987654), primaryType = Item("Tree_1").primaryType }, Item("Tree_2"), Item("Tree_3")], REASON, "");
         Assert.Same(Item("Tree_3"), Pending.PopBack());
 
         Restart();

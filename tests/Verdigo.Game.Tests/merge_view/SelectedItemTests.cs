@@ -1,0 +1,212 @@
+using System.Globalization;
+using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.MergeView.SelectedItem;
+using Verdigo.Game.MergeView.Selection;
+
+namespace Verdigo.Game.Tests.MergeView;
+
+public sealed class SelectedItemTests : HudTest
+{
+    public SelectedItemTests() => BootToPlayableBoard();
+
+    private static string[] Offers => [.. Part("SelectedItemPanel").GetComponentsInChildren<Button>().Select(button => button.Name)];
+
+    private static string Description => TextsIn("Description").Single();
+
+    [Theory]
+    [InlineData("Tree_2", false, Status.None, "Merge two alike", "Sell ItemInfo")]
+    [InlineData("Tree_8", false, Status.None, "as good as it gets", "Sell ItemInfo")]
+    [InlineData("Tree_2", true, Status.None, "Tangled up", "ItemInfo")]
+    [InlineData("Basket_2", false, Status.None, "Merge two alike", "Sell ItemInfo")]
+    [InlineData("Basket_3", false, Status.None, "Tap to find: Tree and Flower.", "ItemInfo")]
+    [InlineData("Basket_3", false, Status.Frozen, "Frozen", "ItemInfo")]
+    [InlineData("Coin_1", false, Status.None, "Tap to collect 1,", "Collect ItemInfo")]
+    [InlineData("Sunbeam_1", false, Status.None, "to thaw it", "Sell ItemInfo")]
+    public void ThePanelFitsTheItemAndItsState(string level, bool locked, Status status, string sentence, string offers)
+    {
+        Tap(Put(level, 3, 3, locked, status));
+        Assert.Contains(sentence, Description);
+        Assert.Equal(offers, string.Join(' ', Offers));
+
+        Play("click 0,0");
+        Assert.StartsWith("Tap an item", Description);
+        Assert.Empty(Offers);
+        Assert.Equal(-1, Resolve<VariableStore>().GetValue(VariableStoreIDs.SelectedItemSubtype));
+    }
+
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void EveryLevelIsDescribedWithinThePanel(Language language)
+    {
+        Resolve<ILocalisation>().Language = language;
+        foreach (var level in Board.ItemCatalogue.itemSubTypes.Where(level => level.IsAvailable && level.spriteName.StartsWith("items/")))
+        {
+            var item = Put(level.Name, 3, 3);
+            if (At(3, 3) == item)
+            {
+                Selection.ItemSelected(ViewOf(item).RequireComponent<ISelectableItem>());
+                RunFrames();
+                Assert.DoesNotMatch("[{}_]", Description);
+                Assert.False(Find<SelectedItemDescription>().TextUI.IsOverflowing, Description);
+            }
+
+            Find<GameState>().ClearBoard();
+            RunFrames();
+        }
+    }
+
+    [Fact]
+    public void ASalePaysTheValueAndAPreciousItemIsAskedAboutFirst()
+    {
+        var before = Coins;
+        Tap(Put("Tree_4", 0, 0));
+        Click("Sell");
+        Assert.Equal(before + Level("Tree_4").value, Coins);
+        Assert.Empty(Items);
+
+        Put("Basket_3", 0, 0);
+        Tap(Put("Basket_3", 1, 0));
+        Click("Sell");
+        Assert.Contains(TextsIn("SellConfirmation"), text => text.StartsWith("Seed basket"));
+        Click("KeepItem");
+        Assert.NotNull(At(1, 0));
+
+        Click("Sell");
+        Click("ConfirmSell");
+        Assert.Null(At(1, 0));
+        Assert.Equal(before + Level("Tree_4").value + Level("Basket_3").value, Coins);
+    }
+
+    [Fact]
+    public void CollectPutsTheCurrencyInTheWallet()
+    {
+        var before = Coins;
+        Tap(Put("Coin_1", 0, 0));
+        Click("Collect");
+        Assert.Equal(before + 1, Coins);
+        Assert.Empty(Items);
+    }
+
+    [Fact]
+    public void TheFirstSpeedUpIsFreeTheNextIsAVideoAndTheThirdCostsCoins()
+    {
+        var before = Coins;
+        var basket = Put("Basket_3", 3, 3);
+        Tap(basket);
+
+        Exhaust(basket);
+        Assert.Contains("Free", TextsIn("SpeedUp"), StringComparer.OrdinalIgnoreCase);
+        Click("SpeedUp");
+        Assert.False(basket.IsOnCooldown());
+
+        Exhaust(basket);
+        Assert.Equal(["SpeedUpWithAd", "ItemInfo"], Offers);
+        Play("click SpeedUpWithAd\nclick CloseAd\nwait 1");
+        Assert.True(basket.IsOnCooldown());
+        Play("click SpeedUpWithAd\nwait 6");
+        Assert.False(basket.IsOnCooldown());
+        Assert.Equal(before, Coins);
+
+        Exhaust(basket);
+        var price = int.Parse(TextsIn("SpeedUp")[1], CultureInfo.InvariantCulture);
+        Click("SpeedUp");
+        Assert.False(basket.IsOnCooldown());
+        Assert.Equal(before - price, Coins);
+    }
+
+    [Fact]
+    public void ASpeedUpIsNotPaidForOnceTheWaitIsOverNorGivenOnCredit()
+    {
+        SaveData.SetFTUEProducerSkipDone(true);
+        var before = Coins;
+        var basket = Put("Basket_3", 3, 3);
+        var (producer, data) = basket.FindComponent<IItemProducer>();
+        producer!.SetUsedAdToSpeedupProduction(data);
+        Tap(basket);
+        Exhaust(basket);
+
+        producer.SpeedupProduction(data);
+        Find<SpeedupSelectedItemController>().Speedup();
+        Assert.Equal(before, Coins);
+
+        RunFrames();
+        Exhaust(basket);
+        SpendAllCoins();
+        var refusals = 0;
+        Resolve<Signals>().AddListener(SignalType.Named("OutOfCoins"), () => refusals++);
+        Click("SpeedUp");
+        Assert.Equal((1, true), (refusals, basket.IsOnCooldown()));
+    }
+
+    [Fact]
+    public void ATimersFirstSkipIsFreeAnAbandonedVideoResumesItAndLaterSkipsCostCoins()
+    {
+        var before = Coins;
+        Tap(Put("Butterfly_1", 0, 0));
+        Click("SkipTimer");
+
+        var second = Put("Butterfly_1", 1, 0);
+        Tap(second);
+        Click("SkipTimerWithAd");
+        Assert.False(second.IsOnCooldown());
+        Click("CloseAd");
+        Assert.True(second.IsOnCooldown());
+        Play("click SkipTimerWithAd\nwait 6");
+        Assert.Equal(before, Coins);
+
+        Tap(Put("Butterfly_1", 2, 0));
+        var price = int.Parse(TextsIn("SkipTimer")[1], CultureInfo.InvariantCulture);
+        Click("SkipTimer");
+        Assert.Equal(before - price, Coins);
+        Assert.Equal(["Butterfly_2", "Butterfly_2", "Butterfly_2"], Items.Select(item => item.ItemSubType.id));
+    }
+
+    [Fact]
+    public void OneChestOpensAtATimeAndASecondCanBeBoughtOpen()
+    {
+        Unlock("Padlock");
+        var (first, second) = (Put("Chest_1", 0, 0), Put("Chest_1", 1, 0));
+        Tap(first);
+        Click("OpenChest");
+        Assert.Contains("Opening!", Description);
+        Assert.Equal(["SkipChest", "ItemInfo"], Offers);
+
+        Play("drag 1,0 2,0\nwait 1\nclick OpenChest\nsee ChestAlreadyOpening");
+        Click("OpenChestNow");
+        Assert.Equal((true, Status.None), (first.IsOpening(), second.GetStatus()));
+        Assert.DoesNotContain("OpenChest", Offers);
+
+        Tap(first);
+        Play("click SkipChestWithAd\nwait 6");
+        Assert.Equal(Status.None, first.GetStatus());
+        Assert.DoesNotContain(Offers, offer => offer.StartsWith("Skip"));
+    }
+
+    [Fact]
+    public void TheFirstBubblePopsForFreeTheNextForAVideoAndTheThirdForCoins()
+    {
+        Unlock("DoubleBubble");
+        var before = Coins;
+        foreach (var (x, button) in new[] { "PopBubble", "PopBubbleWithAd", "PopBubble" }.Index())
+        {
+            Assert.Equal(before, Coins);
+            var item = Put("Tree_4", x, 0, status: Status.Bubbled);
+            Tap(item);
+            Assert.Equal([button, "ItemInfo"], Offers);
+            Play($"click {button}\nwait 6");
+            Assert.Equal(["Sell", "ItemInfo"], Offers);
+        }
+
+        Assert.Equal(before - Resolve<DoubleBubbleManager>().GetCostToUnlockFromBubble(At(2, 0)).quantity, Coins);
+    }
+
+    private static void Exhaust(BoardItem producer)
+    {
+        var (cooldown, data) = producer.FindComponent<ICooldown>();
+        cooldown!.PutOnCooldown(producer, data);
+        RunSeconds(0.4);
+    }
+}

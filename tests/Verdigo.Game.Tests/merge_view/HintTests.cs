@@ -44,9 +44,11 @@ public sealed class HintTests : HudTest
         Put("Hive_4", 2, 0);
         var outranked = Put("Hive_3", 3, 0);
 
-        Assert.Equal([true, false, false], new[] { first, second, outranked }.Select(item => item.FindComponent<FTUEComponent>().IsValid));
+        Assert.Equal([true, false, false],
+            new[] { first, second, outranked }.Select(item => item.FindComponent<FTUEComponent>().IsValid));
         Assert.Equal(components, first.NumComponents);
     }
 
-    private static bool IsPulsing(BoardItem item) => ViewOf(item).GetComponentInChildren<BoardItemSizeController>()!.IsAnimating();
+    private static bool IsPulsing(BoardItem item) =>
+        ViewOf(item).GetComponentInChildren<BoardItemSizeController>()!.IsAnimating();
 }

@@ -8,11 +8,11 @@ public abstract class HudTest : BoardViewTest
     protected int Coins => Wallet.Balance(Currency("Coins"));
 
     protected static string[] TextsIn(string name) =>
-        [.. ScreenReader.VisibleLabels.Where(label => ScreenReader.Named(name).Any(label.Owner.IsWithin)).Select(label => label.VisibleText)];
+        [.. ScreenReader.Named(name).SelectMany(part => part.GetComponentsInChildren<Label>())
+            .Intersect(ScreenReader.VisibleLabels)
+            .Select(label => label.VisibleText)];
 
     protected static bool IsShowing(string name) => ScreenReader.Named(name).Any();
-
-    protected bool IsOpen(string popup) => Resolve<PopupManager>().ActivePopup?.Name == popup;
 
     protected void SpendAllCoins() => Wallet.Spend(Currency("Coins"), Coins, CurrencyChangedReason.SellItem, "");
 

@@ -23,7 +23,8 @@ public sealed class ItemInfoTests : HudTest
 
         Assert.Contains("Water flask · Level 3", TextsIn("ItemInfoPopup"));
         var cells = ScreenReader.Named("ChainPage").Single().GetComponentsInChildren<UIItemInfo>().ConvertAll(cell => cell.Owner);
-        Assert.Equal([0, 2], cells.Index().Where(cell => !cell.Item.GetComponentInChildren<BoardItem2D>()!.Hidden!.ActiveSelf).Select(cell => cell.Index));
+        Assert.Equal([0, 2], cells.Index().Where(cell => !cell.Item.GetComponentInChildren<BoardItem2D>()!.Hidden!.ActiveSelf)
+            .Select(cell => cell.Index));
         Assert.Equal(cells[2], ScreenReader.Named("Highlight").Single().Parent);
         Assert.Equal(
             new[] { 1, 2, 3, 5, 6 }.Select(index => (cells[index - 1].WorldRect.Centre + cells[index].WorldRect.Centre) / 2),
@@ -68,7 +69,8 @@ public sealed class ItemInfoTests : HudTest
         Put("Well_3", 4, 0);
 
         Play("click Requirement1\nclick WhereToFind\nwait 4.5");
-        Assert.Equal([Centre(1, 0).X, Centre(2, 0).X], ScreenReader.Named("SourceArrow").Select(arrow => arrow.Position.X).Order());
+        Assert.Equal([Centre(1, 0).X, Centre(2, 0).X],
+            ScreenReader.Named("SourceArrow").Select(arrow => arrow.Position.X).Order());
         RunSeconds(0.6);
         Assert.Equal(0, ArrowCount);
 

@@ -102,6 +102,24 @@ public sealed class ObjectivesBarTests : HudTest
     }
 
     [Fact]
+    public void ACrowdedBarStartsAtTheLeftAndIsDraggedToItsLastCard()
+    {
+        for (var added = 0; added < 4; added++)
+        {
+            Objectives.AddDebugMultiItemx3Objective();
+        }
+
+        RunSeconds(0.5);
+        Assert.NotEmpty(TextsIn("Order1"));
+        Assert.Empty(TextsIn("Order5"));
+
+        Play("drag Order3 Order1\nwait 1\ndrag Order4 Order3\nwait 1");
+
+        Assert.NotEmpty(TextsIn("Order5"));
+        Assert.Null(Resolve<PopupManager>().ActivePopup);
+    }
+
+    [Fact]
     public void ALockedCardNamesItsLevelTakesNothingAndUnlocksOnce()
     {
         var model = Objectives.GetObjective(0)!.Model;

@@ -11,7 +11,8 @@ public sealed class SelectedItemTests : HudTest
 {
     public SelectedItemTests() => BootToPlayableBoard();
 
-    private static string[] Offers => [.. Part("SelectedItemPanel").GetComponentsInChildren<Button>().Select(button => button.Name)];
+    private static string[] Offers =>
+        [.. Part("SelectedItemPanel").GetComponentsInChildren<Button>().Select(button => button.Name)];
 
     private static string Description => TextsIn("Description").Single();
 
@@ -42,7 +43,8 @@ public sealed class SelectedItemTests : HudTest
     public void EveryLevelIsDescribedWithinThePanel(Language language)
     {
         Resolve<ILocalisation>().Language = language;
-        foreach (var level in Board.ItemCatalogue.itemSubTypes.Where(level => level.IsAvailable && level.spriteName.StartsWith("items/")))
+        foreach (var level in Board.ItemCatalogue.itemSubTypes.Where(level => level.IsAvailable
+            && level.spriteName.StartsWith("items/")))
         {
             var item = Put(level.Name, 3, 3);
             if (At(3, 3) == item)

@@ -25,7 +25,7 @@ public static class UIEventUtils
         ObjectPool pool, ItemCatalogue catalogue, string[] subTypes, int[] distribution, QuantityDisplayType displayType)
     {
         var weights = distribution.Length == subTypes.Length ? distribution : Array.ConvertAll(subTypes, _ => 1);
-        var divisor = (int)weights.Aggregate(BigInteger.Zero, (common, weight) => BigInteger.GreatestCommonDivisor(common, weight));
+        var divisor = (int)weights.Aggregate(BigInteger.Zero, (gcd, weight) => BigInteger.GreatestCommonDivisor(gcd, weight));
         foreach (var (guid, weight) in DataGUID.FromStrings(subTypes).Zip(weights))
         {
             if (catalogue.FindAvailable(guid) is { } level)
@@ -35,10 +35,11 @@ public static class UIEventUtils
         }
     }
 
-    public static string GetQuantityString(int amount, int distributionSum, int gcd, QuantityDisplayType displayType) => displayType switch
+    public static string GetQuantityString(int amount, int distributionSum, int gcd, QuantityDisplayType type) => type switch
     {
         QuantityDisplayType.Absolute => TextFormat.Positional("x{0}", gcd == 0 ? 0 : amount / gcd),
-        QuantityDisplayType.Percentage => TextFormat.Positional("{0:0.##}%", distributionSum == 0 ? 0 : amount * 100f / distributionSum),
+        QuantityDisplayType.Percentage =>
+            TextFormat.Positional("{0:0.##}%", distributionSum == 0 ? 0 : amount * 100f / distributionSum),
         _ => TextFormat.Positional("{0}", amount),
     };
 }

@@ -29,7 +29,8 @@ public sealed class FTUEController(params FTUEController.FTUEComponentData[] ftu
     }
 
     private int CountAtLeast(ItemSubType level) => mGameState.CurrentBoard.Items
-        .Count(item => item.IsMoveable() && item.ItemSubType.primaryType == level.primaryType && item.ItemSubType.rank >= level.rank);
+        .Count(item => item.IsMoveable() && item.ItemSubType.primaryType == level.primaryType
+            && item.ItemSubType.rank >= level.rank);
 
     /// <param name="spawnerFTUEComponentID">A row of content/sheets/FTUEComponent.tsv.</param>
     public readonly record struct FTUEComponentData(ItemSubType type, string spawnerFTUEComponentID);

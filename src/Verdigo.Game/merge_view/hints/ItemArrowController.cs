@@ -29,7 +29,8 @@ public sealed class ItemArrowController(ObjectPool objectPool, SignalType noProd
             return;
         }
 
-        foreach (var item in mGameState.CurrentBoard.Items.Where(item => item.IsMoveable() && ProducedOrMergableFrom(wanted, item)))
+        foreach (var item in mGameState.CurrentBoard.Items.Where(item => item.IsMoveable()
+            && ProducedOrMergableFrom(wanted, item)))
         {
             Spawn(item.Location);
         }
@@ -54,7 +55,8 @@ public sealed class ItemArrowController(ObjectPool objectPool, SignalType noProd
 
     public void Spawn(BoardLocation cell)
     {
-        var position = mCoords.GetPosition(cell) + (SpawnOffset * new Vector2(mCoords.GridCellWidth, mCoords.GridCellHeight)).WithZ();
+        var position =
+            mCoords.GetPosition(cell) + (SpawnOffset * new Vector2(mCoords.GridCellWidth, mCoords.GridCellHeight)).WithZ();
         if (objectPool.NewObject(position, Quaternion.Identity, Owner) is { } arrow)
         {
             arrow.RequireComponent<ItemArrowInstance>().Initialize(this);

@@ -2,7 +2,6 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.TopBars;
-using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.MergeView.Inventories;
 
@@ -36,18 +35,19 @@ public static class InventoryLayout
 
     private static SceneObject Slot(Kit ui, Action purchase)
     {
-        var slot = ui.Box("card",
+        var slot = ui.Slot(out var background,
                 new SceneObject("Filled",
-                        new SceneObject("TakeOut", ui.ItemIcon(136, out var item).At(0, 2)).Stretch().Pressable().As(out var takeOut),
+                        new SceneObject("TakeOut", ui.ItemIcon(136, out var item).At(0, 2)).Stretch().Pressable()
+                            .As(out var takeOut),
                         ui.RoundButton("StashInfo", "info", Tone.Blue, 56).Pin(Align.TopRight, -22, -22).As(out var info))
                     .Stretch().As(out var filled),
                 new SceneObject("BuySlot",
                         ui.Disc(Tone.Green, 76, ui.Icon("plus", 46).At(0, 2)).At(0, 32),
-                        ui.Value(out _, TextStyle.Number with { Size = 38 }).InBox(150, 52).At(0, -38).With(new UICurrencyText(), out var price))
+                        ui.Value(out _, TextStyle.Number with { Size = 38 }).InBox(150, 52).At(0, -38)
+                            .With(new UICurrencyText(), out var price))
                     .Stretch().Pressable().OnClick(purchase).As(out var buy))
-            .Named("Slot")
-            .With(new SpriteState(ui.Sprite("ui/card_sunken"), ui.Sprite("ui/card"), ui.Sprite("ui/card_green")), out var background)
-            .With(new UIInventoryItem(background, filled, item, buy, price, SignalType.Named(ItemInfoSignals.SHOW)), out var controller);
+            .With(new UIInventoryItem(background, filled, item, buy, price, SignalType.Named(ItemInfoSignals.SHOW)),
+                out var controller);
         takeOut.OnClick(controller.UnstashItem);
         info.OnClick(controller.ShowItemInfo);
         return slot;

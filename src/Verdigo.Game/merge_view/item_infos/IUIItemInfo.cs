@@ -41,7 +41,8 @@ public sealed class UIWhereToFindItemInfo(params SceneSet[] validSceneSets) : Co
     [Inject] private readonly GameContext mGameContext = null!;
 
     public void Hookup(ItemInfoContext context) =>
-        Owner.SetActive(validSceneSets.Contains(mGameContext.ActiveSceneSet) && (context.ItemInfo?.ShowWhereToFind ?? !context.IsProducer));
+        Owner.SetActive(validSceneSets.Contains(mGameContext.ActiveSceneSet)
+            && (context.ItemInfo?.ShowWhereToFind ?? !context.IsProducer));
 }
 
 public sealed class UIAboutItemInfo(UILocalisedText aboutText) : Component, IUIItemInfo
@@ -81,7 +82,8 @@ public sealed class UIDetailedProducerContentsItemInfo(ObjectPool contentsItemsP
         Owner.SetActive(context is { ProducerComponent: not null, ItemInfo.ShowProducer: true });
         if (context is { ProducerComponent: { } producer, ItemInfo: { ShowProducer: true } info })
         {
-            UIEventUtils.SetUpUIRewardControllers(contentsItemsPool, mItemCatalogue, producer.SubType, producer.RandomDistribution,
+            UIEventUtils.SetUpUIRewardControllers(contentsItemsPool, mItemCatalogue, producer.SubType,
+                producer.RandomDistribution,
                 info.UsePercentages ? UIEventUtils.QuantityDisplayType.Percentage : UIEventUtils.QuantityDisplayType.Absolute);
         }
     }

@@ -12,7 +12,8 @@ public readonly record struct ItemInfoContext(
     }
 
     public ItemInfoContext(BoardItem item)
-        : this(item.ItemSubType, item.FindComponent<ProducerComponent>().instance, item.IsLocked(), item.GetStatus(), FromBoardItem: true)
+        : this(item.ItemSubType, item.FindComponent<ProducerComponent>().instance, item.IsLocked(), item.GetStatus(),
+            FromBoardItem: true)
     {
     }
 

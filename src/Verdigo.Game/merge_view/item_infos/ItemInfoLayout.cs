@@ -2,7 +2,6 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.ItemViews;
-using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 
@@ -26,7 +25,8 @@ public static class ItemInfoLayout
                 ContentsPage(ui, title).Get(out UIItemInfoContent contents),
                 ChainPage(ui, title).Get(out UIItemInfoContent chain))
             .Get(out Popup root)
-            .With(new UIItemInfoPopupController(root, [contents], chain, Host.Content.Load<GameFeature>("ItemInfo")), out var controller);
+            .With(new UIItemInfoPopupController(root, [contents], chain, Host.Content.Load<GameFeature>("ItemInfo")),
+                out var controller);
         return popup.With(new SignalHandler(SignalType.Named(ItemInfoSignals.SHOW), controller.ShowUsingVariable))
             .ClosesOn(ItemInfoSignals.WHERE_TO_FIND);
     }
@@ -52,19 +52,22 @@ public static class ItemInfoLayout
     private static SceneObject ChainPage(Kit ui, Label title)
     {
         var cells = new ObjectPool(() => Cell(ui), MOST_CELLS);
-        var arrows = new ObjectPool(() => new SceneObject("Link", ui.Icon("arrow_right", 34).Tinted(Palette.SoftInk)), MOST_CELLS);
+        var arrows =
+            new ObjectPool(() => new SceneObject("Link", ui.Icon("arrow_right", 34).Tinted(Palette.SoftInk)), MOST_CELLS);
         var products = new ObjectPool(() => ui.ItemIcon(116, out _), MOST_CELLS);
         var page = ui.Column(
                 ui.Text("UI_INFO_LEVEL", out var name, TextStyle.Heading),
                 ui.Well(ChainGrid(ui, COLUMNS).With(cells)
-                    .Add(ChainGrid(ui, COLUMNS - 1).With(arrows).Pivoted(Align.Top).Span(Align.TopLeft, Align.TopRight).IgnoreLayout())),
+                    .Add(ChainGrid(ui, COLUMNS - 1).With(arrows).Pivoted(Align.Top).Span(Align.TopLeft, Align.TopRight)
+                        .IgnoreLayout())),
                 ui.Picture("board/cursor", CELL + 20, CELL + 20).Named("Highlight").IgnoreLayout()
                     .Looping(1.4f, (frame, t) => frame.Scale = 1 + 0.04f * Ease.Pulse(t)).As(out var highlight),
                 ui.Well(ui.Text("UI_INFO_PRODUCES", sSectionTitle), ui.Grid(116, 116).With(products)).Spaced(12)
                     .With(new UIProducerItemInfo(products), out var producer),
                 About(ui, out var about),
                 Note(ui, "clock", out var temporaryText).With(new UITemporaryItemInfo(temporaryText), out var temporary),
-                ui.Button("WhereToFind", "UI_WHERE_TO_FIND", Actions.Choice, Tone.Blue).Sized(500, Kit.BUTTON_HEIGHT).As(out var find)
+                ui.Button("WhereToFind", "UI_WHERE_TO_FIND", Actions.Choice, Tone.Blue).Sized(500, Kit.BUTTON_HEIGHT)
+                    .As(out var find)
                     .With(new UIWhereToFindItemInfo(SceneSet.Named(SceneSet.CORE_LOOP)), out var whereToFind))
             .Named("ChainPage").Inactive()
             .With(new UIGeneralItemInfoContent(title, name, cells, arrows, highlight, producer, whereToFind, about, temporary)
@@ -97,8 +100,7 @@ public static class ItemInfoLayout
         ui.Grid(CELL, CELL).Set<GridLayout>(grid => (grid.Columns, grid.Spacing) = (columns, new(CELL_GAP, 20)));
 
     private static SceneObject Cell(Kit ui) =>
-        ui.Box("card", ui.ItemIcon(124, out var item).At(0, 3)).Named("Level")
-            .With(new SpriteState(ui.Sprite("ui/card_sunken"), ui.Sprite("ui/card"), ui.Sprite("ui/card_green")), out var background)
+        ui.Slot(out var background, ui.ItemIcon(124, out var item).At(0, 3)).Named("Level")
             .With(new UIItemInfo(item, background));
 
     private static SceneObject About(Kit ui, out UIAboutItemInfo section) =>

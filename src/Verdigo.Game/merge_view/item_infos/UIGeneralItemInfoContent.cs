@@ -45,7 +45,8 @@ public sealed class UIGeneralItemInfoContent(
         {
             var isDescribed = level.guid == described.guid;
             var cell = itemPool.Take<UIItemInfo>();
-            cell?.Bind(hidden: !isDescribed && !mPlayerProfile.PlayerSaveData.IsSubTypeSeen(level), isDescribed, level, mItemTypeColour);
+            cell?.Bind(hidden: !isDescribed
+                && !mPlayerProfile.PlayerSaveData.IsSubTypeSeen(level), isDescribed, level, mItemTypeColour);
             if (isDescribed && cell is not null)
             {
                 itemHighlight?.SetParent(cell.Owner, keepWorldPlacement: false);

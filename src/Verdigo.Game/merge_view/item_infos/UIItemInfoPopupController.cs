@@ -2,7 +2,8 @@ namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>Explains a level on every custom page that suits it, or else on the fallback page.</summary>
 public sealed class UIItemInfoPopupController(
-    Popup popup, UIItemInfoContent[] customItemInfoContent, UIItemInfoContent? fallbackItemInfoContent, GameFeature itemInfoGameFeature)
+    Popup popup, UIItemInfoContent[] customItemInfoContent, UIItemInfoContent? fallbackItemInfoContent,
+    GameFeature itemInfoGameFeature)
     : Component, IPopupController
 {
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
@@ -32,7 +33,8 @@ public sealed class UIItemInfoPopupController(
 
     public void OnShown()
     {
-        var selected = mGameState.FindItem(new(mVariableStore.GetValue(VariableStoreIDs.SelectedItemBoardID)), assertIfDeleted: false);
+        var selected =
+            mGameState.FindItem(new(mVariableStore.GetValue(VariableStoreIDs.SelectedItemBoardID)), assertIfDeleted: false);
         var context = selected is not null && selected.ItemSubType == mCurrentItemInfoContext.ItemSubType
             ? new(selected)
             : mCurrentItemInfoContext;

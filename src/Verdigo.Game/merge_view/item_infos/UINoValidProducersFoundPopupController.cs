@@ -25,8 +25,9 @@ public sealed class UINoValidProducersFoundPopupController(
         else
         {
             producerImage.Sprite = notProducableFromAnythingSprite;
-            producerText.SetTextOverride(
-                info is { OverrideNotProducedFromAnything: true } ? info.NotProducedFromAnythingLocaID : notProducableFromAnythingKey);
+            producerText.SetTextOverride(info is { OverrideNotProducedFromAnything: true }
+                ? info.NotProducedFromAnythingLocaID
+                : notProducableFromAnythingKey);
             producerText.Setup();
         }
     }

@@ -13,8 +13,10 @@ internal static class ObjectiveCard
 
     public static ObjectivesDisplay Build(Kit ui, int index, ObjectivesController controller)
     {
-        SubObjectiveDisplay[] requirements = [.. Enumerable.Range(1, MOST_REQUIREMENTS).Select(number => Requirement(ui, number))];
+        SubObjectiveDisplay[] requirements =
+            [.. Enumerable.Range(1, MOST_REQUIREMENTS).Select(number => Requirement(ui, number))];
         var animator = new Animator();
+        var leaves = Host.Content.Load<CurrencyType>("Leaves");
         var face = ui.Box("card").Named("Face").Stretch().IgnoreLayout().Get(out Image surface);
         var card = ui.Column(
                 face,
@@ -27,7 +29,7 @@ internal static class ObjectiveCard
             .Fixed(0, ObjectivesBarLayout.CARD_HEIGHT).Set<StackLayout>(column => column.FitsWidth = true)
             .CatchesPointer().PopsIn()
             .With(animator)
-            .With(new ObjectivesDisplay(index, controller, animator, requirements, reward, Host.Content.Load<CurrencyType>("Leaves"))
+            .With(new ObjectivesDisplay(index, controller, animator, requirements, reward, leaves)
             {
                 LevelLockView = levelLock,
             }, out var display);
@@ -63,21 +65,23 @@ internal static class ObjectiveCard
     private static SubObjectiveDisplay Requirement(Kit ui, int number)
     {
         var animator = new Animator();
+        var (infoFeature, showInfo) = (Host.Content.Load<GameFeature>("ItemInfo"), SignalType.Named(ItemInfoSignals.SHOW));
         var widget = new SceneObject($"Requirement{number}",
                 new SceneObject("Icon",
                         ui.ItemIcon(132, out var item),
                         ui.Picture(108, 108, out var chain))
                     .At(0, 22).As(out var picture)
-                    .With(new ObjectivesDisplayType(chain) { BoardItemDisplay = item, SpriteWhenType = ui.Sprite("icons/question") },
-                        out var icon),
+                    .With(new ObjectivesDisplayType(chain)
+                    {
+                        BoardItemDisplay = item,
+                        SpriteWhenType = ui.Sprite("icons/question"),
+                    }, out var icon),
                 ProgressBar(ui).Dock(Align.Bottom).Get(out ObjectivesDisplayProgress progress),
                 ui.Picture("board/tick", 50, 50).At(36, -16).PopsIn().Inactive().As(out var tick))
             .Sized(120, 154).Pressable()
             .With(animator)
             .With(new UIShowObjectiveItemInfo(), out var info)
-            .With(new SubObjectiveDisplay(
-                icon, progress, animator, info, Host.Content.Load<GameFeature>("ItemInfo"), SignalType.Named(ItemInfoSignals.SHOW)),
-                out var display);
+            .With(new SubObjectiveDisplay(icon, progress, animator, info, infoFeature, showInfo), out var display);
         widget.OnClick(display.OnTap);
 
         animator
@@ -123,7 +127,7 @@ internal static class ObjectiveCard
         return new SceneObject("ClaimOrder",
                 ui.Box("button_green", ui.Text("UI_ORDER_CLAIM", TextStyle.On(Tone.Green, 32)).InBox(170, 44).At(0, 5))
                     .Set<Image>(button => button.PixelsPerUnitMultiplier = 1.7f)
-                    .Sized(204, 68).Pin(Align.Bottom, 0, 84).PopsIn())
+                    .Sized(204, 62).Pin(Align.Bottom, 0, 92).PopsIn())
             .Stretch().IgnoreLayout().Pressable().Inactive();
     }
 

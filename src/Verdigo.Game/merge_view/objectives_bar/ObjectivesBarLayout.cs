@@ -20,7 +20,8 @@ public static class ObjectivesBarLayout
     {
         var objectives = new ObjectivesController(refundSpawnPoint: sBoardCentre);
         var rewards = new PlayerRewardsController(sBoardCentre, flyFromLocation: sBelowSlot);
-        ObjectivesDisplay[] cards = [.. Enumerable.Range(0, CARD_COUNT).Select(index => ObjectiveCard.Build(ui, index, objectives))];
+        ObjectivesDisplay[] cards =
+            [.. Enumerable.Range(0, CARD_COUNT).Select(index => ObjectiveCard.Build(ui, index, objectives))];
 
         var strip = ui.Row([RewardSlot(ui, rewards), .. leading, .. cards.Select(card => card.Owner), .. trailing])
             .Named("Strip").Spaced(16).Padded(new(24, 0, 24, 0)).Aligned(Align.Bottom)

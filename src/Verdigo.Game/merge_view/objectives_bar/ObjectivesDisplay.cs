@@ -164,7 +164,8 @@ public sealed class ObjectivesDisplay(
 
     private void ShowReward(ObjectiveState objective)
     {
-        var pay = mObjectives.GetCurrencyAwardedPerObjective(currencyToShow, objective).FirstOrDefault(new Cost(currencyToShow, 0));
+        var pay =
+            mObjectives.GetCurrencyAwardedPerObjective(currencyToShow, objective).FirstOrDefault(new Cost(currencyToShow, 0));
         reward.Setup(pay);
         reward.Owner.SetActive(pay.quantity > 0 && !objective.Model.levelLocked);
     }

@@ -2,7 +2,7 @@ using Verdigo.Game.Merge.Objectives;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 
-/// <summary>A requirement's bar, in its chain's colour. The text is authored as a format of the gained and the required.</summary>
+/// <summary>A requirement's bar, in its chain's colour. Its text is a format of the gained and the required.</summary>
 public sealed class ObjectivesDisplayProgress(Image baseImage, Image fillImage, Label? quantityText) : Component
 {
     private const float FILL_SATURATION_GAIN = 0.125f;

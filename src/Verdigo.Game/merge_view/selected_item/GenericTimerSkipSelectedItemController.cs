@@ -5,7 +5,7 @@ using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 
-/// <summary>Sells the rest of an item's timer, at its price when the item was selected. The first of each chain is free.</summary>
+/// <summary>Sells the rest of an item's timer, priced when the item is selected. The first of each chain is free.</summary>
 public sealed class GenericTimerSkipSelectedItemController(PaymentButtons buttons) : SelectedItemControl
 {
     [Inject] private readonly IVideoAds mVideoAds = null!;
@@ -23,7 +23,8 @@ public sealed class GenericTimerSkipSelectedItemController(PaymentButtons button
         {
             if (offer.Cost.quantity == 0)
             {
-                SaveData.SetBoardItemUsage(SaveData.FindBoardItemUsage(offer.Item.ItemSubType.primaryType.guid) with { ftueDone = true });
+                var usage = SaveData.FindBoardItemUsage(offer.Item.ItemSubType.primaryType.guid);
+                SaveData.SetBoardItemUsage(usage with { ftueDone = true });
             }
 
             Skip(offer);
@@ -60,8 +61,11 @@ public sealed class GenericTimerSkipSelectedItemController(PaymentButtons button
     protected override void OnSelectionChanged(BoardItem? item)
     {
         // A padlock's timer has a price and buttons of its own.
-        var running = item?.FindComponent<ITimer>(static (timer, data) => timer is not PadlockComponent && timer.IsTimerRunning(data));
-        mOffer = running is ({ } timer, var data) ? new(item!, timer, data, PriceOf(item!, timer.RemainingTimeSeconds(data))) : null;
+        var running =
+            item?.FindComponent<ITimer>(static (timer, data) => timer is not PadlockComponent && timer.IsTimerRunning(data));
+        mOffer = running is ({ } timer, var data)
+            ? new(item!, timer, data, PriceOf(item!, timer.RemainingTimeSeconds(data)))
+            : null;
         Redraw(item);
     }
 

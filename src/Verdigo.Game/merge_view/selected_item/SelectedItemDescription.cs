@@ -9,7 +9,8 @@ namespace Verdigo.Game.MergeView.SelectedItem;
 /// <summary>The selected item's name, and a sentence for its kind and its state.</summary>
 /// <param name="locIDList">The phrases that join the names of one, two or more chains.</param>
 public sealed class SelectedItemDescription(
-    SceneObject container, SelectedItemDescription.Entry[] entries, SelectedItemDescription.VariableTags[] tags, string[] locIDList)
+    SceneObject container, SelectedItemDescription.Entry[] entries, SelectedItemDescription.VariableTags[] tags,
+    string[] locIDList)
     : UIParameterisedText
 {
     private const string NAME_KEY = "ITEM_INFO_NAME";

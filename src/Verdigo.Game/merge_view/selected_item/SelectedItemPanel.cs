@@ -22,7 +22,8 @@ public static class SelectedItemPanel
                 Payment(ui, "SkipTimer", "UI_SPEED_UP", out var skipTimer), skipTimer.VideoAd.Owner,
                 Payment(ui, "SkipChest", "UI_SPEED_UP", out var skipChest), skipChest.VideoAd.Owner,
                 Payment(ui, "PopBubble", "UI_BUBBLE_POP", out var popBubble), popBubble.VideoAd.Owner,
-                ui.RoundButton("ItemInfo", "info", Tone.Blue, 72).Pin(Align.TopRight, -20, -8).IgnoreLayout().PopsIn().As(out var info))
+                ui.RoundButton("ItemInfo", "info", Tone.Blue, 72).Pin(Align.TopRight, -20, -8).IgnoreLayout().PopsIn()
+                    .As(out var info))
             .Named("SelectedItemPanel").Spaced(8).Padded(new(28, 18, 20, 12)).Fixed(680, 220)
             .On(ui.Sprite("ui/card")).CatchesPointer()
             .With(seller)
@@ -53,7 +54,8 @@ public static class SelectedItemPanel
                 ui.Text("UI_SELL_BODY", out var description),
                 ui.Row(
                     ui.Button("KeepItem", "UI_SELL_KEEP", Actions.Negative, out var keep),
-                    ui.Button("ConfirmSell", Tone.Orange, ui.Text("UI_SELL_CONFIRM", out var price, Kit.StyleOn(Tone.Orange)).Filling())
+                    ui.Button("ConfirmSell", Tone.Orange,
+                        ui.Text("UI_SELL_CONFIRM", out var price, Kit.StyleOn(Tone.Orange)).Filling())
                         .Action(Actions.Choice).Get(out Button sell)))
             .Get(out Popup root)
             .With(new UISellSelectedItemPopupController(root, seller, description, price, picture), out var controller);
@@ -101,18 +103,21 @@ public static class SelectedItemPanel
     /// <summary>Gives the button for currency; its twin for a video is in the pair.</summary>
     private static SceneObject Payment(Kit ui, string name, string caption, out PaymentButtons pair)
     {
-        var forCurrency = ActionButton(ui, name, caption, Tone.Green, Amount(ui, Tone.Green, out _).With(new UICurrencyText(), out var price))
-            .Get(out Button currency);
+        Amount(ui, Tone.Green, out _).With(new UICurrencyText(), out var price);
+        var forCurrency = ActionButton(ui, name, caption, Tone.Green, price.Owner).Get(out Button currency);
         pair = new(currency, IconButton(ui, $"{name}WithAd", caption, Tone.Purple, "video").RequireComponent<Button>(), price);
         return forCurrency;
     }
 
-    private static SceneObject Amount(Kit ui, Tone on, out Label amount) => ui.Value(out amount, TextStyle.On(on, 36)).InBox(124, 52);
+    private static SceneObject Amount(Kit ui, Tone on, out Label amount) =>
+        ui.Value(out amount, TextStyle.On(on, 36)).InBox(124, 52);
 
     private static SceneObject IconButton(Kit ui, string name, string caption, Tone tone, string icon) =>
         ActionButton(ui, name, caption, tone, ui.Icon(icon, 56));
 
     private static SceneObject ActionButton(Kit ui, string name, string caption, Tone tone, SceneObject detail) =>
-        ui.Button(name, tone, new SceneObject("Content", ui.Text(caption, TextStyle.On(tone, 28)).InBox(128, 36).At(0, 28), detail.At(0, -18)))
-            .Sized(152, 136).PopsIn().Inactive();
+        ui.Button(name, tone, new SceneObject("Content",
+                ui.Text(caption, TextStyle.On(tone, 28)).InBox(128, 36).At(0, 27),
+                detail.At(0, -20)))
+            .Set<Image>(face => face.PixelsPerUnitMultiplier = 1.4f).Sized(152, 136).PopsIn().Inactive();
 }

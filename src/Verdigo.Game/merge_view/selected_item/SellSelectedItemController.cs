@@ -17,7 +17,8 @@ public sealed class SellSelectedItemController(CurrencyType currencyWithSale) : 
 
     public void Sell()
     {
-        if (mSelection.ActiveSelection is { } item && mGameState.RemoveItem(item.ItemID, RemoveReason.Sold, StateChangeContext.NONE))
+        if (mSelection.ActiveSelection is { } item
+            && mGameState.RemoveItem(item.ItemID, RemoveReason.Sold, StateChangeContext.NONE))
         {
             var (currency, amount) = ProceedsOf(item);
             mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.SellItem, "SellItem");

@@ -49,7 +49,8 @@ public sealed class SpeedupSelectedItemController(PaymentButtons buttons) : Sele
         {
             mVideoAds.ShowRewardedVideoAd(VideoAdPlacement, item.ItemSubType.guid, result =>
             {
-                if (result == VideoAdResult.Completed && Board.SpeedupItemCooldown(item.ItemID, mGameBalance.ProducerSpeedupVideoAdCost))
+                if (result == VideoAdResult.Completed
+                    && Board.SpeedupItemCooldown(item.ItemID, mGameBalance.ProducerSpeedupVideoAdCost))
                 {
                     producer.SetUsedAdToSpeedupProduction(data);
                     buttons.Hide();
@@ -58,7 +59,8 @@ public sealed class SpeedupSelectedItemController(PaymentButtons buttons) : Sele
         }
         catch (Exception exception)
         {
-            Log.Error(VRG.Merge, "{0}: Exception thrown for object {1}", exception.GetType(), GameObjectUtils.GetObjectHierarchyID(Owner));
+            Log.Error(VRG.Merge, "{0}: Exception thrown for object {1}", exception.GetType(),
+                GameObjectUtils.GetObjectHierarchyID(Owner));
             Log.Exception(exception, this);
         }
     }
@@ -90,7 +92,8 @@ public sealed class SpeedupSelectedItemController(PaymentButtons buttons) : Sele
     }
 
     private static ComponentInterface<IItemProducer> FindWaitingProducer(BoardItem? item) =>
-        item?.FindComponent<IItemProducer>() is ({ } producer, var data) && producer.IsComponentEnabled(item, data) && producer.IsOnCooldown(data)
+        item?.FindComponent<IItemProducer>() is ({ } producer, var data) && producer.IsComponentEnabled(item, data)
+            && producer.IsOnCooldown(data)
             ? new(producer, data)
             : default;
 

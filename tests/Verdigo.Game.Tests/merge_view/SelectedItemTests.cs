@@ -69,7 +69,10 @@ public sealed class SelectedItemTests : HudTest
         Assert.Equal(before + Level("Tree_4").value, Coins);
         Assert.Empty(Items);
 
-        Put("Basket_3", 0, 0);
+        Put("Basket_3", 2, 0, locked: true);
+        Tap(Put("Basket_3", 0, 0));
+        Assert.DoesNotContain("Sell", Offers);
+
         Tap(Put("Basket_3", 1, 0));
         Click("Sell");
         Assert.Contains(TextsIn("SellConfirmation"), text => text.StartsWith("Seed basket"));

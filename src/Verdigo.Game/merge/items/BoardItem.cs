@@ -134,6 +134,8 @@ public sealed partial class BoardItem(BoardItemModel model) : IBoardItem
 
     public override string ToString() => $"{mSubType?.id} {ItemID} at {Location}";
 
+    private bool IsUsableTwin(BoardItem other) => other != this && other.ItemSubType == ItemSubType && other.IsMoveable();
+
     private bool MeetsSellableCondition()
     {
         switch (ItemSubType.sellableCondition)
@@ -143,7 +145,8 @@ public sealed partial class BoardItem(BoardItemModel model) : IBoardItem
             case SellableCondition.Never:
                 return false;
             case SellableCondition.DuplicateAvailable:
-                return mGameState.GetItemsBySubTypeCount(ItemSubType.guid) > 1
+                // A twin under the fog or in the weeds is no substitute for the player's only producer.
+                return Array.Exists(mGameState.CurrentBoard.Items, IsUsableTwin)
                     || mGameInventory.Items.Any(stashed => stashed.ItemSubType == ItemSubType);
             default:
                 Log.Error(VRG.Merge, "Sellable condition for item subtype {0} invalid.", ItemSubType.guid);

@@ -29,8 +29,8 @@ public sealed class ItemArrowController(ObjectPool objectPool, SignalType noProd
             return;
         }
 
-        foreach (var item in mGameState.CurrentBoard.Items.Where(item => item.IsMoveable()
-            && ProducedOrMergableFrom(wanted, item)))
+        var items = mGameState.CurrentBoard.Items;
+        foreach (var item in items.Where(item => item.IsMoveable() && ProducedOrMergableFrom(wanted, item)))
         {
             Spawn(item.Location);
         }

@@ -82,8 +82,8 @@ public sealed class UIDetailedProducerContentsItemInfo(ObjectPool contentsItemsP
         Owner.SetActive(context is { ProducerComponent: not null, ItemInfo.ShowProducer: true });
         if (context is { ProducerComponent: { } producer, ItemInfo: { ShowProducer: true } info })
         {
-            UIEventUtils.SetUpUIRewardControllers(contentsItemsPool, mItemCatalogue, producer.SubType,
-                producer.RandomDistribution,
+            UIEventUtils.SetUpUIRewardControllers(
+                contentsItemsPool, mItemCatalogue, producer.SubType, producer.RandomDistribution,
                 info.UsePercentages ? UIEventUtils.QuantityDisplayType.Percentage : UIEventUtils.QuantityDisplayType.Absolute);
         }
     }

@@ -44,9 +44,9 @@ public sealed class UIGeneralItemInfoContent(
         foreach (var level in chain)
         {
             var isDescribed = level.guid == described.guid;
+            var isHidden = !isDescribed && !mPlayerProfile.PlayerSaveData.IsSubTypeSeen(level);
             var cell = itemPool.Take<UIItemInfo>();
-            cell?.Bind(hidden: !isDescribed
-                && !mPlayerProfile.PlayerSaveData.IsSubTypeSeen(level), isDescribed, level, mItemTypeColour);
+            cell?.Bind(isHidden, isDescribed, level, mItemTypeColour);
             if (isDescribed && cell is not null)
             {
                 itemHighlight?.SetParent(cell.Owner, keepWorldPlacement: false);

@@ -86,7 +86,7 @@ public static class HabitatScenery
         var node = new VisualElementNode3D(state);
         node.Tapped.Wire(() => picture.Punch(0.05f));
         node.Committed.Wire(() => picture.Punch(0.15f, 0.4f));
-        return Diorama.Stand($"Look{state}", spot.at, picture)
+        return Diorama.Stand($"Restored{state}", spot.at, picture)
             .With(node, new VisualElement3D { VisualElementAnimData = Growth("Spring") })
             .Inactive();
     }

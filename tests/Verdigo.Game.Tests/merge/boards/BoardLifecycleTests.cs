@@ -148,8 +148,8 @@ public sealed class BoardLifecycleTests : BoardTest
     [Fact]
     public void ABoardTooWideToRecordStillTearsDown()
     {
-        VRG.Merge!.Verbosity = LogType.Log;
         Board.BoardRecorder!.RecordMove(0, new(1), new(26, 0));
+        VRG.Merge!.Verbosity = LogType.Log;
         SwitchTo("Privacy");
         AssertLogged("Couldn't convert (26, 0) to grid ref");
         Assert.Empty(Items);

@@ -121,7 +121,7 @@ public sealed class HabitatCameraTests : HabitatTest
         Assert.Equal(DataGUID.Invalid, Find<InteractionHandler>().TargetQuest);
         interaction.OnPointerUp(new());
 
-        Play("hold Look1 1.2");
+        Play("hold Restored1 1.2");
         Assert.Equal((1, 2), (openings, taps));
         Assert.Equal(Guid(OAK).id, Resolve<VariableStore>().GetValue(VariableStoreIDs.QuestGUID));
     }

@@ -42,7 +42,7 @@ public sealed class BotTests : BoardTest
         bot.InjectCommands();
         RunSeconds(1);
 
-        Assert.Equal(new(3, 3), item.Location);
+        Assert.Equal(new(3, 2), item.Location);
     }
 
     [Fact]

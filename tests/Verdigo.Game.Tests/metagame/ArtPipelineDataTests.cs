@@ -9,7 +9,10 @@ public sealed class ArtPipelineDataTests : HostTest
           "mData": [{ "mFullName": "Oak" }],
           "mOverrides": [{ "mFullName": "Oak" }],
           "mAlwaysOnNodesNames": ["Oak"],
-          "mProgression": [{ "mGroupID": 4, "mDisablesNodes": ["Oak", "Fern", "Oak"] }, { "mGroupID": 6, "mDisablesNodes": ["Oak"] }],
+          "mProgression": [
+            { "mGroupID": 4, "mDisablesNodes": ["Oak", "Fern", "Oak"] },
+            { "mGroupID": 6, "mDisablesNodes": ["Oak"] }
+          ],
           "mGroupReassignments": [
             { "mNewGroup": 9, "mExistingGroups": "6,x" },
             { "mNewGroup": 1, "mExistingGroups": " 3, 4,,5 " },

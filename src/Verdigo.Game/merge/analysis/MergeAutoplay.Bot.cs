@@ -103,15 +103,15 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     {
         mCommandProcess?.Stop();
         Queue.QueuedActions.Clear();
-        mCommandProcess = AutoplayActive && Queue.ExecutingCommandString.Length > 0 ? StartRoutine(Queue.ProcessCommands()) : null;
+        mCommandProcess = AutoplayActive && !Queue.IsIdle ? StartRoutine(Queue.ProcessCommands()) : null;
     }
 
     private IEnumerable<T> InScene<T>() where T : class => Owner.Scene!.Root.GetComponentsInChildren<T>(includeInactive: true);
 
     private ActionType Unless(Cost held, ActionType barred) => mPlayerProfile.Wallet.CanAfford(held) ? ActionType.None : barred;
 
-    private Action Analyse(ActionType allowed) =>
-        AnalyseBoard(mGameState.CurrentBoard, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mRng, mMetagameState, allowed);
+    private Action Analyse(ActionType allowed) => AnalyseBoard(
+        mGameState.CurrentBoard, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mRng, mMetagameState, allowed);
 
     private void Merge(BoardItemId id, BoardLocation cell)
     {

@@ -11,7 +11,7 @@ public static class MetagameUtils
         items, item => item.FindComponent<MetagameComponent>() is ({ } link, var data) && link.GetQuestID(data) == questID);
 }
 
-/// <summary>Takes the payment for a quest, completes it, and swaps its item on the habitat's board for the restored one.</summary>
+/// <summary>Takes a quest's price, completes it, and swaps its item on the habitat's board for the restored one.</summary>
 /// <param name="dispatchAnimationsSignal">Has the habitat play what the swap has queued.</param>
 public sealed class MetagameController(SignalType dispatchAnimationsSignal) : Component, IMetagameController
 {
@@ -163,7 +163,8 @@ public sealed class MetagameController(SignalType dispatchAnimationsSignal) : Co
             return true;
         }
 
-        var isPaid = mPlayerProfile.Wallet.Spend(quest.Cost, CurrencyChangedReason.QuestComplete, $"Completing quest {quest.guid.id}");
+        var isPaid = mPlayerProfile.Wallet.Spend(
+            quest.Cost, CurrencyChangedReason.QuestComplete, $"Completing quest {quest.guid.id}");
         if (isPaid)
         {
             mCurrencyAnimation.SpawnInvisible(mMetagameState.QuestCompletionCurrency, -quest.Cost.quantity);

@@ -69,7 +69,8 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
     public bool CanAffordQuest(Quest quest) => quest.Cost.quantity <= 0 || mPlayerProfile.Wallet.CanAfford(quest.Cost);
 
     public bool CanAffordNextQuest() =>
-        mPlayerProfile.PlayerSaveData.NextQuestCostRequired(out var cost) && mPlayerProfile.Wallet.Has(QuestCompletionCurrency, cost);
+        mPlayerProfile.PlayerSaveData.NextQuestCostRequired(out var cost)
+        && mPlayerProfile.Wallet.Has(QuestCompletionCurrency, cost);
 
     /// <summary>The first zone that is open and unfinished; failing that the last finished one, or else the first.</summary>
     public Zone? GetCurrentZone()
@@ -126,8 +127,8 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
             var added = quest.onCompleteData.unlocksQuests.Count(id => Unlock(id, zone)) + TryAddPendingQuests(zone);
             if (awardRewards)
             {
-                mAwardRewards.Award(
-                    quest.onCompleteData.GetAllRewards(mRewards), CurrencyChangedReason.QuestComplete, $"Quest {questID} complete");
+                var rewards = quest.onCompleteData.GetAllRewards(mRewards);
+                mAwardRewards.Award(rewards, CurrencyChangedReason.QuestComplete, $"Quest {questID} complete");
             }
 
             OnQuestComplete.Raise(questID);
@@ -217,7 +218,8 @@ public sealed partial class MetagameGameState(SignalType resetAll, GameFeature a
         CalculateLatestMetaGameBoardIndex();
     }
 
-    private int RoomIn(Zone zone) => LimitActiveQuestCount - State.GetActiveQuestsInCurrentZone(zone, QuestFilter.AllQuests).Length;
+    private int RoomIn(Zone zone) =>
+        LimitActiveQuestCount - State.GetActiveQuestsInCurrentZone(zone, QuestFilter.AllQuests).Length;
 
     /// <returns>Whether the quest became active rather than pending.</returns>
     private bool Unlock(DataGUID id, Zone zone)

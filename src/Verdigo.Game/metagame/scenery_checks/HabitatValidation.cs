@@ -31,7 +31,8 @@ public sealed class HabitatValidation(params SceneObject[] alwaysOnGameObjects) 
 
         if (hasFailed)
         {
-            Log.Exception(new InvalidHabitatException($"Validation of {Name} failed - the habitat may not behave correctly."), this);
+            Log.Exception(
+                new InvalidHabitatException($"Validation of {Name} failed - the habitat may not behave correctly."), this);
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Tutorial.DeepLinks;
 
-/// <summary>A shortcut that a button arms: it runs its actions once, as soon as its condition holds, or gives up in time.</summary>
+/// <summary>A shortcut that a button arms: it runs its actions once its condition holds, or gives up in time.</summary>
 [Content("deep_links")]
 public sealed class DeepLink : DataRecord
 {

@@ -20,7 +20,8 @@ public sealed class QuestContentTests : QuestTest
                 var outcome = quest.onCompleteData;
                 Assert.Equal(outcome.metagameItemID, MetagameUtils.FindBoardItemForQuest(quest.guid, board.Items)?.ItemID);
                 Assert.Equal(quest.IsAnimalQuest, zone.animalQuestGuid.Contains(quest.guid));
-                Assert.True(texts.FindEntryHandle(new LocalisedStringRef(quests.mQuestUIInfo.GetQuestTitleLocalisationKey(quest))));
+                var title = new LocalisedStringRef(quests.mQuestUIInfo.GetQuestTitleLocalisationKey(quest));
+                Assert.True(texts.FindEntryHandle(title));
                 Assert.NotNull(quests.mQuestTypeIconCatalogue.FindHeroArt(quest.questType));
                 Assert.Equal(outcome.showSelector, Host.Content.Load<MetagameThumbnailData>().Find(quest.guid, 3) is not null);
                 Assert.Equal(outcome.rewardGuids.Length, outcome.GetAllRewards(Resolve<IRewards>()).Length);

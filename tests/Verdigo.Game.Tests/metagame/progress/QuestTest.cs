@@ -2,7 +2,7 @@ using Verdigo.Game.Core.SceneSets;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;
 
-/// <summary>A test of the real game's quests. The first habitat begins: oak, then spring and rabbit, then meadow and bridge.</summary>
+/// <summary>A test of the real game's quests. The first habitat begins: oak (101), then spring (102) and rabbit (151).</summary>
 public abstract class QuestTest : GameTest
 {
     protected MetagameGameState Metagame => Resolve<MetagameGameState>();

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Player.Migrations.QuestLists;
 
-/// <summary>Adds the quests that the player's completed ones now unlock, and removes those that have left the catalogue.</summary>
+/// <summary>Adds the quests that completed ones now unlock, and removes those that have left the catalogue.</summary>
 public sealed class QuestsMigrationStepNewQuestsInHabitat : QuestsMigrationStep
 {
     public Quests mQuests = null!;

@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.Pooling;
-using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.FloatingTexts;
@@ -11,6 +10,9 @@ using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Metagame;
+using Verdigo.Game.Metagame.QuestList;
+using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.MergeView;
@@ -28,12 +30,14 @@ public static class MergeScreen
     public static SceneObject Build(Kit ui)
     {
         var seller = new SellSelectedItemController(Host.Content.Load<CurrencyType>("Coins"));
+        var quests = QuestListLayout.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var questNotifier);
+        var trees = TreeLayouts.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var treeNotifier);
         var hud = ui.Layer("BoardHud", "Screen",
-            ObjectivesBarLayout.Build(ui, leading: [], trailing: []).Dock(Align.Top, 0, -166).As(out var objectives),
+            ObjectivesBarLayout.Build(ui, leading: [quests, trees], trailing: []).Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
                     InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),
                     SelectedItemPanel.Build(ui, seller),
-                    HabitatButton(ui).Dock(Align.Right))
+                    ui.HabitatButton().Dock(Align.Right))
                 .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN)
                 .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom)));
 
@@ -46,7 +50,7 @@ public static class MergeScreen
             inventory);
         return new SceneObject("MergeScreen",
             ui.Layer("BoardLayer", "Board", Frame(ui, stage)),
-            hud,
+            hud.With(questNotifier, treeNotifier),
             stage.Overlay.Add(HintsLayout.Build(ui)),
             InventoryLayout.Popup(ui),
             SelectedItemPanel.SellConfirmation(ui, seller),
@@ -82,9 +86,6 @@ public static class MergeScreen
             .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -440)
             .CatchesPointer().With(new BoardViewController(), new GridSelectable2D(), new BoardViewSelection());
     }
-
-    private static SceneObject HabitatButton(Kit ui) => ui.IconButton("HabitatButton", "habitat", Tone.Green)
-        .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var context).OnClick(context.Switch);
 
     private static void Breathe(SceneObject marker, float t) => marker.Scale = 1 + 0.04f * Ease.Wave(t);
 }

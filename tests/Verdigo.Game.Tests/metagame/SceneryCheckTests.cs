@@ -60,6 +60,10 @@ public sealed class SceneryCheckTests : GameTest
                 ("missing", () => callback(new(ContentOperationStatus.Succeeded, 9, default))),
                 ("error", () => callback(new(ContentOperationStatus.Failed, 0, ProgressOperationErrorCode.Unknown))));
 
+        public CallbackHandle DownloadAddressablesWithLabel(
+            string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback) =>
+            throw new NotSupportedException();
+
         public CallbackHandle ShowDownloadAssetsUI(
             string label, long downloadSize, Action<ProgressOperationErrorCode> callback, Action? onClosed) =>
             Offer(

@@ -4,9 +4,11 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Interaction;
+using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
@@ -28,6 +30,7 @@ public sealed class DIMetagame : Installer
             new SceneObject("Bot")
                 .With(new SwitchGameContext(SceneSet.Named(SceneSet.CORE_LOOP)), out var backToCore)
                 .With(new MetagameAutoplay(backToCore)),
+            HabitatScreen.Build(new Kit()),
             UIItemSelectionCursor.Build(new Kit()))
             .With(new DIMetagame(), new AssetLoader(download, scenery));
 
@@ -37,6 +40,7 @@ public sealed class DIMetagame : Installer
         Container.Bind<BoardViewController>().ToFound();
         Container.Bind<BoardViewAnimations>().ToFound();
         Container.Bind<MetagameController>().ToFound();
+        Container.Bind<UIQuestStatusManager>().ToFound();
         Container.Bind<ICamera>().ToFound<CameraManager>();
         Container.Bind<IBoardView3D>().ToFound<BoardViewProxy>();
         Container.Bind<IWorldInteraction3D>().ToFound<WorldInteractionProxy3D>();

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Core.Composition;
@@ -20,11 +21,12 @@ public static class GameScenes
         Define("Metagame", DIMetagame.BuildScene),
         Define("TutorialMetagame", () => Bare(new DITutorialMetagame())),
 
-        Define("WorldMap", () => Bare(new DIWorldMap()).Add(Backdrop("world_map/map"))),
+        Define("WorldMap", () => Bare(new DIWorldMap()).Add(WorldMapScreen.Build(new Kit()))),
         Define("WorldMapDebug", () => Bare(new DIWorldMapDebug())),
         Define("TutorialWorldMap", () => Bare(new DITutorialWorldMap())),
 
         Define("Rewards", OverlayScenes.Rewards),
+        Define("QuestContextUI", OverlayScenes.QuestContext),
         Define("AnimatedCurrency", OverlayScenes.AnimatedCurrency),
     ];
 

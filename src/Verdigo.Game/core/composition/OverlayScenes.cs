@@ -3,12 +3,16 @@ using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Metagame.QuestList;
+using Verdigo.Game.Metagame.QuestPopups;
+using Verdigo.Game.Metagame.TreeScreens;
+using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
 
-/// <summary>The two scenes that stay loaded over the board, the habitat and the map alike.</summary>
+/// <summary>The scenes that stay loaded over the board, the habitat and the map alike.</summary>
 public static class OverlayScenes
 {
     public static SceneObject Rewards()
@@ -21,6 +25,17 @@ public static class OverlayScenes
             RewardExplanations.Build(ui),
             TestVideoAdsPopupController.Build(ui))
             .With(new DIRewards());
+    }
+
+    public static SceneObject QuestContext()
+    {
+        var ui = new Kit();
+        return new SceneObject("QuestContextUI",
+            QuestListLayout.Build(ui),
+            QuestPopupLayouts.MoreLeaves(ui),
+            TreeLayouts.Popups(ui),
+            UIEndOfContentPopupController.Build(ui))
+            .With(new DIQuestContextUI());
     }
 
     public static SceneObject AnimatedCurrency()

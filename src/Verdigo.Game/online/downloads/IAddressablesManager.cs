@@ -17,10 +17,22 @@ public readonly record struct DownloadRequiredResult(
     public bool DownloadRequired => status == ContentOperationStatus.Succeeded && downloadSize > 0;
 }
 
+public readonly record struct DownloadResult(ContentOperationStatus status, ProgressOperationErrorCode errorCode);
+
+public enum ErrorMode
+{
+    Silent = 0,
+    DisplayErrorDialogs = 1,
+}
+
 /// <summary>Fetches the content that does not ship with the game, by label.</summary>
 public interface IAddressablesManager
 {
     CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback);
+
+    /// <param name="onProgress">Given whole percentages.</param>
+    CallbackHandle DownloadAddressablesWithLabel(
+        string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback);
 
     /// <param name="callback">Hears how each attempt at the download ended.</param>
     /// <param name="onClosed">Runs when the dialog has gone, with or without a download.</param>
@@ -39,6 +51,13 @@ public sealed class NullAddressablesManager : IAddressablesManager
     public CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback)
     {
         callback(new(ContentOperationStatus.Succeeded, 0, ProgressOperationErrorCode.None));
+        return CallbackHandle.InvalidHandle;
+    }
+
+    public CallbackHandle DownloadAddressablesWithLabel(
+        string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback)
+    {
+        callback(new(ContentOperationStatus.Succeeded, ProgressOperationErrorCode.None));
         return CallbackHandle.InvalidHandle;
     }
 

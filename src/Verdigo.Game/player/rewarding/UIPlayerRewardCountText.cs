@@ -5,6 +5,9 @@ public sealed class UIPlayerRewardCountText(Label text) : Component
 {
     [Inject] private readonly IPlayerRewards mRewards = null!;
 
+    /// <summary>Hidden while there are none.</summary>
+    public SceneObject? Badge { get; init; }
+
     protected override void OnStart()
     {
         mRewards.OnDirty.AddListener(Refresh);
@@ -13,5 +16,9 @@ public sealed class UIPlayerRewardCountText(Label text) : Component
 
     protected override void OnDestroy() => mRewards.OnDirty.RemoveListener(Refresh);
 
-    private void Refresh() => text.Text = $"{mRewards.RewardCount}";
+    private void Refresh()
+    {
+        text.Text = $"{mRewards.RewardCount}";
+        Badge?.SetActive(mRewards.RewardCount > 0);
+    }
 }

@@ -1,0 +1,90 @@
+namespace Verdigo.Game.Metagame.TreeScreens;
+
+public static class TreeLayouts
+{
+    private const string PLANTED = "TreePlanted";
+    private const string OUT_OF_TOKENS = "OutOfTreeTokens";
+
+    public static SceneObject Popups(Kit ui) => new("TreePopups", Profile(ui), Planted(ui), Info(ui), MoreTokens(ui));
+
+    public static SceneObject Button(Kit ui) =>
+        ui.IconButton("TreeButton", "tree").Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
+            .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"), progress));
+
+    /// <summary>A card for the strip of orders. Its component goes on an object that stays active.</summary>
+    public static SceneObject Notification(Kit ui, float height, out UIPlantTreesNotificationButton component)
+    {
+        var card = ui.Box("card_green",
+            ui.Icon("tree", 130).At(0, 32).Looping(2, (tree, t) => tree.Angle = 4 * Ease.Wave(t)),
+            ui.Text("UI_TREES_NOTIFICATION", TextStyle.Number with { Size = 28 }).InBox(156, 66).Dock(Align.Bottom, 0, 14),
+            ui.Badge(out var count).As(out var badge))
+            .Named("PlantTreesNotification").Sized(180, height).Pressable().PopsIn().Inactive();
+        component = new(Host.Content.Load<PlantTreesNotificationButtonSettings>(), card, badge, count);
+        return card.OnClick(component.OnPressed);
+    }
+
+    private static SceneObject Profile(Kit ui)
+    {
+        var popup = ui.Popup("TreeProfile", "UI_TREES_TITLE",
+            ui.Showcase(ui.Icon("tree", 270), 300),
+            ui.Text("UI_TREES_BODY"),
+            Totals(ui, out var totals),
+            ui.Row(ui.Icon("tree_token", 84), ui.Meter(560, out var meter, out var figures)),
+            ui.Row(
+                ui.Button("AboutTrees", "UI_TREES_ABOUT", Tone.Blue).Raises("ShowPlantingInfo"),
+                ui.Button("PlantTrees", Tone.Green, ui.Text("UI_TREES_PLANT", out var caption, Kit.StyleOn(Tone.Green)).Filling())
+                    .Action(Actions.Purchase).As(out var plant)),
+            ui.Text("UI_TREES_DISCLAIMER", TextStyle.Caption));
+        var controller = new UITreeProfileController(
+            totals, meter, figures, caption, SignalType.Named(PLANTED), SignalType.Named(OUT_OF_TOKENS));
+        plant.OnClick(controller.OnOKButtonPressed);
+        return popup.With(controller).On("ShowTreeProfile", controller.ShowPopup).ClosesOn(PLANTED);
+    }
+
+    private static SceneObject Planted(Kit ui) =>
+        ui.Popup("TreePlanted", "UI_TREEPLANTED_TITLE",
+            ui.Showcase(ui.Icon("tree", 300)).Add(new SceneObject("Leaves")
+                .With(new ParticleBurst(ui.Sprite("icons/leaf"), 18) { Seconds = 1.4f, Reach = 420, ParticleSize = 64 }, out var leaves)
+                .With(new Entrance(_ => leaves.Play()))),
+            ui.Text("", out var info),
+            Totals(ui, out var totals),
+            ui.Button("TreePlantedOK", "UI_OK", Actions.Affirmative, out var ok),
+            ui.Text("UI_TREES_DISCLAIMER", TextStyle.Caption))
+            .With(new UITreePlantedController(info, totals)).OpensOn(PLANTED).ClosedBy(ok);
+
+    private static SceneObject Info(Kit ui)
+    {
+        var popup = ui.Popup("PlantingInfo", "UI_TREES_INFO_TITLE",
+            ui.Row(ui.Icon("tree_token", 150), ui.Disc(Tone.Green, 80, ui.Icon("arrow_right", 48)), ui.Icon("tree", 190)),
+            ui.Text("UI_TREES_INFO_BODY"),
+            Totals(ui, ui.Text("{0}", out var ours, TextStyle.Heading), ui.Text("{0}", out var community, TextStyle.Heading)).As(out var well),
+            ui.Link("FindOutMore", "UI_TREES_MORE").As(out var link));
+        var screen = new UIPlantingInfoScreen(
+            ours, community, Host.Content.Load<CurrencyType>("Trees"), Host.Settings.Get<string>("pages.trees"));
+        well.With(screen);
+        link.OnClick(screen.FindOutMore);
+        return popup.OpensOn("ShowPlantingInfo");
+    }
+
+    private static SceneObject MoreTokens(Kit ui) =>
+        ui.Popup("MoreTreeTokens", "UI_TREES_SHORT_TITLE",
+            ui.Showcase(ui.Icon("tree_token", 240), 300),
+            ui.Text("UI_TREES_SHORT_BODY"),
+            ui.Button("MoreTreeTokensOK", "UI_OK", Actions.Affirmative, out var ok))
+            .OpensOn(OUT_OF_TOKENS).ClosedBy(ok);
+
+    private static SceneObject Totals(Kit ui, out TreeTotals totals)
+    {
+        var well = Totals(ui, ui.Value(out var mine, TextStyle.Heading), ui.Value(out var community, TextStyle.Heading));
+        totals = new(mine, community);
+        return well;
+    }
+
+    private static SceneObject Totals(Kit ui, SceneObject mine, SceneObject community)
+    {
+        return ui.Well(ui.Row(Figure(mine, "UI_TREES_MINE"), Figure(community, "UI_TREES_COMMUNITY")));
+
+        SceneObject Figure(SceneObject number, string caption) =>
+            ui.Column(number, ui.Text(caption, TextStyle.Caption)).Spaced(4).FillAcross(false).Sized(370, 0);
+    }
+}

@@ -135,16 +135,7 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
             surface.Canvas.Translate(origin.X, origin.Y);
             surface.Canvas.Scale(scale);
-            try
-            {
-                picture.Paint(surface.Canvas);
-            }
-            catch (Exception exception)
-            {
-                // One broken picture leaves a gap, not a dead game.
-                Log.Exception(exception);
-            }
-
+            picture.Paint(surface.Canvas);
             surface.Canvas.RestoreToCount(1);
         }
 

@@ -27,6 +27,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             ForgetPictures();
         }
 
+        PrepareNewPictures(list);
         mAtlas.BeginFrame();
         device.Viewport = new(0, 0, viewport.Width, viewport.Height);
         device.Clear(sMargins);
@@ -61,6 +62,24 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         mAtlas.Dispose();
         mEffect.Dispose();
         mClipped.Dispose();
+    }
+
+    // A new screen brings dozens of files at once, which are quicker read side by side.
+    private static void PrepareNewPictures(DrawList list)
+    {
+        HashSet<Picture>? unprepared = null;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Brush.Picture is { IsPrepared: false } picture)
+            {
+                (unprepared ??= []).Add(picture);
+            }
+        }
+
+        if (unprepared is not null)
+        {
+            Parallel.ForEach(unprepared, static picture => picture.Prepare());
+        }
     }
 
     private static Xna.Rectangle ToPixels(Rect area, Viewport viewport)

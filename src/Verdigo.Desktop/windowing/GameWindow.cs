@@ -43,6 +43,8 @@ internal sealed class GameWindow : Xna.Game
 
     public static GameWindow Open(bool isUncapped)
     {
+        Task.Run(Sprite.WarmUp);
+
         // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");

@@ -12,7 +12,7 @@ namespace Verdigo.Engine.Drawing;
 public sealed class Sprite : Picture
 {
     private readonly string mFile;
-    private SKSvg? mSvg;
+    private SKPicture? mDrawing;
 
     public Sprite(string name, string file)
     {
@@ -38,16 +38,49 @@ public sealed class Sprite : Picture
     public Vector2 Size { get; }
     public Insets Border { get; }
     public override Rect Bounds => new(Vector2.Zero, Size);
+    public override bool IsPrepared => mDrawing is not null;
+
+    /// <summary>Has the SVG reader compiled, which takes far longer than reading any one file. Call it early, on another thread.</summary>
+    public static void WarmUp()
+    {
+        using var svg = SKSvg.CreateFromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9">
+              <linearGradient id="a"><stop stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>
+              <g transform="rotate(5)" opacity=".5"><path id="b" d="M0 0Q1 2 3 4A1 1 0 0 1 5 5Z" fill="url(#a)" stroke="#000"/></g>
+              <use href="#b"/><rect width="1" height="1"/><ellipse rx="1" ry="2"/><circle r="1"/>
+            </svg>
+            """);
+    }
+
+    // Only the drawing is kept: the parsed document is many times its size.
+    public override void Prepare()
+    {
+        if (mDrawing is not null)
+        {
+            return;
+        }
+
+        using var svg = new SKSvg();
+        using var recorder = new SKPictureRecorder();
+        try
+        {
+            var picture = svg.Load(mFile) ?? throw new ContentException(mFile, "svg", "nothing to draw");
+            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        }
+        catch (Exception exception)
+        {
+            // One broken picture leaves a gap, not a dead game.
+            Log.Exception(exception as ContentException ?? new ContentException(mFile, "svg", exception.Message));
+            recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
+        }
+
+        mDrawing = recorder.EndRecording();
+    }
 
     public override void Paint(SKCanvas canvas)
     {
-        if (mSvg is null)
-        {
-            mSvg = new SKSvg();
-            mSvg.Load(mFile);
-        }
-
-        var picture = mSvg.Picture ?? throw new ContentException(mFile, "svg", "nothing to draw");
+        Prepare();
+        var picture = mDrawing!;
         canvas.Translate(0, -Size.Y);
         canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
         canvas.DrawPicture(picture);

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.FloatingTexts;
@@ -33,7 +34,11 @@ public static class MergeScreen
         var quests = QuestListLayout.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var questNotifier);
         var trees = TreeLayouts.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var treeNotifier);
         var hud = ui.Layer("BoardHud", "Screen",
-            ObjectivesBarLayout.Build(ui, leading: [quests, trees], trailing: []).Dock(Align.Top, 0, -166).As(out var objectives),
+            ObjectivesBarLayout.Build(
+                    ui,
+                    leading: [quests, trees],
+                    trailing: [EventScreens.BannerSlot(ui)])
+                .Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
                     InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),
                     SelectedItemPanel.Build(ui, seller),

@@ -15,6 +15,7 @@ public static class GameScenes
         Define("ResetSave", () => ResetSaveScreen.Build(new Kit()).With(new DIRewards())),
 
         Define("Merge", DIMerge.BuildScene),
+        Define("EventsUI", DIEventsUI.BuildScene),
         Define("MergeDebug", DIMergeDebug.BuildScene),
         Define("TutorialCore", () => Bare(new DITutorialCore())),
 

@@ -1,0 +1,99 @@
+using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Pages;
+
+namespace Verdigo.Game.LiveEvents.Screens;
+
+/// <summary>The layout of <see cref="UIEventActiveUI"/>: three cards, of which one shows at a time, and two popups.</summary>
+public sealed class MilestonePanel : MilestoneTemplate
+{
+    private const int MOST_TIERS = 12;
+
+    protected override SceneObject Build(Kit ui)
+    {
+        var start = EmblemCard(ui, "EventStartCard", CardButton(ui, "EventStart", "UI_EVENT_JOIN", out var join));
+        var running = Banner(ui, out var banner);
+        var ended = EmblemCard(ui, "EventEndedCard", CardButton(ui, "EventResults", "UI_EVENT_RESULTS", out var results));
+        var progressPopup = PrizePopup(ui, "EventPopup", EventFlowState.Running, out var runningPopup, out var runningButtons);
+        var resultsPopup = PrizePopup(ui, "EventResultsPopup", EventFlowState.Ended, out var endedPopup, out var endedButtons);
+        var view = new UIEventActiveUI
+        {
+            EventRunningStartBanner = start,
+            EventStartButton = join.RequireComponent<Button>(),
+            EventRunningBanner = banner,
+            RunningPopup = runningPopup,
+            EndedElement = ended,
+            EndedPopup = endedPopup,
+        };
+
+        Array.ForEach([start, join, running, banner.InfoButton!.Owner], button => button.OnClick(view.ShowEventRunningPopup));
+        Array.ForEach([ended, results], button => button.OnClick(view.ShowResultsPopup));
+        Array.ForEach([runningButtons.Collect, endedButtons.Collect, endedButtons.OK], button => button.OnClick(view.CollectReward));
+        return new SceneObject("Panel", start, running, ended, progressPopup, resultsPopup).Stretch()
+            .With(view, new StripGuests(start, running, ended));
+    }
+
+    // Scaled by a holder, since a press animates the button's own scale.
+    private static SceneObject CardButton(Kit ui, string name, string key, out SceneObject button) =>
+        new SceneObject("Holder", ui.Button(name, key).Sized(340, Kit.BUTTON_HEIGHT).As(out button)).Scaled(0.6f);
+
+    private static Animator PrizeAnimator(SceneObject prize) => new Animator()
+        .State("Idle", Clip.Pose(() => (prize.Scale, prize.Angle) = (1, 0)))
+        .State("PrizeUnlock", new(0.7f, t => (prize.Scale, prize.Angle) = (Ease.OutBack(1 - t * t * t), 12 * Ease.Wave(3 * t))))
+        .State("PrizeUnlockDone")
+        .State("NextPrize", new(0.35f, t => (prize.Scale, prize.Angle) = (Ease.OutBack(t), 0)))
+        .Transition("Idle", "PrizeUnlock", When.Trigger("UnlockPrize"))
+        .Transition("PrizeUnlock", "PrizeUnlockDone", When.Finished)
+        .Transition("PrizeUnlockDone", "NextPrize", When.Trigger("Reset"))
+        .Transition("PrizeUnlockDone", "NextPrize", When.Trigger("NoPrizesLeft"))
+        .Transition("NextPrize", "Idle", When.Finished);
+
+    // One segment for each tier, drawn as a frame over the fill.
+    private static SceneObject OverallBar(Kit ui, out PipProgressBar bar) =>
+        ui.ProgressBar(270, 30, out var fill, Tone.Gold)
+            .Add(ui.Row().Spaced(0).Fixed(0, 0).Stretch(6).With(new ObjectPool(Segment, MOST_TIERS), out var segments))
+            .With(new PipProgressBar(fill, filledSegmentPool: segments), out bar);
+
+    private static SceneObject Segment() =>
+        new SceneObject("Segment", new SceneObject("Notch").With(new Image { Colour = Palette.Ink }).Sized(4, 20).Pin(Align.Right))
+            .Flex();
+
+    private SceneObject Banner(Kit ui, out UIEventRunningBanner banner)
+    {
+        var card = Card(ui, "EventBanner", 470,
+            Emblem(ui, 88, out var icon).At(-170, 58),
+            ui.Text(title.Key, Small).InBox(180, 76).At(-30, 58),
+            ui.ProgressBar(270, 50, out var fill).At(-76, -12)
+                .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 30)).InBox(220, 40))
+                .With(new PipProgressBar(fill, count), out var tierBar),
+            OverallBar(ui, out var overallBar).At(-76, -52),
+            ui.Countdown(out var countdown, TextStyle.Caption with { Size = 26 }, "UI_EVENT_ENDS_IN").InBox(270, 32).At(-76, -86),
+            UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(142, -62),
+            new SceneObject("Prize", ui.Icon("trophy", 110), UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
+                .At(142, 36).As(out var prize),
+            ui.RoundButton("EventInfo", "info", Tone.Blue, 60).Pin(Align.TopRight, -16, -14).Get(out Button info));
+        prize.With(PrizeAnimator(prize), out var animator);
+        banner = new(overallBar, tierBar, current, next, animator) { Countdown = countdown, CurrencyIcon = icon, InfoButton = info };
+        return card.With(banner);
+    }
+
+    /// <summary>A popup that offers to collect while a prize waits, and otherwise only to go on.</summary>
+    private SceneObject PrizePopup(
+        Kit ui, string name, EventFlowState phase, out UIEventPopup popup, out (SceneObject Collect, SceneObject OK) buttons)
+    {
+        var collect = ui.Button("EventCollect", "UI_EVENT_COLLECT", Actions.Affirmative, out var collectButton);
+        var ok = ui.Button("EventOK", "UI_OK", Actions.Affirmative, out var okButton);
+        var built = Popup(ui, name, phase, ui.Row(collect, ok), out popup).ClosedBy(collectButton, okButton);
+        popup.OnUncollectedPrizes.Wire(() => OfferPrize(true));
+        popup.OnNoPrizes.Wire(() => OfferPrize(false));
+        buttons = (collect, ok);
+        return built;
+
+        void OfferPrize(bool isWaiting)
+        {
+            collect.SetActive(isWaiting);
+            ok.SetActive(!isWaiting);
+        }
+    }
+}

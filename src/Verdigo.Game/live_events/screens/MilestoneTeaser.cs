@@ -1,0 +1,18 @@
+using Verdigo.Game.LiveEvents.Widgets;
+
+namespace Verdigo.Game.LiveEvents.Screens;
+
+/// <summary>The layout of <see cref="UIComingSoon"/>.</summary>
+public sealed class MilestoneTeaser : MilestoneTemplate
+{
+    protected override SceneObject Build(Kit ui)
+    {
+        var caption = ui.Countdown(out var countdown, Small, "UI_EVENT_STARTS_IN").InBox(190, 76);
+        var card = EmblemCard(ui, "EventTeaser", caption).With(new UIComingSoonBanner(countdown));
+        var dismiss = ui.Button("EventOK", "UI_OK", Actions.Close, out var ok);
+        var details = Popup(ui, "EventTeaserPopup", EventFlowState.ComingSoon, dismiss, out var popup).ClosedBy(ok);
+
+        var view = new UIComingSoon(card, popup);
+        return new SceneObject("Teaser", card.OnClick(view.ShowPopup), details).Stretch().With(view, new StripGuests(card));
+    }
+}

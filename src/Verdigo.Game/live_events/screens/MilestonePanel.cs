@@ -68,7 +68,7 @@ public sealed class MilestonePanel : MilestoneTemplate
                 .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 30)).InBox(220, 40))
                 .With(new PipProgressBar(fill, count), out var tierBar),
             OverallBar(ui, out var overallBar).At(-76, -52),
-            ui.Countdown(out var countdown, TextStyle.Caption with { Size = 26 }, "UI_EVENT_ENDS_IN").InBox(270, 32).At(-76, -86),
+            ui.Countdown(out var countdown, TextStyle.Caption with { Size = 26 }, "UI_EVENT_ENDS_IN").InBox(270, 32).At(-76, -84),
             UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(142, -62),
             new SceneObject("Prize", ui.Icon("trophy", 110), UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
                 .At(142, 36).As(out var prize),

@@ -35,12 +35,16 @@ public abstract class MilestoneTemplate : PackagedTemplate
         var isOver = phase == EventFlowState.Ended;
         var isComing = phase == EventFlowState.ComingSoon;
         var clock = ui.Countdown(out var countdown, TextStyle.On(tone, 38), isComing ? "UI_EVENT_STARTS_IN" : "UI_EVENT_ENDS_IN");
+
+        // The window is a little larger than three cards, for the ticks on their corners.
+        var strip = ui.PrizeStrip(out var prizes).FillAcross(false).Sized(688, 232);
+        strip.Children[0].Padded(new(20, 0, 20, 0));
         SceneObject[] content =
         [
             new SceneObject("Scene", Emblem(ui, 220, out _).At(0, 30), clock.InBox(700, 52).Pin(Align.Bottom, 0, 44))
                 .On(scene).Sized(Kit.POPUP_CONTENT_WIDTH, 330),
             ui.Text(isOver ? "UI_EVENT_OVER_BODY" : "").Get(out Label body),
-            ui.Well(ui.Text("UI_EVENT_PRIZES", TextStyle.Heading), ui.PrizeStrip(out var prizes).FillAcross(false).Sized(648, 200)),
+            ui.Well(ui.Text("UI_EVENT_PRIZES", TextStyle.Heading), strip).Spaced(8),
             footer,
         ];
         var style = new PopupStyle

@@ -6,8 +6,10 @@ public static class CountdownWidgets
     extension(Kit ui)
     {
         /// <param name="key">A text that goes before the time, if any.</param>
-        public SceneObject Countdown(out UIEventCountdown countdown, TextStyle? style = null, string key = "") =>
-            ui.Value(out var label, style, key.Length > 0 ? "{0} {1}" : "{0}")
+        /// <param name="separator">What stands between the two.</param>
+        public SceneObject Countdown(
+            out UIEventCountdown countdown, TextStyle? style = null, string key = "", string separator = " ") =>
+            ui.Value(out var label, style, key.Length > 0 ? "{0}" + separator + "{1}" : "{0}")
                 .With(new UIEventCountdown(label, key), out countdown);
 
         public SceneObject TimeLeft(out UITimerRemainingTime timeLeft, TextStyle? style = null) =>

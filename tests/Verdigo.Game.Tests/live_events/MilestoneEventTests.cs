@@ -1,0 +1,124 @@
+using Verdigo.Game.LiveEvents;
+
+namespace Verdigo.Game.Tests.LiveEvents;
+
+/// <summary>The event's teaser begins with the test, and it runs from a day later for three days, with tiers of 10, 20 and 30.</summary>
+public sealed class MilestoneEventTests : LiveEventTest
+{
+    public MilestoneEventTests() => Served = Milestone;
+
+    private int Coins => Wallet.Balance(Currency("Coins"));
+    private IEnumerable<string> Gifts => Board.PlayerProfile.PlayerRewards.PendingItemSubTypes.Select(gift => gift.Name);
+    private static IEnumerable<string> Texts => Host.Scenes.FindComponents<Label>().Select(label => label.VisibleText);
+
+    [Fact]
+    public void AnEventGoesFromTeaserToGoneAndEveryRestartKeepsItsPlace()
+    {
+        BootWithEvents();
+        var coins = Coins;
+        Play("click EventTeaser\nsee EventTeaserPopup\nclick EventOK");
+        RestartWithEvents(3600);
+        Play("see EventTeaser");
+        Assert.Contains(Texts, text => text.Contains("22h 59m"));
+
+        Play($"click EventTeaser\nskip {DAY}\nclick EventStart\nclick EventOK\nsee EventBanner");
+        Assert.Empty(Showing("EventTeaser"));
+        Gain(12);
+        RestartWithEvents();
+        Play("see EventBanner");
+        Assert.Contains("2/20", Texts);
+        Play("click EventInfo\nclick EventCollect");
+        Assert.Equal(coins + 20, Coins);
+
+        Gain(18);
+        RestartWithEvents(3 * DAY);
+        Play("see EventResults");
+        RestartWithEvents();
+        Play("click EventResults\nclick EventCollect\nwait 0.1");
+        Assert.Empty(States);
+        Assert.Empty(Showing("EventResults"));
+
+        RestartWithEvents();
+        Assert.Empty(States);
+        Assert.Equal(coins + 20, Coins);
+        Assert.Equal(["Hourglass_2"], Gifts);
+    }
+
+    [Fact]
+    public void AGainThatOvershootsTheLastTierFillsTheBannerAndPaysEveryPrizeOnce()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\nclick EventOK");
+        Gain(1000);
+        RunUntil(() => Texts.Contains("30/30"));
+        Assert.Empty(Showing("CurrentPrize"));
+
+        Play("click EventInfo\nclick EventCollect\nclick EventInfo\nclick EventOK");
+        Assert.Equal("1000", State.GetData("Progress"));
+        Gain(1);
+        Assert.Equal("60", State.GetData("Progress"));
+        Assert.Empty(Manager.ProcessRewards(State)!);
+        Assert.Equal(["Hourglass_2", "Chest_2"], Gifts);
+    }
+
+    [Fact]
+    public void GainsDuringAnAnimationArePlayedInTurn()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\nclick EventOK");
+        Gain(4);
+        Gain(11);
+        Assert.Contains("4/10", Texts);
+        RunUntil(() => Texts.Contains("10/10"));
+        RunUntil(() => Texts.Contains("5/20"));
+        Assert.Single(Showing("NextPrize"));
+    }
+
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("restart")]
+    public void AnEventInWhichNothingWasGainedJustGoes(string passTime)
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\n{passTime} {4 * DAY}\nsee CoreLoop\nwait 0.2");
+        Assert.Empty(States);
+        Assert.Empty(Showing("EventBanner"));
+        Assert.Null(Resolve<PopupManager>().ActivePopup);
+    }
+
+    [Fact]
+    public void NothingBeginsWhileEventsAreLockedAndAResetLocksThemAgain()
+    {
+        Play($"skip {DAY}\nwait 0.1");
+        Assert.Empty(States);
+        Unlock("event");
+        Play("see EventStart");
+        Gain(5);
+
+        Resolve<Signals>().InvokeByName("ResetAll");
+        RunFrames(5);
+        Assert.Empty(States);
+        Assert.Empty(Showing("EventStart"));
+
+        Unlock("event");
+        Play("see EventStart");
+        Assert.False(State.HasParticipated());
+    }
+
+    [Fact]
+    public void APanelThatCannotBeMadeDoesNotHoldUpTheOthersAndEachOccurrenceGetsItsOwn()
+    {
+        var broken = Define(
+            2, Package("firefly_nights"), Part("Priority", """{ "Priority": 5 }"""), Part("UI", """{ "EventActiveUIPrefab": "Gone" }"""));
+        Serve(broken, Define(1), Define(1) with { ID = Id(1, start: 7) });
+        BootWithEvents();
+        RunSeconds(0.3);
+        AssertLogged("has no template named 'Gone'");
+        Assert.Equal(2, Showing("EventStart").Count());
+    }
+
+    private static IEnumerable<SceneObject> Showing(string name) =>
+        Host.Scenes.Roots.SelectMany(root => root.Tree()).Where(node => node.ActiveInHierarchy && node.Name == name);
+
+    private void Gain(int amount) => Facet<IEventMilestoneProgress>().AddProgress(amount, State);
+}

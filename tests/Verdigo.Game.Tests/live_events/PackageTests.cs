@@ -1,0 +1,97 @@
+using System.IO.Compression;
+using System.IO.Hashing;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.Online;
+
+namespace Verdigo.Game.Tests.LiveEvents;
+
+public sealed class PackageTests : HostTest, IAssetServer
+{
+    private const string NAME = "firefly_nights";
+
+    private string? mAddress;
+    private uint mCrc;
+
+    Broadcast IAssetServer.OnReady { get; } = new();
+    bool IAssetServer.Ready => true;
+
+    [Fact]
+    public void ADownloadedPackageWinsOverTheBuiltInOneAndIsThenServedFromTheCache()
+    {
+        ServeOnce("art/new.svg", isIntact: true);
+        Assert.NotNull(Load().Library.FindSprite("new"));
+
+        Options = Options with { IsOffline = true };
+        RestartHost();
+        Assert.NotNull(Load().Library.FindSprite("new"));
+    }
+
+    [Theory]
+    [InlineData("art/new.svg", false)]
+    [InlineData("../escaped.svg", true)]
+    public void AFaultyDownloadLeavesTheBuiltInPackage(string entry, bool isIntact)
+    {
+        ServeOnce(entry, isIntact);
+
+        Assert.StartsWith(Host.Content.Root, Load().Library.Root);
+        AssertLogged($"Failed to download AssetBundle {NAME}");
+        Assert.Empty(Directory.GetFiles(Host.Data.Root, "*.svg", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void EveryBuiltInPackageLoadsAndNoNameEndsWithAnother()
+    {
+        var packages = Directory.GetDirectories(AssetBundleConstants.StreamingAssetsPath).Select(AssetBundle.LoadFromFile).ToList();
+
+        Assert.All(packages, package =>
+        {
+            Assert.Single(packages, other => other!.AnswersTo(package!.Name));
+            Assert.All(package!.Library.LoadAll<PackagedTemplate>(), record => Assert.Equal(record.Name, record.Template().Name));
+        });
+    }
+
+    string? IAssetServer.GetResourcePath(string bundleName, string version, string platform) => mAddress;
+
+    bool IAssetServer.GetResourceChecksum(string bundleName, string version, string platform, out UInt128 hash, out uint crc)
+    {
+        (hash, crc) = (0xC0FFEE, mCrc);
+        return true;
+    }
+
+    private AssetBundle Load()
+    {
+        using var request = new LoadAssetBundleRequest(this, NAME, "1.0", "Linux");
+        var loading = Host.Routines.Start(request);
+        RunUntil(() => !loading.IsRunning, seconds: 30);
+        return request.AssetBundle!;
+    }
+
+    private void ServeOnce(string entry, bool isIntact)
+    {
+        Options = Options with { IsOffline = false };
+        RestartHost();
+        var archive = new MemoryStream();
+        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create))
+        {
+            zip.CreateEntry(entry);
+        }
+
+        var body = archive.ToArray();
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        (mAddress, mCrc) = ($"http://{listener.LocalEndpoint}/package", Crc32.HashToUInt32(body) + (isIntact ? 0u : 1u));
+        Task.Run(() =>
+        {
+            using (listener)
+            using (var client = listener.AcceptSocket())
+            {
+                client.Receive(new byte[4096]);
+                client.Send([.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n"), .. body]);
+            }
+        });
+    }
+}

@@ -11,9 +11,11 @@ public sealed class EventModifierTests : LiveEventTest
     [Theory]
     [InlineData("Basket_3", "[1, 0]", "Berry_1")]
     [InlineData("Basket_3", "[0, 1]", "Berry_2 Bubbled")]
+    [InlineData("Basket_3", "[0, 1]", null, false)]
     [InlineData("Basket_3", "[0, 0]", null)]
     [InlineData("Well_3", "[1, 0]", null)]
-    public void AMatchingProducerMakesTheEventsItemsByTheirChances(string producer, string chances, string? expected)
+    public void AMatchingProducerMakesTheEventsItemsByTheirChances(
+        string producer, string chances, string? expected, bool hasBubbles = true)
     {
         BootWith($$"""
             "ProducerOverrides": [{
@@ -21,6 +23,10 @@ public sealed class EventModifierTests : LiveEventTest
               "mProbabilities": {{chances}}, "mSpawnBubbledProbabilities": [-1, 1]
             }]
             """);
+        if (hasBubbles)
+        {
+            Unlock("DoubleBubble");
+        }
 
         Assert.Equal(expected, Tap(Put(producer, 3, 4)));
     }

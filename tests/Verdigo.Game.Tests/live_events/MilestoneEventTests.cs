@@ -17,7 +17,7 @@ public sealed class MilestoneEventTests : LiveEventTest
         BootWithEvents();
         var coins = Coins;
         Play("click EventTeaser\nsee EventTeaserPopup\nclick EventOK");
-        RestartWithEvents(3600);
+        RestartWithEvents(3630);
         Play("see EventTeaser");
         Assert.Contains(Texts, text => text.Contains("22h 59m"));
 

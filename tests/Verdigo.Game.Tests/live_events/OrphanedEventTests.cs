@@ -26,7 +26,7 @@ public sealed class OrphanedEventTests : LiveEventTest
     [InlineData(false, 0)]
     public void OrphansThatAreLeftAreCompensatedOnceIfTheSwitchIsOn(bool isOn, int compensation)
     {
-        Host.Data.WriteAtomically("remote-settings.json", Json.Write(new Dictionary<string, bool> { ["orphaned_events_migration"] = isOn }));
+        Host.Data.WriteAtomically("remote-settings.json", $$"""{ "orphaned_events_migration": {{(isOn ? 1 : 0)}} }""");
         Boot();
         var coins = Wallet.Balance(Currency("Coins"));
         RunSeconds(0.5);

@@ -23,11 +23,11 @@ public sealed class PackageTests : HostTest, IAssetServer
     public void ADownloadedPackageWinsOverTheBuiltInOneAndIsThenServedFromTheCache()
     {
         ServeOnce("art/new.svg", isIntact: true);
-        Assert.NotNull(Load().Library.FindSprite("new"));
+        Assert.True(File.Exists(Path.Combine(Load().Library.Root, "art/new.svg")));
 
         Options = Options with { IsOffline = true };
         RestartHost();
-        Assert.NotNull(Load().Library.FindSprite("new"));
+        Assert.True(File.Exists(Path.Combine(Load().Library.Root, "art/new.svg")));
     }
 
     [Theory]

@@ -41,6 +41,8 @@ public sealed class RemoteConfiguration(int defaultVideoAdQuota) : Component, IR
 
     protected override void OnCreate()
     {
+        // The saved events are migrated before any answer can have arrived, so until one does the last run's holds.
+        OrphanedEventsMigration = Host.Preferences.GetInt(CacheKey(ORPHANED_EVENTS_MIGRATION_KEY), 0) > 0;
         var environment = Host.Settings.Get<string>(Build.HasDebugging ? "remoteConfig.devId" : "remoteConfig.productionId");
         mService.FetchCompleted.AddListener(ApplyRemoteSettings);
         mService.Fetch(environment, default, new AppAttributes(mVersion.ApplicationVersion));
@@ -71,6 +73,7 @@ public sealed class RemoteConfiguration(int defaultVideoAdQuota) : Component, IR
             default:
                 Log.Info(null, "No settings loaded this session; using default values.");
                 EventBlacklist = [];
+                OrphanedEventsMigration = false;
                 mVideoAdQuota = defaultVideoAdQuota;
                 CommunityTreeCount = DEFAULT_COMMUNITY_TREES_PLANTED;
                 AssignmentId = UNKNOWN_ASSIGNMENT;

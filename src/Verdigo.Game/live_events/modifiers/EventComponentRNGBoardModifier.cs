@@ -52,13 +52,11 @@ public sealed class EventComponentRNGBoardModifier(IRandomNumberGenerator random
     private static bool TryProduce(IGameState board, BoardItem producer, ItemSubType subType, Status status, float chance)
     {
         var cell = board.FindBestEmptyLocation(producer.Location, BoardLocation.InvalidLocation, SearchFlags.ExcludeCentre);
-        if (!cell.IsValid)
-        {
-            return false;
-        }
 
-        board.ProduceItem(producer.ItemID, subType, cell, producer.Location, spawnLocked: false, status, chance);
-        return true;
+        // The board refuses a bubble while it can take none. The tap must then yield the producer's own item.
+        return cell.IsValid
+            && board.ProduceItem(producer.ItemID, subType, cell, producer.Location, spawnLocked: false, status, chance)
+                != BoardItemId.InvalidID;
     }
 
     private bool TryUseProducerOverrides(IGameState board, ProducerComponent producer, BoardItem item)

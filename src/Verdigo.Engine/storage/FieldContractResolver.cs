@@ -56,7 +56,8 @@ internal sealed class FieldContractResolver : DefaultContractResolver
         return contract;
     }
 
-    private static RecordConverter? RecordConverterFor(Type? type) => type is not null && sRecords.CanConvert(type) ? sRecords : null;
+    private static RecordConverter? RecordConverterFor(Type? type) =>
+        type is not null && sRecords.CanConvert(type) ? sRecords : null;
 
     private static JsonProperty CreateProperty(FieldInfo field) => new()
     {
@@ -67,7 +68,9 @@ internal sealed class FieldContractResolver : DefaultContractResolver
         Readable = true,
         Writable = true,
         ValueProvider = new FieldValue(field),
-        Converter = field.IsDefined(typeof(EmbeddedJsonAttribute)) ? new EmbeddedJsonConverter() : RecordConverterFor(field.FieldType),
+        Converter = field.IsDefined(typeof(EmbeddedJsonAttribute))
+            ? new EmbeddedJsonConverter()
+            : RecordConverterFor(field.FieldType),
         ObjectCreationHandling = field.FieldType.IsAssignableTo(typeof(IEnumerable))
             ? ObjectCreationHandling.Replace
             : ObjectCreationHandling.Auto,

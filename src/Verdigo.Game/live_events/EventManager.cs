@@ -8,7 +8,9 @@ namespace Verdigo.Game.LiveEvents;
 /// Owns every live event and their saved states. It gathers the definitions, loads the states and the packages, has the
 /// scheduler set the timers and then announces that it is loaded.
 /// </summary>
-/// <param name="kinds">Each makes the events of one kind. They are asked once, in order, before the server's list is read.</param>
+/// <param name="kinds">
+/// Each makes the events of one kind. They are asked once, in order, before the server's list is read.
+/// </param>
 public sealed partial class EventManager(
     EventManagerConfig config, EventScheduler scheduler, EventRewards rewards, params Func<IEnumerable<Event>>[] kinds)
     : Component
@@ -46,7 +48,9 @@ public sealed partial class EventManager(
 
     public void ScheduleEvent(Event liveEvent) => ScheduleEvents([liveEvent]);
 
-    /// <summary>Adds events that were made at run time, each once its package has loaded. One without a package is dropped.</summary>
+    /// <summary>
+    /// Adds events that were made at run time, each once its package has loaded. One without a package is dropped.
+    /// </summary>
     public void ScheduleEvents(Event[]? events)
     {
         if (!IsLoaded)

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.LiveEvents;
 
-/// <summary>Sets the timers that move events through their flow states. One that is already due fires at the next update.</summary>
+/// <summary>
+/// Sets the timers that move events through their flow states. One that is already due fires at the next update.
+/// </summary>
 public sealed class EventScheduler : Component
 {
     [Inject] private readonly EventManager mEventManager = null!;

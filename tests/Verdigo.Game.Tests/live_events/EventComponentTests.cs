@@ -36,7 +36,8 @@ public sealed class EventComponentTests : LiveEventTest
     [Fact]
     public void ATaskStopsAtItsQuantityAndAResetLeavesItsState()
     {
-        var catalogue = new DailyTaskCatalogue { Tasks = [new() { mID = new(7), mQuantity = 3 }, new() { mID = new(8), mQuantity = 2 }] };
+        var catalogue =
+            new DailyTaskCatalogue { Tasks = [new() { mID = new(7), mQuantity = 3 }, new() { mID = new(8), mQuantity = 2 }] };
         var tasks = new EventComponentTaskProgress(catalogue) { TaskIDs = ["8", "7"] };
         tasks.OnCreate(Id(1));
         var state = new EventState(new() { eventFlowState = EventFlowState.Running });
@@ -57,7 +58,8 @@ public sealed class EventComponentTests : LiveEventTest
     public void TriggersRaiseTheIntroAfterItsDelayAndTheCompletionOnceItsConditionHolds()
     {
         WritePackageFile("data/conditions.json", """
-            { "Ready": { "$kind": "ConditionVariable", "mData": { "mVariableName": "Ready", "mOperator": "Equal", "mCompareTo": 1 } } }
+            { "Ready": { "$kind": "ConditionVariable",
+                "mData": { "mVariableName": "Ready", "mOperator": "Equal", "mCompareTo": 1 } } }
             """);
         Run(Package(TEST_PACKAGE), Part("SignalTriggers", """
             {
@@ -152,7 +154,9 @@ public sealed class EventComponentTests : LiveEventTest
         public override void Release() => mCallback = null;
 
         public override LoadAssetRequest<Template> LoadEventButton() =>
-            mNow.Template is null ? LoadAssetRequest<Template>.FromNothing() : LoadAssetRequest<Template>.FromAsset(mNow.Template);
+            mNow.Template is null
+                ? LoadAssetRequest<Template>.FromNothing()
+                : LoadAssetRequest<Template>.FromAsset(mNow.Template);
 
         public void Change(bool hasEvent, Template? template)
         {

@@ -40,13 +40,15 @@ public sealed class EventDefinitionTests : LiveEventTest
                 "Components": [{
                   "ClassName": "EventComponentTimer",
                   "ClassData": "{ \"StartTime\": 5 }",
-                  "Fields": [{ "Name": "StartTime", "Type": "long", "Value": "7" }, { "Name": "EndTime", "Type": "long", "Value": "8" }]
+                  "Fields": [{ "Name": "StartTime", "Type": "long", "Value": "7" },
+                      { "Name": "EndTime", "Type": "long", "Value": "8" }]
                 }]
               }],
               "EventSubTypes": [
                 { "ID": 1, "Components": [
                   { "ClassName": "EventComponentTimer", "ClassData": "{ \"StartTime\": 1 }" },
-                  { "ClassName": "EventComponentUISkin", "Fields": [{ "Name": "EventColourScheme", "Type": "Vector3", "Value": "0.5,1,0" }] }
+                  { "ClassName": "EventComponentUISkin",
+                      "Fields": [{ "Name": "EventColourScheme", "Type": "Vector3", "Value": "0.5,1,0" }] }
                 ] },
                 { "ID": 1, "Components": [{ "ClassName": "EventComponentTeaser" }] }
               ]

@@ -26,6 +26,7 @@ public sealed class EventModifierTests : LiveEventTest
         if (hasBubbles)
         {
             Unlock("DoubleBubble");
+            SaveData.SetFTUEBubbleSpawnDone(true);
         }
 
         Assert.Equal(expected, Tap(Put(producer, 3, 4)));
@@ -82,8 +83,10 @@ public sealed class EventModifierTests : LiveEventTest
     {
         WritePackageFile("data/merge/objective_pools.json", """
             { "Extras": { "objectivePool": [
-              { "id": 1, "levels": [0], "rewardGuids": [1020], "objective": { "id": "A", "subTypes": [2802], "subTypeQuantities": [2] } },
-              { "id": 2, "levels": [1], "rewardGuids": [1020], "objective": { "id": "B", "subTypes": [2803], "subTypeQuantities": [1] } }
+              { "id": 1, "levels": [0], "rewardGuids": [1020],
+                  "objective": { "id": "A", "subTypes": [2802], "subTypeQuantities": [2] } },
+              { "id": 2, "levels": [1], "rewardGuids": [1020],
+                  "objective": { "id": "B", "subTypes": [2803], "subTypeQuantities": [1] } }
             ] } }
             """);
         Serve(Define(

@@ -32,7 +32,8 @@ public abstract class LiveEventTest : BoardTest, IEventServer
 
     protected static ClassDTO Part(string name, string data = "") => new("EventComponent" + name, data);
 
-    protected static ClassDTO Window(long start, long end) => Part("Timer", $$"""{ "StartTime": {{start}}, "EndTime": {{end}} }""");
+    protected static ClassDTO Window(long start, long end) =>
+        Part("Timer", $$"""{ "StartTime": {{start}}, "EndTime": {{end}} }""");
 
     protected static ClassDTO Package(string name) => Part("AssetPack", $$"""{ "PackageName": "{{name}}" }""");
 

@@ -2,7 +2,9 @@ using Verdigo.Game.LiveEvents;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 
-/// <summary>The event's teaser begins with the test, and it runs from a day later for three days, with tiers of 10, 20 and 30.</summary>
+/// <summary>
+/// The event's teaser begins with the test, and it runs from a day later for three days, with tiers of 10, 20 and 30.
+/// </summary>
 public sealed class MilestoneEventTests : LiveEventTest
 {
     public MilestoneEventTests() => Served = Milestone;
@@ -109,7 +111,8 @@ public sealed class MilestoneEventTests : LiveEventTest
     public void APanelThatCannotBeMadeDoesNotHoldUpTheOthersAndEachOccurrenceGetsItsOwn()
     {
         var broken = Define(
-            2, Package("firefly_nights"), Part("Priority", """{ "Priority": 5 }"""), Part("UI", """{ "EventActiveUIPrefab": "Gone" }"""));
+            2, Package("firefly_nights"), Part("Priority", """{ "Priority": 5 }"""),
+            Part("UI", """{ "EventActiveUIPrefab": "Gone" }"""));
         Serve(broken, Define(1), Define(1) with { ID = Id(1, start: 7) });
         BootWithEvents();
         RunSeconds(0.3);

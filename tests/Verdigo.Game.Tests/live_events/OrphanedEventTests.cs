@@ -45,7 +45,12 @@ public sealed class OrphanedEventTests : LiveEventTest
     }
 
     private static EventStateModel Orphan(int subType, EventFlowState flowState = EventFlowState.Running) =>
-        new() { eventId = new((9 << 26) + (subType << 21) + 10), eventFlowState = flowState, data = [new("Note", $"from {subType}")] };
+        new()
+        {
+            eventId = new((9 << 26) + (subType << 21) + 10),
+            eventFlowState = flowState,
+            data = [new("Note", $"from {subType}")],
+        };
 
     private static void WriteOldSave(params EventStateModel[] states) => Host.Data.Write("events.dat", SaveEnvelope.Seal(
         Json.Write(new EventsStateModel { events = [.. states] }),

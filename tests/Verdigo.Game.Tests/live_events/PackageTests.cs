@@ -45,7 +45,8 @@ public sealed class PackageTests : HostTest, IAssetServer
     [Fact]
     public void EveryBuiltInPackageLoadsAndNoNameEndsWithAnother()
     {
-        var packages = Directory.GetDirectories(AssetBundleConstants.StreamingAssetsPath).Select(AssetBundle.LoadFromFile).ToList();
+        var packages =
+            Directory.GetDirectories(AssetBundleConstants.StreamingAssetsPath).Select(AssetBundle.LoadFromFile).ToList();
 
         Assert.All(packages, package =>
         {

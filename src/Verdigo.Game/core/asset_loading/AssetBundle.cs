@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.AssetLoading;
 
-/// <summary>A loaded package: a folder laid out like the game's own content, which it may refer to. It never carries code.</summary>
+/// <summary>
+/// A loaded package: a folder laid out like the game's own content, which it may refer to. It never carries code.
+/// </summary>
 public sealed class AssetBundle
 {
     private static readonly HostLocal<List<AssetBundle>> sLoaded = new(() => []);
@@ -37,7 +39,9 @@ public sealed class AssetBundle
         return sLoaded.Value[^1];
     }
 
-    /// <summary>A folder of the package that is laid out like a package, and may refer to the whole. Empty for the whole.</summary>
+    /// <summary>
+    /// A folder of the package that is laid out like a package, and may refer to the whole. Empty for the whole.
+    /// </summary>
     public ContentLibrary LibraryAt(string folder) => folder.Length == 0
         ? Library
         : mFolders[folder] = mFolders.GetValueOrDefault(folder) ?? new(Path.Combine(Library.Root, folder), Library);

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Verdigo.Game.LiveEvents.Components;
 
-/// <summary>Raises signals, by name, at three moments of an event. A trigger is a condition record in the event's package.</summary>
+/// <summary>
+/// Raises signals, by name, at three moments of an event. A trigger is a condition record in the event's package.
+/// </summary>
 [Factory]
 public sealed class EventComponentSignalTriggers(Container container, Signals signals, GameTime time)
     : EventComponent, IEventTriggers
@@ -105,7 +107,8 @@ public sealed class EventComponentSignalTriggers(Container container, Signals si
     public void TryPerformCustomCompletedBehaviour(EventState state) =>
         RaiseOnce(mCompletedTrigger, EventCompletedSignalName, COMPLETED_KEY, state);
 
-    public void TryPerformCustomEndedBehaviour(EventState state) => RaiseOnce(mEndedTrigger, EventEndedSignalName, ENDED_KEY, state);
+    public void TryPerformCustomEndedBehaviour(EventState state) =>
+        RaiseOnce(mEndedTrigger, EventEndedSignalName, ENDED_KEY, state);
 
     private static bool IsPending(string signal, string key, EventState state) =>
         !string.IsNullOrEmpty(signal) && state.GetData(key, 0) == 0;

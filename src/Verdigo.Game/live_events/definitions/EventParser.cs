@@ -32,7 +32,8 @@ public static class EventParser
                 catch (Exception exception)
                 {
                     Log.Error(
-                        VRG.Events, "Couldn't parse {0} of sub-type {1}: '{2}'", record.ClassName, definition.ID, exception.Message);
+                        VRG.Events, "Couldn't parse {0} of sub-type {1}: '{2}'",
+                        record.ClassName, definition.ID, exception.Message);
                 }
             }
 
@@ -62,7 +63,8 @@ public static class EventParser
             }
             catch (Exception exception)
             {
-                Log.Error(VRG.Events, "Couldn't parse Event {0}, discarding due to exception: '{1}'", builder.ID, exception.Message);
+                Log.Error(
+                    VRG.Events, "Couldn't parse Event {0}, discarding due to exception: '{1}'", builder.ID, exception.Message);
                 if (exception.InnerException is { } cause)
                 {
                     Log.Error(VRG.Events, "Inner Exception: '{0}'", cause.Message);

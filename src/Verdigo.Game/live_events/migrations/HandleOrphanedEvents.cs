@@ -43,7 +43,8 @@ public sealed class HandleOrphanedEvents : EventsStateMigrationStep
             var dialog = DialogContext.Build(
                 DialogTypeGroup.Error, DialogType.Custom, mEventScheduleChangedPopupTitle, mEventScheduleChangedPopupDescription,
                 DialogIcon.IconInfo);
-            mDialogs.QueueGenericDialog(dialog.SetButtons(DialogButton.OK), deferred: true, callback: (_, _) => Compensate(state));
+            mDialogs.QueueGenericDialog(
+                dialog.SetButtons(DialogButton.OK), deferred: true, callback: (_, _) => Compensate(state));
         }
     }
 

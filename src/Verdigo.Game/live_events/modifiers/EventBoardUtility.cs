@@ -5,7 +5,9 @@ namespace Verdigo.Game.LiveEvents.Modifiers;
 
 public static class EventBoardUtility
 {
-    /// <summary>Takes an event's items from the board, the inventory and the waiting gifts, and pays for each its value.</summary>
+    /// <summary>
+    /// Takes an event's items from the board, the inventory and the waiting gifts, and pays for each its value.
+    /// </summary>
     public static void RemoveLeftoverItems(
         IEventBoardModifier modifier, IGameState board, IGameInventory inventory, PlayerProfile profile,
         ICurrencyAnimation animation, CurrencyType currency)

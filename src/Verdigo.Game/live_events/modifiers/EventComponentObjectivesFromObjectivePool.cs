@@ -59,7 +59,9 @@ public sealed class EventComponentObjectivesFromObjectivePool(
         mExtras.Contains(objective) && objective.Needs(subType);
 
     public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, BoardItem? item, EventState state) =>
-        item?.IsConsumableForObjective() == true ? TryConsumeItemForObjective(objective, item.ItemSubType, state) : ConsumeResult.FAIL;
+        item?.IsConsumableForObjective() == true
+            ? TryConsumeItemForObjective(objective, item.ItemSubType, state)
+            : ConsumeResult.FAIL;
 
     public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, ItemSubType subType, EventState state)
     {

@@ -2,7 +2,9 @@ using Verdigo.Game.Merge.Producers;
 
 namespace Verdigo.Game.LiveEvents.Modifiers;
 
-/// <summary>Lets producers make an event's items by chance. The first few are guaranteed: each is forced after a run of misses.</summary>
+/// <summary>
+/// Lets producers make an event's items by chance. The first few are guaranteed: each is forced after a run of misses.
+/// </summary>
 [Factory]
 public sealed class EventComponentRNGBoardModifier(IRandomNumberGenerator random, IItemCatalogue catalogue, IABQuery abQuery)
     : EventComponent, IEventBoardModifier
@@ -13,7 +15,9 @@ public sealed class EventComponentRNGBoardModifier(IRandomNumberGenerator random
     /// <summary>The guaranteed items, in order.</summary>
     public int[] mFTUEItems = [];
 
-    /// <summary>The chances of the guaranteed items. Each entry draws among those of <see cref="ProducerOverrides"/> at its position.</summary>
+    /// <summary>
+    /// The chances of the guaranteed items. Each entry draws among those of <see cref="ProducerOverrides"/> at its position.
+    /// </summary>
     public ProducerComponentOverride[] FTUEProducerOverrides = [];
 
     public ProducerComponentOverride[] ProducerOverrides = [];
@@ -81,14 +85,16 @@ public sealed class EventComponentRNGBoardModifier(IRandomNumberGenerator random
             return false;
         }
 
-        foreach (var (index, entry) in FTUEProducerOverrides.Index().Where(pair => pair.Item.IsProducerMatch(producer.ID, abQuery)))
+        var matching = FTUEProducerOverrides.Index().Where(pair => pair.Item.IsProducerMatch(producer.ID, abQuery));
+        foreach (var (index, entry) in matching)
         {
             var misses = state.GetData(MISSES_KEY, 0);
             var firstChance = entry.mProbabilities.FirstOrDefault();
             var isForced = firstChance > 0 && misses >= 1 / firstChance;
             var place = isForced ? Array.IndexOf(entry.mItemSubTypes, wanted.guid.id) : Draw(entry);
             if ((isForced || OutputsAt(index).ElementAtOrDefault(place) == wanted)
-                && TryProduce(board, item, wanted, entry.CalculateStatus(place, random), entry.mProbabilities[isForced ? 0 : place]))
+                && TryProduce(
+                    board, item, wanted, entry.CalculateStatus(place, random), entry.mProbabilities[isForced ? 0 : place]))
             {
                 state.SetData(FTUE_INDEX_KEY, position + 1);
                 state.SetData(MISSES_KEY, 0);

@@ -28,7 +28,8 @@ public sealed class EventLocalisation(LocalisationManager localisation)
         try
         {
             var folders = Directory.GetDirectories(package.Library.Root, "text", SearchOption.AllDirectories);
-            return [.. folders.Order(StringComparer.Ordinal).Select(text => LocalisationData.Load(new(Path.GetDirectoryName(text)!)))];
+            return [.. folders.Order(StringComparer.Ordinal)
+                .Select(text => LocalisationData.Load(new(Path.GetDirectoryName(text)!)))];
         }
         catch (Exception exception) when (exception is ContentException or IOException)
         {

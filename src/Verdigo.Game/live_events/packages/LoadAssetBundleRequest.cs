@@ -26,7 +26,8 @@ public sealed class LoadAssetBundleRequest(IAssetServer assetServer, string name
             State = LoadState.Loading;
             var path = AssetBundleConstants.GetBuiltInPath(name, platformName);
             Log.Info(
-                VRG.Events, "Could not load AssetBundle {0} via Web Request.  Falling back to loading from Streaming Assets.", name);
+                VRG.Events,
+                "Could not load AssetBundle {0} via Web Request.  Falling back to loading from Streaming Assets.", name);
             Log.Info(VRG.Events, "Loading fallback asset bundle from {0}.", path);
             AssetBundle = AssetBundleLoad.LoadExistingOrFromFile(name, path)
                 ?? AssetBundle.Loaded.LastOrDefault(loaded => loaded.AnswersTo(name));

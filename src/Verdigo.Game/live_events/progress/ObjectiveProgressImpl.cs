@@ -5,7 +5,9 @@ using static Verdigo.Game.LiveEvents.Progress.SavedProgress;
 
 namespace Verdigo.Game.LiveEvents.Progress;
 
-/// <summary>A sequence of objectives. Each becomes collectable when it is full, and completed when its kind has paid for it.</summary>
+/// <summary>
+/// A sequence of objectives. Each becomes collectable when it is full, and completed when its kind has paid for it.
+/// </summary>
 public abstract class ObjectiveProgressImpl<T> : EventComponent, IEventObjectiveProgress<T>, IEventParticipation
     where T : struct, IEventObjective
 {

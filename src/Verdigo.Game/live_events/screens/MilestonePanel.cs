@@ -29,7 +29,8 @@ public sealed class MilestonePanel : MilestoneTemplate
 
         Array.ForEach([start, join, running, banner.InfoButton!.Owner], button => button.OnClick(view.ShowEventRunningPopup));
         Array.ForEach([ended, results], button => button.OnClick(view.ShowResultsPopup));
-        Array.ForEach([runningButtons.Collect, endedButtons.Collect, endedButtons.OK], button => button.OnClick(view.CollectReward));
+        Array.ForEach(
+            [runningButtons.Collect, endedButtons.Collect, endedButtons.OK], button => button.OnClick(view.CollectReward));
         return new SceneObject("Panel", start, running, ended, progressPopup, resultsPopup).Stretch()
             .With(view, new StripGuests(start, running, ended));
     }
@@ -56,7 +57,8 @@ public sealed class MilestonePanel : MilestoneTemplate
             .With(new PipProgressBar(fill, filledSegmentPool: segments), out bar);
 
     private static SceneObject Segment() =>
-        new SceneObject("Segment", new SceneObject("Notch").With(new Image { Colour = Palette.Ink }).Sized(4, 20).Pin(Align.Right))
+        new SceneObject("Segment",
+            new SceneObject("Notch").With(new Image { Colour = Palette.Ink }).Sized(4, 20).Pin(Align.Right))
             .Flex();
 
     private SceneObject Banner(Kit ui, out UIEventRunningBanner banner)
@@ -74,7 +76,12 @@ public sealed class MilestonePanel : MilestoneTemplate
                 .At(142, 36).As(out var prize),
             ui.RoundButton("EventInfo", "info", Tone.Blue, 60).Pin(Align.TopRight, -16, -14).Get(out Button info));
         prize.With(PrizeAnimator(prize), out var animator);
-        banner = new(overallBar, tierBar, current, next, animator) { Countdown = countdown, CurrencyIcon = icon, InfoButton = info };
+        banner = new(overallBar, tierBar, current, next, animator)
+        {
+            Countdown = countdown,
+            CurrencyIcon = icon,
+            InfoButton = info,
+        };
         return card.With(banner);
     }
 

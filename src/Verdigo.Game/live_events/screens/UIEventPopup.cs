@@ -4,7 +4,9 @@ using static Verdigo.Game.MergeView.RewardCards.UIScrollingPrizeDisplay;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 
-/// <summary>Explains an event and lists its prizes. Every refresh raises one of the two events, for the buttons to follow.</summary>
+/// <summary>
+/// Explains an event and lists its prizes. Every refresh raises one of the two events, for the buttons to follow.
+/// </summary>
 public sealed class UIEventPopup(SceneObject root) : Popup(root)
 {
     [Inject] private readonly ILocalisation mLocalisation = null!;

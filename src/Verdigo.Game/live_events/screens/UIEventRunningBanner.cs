@@ -6,7 +6,9 @@ using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 
-/// <summary>An event's progress through its tiers. Gains are queued and played one after another, each prize with a flourish.</summary>
+/// <summary>
+/// An event's progress through its tiers. Gains are queued and played one after another, each prize with a flourish.
+/// </summary>
 /// <param name="animator">
 /// Goes to "PrizeUnlockDone" on the trigger "UnlockPrize", and from there to "Idle" on "Reset" or "NoPrizesLeft".
 /// </param>

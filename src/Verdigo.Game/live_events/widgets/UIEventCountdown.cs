@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Verdigo.Game.LiveEvents.Widgets;
 
-/// <summary>Counts down to an event's start while it is coming and to its end while it runs. Otherwise it shows nothing.</summary>
+/// <summary>
+/// Counts down to an event's start while it is coming and to its end while it runs. Otherwise it shows nothing.
+/// </summary>
 /// <param name="text">Authored with the format: the time is {0}, or with a localised text, that is {0} and the time {1}.</param>
 public sealed class UIEventCountdown(Label text, string localisedTextKey = "", bool alwaysShowSeconds = false) : Component
 {

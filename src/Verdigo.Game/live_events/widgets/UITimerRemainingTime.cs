@@ -1,6 +1,8 @@
 namespace Verdigo.Game.LiveEvents.Widgets;
 
-/// <summary>Counts down to the end of one timer. It forgets the timer when it is disabled, so hook it up at every showing.</summary>
+/// <summary>
+/// Counts down to the end of one timer. It forgets the timer when it is disabled, so hook it up at every showing.
+/// </summary>
 public sealed class UITimerRemainingTime(Label text, string endedTextKey = "UI_EVENT_ENDED_TIMER") : Component
 {
     private static readonly Wait sOneSecond = Wait.RealSeconds(1);

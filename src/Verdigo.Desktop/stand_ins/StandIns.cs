@@ -1,3 +1,4 @@
+using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Analytics.Providers;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
@@ -19,5 +20,9 @@ public static class StandIns
         system.Bind<ISecondAnalyticsService>().To<SecondAnalyticsFile>();
         system.Bind<IAttributionService>().To<AttributionFile>();
         system.Bind<ISocialAppEvents>().To<SocialAppEventsFile>();
+        if (EmbeddedServer.IsWanted)
+        {
+            system.Bind<IEmbeddedServer>().To<EmbeddedServer>();
+        }
     }
 }

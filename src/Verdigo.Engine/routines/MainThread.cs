@@ -20,6 +20,25 @@ public sealed class MainThread : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    /// <summary>Begins work whose awaits continue on the main thread, even if begun between frames. A failure is logged.</summary>
+    public void Start(Func<Task> work)
+    {
+        using var context = new GameHost.ContextScope(this);
+        _ = Run();
+
+        async Task Run()
+        {
+            try
+            {
+                await work();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
     /// <summary>Marks work on another thread as under way until the answer is disposed.</summary>
     public IDisposable BeginWork()
     {

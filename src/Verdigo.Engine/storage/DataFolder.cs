@@ -54,20 +54,29 @@ public sealed class DataFolder : IDisposable
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
     /// <summary>Returns once the bytes are on the disk, so the file may then be renamed into place.</summary>
-    public void Write(string name, ReadOnlySpan<byte> bytes)
+    /// <param name="isPrivate">Lets only the file's owner read it.</param>
+    public void Write(string name, ReadOnlySpan<byte> bytes, bool isPrivate = false)
     {
         var path = Change(name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (isPrivate && !OperatingSystem.IsWindows())
+        {
+            // A file that is already there would keep its mode.
+            File.Delete(path);
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using var file = new FileStream(path, options);
         file.Write(bytes);
         file.Flush(mSyncsToDisk);
     }
 
     /// <summary>Leaves the old text or the new one, whatever happens meanwhile.</summary>
-    public void WriteAtomically(string name, string text)
+    public void WriteAtomically(string name, string text, bool isPrivate = false)
     {
         var draft = name + ".tmp";
-        Write(draft, Encoding.UTF8.GetBytes(text));
+        Write(draft, Encoding.UTF8.GetBytes(text), isPrivate);
         Move(draft, name, overwrite: true);
     }
 

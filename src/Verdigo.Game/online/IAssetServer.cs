@@ -10,6 +10,7 @@ public interface IAssetServer
     bool GetResourceChecksum(string bundleName, string version, string platform, out UInt128 hash, out uint crc);
 }
 
+[NullInterface(typeof(IAssetServer), DIHeirarchy.System)]
 public sealed class NullAssetServer : IAssetServer
 {
     public Broadcast OnReady { get; } = new();

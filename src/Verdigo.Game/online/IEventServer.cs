@@ -10,6 +10,7 @@ public interface IEventServer
     bool EventsReady { get; }
 }
 
+[NullInterface(typeof(IEventServer), DIHeirarchy.System)]
 public sealed class NullEventServer : IEventServer
 {
     public EventsDTO Events => new();

@@ -1,27 +1,50 @@
+using Verdigo.Game.Online.Accounts;
+using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.Online;
 
-/// <summary>The game's one way to its servers. Every call returns at once and reports on the main thread, if at all.</summary>
+/// <summary>
+/// The game's one way to its servers. Every call returns at once and reports on the main thread, with none for a failure. Until
+/// <see cref="IsAuthenticated"/>, all but the login and the saves are dropped, callbacks and all.
+/// </summary>
 public interface IServerApi
 {
     /// <summary>Raised with the server's balance after a request for it and after an action.</summary>
     event Action<int>? OnBalanceRetrievedEvent;
 
+    /// <summary>The player's account on the game server.</summary>
+    IAuthentication Authentication { get; }
+
+    /// <summary>Whether the web API has let the game in.</summary>
     bool IsAuthenticated { get; }
 
     /// <summary>A call while a login runs is dropped, callbacks and all.</summary>
     void Authenticate(Action callback, Action offlineCallback);
 
+    void RetrieveAssetList(Version version, RuntimePlatform platform, Action<APIAssetBundleResponse?> callback);
+
+    void RetrieveEventList(Version version, RuntimePlatform platform, Action<APIEventsResponse?> callback);
+
+    /// <summary>A failure is not reported.</summary>
     void RetrieveBalance(Action<int> callback);
 
     /// <summary>Runs the server's counter action. The callback gets the balance before, the balance after and the change.</summary>
     void DoAction(Action<int, int, int> callback);
 
-    /// <summary>An entry without key and data stands for nothing read.</summary>
-    void ReadSave(string key, Action<CloudSaveEntry> callback);
+    /// <summary>An entry without key and data means that the cloud has no such save; none, that it could not be asked.</summary>
+    void ReadSave(string key, Action<CloudSaveEntry?> callback);
 
     void ReadAllSave(Action<CloudSaveEntry[]?> callback);
 
+    /// <summary>What does not get through goes with the next write, unless that replaces it.</summary>
     void WriteSave(CloudSaveEntry[] changeLedgerEntries);
+
+    /// <summary>Forgets what has not got through, once a restore has undone it.</summary>
+    void DiscardUnsentSaves();
+
+    void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback);
+
+    void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback);
 }

@@ -39,15 +39,20 @@ internal sealed class WebApi(Gate gate, ServerFiles files, ServerOptions options
         return new() { ["before"] = after - ACTION_REWARD, ["after"] = after, ["delta"] = ACTION_REWARD };
     }
 
-    // The lists that the settings name, below content/server/events, joined into one.
+    // The schedules in the files that the settings name, joined into one list.
     private JsonObject Events()
     {
-        var lists = Array.ConvertAll(options.Settings.Get<string[]>("localServer.eventLists", []), name => JsonNode.Parse(
-            File.ReadAllText(Path.Combine(options.ContentFolder, "server", "events", name + ".json")),
-            documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!);
+        var lists = options.Settings.Get<string[]>("localServer.eventLists", []).SelectMany(Schedules).ToList();
         return new() { ["Events"] = Joined("Events"), ["EventSubTypes"] = Joined("EventSubTypes") };
 
-        JsonArray Joined(string field) => [.. lists.SelectMany(list => list[field]?.AsArray() ?? []).Select(entry => entry?.DeepClone())];
+        JsonArray Joined(string field) => [.. lists.SelectMany(list => list?[field]?.AsArray() ?? []).Select(entry => entry?.DeepClone())];
+    }
+
+    private IEnumerable<JsonNode?> Schedules(string name)
+    {
+        var text = File.ReadAllText(Path.Combine(options.ContentFolder, "data", "live_events", "schedules", name + ".json"));
+        var records = JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
+        return records.Select(record => record.Value?["data"]);
     }
 
     private sealed class Counter

@@ -1,4 +1,3 @@
-using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Versions;
 
@@ -14,9 +13,5 @@ public sealed partial class DI
         Container.Bind<Version>().ToInstance(Version.OfThisBuild());
         Container.Bind<VersionBlackList>().ToInstance(Host.Content.Load<VersionBlackList>());
         Container.Bind<ISaveLog>().ToFound<SaveLog>();
-        Container.Bind<IServerApi>().To<NullServerApi>();
-        Container.Bind<IEventServer>().To<NullEventServer>();
-        Container.Bind<IAssetServer>().To<NullAssetServer>();
-        Container.Bind<IServiceEndpoint>().To<NullServiceEndpoint>();
     }
 }

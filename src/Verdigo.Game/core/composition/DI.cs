@@ -12,6 +12,7 @@ public sealed partial class DI : Installer
             Shell(),
             Saves(),
             Services(),
+            Servers(),
             Interface())
             .With(new DI());
 
@@ -20,6 +21,7 @@ public sealed partial class DI : Installer
         BindShell();
         BindSaves();
         BindServices();
+        BindServers();
         BindInterface();
     }
 }

@@ -1,3 +1,4 @@
+using Verdigo.Game.Online.CloudSaves;
 using Verdigo.Game.Player.Migrations;
 using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
@@ -22,12 +23,15 @@ public sealed partial class DIGameSystems
             .With(new GameResetter(
                 SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
                 [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>()))
-            .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()));
+            .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()), out var snapshots)
+            .With(new GameCloudLoad(
+                snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")));
 
     private void BindSaves()
     {
         Container.Bind<GameResetter>().ToFound();
         Container.Bind<GameSnapshot>().ToFound();
+        Container.Bind<GameCloudLoad>().ToFound();
         Container.Bind<IMigration<PlayerSaveData>>().ToInstance(Host.Content.Load<PlayerSaveDataMigration>());
         Container.Bind<IMigration<PlayerRewards>>().ToInstance(Host.Content.Load<PlayerRewardsMigration>());
         Container.Bind<IMigration<Wallet>>().ToInstance(Host.Content.Load<WalletMigration>());

@@ -1,4 +1,5 @@
 using Verdigo.Game.Online;
+using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Merge.Boards;
@@ -6,29 +7,25 @@ namespace Verdigo.Game.Merge.Boards;
 /// <summary>A running board's dealings with the servers: it logs in when they are found, once the player has consented.</summary>
 internal sealed class BoardServerLink : IDisposable
 {
-    private static readonly string sLocalServerKey = PreferenceKeys.Key("LocalServer");
-
     private readonly IServerApi mApi;
-    private readonly IServiceEndpoint mEndpoint;
+    private readonly ServiceEndpoint mEndpoint;
     private readonly IPrivacy mPrivacy;
 
-    public BoardServerLink(IServerApi api, IServiceEndpoint endpoint, IPrivacy privacy)
+    public BoardServerLink(IServerApi api, ServiceEndpoint endpoint, IPrivacy privacy)
     {
         (mApi, mEndpoint, mPrivacy) = (api, endpoint, privacy);
-        if (WantsLocalServer != endpoint.IsUsingLocalAPI)
+        if (ServiceEndpoint.PrefersLocalAPI != (endpoint.UseLocalAssetServer && endpoint.UseLocalGameServer))
         {
-            endpoint.UseLocalAPI(WantsLocalServer);
+            endpoint.UseLocalAPI(ServiceEndpoint.PrefersLocalAPI);
         }
 
         endpoint.OnReady.AddListener(OnEndpointReady);
     }
 
-    private static bool WantsLocalServer => Host.Preferences.GetInt(sLocalServerKey, 0) != 0;
-
     public void ToggleLocalServer()
     {
-        Host.Preferences.SetInt(sLocalServerKey, WantsLocalServer ? 0 : 1);
-        mEndpoint.UseLocalAPI(WantsLocalServer);
+        ServiceEndpoint.PrefersLocalAPI = !ServiceEndpoint.PrefersLocalAPI;
+        mEndpoint.UseLocalAPI(ServiceEndpoint.PrefersLocalAPI);
     }
 
     public void ReportTree() =>
@@ -40,7 +37,7 @@ internal sealed class BoardServerLink : IDisposable
         mPrivacy.OptInStateChanged.RemoveListener(OnConsentChanged);
     }
 
-    private void OnEndpointReady()
+    private void OnEndpointReady(ServerConfig assetServer, ServerConfig gameServer)
     {
         Log.Info(VRG.Merge, "Gamestate serviceEndpoint.OnReady");
         if (mPrivacy.OptedIn)

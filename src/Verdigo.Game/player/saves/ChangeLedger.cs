@@ -20,5 +20,8 @@ public sealed class ChangeLedger
         mEntries.Add(new(key, data));
     }
 
+    /// <summary>Leaves a newer entry of the same key.</summary>
+    public void Remove(CloudSaveEntry entry) => mEntries.Remove(entry);
+
     public void Clear() => mEntries.Clear();
 }

@@ -93,6 +93,7 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
         if (PersistenceUtil.PreventSaves)
         {
             mChanges.Clear();
+            mServerApi.DiscardUnsentSaves();
         }
 
         RecordVersion();

@@ -1,4 +1,4 @@
-using Verdigo.Game.Online;
+using Verdigo.Game.Online.Discovery;
 
 namespace Verdigo.Game.Services.Privacy;
 
@@ -7,7 +7,7 @@ namespace Verdigo.Game.Services.Privacy;
 /// </summary>
 public sealed class URLLauncher : Component
 {
-    [Inject] private readonly IServiceEndpoint mServiceEndpoint = null!;
+    [Inject] private readonly ServiceEndpoint mServiceEndpoint = null!;
     private readonly string mSurveyURL = Host.Settings.Get<string>("pages.survey");
     private readonly string mRecoverSaveURL = Host.Settings.Get<string>("pages.recoverSave");
     private string mPrivacyURL = Host.Settings.Get<string>("pages.privacy");
@@ -42,9 +42,11 @@ public sealed class URLLauncher : Component
 
     protected override void OnStart()
     {
-        mServiceEndpoint.OnReady.AddListener(UpdateEndpoints);
+        mServiceEndpoint.OnReady.AddListener(OnEndpointReady);
         UpdateEndpoints();
     }
 
-    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(UpdateEndpoints);
+    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(OnEndpointReady);
+
+    private void OnEndpointReady(ServerConfig assetServer, ServerConfig gameServer) => UpdateEndpoints();
 }

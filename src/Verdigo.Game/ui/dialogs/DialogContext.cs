@@ -43,6 +43,11 @@ public struct DialogContext
     public DialogType mDialogType;
     public string mTitle;
     public string mBody;
+
+    /// <summary>Put into the body's text by position.</summary>
+    [NonSerialized]
+    public object[]? mBodyValues;
+
     public DialogIcon mIcon;
 
     /// <summary>Wins over the icon.</summary>

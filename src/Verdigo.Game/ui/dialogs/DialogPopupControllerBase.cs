@@ -64,7 +64,7 @@ public abstract class DialogPopupControllerBase(DialogContext fallbackContext) :
     protected void Describe(DialogContext context, UILocalisedText title, UILocalisedText description, Image icon)
     {
         title.SetTextOverride(context.mTitle);
-        description.SetTextOverride(context.mBody);
+        description.SetTextOverride(context.mBody, context.mBodyValues);
         if (mGenericDialog.Data(context.mDialogTypeGroup)?.FindImage(context) is { } picture)
         {
             (icon.Sprite, icon.Colour) = (picture.Sprite, picture.Colour);

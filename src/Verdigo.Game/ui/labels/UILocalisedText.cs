@@ -6,6 +6,7 @@ public sealed class UILocalisedText : Component
     [Inject] private readonly ILocalisation? mLocalisation = null;
 
     private LocalisedStringRef? mKey;
+    private object[]? mValues;
 
     /// <summary>The key.</summary>
     public string OriginalText
@@ -21,10 +22,12 @@ public sealed class UILocalisedText : Component
     private Label Text => field ??= Owner.RequireComponent<Label>();
     private LocalisedStringRef Key => mKey ??= new(Text.Text);
 
-    public void SetTextOverride(string text)
+    /// <param name="values">Put into the key's text by position.</param>
+    public void SetTextOverride(string text, object[]? values = null)
     {
-        if (text != OriginalText)
+        if (text != OriginalText || values != mValues)
         {
+            mValues = values;
             OriginalText = text;
         }
     }
@@ -51,7 +54,7 @@ public sealed class UILocalisedText : Component
     private bool Show()
     {
         var localised = mLocalisation?.FindEntryHandle(Key) == true ? mLocalisation.Localise(Key) : null;
-        Text.Text = localised ?? OriginalText;
+        Text.Text = localised is null ? OriginalText : mValues is null ? localised : TextFormat.Positional(localised, mValues);
         return localised is not null;
     }
 }

@@ -1,39 +1,36 @@
 using Verdigo.Game.Online;
+using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Tests.Merge.Boards;
 
 public sealed class BoardLoginTests : GameTest
 {
-    private readonly NullServiceEndpoint mEndpoint = new();
     private readonly CountingServer mServer = new();
 
     [Fact]
     public void TheBoardLogsInOnlyOnceThePlayerHasConsented()
     {
-        var privacy = Resolve<IPrivacy>();
+        var (privacy, endpoint) = (Resolve<IPrivacy>(), Resolve<ServiceEndpoint>());
         privacy.OptOut();
-        mEndpoint.OnReady.Raise();
-        mEndpoint.OnReady.Raise();
-        Assert.Equal(0, mServer.Logins);
+        endpoint.UseLocalAPI(true);
+        endpoint.UseLocalAPI(false);
+        Assert.Equal(0, mServer.BoardLogins);
         privacy.OptIn();
-        Assert.Equal(1, mServer.Logins);
+        Assert.Equal(1, mServer.BoardLogins);
 
         SwitchTo("Privacy");
-        mEndpoint.OnReady.Raise();
-        Assert.Equal(1, mServer.Logins);
+        endpoint.UseLocalAPI(false);
+        Assert.Equal(1, mServer.BoardLogins);
     }
 
-    protected override void InstallTestBindings(Container system)
-    {
-        system.Rebind<IServiceEndpoint>().ToInstance(mEndpoint);
-        system.Rebind<IServerApi>().ToInstance(mServer);
-    }
+    protected override void InstallTestBindings(Container system) => system.Rebind<IServerApi>().ToInstance(mServer);
 
     private sealed class CountingServer : NullServerApi, IServerApi
     {
-        public int Logins { get; private set; }
+        public int BoardLogins { get; private set; }
 
-        void IServerApi.Authenticate(Action callback, Action offlineCallback) => Logins++;
+        void IServerApi.Authenticate(Action callback, Action offlineCallback) =>
+            BoardLogins += callback.Target is BoardServerLink ? 1 : 0;
     }
 }

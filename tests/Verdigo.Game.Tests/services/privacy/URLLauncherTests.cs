@@ -1,9 +1,8 @@
-using Verdigo.Game.Online;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Tests.Services.Privacy;
 
-public sealed class URLLauncherTests : HostTest
+public sealed class URLLauncherTests : GameTest
 {
     [Theory]
     [InlineData("https://pages.example/new", "https://pages.example/new")]
@@ -14,12 +13,10 @@ public sealed class URLLauncherTests : HostTest
     [InlineData("--help; echo http://pages.example", null)]
     public void ADiscoveredAddressIsOpenedOnlyIfItIsAWebPage(string discovered, string? opened)
     {
-        var endpoint = new NullServiceEndpoint();
+        Host.Preferences.SetString("VRDG_LastServerEndPoint", $$"""{ "data": { "privacy": "{{discovered}}" } }""");
         var launcher = new URLLauncher();
-        LoadScene(container => container.Bind<IServiceEndpoint>().ToInstance(endpoint), launcher);
+        AddToGame(launcher);
         RunFrames();
-        endpoint.PrivacyURL = discovered;
-        endpoint.OnReady.Raise();
 
         launcher.PrivacyPolicy();
 

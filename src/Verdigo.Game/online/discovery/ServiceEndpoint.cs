@@ -14,7 +14,7 @@ public sealed class ServiceEndpoint : Component
     private static readonly string sLastServerEndPointKey = PreferenceKeys.Key("LastServerEndPoint");
 
     [Inject] private readonly Version mVersion = null!;
-    [Inject] private readonly IEmbeddedServer? mEmbeddedServer = null;
+    [Inject(Optional = true)] private readonly IEmbeddedServer? mEmbeddedServer = null;
 
     private readonly ConfigDefaults mConfig;
     private readonly ServerConfig mLocalConfig = ServerConfig.OnThisMachine(Host.Settings.Get<int>("localServer.port"));

@@ -21,7 +21,7 @@ public interface ISaveLog
     /// <summary>Notes a file's new content for the cloud.</summary>
     void Record(string key, string data);
 
-    /// <summary>Hands the noted changes to the server at the end of this frame.</summary>
+    /// <summary>Hands the noted changes to the server at the end of this frame, or once what is queued has joined them.</summary>
     void Write();
 
     /// <summary>

@@ -156,6 +156,15 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
     {
         using var busy = new ResourceScope(mServer);
         yield return Wait.EndOfFrame;
+        if (PendingWrites)
+        {
+            // Or the cloud would get half of what has just happened: a quest paid for, say, but not done. A board's share comes
+            // with its next commit.
+            yield return Wait.EndOfFrame;
+            FlushQueuedImmediate();
+            yield return Wait.While(() => mDisk.InUse);
+        }
+
         mServerApi.WriteSave(mChanges.Entries);
         mChanges.Clear();
     }

@@ -1,0 +1,157 @@
+using System.Net;
+using System.Net.Sockets;
+using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
+using Verdigo.Game.Online.Discovery;
+using Verdigo.Game.Online.Facade;
+using Verdigo.Game.Online.Web;
+using Verdigo.Game.Player.Saves;
+
+namespace Verdigo.Game.Tests.Online;
+
+public sealed class StartUpTests : OnlineTest
+{
+    private const string STORED_ANSWER = "VRDG_LastServerEndPoint";
+
+    private ServiceEndpoint Endpoint => Resolve<ServiceEndpoint>();
+
+    [Fact]
+    public void APlainLaunchLogsInAfterConsentAndUploadsAfterAQuestAndSoDoesTheNext()
+    {
+        Boot(pastConsent: false);
+        RunUntil(() => Endpoint.IsReady, seconds: 30);
+        Settle();
+        Assert.False(Api.IsAuthenticated);
+
+        Play("click Accept\nsee CoreLoop");
+        RunUntil(() => Host.Data.Exists("server.dat") && Resolve<ISaveLog>().IsWriteEnabled);
+        CompleteQuest("woodland_old_oak");
+        var (first, firstPort) = (Cloud(), Endpoint.GameServerConfig.ServerPort);
+        Assert.Superset(new HashSet<string> { "lastversion", "savedata", "wallet", "quest" }, first.Keys.ToHashSet());
+
+        RestartHost(secondsLater: 7200);
+        using (var probe = new TcpClient())
+        {
+            Assert.Throws<SocketException>(() => probe.Connect(IPAddress.Loopback, firstPort));
+        }
+
+        BootOnline();
+        CompleteQuest("woodland_spring");
+        Assert.NotEqual(first["quest"], Cloud()["quest"]);
+        Assert.False(Host.Preferences.HasKey(STORED_ANSWER));
+    }
+
+    [Theory]
+    [InlineData(Fault.Garbage)]
+    [InlineData(Fault.EmptyObject)]
+    [InlineData(Fault.Refused)]
+    [InlineData(Fault.Killed)]
+    public void WhatTheLastLaunchLearntOutlivesABadServer(Fault fault)
+    {
+        UseSharedServer();
+        BootOnline();
+        var stored = Host.Preferences.GetString(STORED_ANSWER);
+        Assert.Contains(Shared.Address, stored);
+
+        // Only the logins work, so that the lists are asked for.
+        Shared.FaultOf = request => request.Contains("login") || request.Contains("authenticate") ? Fault.None : fault;
+        RestartHost();
+        BootOnline();
+        Assert.Equal(stored, Host.Preferences.GetString(STORED_ANSWER));
+        Assert.Equal($"{Shared.Address}/pages/terms", Endpoint.TermsURL);
+
+        Options = Options with { IsOffline = true };
+        Restart();
+        Assert.True(Resolve<IEventServer>().EventsReady);
+        Assert.Single(Resolve<IEventServer>().Events.Events);
+    }
+
+    [Theory]
+    [InlineData(Fault.Silent)]
+    [InlineData(Fault.Garbage)]
+    public void TheGameStartsAndPlaysWithoutWaitingForItsServers(Fault fault)
+    {
+        Shared.Spoil("", fault);
+        UseSharedServer("\"timeoutSeconds\": 0.05");
+        Host.Preferences.SetString(STORED_ANSWER, """{ "data": { "gameserver": "nonsense" } }""");
+
+        Play("see CoreLoop");
+        RunUntil(() => Messages.Any(message => message.Text.Contains("Attempt 6")), seconds: 30);
+        Assert.Equal(Shared.Address, Endpoint.AssetServerConfig.ToString());
+        Assert.False(Resolve<IGameServer>().IsLoggedIn || Resolve<IAssetServer>().Ready || Resolve<ISaveLog>().IsWriteEnabled);
+
+        CompleteQuest("woodland_old_oak");
+        Options = Options with { IsOffline = true };
+        Restart();
+        Play("until questsCompleted == 1");
+    }
+
+    [Fact]
+    public void AServerEventComesOnlyWhenASettingAsksAndShowsFromTheNextLaunchOn()
+    {
+        UseSettings("""{ "localServer": { "eventLists": ["opening_day", "firefly_nights"] } }""");
+        BootOnline();
+        Assert.Equal(2, Resolve<IEventServer>().Events.Events.Length);
+        Assert.DoesNotContain(Resolve<EventManager>().Events, IsServed);
+
+        RestartHost();
+        BootOnline();
+        Assert.Contains(Resolve<EventManager>().Events, IsServed);
+
+        static bool IsServed(Event liveEvent) => liveEvent.ID.StartTimestamp == 1799150400;
+    }
+
+    [Fact]
+    public void OfflineTheCachedListsServeAndABadChecksumIsNone()
+    {
+        Options = Options with { IsOffline = true };
+        Restart();
+        Assert.False(Resolve<IAssetServer>().Ready || Resolve<IEventServer>().EventsReady);
+        var hash = new string('0', 30) + "fF";
+        Container.Create<CachedServerDataPersistence>().Save(new(new()
+        {
+            events = Host.Content.Load<BakedEventsData>("OpeningDay").data,
+            assetBundles = [Entry("near", hash, "7"), Entry("near", hash, "8"), Entry("far", "ff", "7", true), Entry("odd", hash, "-1")],
+        }));
+        Host.Preferences.SetString(
+            STORED_ANSWER, """{ "data": { "gameserver": "https://web.example/v1", "cdn": "https://cdn.example/c-" } }""");
+        Restart();
+
+        var assets = Resolve<IAssetServer>();
+        Assert.True(assets.Ready);
+        Assert.Equal("https://web.example:443/v1/assets/download/near.zip", assets.GetResourcePath("near", "1", "Linux"));
+        Assert.Equal("https://cdn.example/c-far.zip", assets.GetResourcePath("far", "1", "Linux"));
+        Assert.Null(assets.GetResourcePath("near", "1", "linux"));
+        Assert.Equal((true, (UInt128)255, 7u), (assets.GetResourceChecksum("near", "1", "Linux", out var sum, out var crc), sum, crc));
+        Assert.All(["far", "odd", "absent"], name => Assert.False(assets.GetResourceChecksum(name, "1", "Linux", out _, out _)));
+
+        static AssetBundleEntry Entry(string name, string hash, string crc, bool isOnCdn = false) =>
+            new() { Bundle = name, Hash = hash, Crc = crc, Version = "1", Platform = "Linux", Resource = name + ".zip", CDN = isOnCdn };
+    }
+
+    [Fact]
+    public void TheWebApiCountsActionsAndTakesTicketsAndNoLineHoldsASecret()
+    {
+        UseSettings("""{ "servers": { "verbose": true } }""");
+        Host.Preferences.SetInt("VRDG_Logging_API", (int)LogType.Log);
+        BootOnline();
+
+        Assert.Equal((0, 10, 10), Await<(int, int, int)>(done => Api.DoAction((from, to, by) => done((from, to, by)))));
+        Assert.Equal((10, 10), (Resolve<PlayerProfile>().Credits, Await<int>(Api.RetrieveBalance)));
+        var metadata = new APINewTicketMetadata(Resolve<Version>(), "Fern", "My oak is gone", new(), new());
+        var ticket = Await<APINewTicketResponse?>(done => Api.TicketCreate(metadata, done))!;
+        Assert.Equal((1, 0, 0), (Send(ticket.upload_token, "server.dat"), Send("forged", "server.dat"), Send(ticket.upload_token, "lost")));
+        Assert.Equal(Host.Data.ReadBytes("server.dat"), Host.Data.ReadBytes($"server/tickets/{ticket.ticket}/uploads/server.dat"));
+        (Api.Authentication.Email, Api.Authentication.Password) = (EMAIL, PASSWORD);
+        Api.Authentication.LinkAccountsWithEmailPassword();
+        Settle();
+
+        AssertLogged("/v2/account/link/email");
+        string[] secrets = ["eyJ", PASSWORD, .. Host.Settings.Get<Dictionary<string, string>>("credentials").Values.Where(v => v.Length > 3)];
+        Assert.All(secrets, secret => Assert.DoesNotContain(Messages, message => message.Text.Contains(secret)));
+
+        int Send(string token, string file) =>
+            Await<APITicketUploadResponse?>(done => Api.TicketUploadFile(token, [Host.Data.PathOf(file)], done))!.uploadCount;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Verdigo.LocalServer;
+
+namespace Verdigo.Game.Tests.Online;
+
+public enum Fault
+{
+    None,
+    Garbage,
+    EmptyObject,
+    Refused,
+    Killed,
+    Silent,
+}
+
+/// <summary>The local server running alone, behind a go-between that notes each request and spoils those that it is told to.</summary>
+public sealed class UnreliableServer : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("verdigo-server-").FullName;
+    private readonly HttpClient mClient = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly Server mServer;
+    private readonly WebApplication mFront;
+
+    public UnreliableServer()
+    {
+        var content = ContentLibrary.Locate();
+        mServer = new(new ServerOptions(mFolder, content, new Settings(content)) { Now = () => Now });
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        mFront = builder.Build();
+        ((IApplicationBuilder)mFront).Run(Relay);
+        Task.Run(() => mFront.StartAsync()).Wait();
+    }
+
+    public string Address => mFront.Urls.Single();
+    public DateTimeOffset Now { get; set; } = DateTimeOffset.UnixEpoch.AddYears(57);
+
+    /// <summary>Such as "PUT /v2/storage", with the query.</summary>
+    public ConcurrentQueue<string> Requests { get; } = [];
+
+    public Func<string, Fault> FaultOf { get; set; } = _ => Fault.None;
+
+    public void Spoil(string requestStart, Fault fault) =>
+        FaultOf = request => request.StartsWith(requestStart, StringComparison.Ordinal) ? fault : Fault.None;
+
+    public void Mend() => FaultOf = _ => Fault.None;
+
+    public void Dispose()
+    {
+        Task.Run(() => mFront.StopAsync(new CancellationToken(canceled: true))).Wait();
+        ((IDisposable)mFront).Dispose();
+        mClient.Dispose();
+        mServer.Dispose();
+        Directory.Delete(mFolder, recursive: true);
+    }
+
+    private Task Relay(HttpContext context)
+    {
+        var request = $"{context.Request.Method} {context.Request.Path}{context.Request.QueryString}";
+        Requests.Enqueue(request);
+        var fault = FaultOf(request);
+        context.Response.StatusCode = fault == Fault.Refused ? 503 : 200;
+        return fault switch
+        {
+            Fault.None => Forward(context),
+            Fault.Killed => Task.Run(context.Abort),
+            Fault.Silent => Task.Delay(Timeout.Infinite, context.RequestAborted),
+            _ => context.Response.WriteAsync(fault == Fault.EmptyObject ? "{}" : "<html>Sign in to this network</html>"),
+        };
+    }
+
+    private async Task Forward(HttpContext context)
+    {
+        var asked = context.Request;
+        using var request = new HttpRequestMessage(new(asked.Method), mServer.Address + asked.Path + asked.QueryString);
+        request.Content = new StreamContent(asked.Body);
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", asked.ContentType);
+        request.Headers.TryAddWithoutValidation("Authorization", asked.Headers.Authorization.ToString());
+        using var response = await mClient.SendAsync(request);
+        context.Response.StatusCode = (int)response.StatusCode;
+        await context.Response.WriteAsync((await response.Content.ReadAsStringAsync()).Replace(mServer.Address, Address));
+    }
+}

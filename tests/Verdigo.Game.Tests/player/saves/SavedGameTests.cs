@@ -91,6 +91,7 @@ public sealed class SavedGameTests : GameTest
         var coins = Earn(7);
         Resolve<ISaveLog>().IsWriteEnabled = true;
         Resolve<ISaveLog>().Write();
+        RunUntil(() => mServer.Uploads.Count > 0);
         Restart();
 
         Assert.Equal(coins, Coins);

@@ -1,0 +1,174 @@
+using Verdigo.Game.Metagame.Banners;
+using Verdigo.Game.Metagame.Markers;
+using Verdigo.Game.Metagame.QuestList;
+using Verdigo.Game.UI.Targets;
+
+namespace Verdigo.Game.Tests.Metagame.Screens;
+
+public sealed class QuestPopupTests : QuestScreenTest
+{
+    private const string SPRING = "woodland_spring";
+    private const string RABBIT = "woodland_rabbit";
+
+    [Fact]
+    public void AMarkerLeadsToAPurchaseThatChangesTheHabitatForGood()
+    {
+        BootToHabitat();
+        Restore(1);
+        Give("Leaves", 50);
+        var (cameraBefore, energyBefore) = (Camera.Owner.Position, Balance("Energy"));
+
+        Play("wait 0.5\nclick QuestMarker102\nsee QuestPopup\nwait 0.5");
+        Assert.NotEqual(cameraBefore, Camera.Owner.Position);
+        AssertShown("Clear the spring");
+
+        Play("click BuyQuest\nuntil Energy_CurrencyAnimating > 0\nwait 1");
+        Assert.Empty(Popups);
+        Assert.True(Balance("Energy") > energyBefore);
+        AssertBought();
+
+        Restart();
+        Enter();
+        AssertBought();
+
+        void AssertBought()
+        {
+            Assert.Equal(50 - Price(SPRING), Balance("Leaves"));
+            Assert.Equal([1], ShownStates(SPRING));
+            Assert.Equal([103, 104, 151], Markers);
+        }
+    }
+
+    [Fact]
+    public void AQuestThatIsTooDearOrStillLockedIsNotSold()
+    {
+        BootToHabitat();
+        Play("click QuestMarker101\nclick BuyQuest\nsee MoreLeaves\nkey Escape\nwait 0.1");
+
+        Give("Leaves", 50);
+        Host.Content.Load<Quest>(OAK).questPrerequisites.questCompleteCount = 1;
+        Play("click BuyQuest\nsee MoreLeaves");
+        Assert.Equal(50, Balance("Leaves"));
+
+        Play("click EarnLeaves\nsee CoreLoop");
+        Assert.Empty(Popups);
+    }
+
+    [Fact]
+    public void TheListOnTheBoardLeadsToTheQuestsOwnPopup()
+    {
+        BootToHabitat();
+        Restore(1);
+        Play("click BoardButton\nsee CoreLoop");
+        Assert.Null(Host.Scenes.FindComponents<Button>().FirstOrDefault(button => button.Name == "QuestNotification"));
+
+        Give("Leaves", 50);
+        Play("click QuestNotification\nsee QuestList\nwait 0.4");
+        AssertShown("1 / 3");
+        AssertShown("Quests to finish first: 1");
+        Assert.Equal("GoToQuest102", Resolve<CachedGameObjects>().Find(UIQuestListPopupController.QUEST_LIST_ELEMENT_BUTTON_NAME)?.Name);
+
+        Play("click GoToQuest102\nsee Metagame\nsee QuestPopup\nwait 0.4");
+        Assert.Equal(["QuestPopup"], Popups);
+        AssertShown("Clear the spring");
+    }
+
+    [Theory]
+    [InlineData("click CancelLook")]
+    [InlineData("key Escape")]
+    [InlineData("click ConfirmLook")]
+    public void ALookThatIsNotPaidForDoesNotStay(string wayOut)
+    {
+        BootToHabitat();
+        Give("Leaves", Price(OAK));
+        Play("click QuestMarker101\nclick BuyQuest\nclick ChooseLook2\nwait 0.8");
+        Assert.Equal(["LookSelector"], Popups);
+        Assert.Equal([2], ShownStates(OAK));
+
+        Resolve<PlayerProfile>().Wallet.Spend(Host.Content.Load<CurrencyType>("Leaves"), 1, CurrencyChangedReason.QuestComplete, "Test");
+        Play($"{wayOut}\nwait 0.8");
+        Assert.Empty(Popups);
+        Assert.Equal([0], ShownStates(OAK));
+        Assert.Equal([101], Markers);
+    }
+
+    [Fact]
+    public void ALookIsPaidForOnceAndChangedByHoldingItsSpot()
+    {
+        BootToHabitat();
+        Give("Leaves", 50);
+        Play("click QuestMarker101\nclick BuyQuest\nclick ChooseLook3\nclick ConfirmLook\nwait 2.5");
+        Assert.Equal([3], ShownStates(OAK));
+
+        Play("hold Restored3 1.2\nsee LookSelector\nwait 0.5");
+        Assert.Equal([3], ShownStates(OAK));
+        Play("click ChooseLook2\nclick ConfirmLook\nwait 0.5");
+
+        Restart();
+        Enter();
+        Assert.Equal([2], ShownStates(OAK));
+        Assert.Equal(50 - Price(OAK), Balance("Leaves"));
+    }
+
+    [Fact]
+    public void AnAnimalGoesFromLockedToRescuedAndIsPaidForLast()
+    {
+        BootToHabitat();
+        Restore(1);
+        Give("Leaves", 50);
+        Play("click QuestMarker151\nwait 0.4");
+        AssertShown("Clover the rabbit will come closer once Fernbrook Wood feels safer. Quests to finish first: 1");
+        Play("click AnimalBack");
+
+        Restore(1);
+        const string RESCUE = "click QuestMarker151\nclick PayAnimal\nclick ConfirmLook\nkey Escape\nsee WelcomeAnimal\n";
+        Play(RESCUE + "key Escape\nwait 0.5");
+        Assert.Equal((0, 50), (Cell(RABBIT).VisualState, Balance("Leaves")));
+
+        Play(RESCUE + "click WelcomeAnimal\nwait 0.2");
+        Assert.Empty(Popups);
+        Assert.Equal((1, 50 - Price(RABBIT)), (Cell(RABBIT).VisualState, Balance("Leaves")));
+
+        var banner = Find<UIHabitatBannerController>();
+        Assert.Equal(0, banner.CurrentVisualState.completedQuestCount);
+        RunUntil(() => banner.CurrentVisualState.completedQuestCount == 1);
+    }
+
+    [Fact]
+    public void APremiumAnimalIsBoughtAtOnceOrSendsForItsCurrency()
+    {
+        BootToHabitat();
+        Restore(2);
+        var quest = Host.Content.Load<Quest>(RABBIT);
+        (quest.questType.mQuestCategory, quest.onCompleteData.showSelector) = ("PremiumAnimal", false);
+
+        Play("click QuestMarker151\nclick BuyPremiumAnimal\nsee MoreLeaves\nkey Escape\nwait 0.1");
+        Give("Leaves", Price(RABBIT));
+        Play("click BuyPremiumAnimal\nwait 0.2");
+
+        Assert.Empty(Popups);
+        Assert.True(Metagame.IsQuestComplete(quest.guid));
+    }
+
+    [Fact]
+    public void AQuestsOwnPositionWinsOverItsRangeOnlyWhereItIsSet()
+    {
+        var (own, ranged, cell) = (new Vector2(1, 1), new Vector2(2, 2), new BoardLocation(3, 4));
+        var data = new UIQuestStatusPositionOffsets
+        {
+            mDefaults =
+            [
+                new()
+                {
+                    mMinQuestGuid = new(-5), mMaxQuestGuid = new(10), mPivotOffset = ranged,
+                    mHasBoardLocationOverride = true, mOverrideBoardLocation = cell,
+                },
+            ],
+        };
+        data.SetOverride(new(7), own);
+        data.SetOverrideOffset(new(7), Vector3.One);
+
+        Assert.Equal([own, ranged, default, default], [.. new[] { 7, 10, 11, -1 }.Select(id => data.OffsetForQuest(new DataGUID(id)))]);
+        Assert.Equal((cell, Vector3.One), (data.GetOverrideBoardLocation(new(7)), data.GetWorldSpaceOffset(new(7))));
+    }
+}

@@ -23,10 +23,10 @@ public static class HabitatScreen
         new("HabitatScreen",
             MarkerLayout.Build(ui),
             ui.Layer("HabitatHud", "Screen",
-                UIHabitatBannerController.Build(ui).Dock(Align.Top, 0, -190),
+                UIHabitatBannerController.Build(ui).Dock(Align.Bottom, -30, MARGIN + 10),
                 ui.IconButton("MapButton", "map").LeadsTo(SceneSet.WORLD_MAP).Dock(Align.BottomLeft, MARGIN, MARGIN)
                     .With(new UIWorldMapButton(Host.Content.Load<GameFeature>("WorldMap"), SignalType.Named("AfterResetAll"))),
-                TreeLayouts.Button(ui).Dock(Align.BottomLeft, MARGIN + BUTTON_STEP, MARGIN),
+                TreeLayouts.Button(ui).Dock(Align.BottomLeft, MARGIN, MARGIN + BUTTON_STEP),
                 ui.BoardButton().Dock(Align.BottomRight, -MARGIN, MARGIN))
                 .FollowsChannel(CHANNEL),
 

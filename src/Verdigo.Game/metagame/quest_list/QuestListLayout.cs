@@ -18,7 +18,7 @@ public static class QuestListLayout
                 ui.Row(
                     ui.Column(ui.Text("UI_QUEST_LIST_NEXT_ANIMAL", TextStyle.Number with { Size = 36 }), ui.Meter(450, out var meter, out var figures))
                         .Spaced(12).FillAcross(false).Sized(450, 0),
-                    ui.RewardTile(120).Get(out UIRewardController reward))
+                    Tile(ui, 130).Get(out UIRewardController reward))
                     .With(new UIQuestProgressController(meter, figures, reward), out var progress)),
             ui.Column().Spaced(16).Named("Entries").As(out var entries),
             ui.Text("UI_QUEST_LIST_EMPTY").As(out var empty))
@@ -44,9 +44,12 @@ public static class QuestListLayout
         return card;
     }
 
+    private static SceneObject Tile(Kit ui, float width) =>
+        ui.RewardTile(width).Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true);
+
     private static SceneObject Entry(Kit ui, Popup list, bool isAnimal)
     {
-        var rewards = isAnimal ? new ObjectPool(() => ui.RewardTile(80), 3) : null;
+        var rewards = isAnimal ? new ObjectPool(() => Tile(ui, 90), 4) : null;
         var words = ui.Column(
             ui.KeyedText("", out var title, TextStyle.Number with { Size = 36 }).Aligned(Align.Left),
             ui.Text("", out var description, TextStyle.Caption).Aligned(Align.Left));

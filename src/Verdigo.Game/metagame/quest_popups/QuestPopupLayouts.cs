@@ -12,7 +12,7 @@ public static class QuestPopupLayouts
         ui.Popup("QuestPopup", ui.KeyedText("", out var title, Kit.TitleStyle), PopupStyle.Sheet,
             ui.Row(
                 ui.Showcase(ui.Picture(270, 270, out var icon), 270),
-                ui.Column(ui.KeyedText("", out var description), ui.RewardCards(out var rewards, 136, 3)).FillAcross(false).Sized(520, 0)),
+                ui.Column(ui.KeyedText("", out var description), ui.RewardCards(out var rewards, 120, 4)).FillAcross(false).Sized(534, 0)),
             ui.PriceButton("BuyQuest", "UI_QUEST_RESTORE", out var price).As(out var buy))
             .With(new UIQuestPopupController(title, description, icon, price, rewards, SignalType.Named(CANT_AFFORD)), out var controller)
             .With(new KeepsQuestInView())

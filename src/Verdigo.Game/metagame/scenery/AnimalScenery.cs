@@ -38,6 +38,7 @@ public static class AnimalScenery
         var home = Diorama.Stand("Home", animal.at)
             .With(new VisualElementNode3D(1), out var node)
             .With(new VisualElement3D(), new CameraFocalPoint());
+        node.Committed.Wire(() => animator.SetTrigger(LEAP));
         var cheer = Diorama.Stand("Cheer", animal.at).With(new Celebration(animal, "icons/heart", quest));
         return new SceneObject(animal.quest.Name, stand, home, cheer, closeUp).With(new VisualElementCell3D(quest, node));
 

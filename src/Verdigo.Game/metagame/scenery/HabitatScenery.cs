@@ -22,12 +22,13 @@ public static class HabitatScenery
     public static SceneObject Build(HabitatLayout layout)
     {
         var quests = layout.spots.Select(spot => spot.quest).Concat(layout.animals.Select(animal => animal.quest)).ToArray();
+        var mandatory = Array.FindAll(quests, quest => !quest.questPrerequisites.optional);
         var world = new SceneObject("World",
             new SceneObject("Backdrop", [Ground(layout.ground), .. layout.props.Select(Prop)])
-                .With(new Greening([.. quests.Select(quest => quest.guid)])),
+                .With(new Greening([.. mandatory.Select(quest => quest.guid)])),
             new SceneObject("Spots", [.. layout.spots.Select(Spot), .. layout.animals.Select(AnimalScenery.Build)])
                 .As(out var spots),
-            Rainbow(quests));
+            Rainbow(mandatory));
         var pegs = new SceneObject("Pegs").With(new ObjectPool(Peg, quests.Length), out var pool);
         return new SceneObject(layout.Name, Interaction(world), pegs).With(
             new BoardView3D(pegs, pool, [.. spots.GetComponentsInChildren<VisualElementCell3D>()]),

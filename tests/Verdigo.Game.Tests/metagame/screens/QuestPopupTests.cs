@@ -137,14 +137,18 @@ public sealed class QuestPopupTests : QuestScreenTest
     [Fact]
     public void APremiumAnimalIsBoughtAtOnceOrSendsForItsCurrency()
     {
-        BootToHabitat();
-        Restore(2);
-        var quest = Host.Content.Load<Quest>(RABBIT);
-        (quest.questType.mQuestCategory, quest.onCompleteData.showSelector) = ("PremiumAnimal", false);
+        var quest = Host.Content.Load<Quest>("savanna_white_giraffe");
+        var wasSentForCoins = false;
+        Metagame.AddNewQuest(quest);
+        Resolve<Signals>().AddListener(SignalType.Named("OutOfCoins"), () => wasSentForCoins = true);
+        Play("set MetagameBoardIndex 4");
+        Enter();
 
-        Play("click QuestMarker151\nclick BuyPremiumAnimal\nsee MoreLeaves\nkey Escape\nwait 0.1");
-        Give("Leaves", Price(RABBIT));
-        Play("click BuyPremiumAnimal\nwait 0.2");
+        Play("click QuestMarker561\nclick BuyPremiumAnimal");
+        Assert.True(wasSentForCoins);
+        Resolve<PopupManager>().CloseAllPopups();
+        Give("Coins", quest.Cost.quantity);
+        Play("click QuestMarker561\nclick BuyPremiumAnimal\nwait 0.2");
 
         Assert.Empty(Popups);
         Assert.True(Metagame.IsQuestComplete(quest.guid));

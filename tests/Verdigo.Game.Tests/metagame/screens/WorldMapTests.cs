@@ -46,7 +46,7 @@ public sealed class WorldMapTests : QuestScreenTest
 
         var corner = Find<DraggableMap>().Owner.WorldRect.Max;
         Assert.Equal(Screen.WIDTH, corner.X, 0.1f);
-        Assert.Equal(Screen.HEIGHT, Find<DraggableMap>().Owner.WorldRect.Max.Y, 0.1f);
+        Assert.Equal(Screen.HEIGHT, corner.Y, 0.1f);
     }
 
     [Fact]

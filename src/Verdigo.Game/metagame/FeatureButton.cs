@@ -30,7 +30,8 @@ public abstract class FeatureButton(GameFeature requiredGameFeature, SignalType 
         Listen(false);
     }
 
-    protected virtual void Listen(bool isOn) => mPlayerProfile.PlayerSaveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isOn);
+    protected virtual void Listen(bool isOn) =>
+        mPlayerProfile.PlayerSaveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isOn);
 
     private void OnFeatureUnlocked(GameFeature feature)
     {

@@ -26,7 +26,8 @@ public static class MetagameWidgets
         /// <summary>A bar with a paw for each animal, which fills behind the rescued ones.</summary>
         public SceneObject AnimalPips(float width, float height, out PipProgressBar pips)
         {
-            var paws = new ObjectPool(() => new SceneObject("Pip", ui.Disc(Tone.Cream, height * 0.8f, ui.Icon("paw", height * 0.56f))).Flex(), MOST_ANIMALS);
+            var paws = new ObjectPool(() =>
+                new SceneObject("Pip", ui.Disc(Tone.Cream, height * 0.8f, ui.Icon("paw", height * 0.56f))).Flex(), MOST_ANIMALS);
             return ui.ProgressBar(width, height, out var fill, Tone.Gold).Named("AnimalPips")
                 .Add(ui.Row().Spaced(0).Fixed(0, 0).Stretch(6).With(paws))
                 .With(new PipProgressBar(fill, filledSegmentPool: paws), out pips);
@@ -36,7 +37,8 @@ public static class MetagameWidgets
         public SceneObject PriceButton(string name, string key, out UICurrencyText price) =>
             ui.Button(name, Tone.Green,
                 ui.Text(key, Kit.StyleOn(Tone.Green)).Filling(),
-                ui.Box("pill", ui.Value(out _, TextStyle.Number).InBox(140, 56).With(new UICurrencyText(), out price)).Sized(176, 76))
+                ui.Box("pill", ui.Value(out _, TextStyle.Number).InBox(140, 56).With(new UICurrencyText(), out price))
+                    .Sized(176, 76))
                 .Sized(520, Kit.BUTTON_HEIGHT).Action(Actions.Purchase);
 
         /// <summary>Leads to the board. Won items fly to it, and it counts those that wait there.</summary>

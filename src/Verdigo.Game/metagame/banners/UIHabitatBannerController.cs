@@ -4,7 +4,9 @@ using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Metagame.Banners;
 
-/// <summary>Names the habitat, counts its rescued animals and shows what the last of them brings. Rescues play one by one.</summary>
+/// <summary>
+/// Names the habitat, counts its rescued animals and shows what the last of them brings. Rescues play one by one.
+/// </summary>
 /// <param name="animationWaitConditions">Each must hold, in turn, before the bar moves.</param>
 public sealed class UIHabitatBannerController(
     UILocalisedText habitatName, PipProgressBar progressBar, BoardItem2D reward, params BaseCondition[] animationWaitConditions)
@@ -134,7 +136,8 @@ public sealed class UIHabitatBannerController(
         }
     }
 
-    public readonly record struct VisualState(int zoneIndex, int completedQuestCount, int totalQuestCount, DataGUID rewardItemSubType)
+    public readonly record struct VisualState(
+        int zoneIndex, int completedQuestCount, int totalQuestCount, DataGUID rewardItemSubType)
     {
         public float Share => (float)completedQuestCount / totalQuestCount;
     }

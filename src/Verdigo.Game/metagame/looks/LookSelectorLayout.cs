@@ -46,7 +46,8 @@ public static class LookSelectorLayout
             ui.Value(out _, TextStyle.Caption with { IsBold = true }).InBox(40, 40).Dock(Align.BottomLeft, 14, 16),
             ui.Icon("check", 72).Pin(Align.TopRight, -18, -18).PopsIn().As(out var tick))
             .Sized(250).Get(out Image card).Pressable();
-        return choice.With(new UIEditVisualStatePopupButton(thumbnail, () => Mark("ui/card_green", true), () => Mark("ui/card", false)));
+        return choice.With(
+            new UIEditVisualStatePopupButton(thumbnail, () => Mark("ui/card_green", true), () => Mark("ui/card", false)));
 
         void Mark(string surface, bool isTicked)
         {

@@ -44,7 +44,8 @@ public sealed class UIEditVisualStatePopup(
     /// <summary>Seconds.</summary>
     public float AnimalRescueAnimationTime { get; init; } = 2;
 
-    public bool IsRescue => mMetagameState.FindQuest(mQuestId) is { IsAnimalQuest: true } && !mMetagameState.IsQuestComplete(mQuestId);
+    public bool IsRescue =>
+        mMetagameState.FindQuest(mQuestId) is { IsAnimalQuest: true } && !mMetagameState.IsQuestComplete(mQuestId);
 
     public VisualElementCell3D? FindCell(DataGUID questID) => mBoardView.FindCell(questID);
 
@@ -164,7 +165,8 @@ public sealed class UIEditVisualStatePopup(
             return;
         }
 
-        choice.Named($"ChooseLook{state}").Get(out Label number).Get(out Button button).Get(out UIEditVisualStatePopupButton view);
+        choice.Named($"ChooseLook{state}").Get(out Label number).Get(out Button button)
+            .Get(out UIEditVisualStatePopupButton view);
         choice.SetActive(true);
         number.Text = state.ToString(CultureInfo.InvariantCulture);
         button.OnClick.RemoveAllListeners();

@@ -27,11 +27,13 @@ public static class MarkerLayout
     private static SceneObject Marker(Kit ui)
     {
         Sprite plain = ui.Sprite("ui/marker_cream"), lit = ui.Sprite("ui/marker_green");
+        var sprite = new SpriteState(ui.Sprite("icons/paw"), ui.Sprite("icons/check"), ui.Sprite("icons/lock"));
         var pin = new SceneObject("Pin",
                 ui.Picture(112, 112, out var icon).At(0, 30).Add(ui.Picture(112, 112, out var greyCopy))
-                    .With(new SpriteState(ui.Sprite("icons/paw"), ui.Sprite("icons/check"), ui.Sprite("icons/lock")), out var sprite)
+                    .With(sprite)
                     .With(new UIQuestStatusIconMaterial(icon, greyCopy), out var material),
-                ui.Box("pill", ui.Value(out _, TextStyle.Number with { Size = 34 }).InBox(112, 44).With(new UICurrencyText(), out var cost))
+                ui.Box("pill", ui.Value(out _, TextStyle.Number with { Size = 34 }).InBox(112, 44)
+                    .With(new UICurrencyText(), out var cost))
                     .Sized(136, 56).At(0, -48).As(out var price),
                 ui.Icon("lock", 60).At(0, -44).As(out var padlock),
                 ui.Value(out var number).With(new UIQuestCompletionNumberText(number), out var completionNumber))
@@ -46,9 +48,11 @@ public static class MarkerLayout
             .Transition(Animator.ANY, "QuestLocked", When.Bool(QUEST_LOCKED))
             .Transition(Animator.ANY, "Ready", When.Bool(QUEST_COMPLETE), When.Bool(QUEST_LOCKED, false))
             .Transition(
-                Animator.ANY, "Waiting", When.Bool(QUEST_COMPLETE, false), When.Bool(QUEST_LOCKED, false), When.Bool(IS_LOCKED, false));
+                Animator.ANY, "Waiting", When.Bool(QUEST_COMPLETE, false), When.Bool(QUEST_LOCKED, false),
+                When.Bool(IS_LOCKED, false));
 
-        return new SceneObject("Marker", new SceneObject("Button", pin).Pivoted(Align.Bottom).Stretch().Pressable().Get(out Button button))
+        var visible = new SceneObject("Button", pin).Pivoted(Align.Bottom).Stretch().Pressable().Get(out Button button);
+        return new SceneObject("Marker", visible)
             .Sized(WIDTH, HEIGHT).PopsIn().With(
                 animator,
                 new UIQuestStatusIconController(

@@ -6,7 +6,9 @@ using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.Metagame.Markers;
 
-/// <summary>The pin that floats over a quest's place in the habitat. A tap centres the camera on it and opens the quest.</summary>
+/// <summary>
+/// The pin that floats over a quest's place in the habitat. A tap centres the camera on it and opens the quest.
+/// </summary>
 /// <param name="button">The visible part of the marker.</param>
 /// <param name="flow">The signal that a tap raises, by the quest's category.</param>
 public sealed class UIQuestStatusIconController(

@@ -71,7 +71,8 @@ public sealed class UIQuestStatusManager(ObjectPool objectPool, SceneObject pare
 
     private void OnBoardItemMoved(BoardItem item, BoardLocation from, BoardLocation to) => Refresh();
 
-    private void OnObjectivesChanged(GameObjectivesChangeType change) => RebindInternal(change == GameObjectivesChangeType.Initial);
+    private void OnObjectivesChanged(GameObjectivesChangeType change) =>
+        RebindInternal(change == GameObjectivesChangeType.Initial);
 
     private void OnFeatureUnlocked(GameFeature feature)
     {

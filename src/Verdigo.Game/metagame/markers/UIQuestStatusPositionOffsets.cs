@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Metagame.Markers;
 
-/// <summary>Where markers stand, if not on their quest's cell. An entry of a quest's own wins over a range that holds it.</summary>
+/// <summary>
+/// Where markers stand, if not on their quest's cell. An entry of a quest's own wins over a range that holds it.
+/// </summary>
 [Content("metagame/marker_positions")]
 public sealed class UIQuestStatusPositionOffsets : DataRecord
 {
@@ -90,6 +92,7 @@ public sealed class UIQuestStatusPositionOffsets : DataRecord
     {
         public DataGUID mMinQuestGuid, mMaxQuestGuid;
 
-        public override bool Addresses(DataGUID questGuid) => mMinQuestGuid.id <= questGuid.id && questGuid.id <= mMaxQuestGuid.id;
+        public override bool Addresses(DataGUID questGuid) =>
+            mMinQuestGuid.id <= questGuid.id && questGuid.id <= mMaxQuestGuid.id;
     }
 }

@@ -16,7 +16,8 @@ public static class QuestListLayout
             ui.Row(
                 ui.Picture(190, 190, out var habitat),
                 ui.Row(
-                    ui.Column(ui.Text("UI_QUEST_LIST_NEXT_ANIMAL", TextStyle.Number with { Size = 36 }), ui.Meter(450, out var meter, out var figures))
+                    ui.Column(ui.Text("UI_QUEST_LIST_NEXT_ANIMAL", TextStyle.Number with { Size = 36 }),
+                        ui.Meter(450, out var meter, out var figures))
                         .Spaced(12).FillAcross(false).Sized(450, 0),
                     Tile(ui, 130).Get(out UIRewardController reward))
                     .With(new UIQuestProgressController(meter, figures, reward), out var progress)),
@@ -24,7 +25,8 @@ public static class QuestListLayout
             ui.Text("UI_QUEST_LIST_EMPTY").As(out var empty))
             .Get(out Popup list);
 
-        ObjectPool animals = new(() => Entry(ui, list, true), MOST_ENTRIES), places = new(() => Entry(ui, list, false), MOST_ENTRIES);
+        var animals = new ObjectPool(() => Entry(ui, list, isAnimal: true), MOST_ENTRIES);
+        var places = new ObjectPool(() => Entry(ui, list, isAnimal: false), MOST_ENTRIES);
         return popup.Add(new SceneObject("Pools").With(animals, places))
             .With(new UIQuestListPopupController(title, habitat, progress, animals, places, entries) { EmptyNotice = empty })
             .OpensOn("ShowQuestList");
@@ -58,12 +60,14 @@ public static class QuestListLayout
             words.Add(ui.Row().Spaced(8).With(rewards));
         }
 
+        var info = Host.Content.Load<QuestListElementUIInfo>();
         var row = ui.Row(
             ui.Picture(150, 150, out var icon),
             words.Spaced(6).Aligned(Align.Left).FillAcross(false).Sized(390, 0),
-            ui.Button("GoToQuest", Tone.Gold, ui.Price(out var price, Tone.Gold)).Sized(214, 112).Action(Actions.Choice).Get(out Button go))
+            ui.Button("GoToQuest", Tone.Gold, ui.Price(out var price, Tone.Gold)).Sized(214, 112).Action(Actions.Choice)
+                .Get(out Button go))
             .Spaced(16).Padded(new(20, 26, 20, 20)).On(ui.Sprite("ui/card")).Named("Quest")
-            .With(new UIQuestListElement(Host.Content.Load<QuestListElementUIInfo>(), icon, title, description, price, go, rewards), out var entry);
+            .With(new UIQuestListElement(info, icon, title, description, price, go, rewards), out var entry);
         go.OnClick.Wire(entry.OnCurrencyButtonPressed);
         go.OnClick.Wire(list.HidePopup);
         go.Owner.LeadsTo(SceneSet.METAGAME);

@@ -45,7 +45,8 @@ public sealed class UIQuestListElement(
     public bool CanComplete { get; private set; }
 
     public static UIQuestListElement? FromQuest(
-        DataGUID questGUID, Quests quests, ObjectPool animalQuestsUIPool, ObjectPool nonAnimalQuestsUIPool, SceneObject listElementsParent)
+        DataGUID questGUID, Quests quests, ObjectPool animalQuestsUIPool, ObjectPool nonAnimalQuestsUIPool,
+        SceneObject listElementsParent)
     {
         var quest = quests.FindQuest(questGUID);
         var pool = quest is { IsAnimalQuest: true } ? animalQuestsUIPool : nonAnimalQuestsUIPool;

@@ -3,7 +3,9 @@ using Verdigo.Game.MergeView.ObjectivesBar;
 
 namespace Verdigo.Game.Metagame.QuestList;
 
-/// <summary>A card among the orders that announces the dearest quest that the player can complete, and how many there are.</summary>
+/// <summary>
+/// A card among the orders that announces the dearest quest that the player can complete, and how many there are.
+/// </summary>
 /// <param name="pling">The badge that holds the count.</param>
 public sealed class UIQuestNotificationButton(
     SceneObject questNotificationUI,
@@ -49,7 +51,8 @@ public sealed class UIQuestNotificationButton(
 
     private void UpdateUI()
     {
-        var completable = mMetagameGameState.GetActiveQuests(QuestFilter.MandatoryQuests).Select(mQuests.FindQuest).OfType<Quest>()
+        var completable = mMetagameGameState.GetActiveQuests(QuestFilter.MandatoryQuests).Select(mQuests.FindQuest)
+            .OfType<Quest>()
             .Where(quest => QuestUtils.CanCompleteQuest(quest, mMetagameGameState))
             .Where(quest => !(IgnoreOptionalQuests && quest.questPrerequisites.optional)).ToList();
         questNotificationUI.SetActive(completable.Count > 0);

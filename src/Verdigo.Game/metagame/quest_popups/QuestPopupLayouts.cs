@@ -12,9 +12,12 @@ public static class QuestPopupLayouts
         ui.Popup("QuestPopup", ui.KeyedText("", out var title, Kit.TitleStyle), PopupStyle.Sheet,
             ui.Row(
                 ui.Showcase(ui.Picture(270, 270, out var icon), 270),
-                ui.Column(ui.KeyedText("", out var description), ui.RewardCards(out var rewards, 120, 4)).FillAcross(false).Sized(534, 0)),
+                ui.Column(ui.KeyedText("", out var description), ui.RewardCards(out var rewards, 120, 4)).FillAcross(false)
+                    .Sized(534, 0)),
             ui.PriceButton("BuyQuest", "UI_QUEST_RESTORE", out var price).As(out var buy))
-            .With(new UIQuestPopupController(title, description, icon, price, rewards, SignalType.Named(CANT_AFFORD)), out var controller)
+            .With(
+                new UIQuestPopupController(title, description, icon, price, rewards, SignalType.Named(CANT_AFFORD)),
+                out var controller)
             .With(new KeepsQuestInView())
             .On("ShowQuestPopup", controller.ShowUsingQuestGUID)
             .SellsWith(controller.OnOK, buy)
@@ -45,7 +48,8 @@ public static class QuestPopupLayouts
                 .Select(quest => new PerQuestOverride(quest.guid, quests.mQuestTypeIconCatalogue.FindHeroArt(quest.questType))),
         ];
         var controller = new UIAnimalPopupController(
-            title, body, portrait, price, rewards, new(ok, back.Owner, pay, popup.Find("Close")!, scrim), SignalType.Named(CANT_AFFORD),
+            title, body, portrait, price, rewards, new(ok, back.Owner, pay, popup.Find("Close")!, scrim),
+            SignalType.Named(CANT_AFFORD),
             Look(Mode.LockedAnimal, "UI_ANIMAL_LOCKED") with { BackButton = true, Closeable = true },
             Look(Mode.UnlockedAnimal, "UI_ANIMAL_UNLOCKED") with { PayButton = true, Closeable = true },
             Look(Mode.RescuedAnimal, "UI_ANIMAL_RESCUED") with { OkButton = true },
@@ -71,7 +75,8 @@ public static class QuestPopupLayouts
     }
 
     public static SceneObject PremiumAnimal(Kit ui) =>
-        ui.Popup("PremiumAnimalPopup", ui.KeyedText("", out var title, TextStyle.On(Tone.Purple, 50)), new() { Ribbon = Tone.Purple },
+        ui.Popup("PremiumAnimalPopup", ui.KeyedText("", out var title, TextStyle.On(Tone.Purple, 50)),
+            new() { Ribbon = Tone.Purple },
             ui.Showcase(ui.Picture(380, 380, out var portrait), 400),
             ui.KeyedText("", out var description),
             ui.RewardCards(out var rewards, 160, 4),

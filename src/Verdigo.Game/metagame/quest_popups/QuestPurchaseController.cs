@@ -3,7 +3,9 @@ using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Metagame.QuestPopups;
 
-/// <summary>What the popups that sell the quest in "QuestGUID" share. Their scene closes them, on the signals raised here.</summary>
+/// <summary>
+/// What the popups that sell the quest in "QuestGUID" share. Their scene closes them, on the signals raised here.
+/// </summary>
 public abstract class QuestPurchaseController(RewardsControllerUI rewardCards) : Component, IPopupController
 {
     [Inject] private readonly VariableStore mVariableStore = null!;

@@ -2,7 +2,9 @@ using Verdigo.Game.MergeView.RewardCards;
 
 namespace Verdigo.Game.Metagame.QuestPopups;
 
-/// <summary>Offers an animal that a habitat can do without, and sends a player who is short to get more of its currency.</summary>
+/// <summary>
+/// Offers an animal that a habitat can do without, and sends a player who is short to get more of its currency.
+/// </summary>
 public sealed class UIPremiumAnimalPopupController(
     UILocalisedText title, UILocalisedText description, Image icon, UICurrencyText costText, RewardsControllerUI rewardCards)
     : QuestPurchaseController(rewardCards)

@@ -9,7 +9,8 @@ public static class TreeLayouts
 
     public static SceneObject Button(Kit ui) =>
         ui.IconButton("TreeButton", "tree").Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
-            .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"), progress));
+            .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"),
+                progress));
 
     /// <summary>A card for the strip of orders. Its component goes on an object that stays active.</summary>
     public static SceneObject Notification(Kit ui, float height, out UIPlantTreesNotificationButton component)
@@ -44,7 +45,7 @@ public static class TreeLayouts
     private static SceneObject Planted(Kit ui) =>
         ui.Popup("TreePlanted", "UI_TREEPLANTED_TITLE",
             ui.Showcase(ui.Icon("tree", 300)).Add(new SceneObject("Leaves")
-                .With(new ParticleBurst(ui.Sprite("icons/leaf"), 18) { Seconds = 1.4f, Reach = 420, ParticleSize = 64 }, out var leaves)
+                .With(new ParticleBurst(ui.Sprite("icons/leaf"), 18) { Seconds = 1.4f, Reach = 420 }, out var leaves)
                 .With(new Entrance(_ => leaves.Play()))),
             ui.Text("", out var info),
             Totals(ui, out var totals),
@@ -57,7 +58,8 @@ public static class TreeLayouts
         var popup = ui.Popup("PlantingInfo", "UI_TREES_INFO_TITLE",
             ui.Row(ui.Icon("tree_token", 150), ui.Disc(Tone.Green, 80, ui.Icon("arrow_right", 48)), ui.Icon("tree", 190)),
             ui.Text("UI_TREES_INFO_BODY"),
-            Totals(ui, ui.Text("{0}", out var ours, TextStyle.Heading), ui.Text("{0}", out var community, TextStyle.Heading)).As(out var well),
+            Totals(ui, ui.Text("{0}", out var ours, TextStyle.Heading), ui.Text("{0}", out var community, TextStyle.Heading))
+                .As(out var well),
             ui.Link("FindOutMore", "UI_TREES_MORE").As(out var link));
         var screen = new UIPlantingInfoScreen(
             ours, community, Host.Content.Load<CurrencyType>("Trees"), Host.Settings.Get<string>("pages.trees"));

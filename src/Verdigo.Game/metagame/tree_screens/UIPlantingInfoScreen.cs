@@ -6,7 +6,8 @@ namespace Verdigo.Game.Metagame.TreeScreens;
 /// <summary>Keeps the player's total and the simulated community's up to date.</summary>
 /// <param name="treeCreditCurrency">Counts the player's trees.</param>
 public sealed class UIPlantingInfoScreen(
-    UIParameterisedText ourTreeCount, UIParameterisedText communityTreeCount, CurrencyType treeCreditCurrency, string findOutMoreURL)
+    UIParameterisedText ourTreeCount, UIParameterisedText communityTreeCount, CurrencyType treeCreditCurrency,
+    string findOutMoreURL)
     : Component
 {
     [Inject] private readonly VariableStore mVariables = null!;

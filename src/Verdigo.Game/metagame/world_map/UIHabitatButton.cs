@@ -2,7 +2,9 @@ using static Verdigo.Game.Metagame.WorldMap.HabitatStateVisualData;
 
 namespace Verdigo.Game.Metagame.WorldMap;
 
-/// <summary>A habitat on the world map. The first time that it is seen completed, it turns into its completed look on screen.</summary>
+/// <summary>
+/// A habitat on the world map. The first time that it is seen completed, it turns into its completed look on screen.
+/// </summary>
 public sealed class UIHabitatButton(
     DataGUID habitatGUID,
     Button habitatButton,
@@ -196,7 +198,8 @@ public sealed class UIHabitatButton(
 
         SetAnimating(true);
         Apply(from);
-        yield return Tween.Run(Owner, TransitionToCompleteTime, t => Blend(from, to, t), Ease.Linear).After(TransitionToCompleteDelay);
+        yield return Tween.Run(Owner, TransitionToCompleteTime, t => Blend(from, to, t), Ease.Linear)
+            .After(TransitionToCompleteDelay);
         Apply(to);
         SetAnimating(false);
     }

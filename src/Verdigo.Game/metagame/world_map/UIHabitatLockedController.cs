@@ -17,7 +17,8 @@ public sealed class UIHabitatLockedController(Label levelRequiredText, UIParamet
         if (mHabitats.FindHabitatByGUID(new(mVariableStore.GetValue(VariableStoreIDs.HabitatGUID))) is { } habitat)
         {
             levelRequiredText.Text = habitat.mUnlockAtLevel.ToString(CultureInfo.InvariantCulture);
-            infoText.Setup(LEVEL_KEY, habitat.mUnlockAtLevel, NAME_KEY, new LocalisedValue(mLocalisation, habitat.mDisplayName.Key));
+            infoText.Setup(LEVEL_KEY, habitat.mUnlockAtLevel, NAME_KEY,
+                new LocalisedValue(mLocalisation, habitat.mDisplayName.Key));
         }
     }
 }

@@ -3,7 +3,8 @@ using Verdigo.Game.Core.SceneSets;
 namespace Verdigo.Game.Metagame.WorldMap;
 
 /// <summary>On the button that leads to the map.</summary>
-public sealed class UIWorldMapButton(GameFeature requiredGameFeature, SignalType resetAll) : FeatureButton(requiredGameFeature, resetAll);
+public sealed class UIWorldMapButton(GameFeature requiredGameFeature, SignalType resetAll)
+    : FeatureButton(requiredGameFeature, resetAll);
 
 /// <summary>On a button that leads to the habitat of the current zone.</summary>
 public sealed class UIToLatestMetaButton(SwitchGameContext switchGameContext) : Component

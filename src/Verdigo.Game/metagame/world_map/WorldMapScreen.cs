@@ -25,7 +25,8 @@ public static class WorldMapScreen
     public static SceneObject Build(Kit ui)
     {
         var map = new SceneObject("Map").On(ui.Sprite("world_map/map")).Sized(Screen.WIDTH * ZOOM, Screen.HEIGHT * ZOOM)
-            .Add(Cloud(ui, y: 720, seconds: 70, phase: 0.15f), Cloud(ui, y: 60, seconds: 95, phase: 0.85f), Cloud(ui, y: -560, seconds: 80, phase: 0.6f))
+            .Add(Cloud(ui, y: 720, seconds: 70, phase: 0.15f), Cloud(ui, y: 60, seconds: 95, phase: 0.85f),
+                Cloud(ui, y: -560, seconds: 80, phase: 0.6f))
             .Add([.. Host.Content.Load<MapSites>().sites.Select(site => Site(ui, site))])
             .CatchesPointer().With(new DraggableMap());
         return new SceneObject("WorldMapScreen",
@@ -71,7 +72,8 @@ public static class WorldMapScreen
             .State("Settled", Clip.Pose(() => picture.Scale = 1))
             .Transition("Waiting", "Arriving", When.Trigger("arrive"))
             .Transition("Waiting", "Settled", When.Bool("settled"));
-        return picture.With(animator).With(new UIHabitatCompleteDecal(animator, "arrive", "settled", delay), out decal).Inactive();
+        return picture.With(animator).With(new UIHabitatCompleteDecal(animator, "arrive", "settled", delay), out decal)
+            .Inactive();
     }
 
     private static SceneObject Info(Kit ui)
@@ -107,7 +109,8 @@ public static class WorldMapScreen
 
     private static SceneObject Locked(Kit ui) =>
         ui.Popup("HabitatLocked", "UI_HABITAT_LOCKED_TITLE",
-            ui.Row(ui.Icon("lock", 200), ui.Icon("xp", 200).Add(ui.Value(out var level, TextStyle.On(Tone.Purple, 72)).InBox(110, 90).At(0, -8))),
+            ui.Row(ui.Icon("lock", 200), ui.Icon("xp", 200)
+                .Add(ui.Value(out var level, TextStyle.On(Tone.Purple, 72)).InBox(110, 90).At(0, -8))),
             ui.Text("UI_HABITAT_LOCKED_BODY", out var info),
             ui.Button("HabitatLockedOK", "UI_OK", Actions.Affirmative, out var ok))
             .With(new UIHabitatLockedController(level, info)).OpensOn("ShowHabitatLocked").ClosedBy(ok);

@@ -23,7 +23,8 @@ public sealed class QuestContentTests : QuestTest
                 var title = new LocalisedStringRef(quests.mQuestUIInfo.GetQuestTitleLocalisationKey(quest));
                 Assert.True(texts.FindEntryHandle(title));
                 Assert.NotNull(quests.mQuestTypeIconCatalogue.FindHeroArt(quest.questType));
-                Assert.Equal(outcome.showSelector, Host.Content.Load<MetagameThumbnailData>().Find(quest.guid, 3) is not null);
+                var lastLook = Host.Content.Load<MetagameThumbnailData>().Find(quest.guid, quest.IsAnimalQuest ? 1 : 3);
+                Assert.Equal(outcome.showSelector, lastLook is not null);
                 Assert.Equal(outcome.rewardGuids.Length, outcome.GetAllRewards(Resolve<IRewards>()).Length);
             });
         }

@@ -179,7 +179,7 @@ public sealed class SpotTests : HabitatTest
             foreach (var cell in cells)
             {
                 var quest = Resolve<Quests>().FindQuest(cell.QuestGUID)!;
-                Assert.Equal(quest.onCompleteData.showSelector ? [1, 2, 3] : [1], cell.GetOptionalStates());
+                Assert.Equal(quest.onCompleteData.canModifyVisualSelection ? [1, 2, 3] : [1], cell.GetOptionalStates());
                 var location = Resolve<IGameState>().CurrentBoard.FindById(cell.AssociatedBoardItem)!.Location;
                 var point = Resolve<ICoordinateSpace2D>().GetPosition(location);
                 Assert.Equal(location, Resolve<ICoordinateSpace2D>().GetGridCoords(point));

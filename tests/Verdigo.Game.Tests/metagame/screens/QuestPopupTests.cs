@@ -66,7 +66,8 @@ public sealed class QuestPopupTests : QuestScreenTest
         Play("click QuestNotification\nsee QuestList\nwait 0.4");
         AssertShown("1 / 3");
         AssertShown("Quests to finish first: 1");
-        Assert.Equal("GoToQuest102", Resolve<CachedGameObjects>().Find(UIQuestListPopupController.QUEST_LIST_ELEMENT_BUTTON_NAME)?.Name);
+        Assert.Equal("GoToQuest102", Resolve<CachedGameObjects>()
+            .Find(UIQuestListPopupController.QUEST_LIST_ELEMENT_BUTTON_NAME)?.Name);
 
         Play("click GoToQuest102\nsee Metagame\nsee QuestPopup\nwait 0.4");
         Assert.Equal(["QuestPopup"], Popups);
@@ -85,7 +86,8 @@ public sealed class QuestPopupTests : QuestScreenTest
         Assert.Equal(["LookSelector"], Popups);
         Assert.Equal([2], ShownStates(OAK));
 
-        Resolve<PlayerProfile>().Wallet.Spend(Host.Content.Load<CurrencyType>("Leaves"), 1, CurrencyChangedReason.QuestComplete, "Test");
+        Resolve<PlayerProfile>()
+            .Wallet.Spend(Host.Content.Load<CurrencyType>("Leaves"), 1, CurrencyChangedReason.QuestComplete, "Test");
         Play($"{wayOut}\nwait 0.8");
         Assert.Empty(Popups);
         Assert.Equal([0], ShownStates(OAK));
@@ -172,7 +174,8 @@ public sealed class QuestPopupTests : QuestScreenTest
         data.SetOverride(new(7), own);
         data.SetOverrideOffset(new(7), Vector3.One);
 
-        Assert.Equal([own, ranged, default, default], [.. new[] { 7, 10, 11, -1 }.Select(id => data.OffsetForQuest(new DataGUID(id)))]);
+        Assert.Equal([own, ranged, default, default],
+            [.. new[] { 7, 10, 11, -1 }.Select(id => data.OffsetForQuest(new DataGUID(id)))]);
         Assert.Equal((cell, Vector3.One), (data.GetOverrideBoardLocation(new(7)), data.GetWorldSpaceOffset(new(7))));
     }
 }

@@ -13,12 +13,14 @@ public abstract class QuestScreenTest : HabitatTest
 
     protected static int Price(string quest) => Host.Content.Load<Quest>(quest).Cost.quantity;
 
-    protected static void AssertShown(string text) => Assert.Contains(ScreenReader.Texts, shown => shown.Contains(text, StringComparison.Ordinal));
+    protected static void AssertShown(string text) =>
+        Assert.Contains(ScreenReader.Texts, shown => shown.Contains(text, StringComparison.Ordinal));
 
     protected int Balance(string currency) => Resolve<PlayerProfile>().Wallet.Balance(Host.Content.Load<CurrencyType>(currency));
 
     protected void Give(string currency, int quantity) =>
-        Resolve<PlayerProfile>().Wallet.Add(Host.Content.Load<CurrencyType>(currency), quantity, CurrencyChangedReason.QuestComplete, "Test");
+        Resolve<PlayerProfile>()
+            .Wallet.Add(Host.Content.Load<CurrencyType>(currency), quantity, CurrencyChangedReason.QuestComplete, "Test");
 
     protected void Unlock(string feature) =>
         Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>(feature));

@@ -107,7 +107,8 @@ public sealed class WorldMapTests : QuestScreenTest
             string label, long downloadSize, Action<ProgressOperationErrorCode> callback, Action? onClosed = null) =>
             throw new NotSupportedException();
 
-        public void HandleOperationError(ProgressOperationErrorCode errorCode, Action? retry, Action? onDismissed = null) => Retry = retry;
+        public void HandleOperationError(ProgressOperationErrorCode errorCode, Action? retry, Action? onDismissed = null) =>
+            Retry = retry;
 
         public bool CancelCallback(CallbackHandle handle)
         {

@@ -36,6 +36,16 @@ public sealed class Label(string text = "", float fontSize = 36) : Graphic
     /// <summary>Whether the text spills out of its rectangle, or a word had to be cut, even at its smallest size.</summary>
     public bool IsOverflowing => !Fits(Layout);
 
+    /// <summary>The font size after shrinking to fit.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            _ = Layout;
+            return mShownSize;
+        }
+    }
+
     private float Unit => mShownSize / Typeface.EM;
 
     private TextLayout Layout

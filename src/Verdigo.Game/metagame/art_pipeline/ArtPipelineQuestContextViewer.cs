@@ -1,3 +1,5 @@
+using Verdigo.Game.Tutorial.Stories;
+
 namespace Verdigo.Game.Metagame.ArtPipeline;
 
 /// <summary>Holds what a tool needs to preview the story around a quest.</summary>
@@ -6,6 +8,5 @@ public sealed class ArtPipelineQuestContextViewer : Component
     public DataGUID QuestPreviewID { get; set; } = DataGUID.Invalid;
     public LocalisationData? Localisation { get; set; }
 
-    /// <summary>The record that holds the story.</summary>
-    public DataRecord? ExpositionData { get; set; }
+    public ExpositionData? ExpositionData { get; set; }
 }

@@ -23,6 +23,9 @@ public sealed class ShopItemBundle
 
     public CurrencyType currency = null!;
 
+    /// <summary>The in-app product that sells the bundle, if real money does.</summary>
+    public IAP? iap;
+
     [NonSerialized] private CalculatedRewards? mCachedRewards;
 
     public CalculatedRewards CachedRewards(IRewards rewards, bool force = false)

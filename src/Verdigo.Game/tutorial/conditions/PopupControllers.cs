@@ -1,0 +1,17 @@
+namespace Verdigo.Game.Tutorial.Conditions;
+
+/// <summary>Designer data names a popup by the class of its controller.</summary>
+internal static class PopupControllers
+{
+    /// <summary>A derived class does not match, and a blank name matches nothing.</summary>
+    public static bool IsControlledBy(this Popup popup, string className) => popup.Controller?.GetType().Name == className;
+
+    public static void Check(string className)
+    {
+        if (className.Length > 0
+            && !typeof(Popup).Assembly.GetTypes().Any(type => type.Name == className && type.IsAssignableTo(typeof(IPopupController))))
+        {
+            throw new FormatException($"'{className}' is no popup controller");
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using System.Text;
+
+namespace Verdigo.Game.Tutorial.Stories;
+
+/// <summary>A box that types a text out. It carries the story's lines and the tutorial's explanations.</summary>
+public sealed class ExpositionDisplay(
+    UIGroup group, SceneObject? textContainer, Label text, params ExpositionDisplay.PositionData[] positionData) : Component
+{
+    private const string INVISIBLE = "<alpha=#00>";
+    private const float LETTERS_PER_WORD = 4.7f;
+
+    [Inject] private readonly ILocalisation mLocalisation = null!;
+
+    private readonly List<Token> mTokens = [];
+    private readonly StringBuilder mBuilder = new(64);
+    private readonly (float Largest, float Smallest) mFontSizes = (text.FontSize, text.MinFontSize);
+    private string? mTargetText;
+    private float mSpeedFactor = 1;
+    private float mAnimationTime = 1;
+    private float mElapsedTime;
+    private float mDelay;
+    private int mTypedTokens = -1;
+    private bool mIsHurrying;
+    private bool mHasSentFinished;
+
+    public enum Position
+    {
+        Default = 0,
+        Top = 1,
+        Bottom = 2,
+        LowerThird = 3,
+        BottomBar = 4,
+        UpperThird = 5,
+    }
+
+    /// <summary>Fits the font to the whole text once, and keeps that size while typing.</summary>
+    public bool CalculateTextSize { get; init; }
+
+    public float BaseSpeedFactor { get; init; } = 1;
+    public float HurrySpeedFactor { get; init; } = 5;
+    public int WordsPerSecond { get; init; } = 5;
+
+    public Label Text => text;
+
+    /// <summary>Raised once for each text: when it has been typed, or when the box hides first.</summary>
+    public Broadcast OnFinishedAnimating { get; } = new();
+
+    public bool IsAnimating => mAnimationTime > 0 && mAnimationTime > mElapsedTime && !string.IsNullOrWhiteSpace(mTargetText);
+
+    /// <summary>The text that is showing already keeps its progress.</summary>
+    /// <param name="delay">Seconds for which the box stays invisible.</param>
+    public void Show(
+        string? key, Position position = Position.Default, IReadOnlyDictionary<string, string>? parameters = null, float delay = 0)
+    {
+        MoveTo(position);
+        mSpeedFactor = PreferenceKeys.DebugPreferences.FindEntry(PreferenceKeys.GameSpeed).Get<float>();
+        mDelay = delay;
+        group.Alpha = delay > 0 ? 0 : 1;
+        if (string.IsNullOrEmpty(key))
+        {
+            mIsHurrying = mHasSentFinished = false;
+            return;
+        }
+
+        var target = Fill(mLocalisation.Localise(key), parameters);
+        var isNew = target != mTargetText;
+        mTargetText = target;
+        Tokenise(target);
+        Owner.SetActive(true);
+        mAnimationTime = target.Length / LETTERS_PER_WORD / WordsPerSecond;
+        if (isNew)
+        {
+            (mElapsedTime, mTypedTokens, mIsHurrying, mHasSentFinished) = (0, -1, false, false);
+            FitFont(target);
+            Type(0);
+        }
+    }
+
+    public void Hide()
+    {
+        FinishedAnimating();
+        mIsHurrying = false;
+        Owner.SetActive(false);
+        mTargetText = null;
+        mTokens.Clear();
+        mBuilder.Clear();
+    }
+
+    public void HurryAnim() => mIsHurrying = true;
+
+    public void FinishedAnimating()
+    {
+        if (!mHasSentFinished)
+        {
+            mHasSentFinished = true;
+            OnFinishedAnimating.Raise();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var seconds = Clock.DeltaTime * mSpeedFactor;
+        if (mTargetText is null)
+        {
+            Hide();
+        }
+        else if (mDelay > 0)
+        {
+            mDelay = MathF.Max(0, mDelay - seconds);
+            group.Alpha = mDelay > 0 ? 0 : 1;
+        }
+        else if (mElapsedTime >= mAnimationTime)
+        {
+            text.Text = mTargetText;
+        }
+        else
+        {
+            mElapsedTime += seconds * BaseSpeedFactor * (mIsHurrying ? HurrySpeedFactor : 1);
+            Type((int)(Math.Clamp(mElapsedTime / mAnimationTime, 0, 1) * mTokens.Count + 0.5f));
+            if (mElapsedTime >= mAnimationTime)
+            {
+                FinishedAnimating();
+            }
+        }
+    }
+
+    private static string Fill(string format, IReadOnlyDictionary<string, string>? parameters) =>
+        parameters?.Aggregate(format, (filled, pair) => filled.Replace(UIParameterisedText.ToStringKey(pair.Key), pair.Value))
+        ?? format;
+
+    private void MoveTo(Position position)
+    {
+        var centre = Array.Find(positionData, entry => entry.Position == position)?.Pivot.WorldRect.Centre ?? Vector2.Zero;
+        textContainer?.Position += (centre - textContainer.WorldRect.Centre).WithZ();
+    }
+
+    private void FitFont(string target)
+    {
+        if (CalculateTextSize)
+        {
+            (text.FontSize, text.MinFontSize, text.Text) = (mFontSizes.Largest, mFontSizes.Smallest, target);
+            (text.FontSize, text.MinFontSize) = (text.FittedFontSize, 0);
+        }
+    }
+
+    // A tag is one token, so that half of it never shows.
+    private void Tokenise(string target)
+    {
+        mTokens.Clear();
+        mTokens.EnsureCapacity(target.Length);
+        for (var start = 0; start < target.Length; start = mTokens[^1].End)
+        {
+            var opensTag = target[start] == '<' && (start == 0 || target[mTokens[^1].Start] != '\\');
+            var last = opensTag ? Math.Max(start, target.IndexOf('>', start)) : start;
+            mTokens.Add(new(start, last + 1));
+        }
+    }
+
+    // The rest is there but invisible, so that words do not jump from line to line as they grow.
+    private void Type(int tokens)
+    {
+        if (tokens != mTypedTokens)
+        {
+            mTypedTokens = tokens;
+            text.Text = mBuilder.Clear().Append(mTargetText).Insert(tokens > 0 ? mTokens[tokens - 1].End : 0, INVISIBLE).ToString();
+        }
+    }
+
+    /// <param name="Pivot">The rectangle on whose centre the box stands.</param>
+    public sealed record PositionData(Position Position, SceneObject Pivot);
+
+    private readonly record struct Token(int Start, int End);
+}

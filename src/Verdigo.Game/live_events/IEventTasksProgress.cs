@@ -28,7 +28,10 @@ public interface IEventTasksProgress
 
 public readonly record struct TasksProgressStats(TasksProgressStats.Entry[] mTasksProgress)
 {
-    public readonly record struct Entry(int mCurrentProgress, int mMaxProgress, DataGUID mTaskID, TaskState mState);
+    public readonly record struct Entry(int mCurrentProgress, int mMaxProgress, DataGUID mTaskID, TaskState mState)
+    {
+        public float Ratio => mMaxProgress < 1 ? 0 : mCurrentProgress / (float)mMaxProgress;
+    }
 }
 
 public readonly record struct TasksStateCount(int mTasksAvailable, int mTasksCollectable, int mTasksCompleted);

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
@@ -33,10 +34,11 @@ public static class MergeScreen
         var seller = new SellSelectedItemController(Host.Content.Load<CurrencyType>("Coins"));
         var quests = QuestListLayout.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var questNotifier);
         var trees = TreeLayouts.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var treeNotifier);
+        var dailyTasks = EventScreens.ButtonSlot(ui, "DailyTasks", new UIDailyTasksEventButtonSource());
         var hud = ui.Layer("BoardHud", "Screen",
             ObjectivesBarLayout.Build(
                     ui,
-                    leading: [quests, trees],
+                    leading: [quests, trees, .. dailyTasks],
                     trailing: [EventScreens.BannerSlot(ui)])
                 .Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
@@ -45,6 +47,10 @@ public static class MergeScreen
                     ui.HabitatButton().Dock(Align.Right))
                 .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN)
                 .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom)));
+
+        var scrolling = objectives.RequireComponent<ObjectiveBarScrollController>();
+        scrolling.DailyTasksEventUI = dailyTasks[0];
+        objectives.With(new SignalHandler(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI));
 
         var stage = new DragStage(
             new SceneObject("Items").Stretch(),
@@ -57,6 +63,7 @@ public static class MergeScreen
             ui.Layer("BoardLayer", "Board", Frame(ui, stage)),
             hud.With(questNotifier, treeNotifier),
             stage.Overlay.Add(HintsLayout.Build(ui)),
+            DailyTasksLayout.Popup(ui),
             InventoryLayout.Popup(ui),
             SelectedItemPanel.SellConfirmation(ui, seller),
             SelectedItemPanel.ChestAlreadyOpening(ui),

@@ -1,5 +1,6 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.Player.Migrations;
@@ -12,13 +13,21 @@ public sealed partial class DIGameSystems
         new SceneObject("LiveEvents")
             .With(new EventScheduler(), out var scheduler)
             .With(new EventRewards(), out var rewards)
-            .With(new EventManager(Host.Content.Load<EventManagerConfig>(), scheduler, rewards, kinds: []));
+            .With(new DailyTasksManager(Host.Content.Load<DailyTasksConfig>()), out var dailyTasks)
+            .With(
+                new SignalHandler(SignalType.Named("ObjectiveCompleted"), dailyTasks.OnObjectiveCompleted),
+                new SignalHandler(SignalType.Named("ResetAll"), dailyTasks.OnResetAll))
+            .With(new EventManager(
+                Host.Content.Load<EventManagerConfig>(), scheduler, rewards,
+                () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0)));
 
     private void BindLiveEvents()
     {
         Container.Bind<Factory>();
         Container.Bind<EventManager>().ToFound();
         Container.Bind<EventLocalisation>();
+        Container.Bind<DailyTaskCatalogue>().ToInstance(Host.Content.Load<DailyTaskCatalogue>());
+        Container.Bind<DailyTasksManager>().ToFound();
         Container.Bind<IMigration<EventsState>>().ToInstance(Host.Content.Load<EventsStateMigration>());
     }
 }

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Layouts;
@@ -55,6 +56,7 @@ public sealed class DIMerge : Installer
                 ProduceFrozenGameFeature = Host.Content.Load<GameFeature>("ProduceFrozen"),
             },
             new BoardStats(),
+            new DailyTasksBoardMonitor(),
             new FTUEController(First("Basket"), First("Well"), First("Toolbox"), First("Stump"), First("Hive")),
             new EnsureGameProducers(Host.Content.Load<ExpectedLevelUpData>()));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 
 namespace Verdigo.Game.LiveEvents.Definitions;
@@ -36,6 +37,21 @@ public abstract class EventsFactory(BakedEventsData bakedData)
     }
 
     public EventID GenerateID(DataGUID subType, long startTimestamp) => GenerateID(bakedData.type, subType, startTimestamp);
+
+    /// <summary>A catalogue row in the form in which a schedule holds it.</summary>
+    protected static EventSubTypeDTO BakeRow(DataGUID id, IEnumerable<(string ClassName, string Data)> components)
+    {
+        var records = new List<ClassDTO>();
+        foreach (var (className, data) in components)
+        {
+            CreateComponent(records, className, data);
+        }
+
+        return new() { ID = id.id, Components = [.. records] };
+    }
+
+    protected static FieldDTO Time(string name, long timestamp) =>
+        new(name, "long", timestamp.ToString(CultureInfo.InvariantCulture));
 }
 
 public static class Extensions

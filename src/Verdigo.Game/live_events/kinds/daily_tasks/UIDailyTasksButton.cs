@@ -1,0 +1,47 @@
+using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Targets;
+
+namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+
+/// <summary>The card above the board: the day's count, and its time left or a call to collect.</summary>
+public sealed class UIDailyTasksButton(Label count, SceneObject timeRemaining, SceneObject collectIndicator, Animator animator)
+    : Component
+{
+    [Inject] private readonly DailyTasksManager mDailyTasksManager = null!;
+
+    protected override void OnEnable()
+    {
+        mDailyTasksManager.OnDailyTasksEventStateChanged.AddListener(UpdateUI);
+        UpdateUI();
+    }
+
+    protected override void OnDisable() => mDailyTasksManager.OnDailyTasksEventStateChanged.RemoveListener(UpdateUI);
+
+    private void UpdateUI()
+    {
+        var counts = mDailyTasksManager.GetTasksState();
+        var canCollect = counts.mTasksCollectable > 0;
+        count.Text = TextFormat.Positional("{0}/{1}", counts.mTasksCompleted, counts.mTasksAvailable);
+        timeRemaining.SetActive(!canCollect);
+        collectIndicator.SetActive(canCollect);
+        animator.Enabled = canCollect;
+        animator.Owner.Angle = 0;
+    }
+}
+
+public sealed class DailyTasksButtonTemplate : PackagedTemplate
+{
+    public Sprite emblem = null!;
+
+    protected override SceneObject Build(Kit ui) =>
+        ui.Box("card",
+                ui.Picture(112, 112, out _).Set<Image>(picture => picture.Sprite = emblem).At(0, 50)
+                    .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wobble),
+                ui.Value(out var count, TextStyle.Number with { Size = 38 }).InBox(140, 44).At(0, -26),
+                UIDailyTasksRemainingTime.Build(ui, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -70).As(out var time),
+                ui.Box("bar_green", ui.Text("UI_DAILY_COLLECT", TextStyle.On(Tone.Green, 26)).InBox(128, 36))
+                    .Sized(144, 46).At(0, -72).PopsIn().Inactive().As(out var collect))
+            .Sized(172, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn().Raises(DailyTasksLayout.SHOW)
+            .With(new UIDailyTasksButton(count, time, collect, wobble), new CachedGameObject(Name));
+}

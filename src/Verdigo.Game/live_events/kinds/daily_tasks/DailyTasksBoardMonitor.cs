@@ -62,12 +62,12 @@ public sealed class DailyTasksBoardMonitor : Component
     private void OnInteracted(BoardItem item) =>
         Count(item, static (task, level) => task.mType == DailyTaskType.OpenChest && IsAbout(task, level) ? 1 : 0);
 
-    private void Count(BoardItem item, Func<DailyTask, ItemSubType, int> worth)
+    private void Count(BoardItem? item, Func<DailyTask, ItemSubType, int> worth)
     {
         // The day's end is announced only at the end of the frame in which its timer fires.
         foreach (var task in IsDayRunning() ? mDailyTasksManager.GetTasks() : [])
         {
-            if (worth(task, item.ItemSubType) is > 0 and var amount)
+            if (item is not null && worth(task, item.ItemSubType) is > 0 and var amount)
             {
                 mDailyTasksManager.AddProgress(task, amount);
             }

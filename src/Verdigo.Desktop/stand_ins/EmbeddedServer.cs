@@ -3,7 +3,7 @@ using Verdigo.LocalServer;
 
 namespace Verdigo.Desktop.StandIns;
 
-/// <summary>The local server, for one run of the game: on a free port, on the game's clock, and in the game's data folder.</summary>
+/// <summary>The local server, for one run of the game: on a free port, on the game's clock and in its data folder.</summary>
 public sealed class EmbeddedServer : IEmbeddedServer, IDisposable
 {
     public const string FOLDER = "server";

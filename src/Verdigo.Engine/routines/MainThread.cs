@@ -20,7 +20,7 @@ public sealed class MainThread : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Begins work whose awaits continue on the main thread, even if begun between frames. A failure is logged.</summary>
+    /// <summary>Begins work whose awaits continue on the main thread, even between frames. A failure is logged.</summary>
     public void Start(Func<Task> work)
     {
         using var context = new GameHost.ContextScope(this);

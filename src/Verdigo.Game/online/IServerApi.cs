@@ -30,7 +30,7 @@ public interface IServerApi
     /// <summary>A failure is not reported.</summary>
     void RetrieveBalance(Action<int> callback);
 
-    /// <summary>Runs the server's counter action. The callback gets the balance before, the balance after and the change.</summary>
+    /// <summary>Runs the server's counter action. The callback gets the balance before and after, and the change.</summary>
     void DoAction(Action<int, int, int> callback);
 
     /// <summary>An entry without key and data means that the cloud has no such save; none, that it could not be asked.</summary>

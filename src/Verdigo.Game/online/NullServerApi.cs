@@ -38,5 +38,7 @@ public class NullServerApi : IServerApi
 
     public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) { }
 
-    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback) { }
+    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback)
+    {
+    }
 }

@@ -37,7 +37,8 @@ public sealed class CloudSaveTests : OnlineTest
         GameCloudLoad.CloudLoadAllowed = true;
         BootOnline();
         Play("see ErrorDialog\nuntil questsCompleted == 0");
-        Assert.Contains(Host.Scenes.FindComponents<Label>(), label => label.Text.Contains("Local sessions: 1 vs cloud sessions: 3"));
+        Assert.Contains(
+            Host.Scenes.FindComponents<Label>(), label => label.Text.Contains("Local sessions: 1 vs cloud sessions: 3"));
         Assert.False(Uploads);
 
         Play("click Yes\nuntil questsCompleted == 1\nsee CoreLoop");
@@ -59,7 +60,8 @@ public sealed class CloudSaveTests : OnlineTest
     [InlineData(9, "soon", "", false)]
     public void UploadsWaitForTheDecision(int cloudSessions, string cloudVersion, string answers, bool uploads)
     {
-        Upload(("savedata", $$"""{ "mSessionInfo": { "sessionCount": {{cloudSessions}}, "lastClientVersion": "{{cloudVersion}}" } }"""));
+        Upload(("savedata",
+            $$"""{ "mSessionInfo": { "sessionCount": {{cloudSessions}}, "lastClientVersion": "{{cloudVersion}}" } }"""));
         GameCloudLoad.CloudLoadAllowed = true;
         RestartHost(secondsLater: 7200);
         BootOnline();
@@ -115,7 +117,8 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(3, Count(WRITE));
 
         Shared.Now = Shared.Now.AddDays(1);
-        Shared.FaultOf = request => request.StartsWith(LIST, StringComparison.Ordinal) && Count(LIST) == 3 ? Fault.Refused : Fault.None;
+        Shared.FaultOf =
+            request => request.StartsWith(LIST, StringComparison.Ordinal) && Count(LIST) == 3 ? Fault.Refused : Fault.None;
         Assert.Equal("abcdefg", string.Concat(Cloud().Keys));
         Assert.Equal((5, 2), (Count(LIST), Shared.Requests.Count(request => request.Contains("limit=1&"))));
 
@@ -163,19 +166,22 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.DoesNotContain(PASSWORD, Host.Data.ReadText(PreferenceKeys.Nakama_Pwd));
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Host.Data.PathOf(PreferenceKeys.Nakama_Pwd)));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Host.Data.PathOf(PreferenceKeys.Nakama_Pwd)));
         }
 
         AuthenticationStatus SignIn(string email, string password)
         {
             (Api.Authentication.Email, Api.Authentication.Password) = (email, password);
-            return Await<AuthenticationStatus>(done => Api.Authentication.AuthenticateWithEmailPassword((status, _) => done(status)));
+            return Await<AuthenticationStatus>(
+                done => Api.Authentication.AuthenticateWithEmailPassword((status, _) => done(status)));
         }
     }
 
     private static string Padded(int length) => $$"""{"pad":"{{new string('x', length - 10)}}"}""";
 
-    private int Count(string requestStart) => Shared.Requests.Count(request => request.StartsWith(requestStart, StringComparison.Ordinal));
+    private int Count(string requestStart) =>
+        Shared.Requests.Count(request => request.StartsWith(requestStart, StringComparison.Ordinal));
 
     private void Link()
     {

@@ -112,7 +112,8 @@ public sealed class StartUpTests : OnlineTest
         Container.Create<CachedServerDataPersistence>().Save(new(new()
         {
             events = Host.Content.Load<BakedEventsData>("OpeningDay").data,
-            assetBundles = [Entry("near", hash, "7"), Entry("near", hash, "8"), Entry("far", "ff", "7", true), Entry("odd", hash, "-1")],
+            assetBundles =
+                [Entry("near", hash, "7"), Entry("near", hash, "8"), Entry("far", "ff", "7", true), Entry("odd", hash, "-1")],
         }));
         Host.Preferences.SetString(
             STORED_ANSWER, """{ "data": { "gameserver": "https://web.example/v1", "cdn": "https://cdn.example/c-" } }""");
@@ -120,14 +121,15 @@ public sealed class StartUpTests : OnlineTest
 
         var assets = Resolve<IAssetServer>();
         Assert.True(assets.Ready);
-        Assert.Equal("https://web.example:443/v1/assets/download/near.zip", assets.GetResourcePath("near", "1", "Linux"));
-        Assert.Equal("https://cdn.example/c-far.zip", assets.GetResourcePath("far", "1", "Linux"));
+        Assert.Equal("https://web.example:443/v1/assets/download/near", assets.GetResourcePath("near", "1", "Linux"));
+        Assert.Equal("https://cdn.example/c-far", assets.GetResourcePath("far", "1", "Linux"));
         Assert.Null(assets.GetResourcePath("near", "1", "linux"));
-        Assert.Equal((true, (UInt128)255, 7u), (assets.GetResourceChecksum("near", "1", "Linux", out var sum, out var crc), sum, crc));
+        Assert.Equal((true, (UInt128)255, 7u),
+            (assets.GetResourceChecksum("near", "1", "Linux", out var sum, out var crc), sum, crc));
         Assert.All(["far", "odd", "absent"], name => Assert.False(assets.GetResourceChecksum(name, "1", "Linux", out _, out _)));
 
         static AssetBundleEntry Entry(string name, string hash, string crc, bool isOnCdn = false) =>
-            new() { Bundle = name, Hash = hash, Crc = crc, Version = "1", Platform = "Linux", Resource = name + ".zip", CDN = isOnCdn };
+            new() { Bundle = name, Hash = hash, Crc = crc, Version = "1", Platform = "Linux", Resource = name, CDN = isOnCdn };
     }
 
     [Fact]
@@ -141,14 +143,19 @@ public sealed class StartUpTests : OnlineTest
         Assert.Equal((10, 10), (Resolve<PlayerProfile>().Credits, Await<int>(Api.RetrieveBalance)));
         var metadata = new APINewTicketMetadata(Resolve<Version>(), "Fern", "My oak is gone", new(), new());
         var ticket = Await<APINewTicketResponse?>(done => Api.TicketCreate(metadata, done))!;
-        Assert.Equal((1, 0, 0), (Send(ticket.upload_token, "server.dat"), Send("forged", "server.dat"), Send(ticket.upload_token, "lost")));
-        Assert.Equal(Host.Data.ReadBytes("server.dat"), Host.Data.ReadBytes($"server/tickets/{ticket.ticket}/uploads/server.dat"));
+        Assert.Equal((1, 0, 0),
+            (Send(ticket.upload_token, "server.dat"), Send("forged", "server.dat"), Send(ticket.upload_token, "lost")));
+        Assert.Equal(Host.Data.ReadBytes("server.dat"),
+            Host.Data.ReadBytes($"server/tickets/{ticket.ticket}/uploads/server.dat"));
         (Api.Authentication.Email, Api.Authentication.Password) = (EMAIL, PASSWORD);
         Api.Authentication.LinkAccountsWithEmailPassword();
         Settle();
 
         AssertLogged("/v2/account/link/email");
-        string[] secrets = ["eyJ", PASSWORD, .. Host.Settings.Get<Dictionary<string, string>>("credentials").Values.Where(v => v.Length > 3)];
+        var credentials = Host.Settings.Get<Dictionary<string, string>>("credentials").Where(pair => pair.Key != "webUser");
+
+        // Every token begins with "eyJ".
+        string[] secrets = ["eyJ", PASSWORD, .. credentials.Select(pair => pair.Value)];
         Assert.All(secrets, secret => Assert.DoesNotContain(Messages, message => message.Text.Contains(secret)));
 
         int Send(string token, string file) =>

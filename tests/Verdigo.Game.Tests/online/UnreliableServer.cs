@@ -17,7 +17,7 @@ public enum Fault
     Silent,
 }
 
-/// <summary>The local server running alone, behind a go-between that notes each request and spoils those that it is told to.</summary>
+/// <summary>The local server, behind a go-between that notes each request and spoils those it is told to.</summary>
 public sealed class UnreliableServer : IDisposable
 {
     private readonly string mFolder = Directory.CreateTempSubdirectory("verdigo-server-").FullName;

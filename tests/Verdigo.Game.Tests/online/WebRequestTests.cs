@@ -46,7 +46,8 @@ public sealed class WebRequestTests : OnlineTest
         static byte[] Certificate()
         {
             using var key = ECDsa.Create();
-            return new CertificateRequest("CN=moss", key, HashAlgorithmName.SHA256).CreateSelfSigned(START_TIME, START_TIME.AddDays(1)).RawData;
+            return new CertificateRequest("CN=moss", key, HashAlgorithmName.SHA256)
+                .CreateSelfSigned(START_TIME, START_TIME.AddDays(1)).RawData;
         }
     }
 
@@ -62,8 +63,9 @@ public sealed class WebRequestTests : OnlineTest
             .WithBasicAuth("a", "b")
             .WithTokenAuth(Host.Settings.Get<string>("credentials.servicesToken"));
 
-        var answer = Await<(bool, string?)>(done => Host.MainThread.Start(
-            request.WithCallback<ServiceEndpoint.Response>((error, record) => done((error is null, record?.result))).BuildCallback));
+        var answer = Await<(bool, string?)>(done => Host.MainThread.Start(request
+            .WithCallback<ServiceEndpoint.Response>((error, record) => done((error is null, record?.result)))
+            .BuildCallback));
 
         Assert.Equal((result is not null, result), answer);
     }

@@ -19,7 +19,7 @@ public sealed partial class APIGame
     private readonly ChangeLedger mUnsent = new();
     private Task mLastWrite = Task.CompletedTask;
 
-    /// <summary>Writes these entries, and those that earlier writes left unsent, on a worker. It reports only to the log.</summary>
+    /// <summary>Writes these entries, and those that earlier writes left unsent, on a worker. Only the log is told.</summary>
     public Task WriteSaveAsync(CloudSaveEntry[] changeLedgerEntries)
     {
         KeepUntilSent(changeLedgerEntries);
@@ -141,8 +141,9 @@ public sealed partial class APIGame
     {
         Log.Info(VRG.API, "APIGame: Writing {0} objects: {1}", batch.Length, string.Join(',', batch.Select(entry => entry.Key)));
         var (client, session) = Connection();
-        var answer = await client.WriteStorageObjectsAsync(
-            session, [.. batch.Select(entry => new WriteStorageObject { Collection = CollectionSaveFiles, Key = entry.Key, Value = entry.Data })]);
+        var objects = batch.Select(
+            entry => new WriteStorageObject { Collection = CollectionSaveFiles, Key = entry.Key, Value = entry.Data });
+        var answer = await client.WriteStorageObjectsAsync(session, [.. objects]);
         if (answer.Acks.Count() != batch.Length)
         {
             throw new HttpRequestException("The server did not acknowledge every object.");

@@ -15,7 +15,8 @@ public sealed class APIGameLoginCredentials(string email, string password)
     public string Email => email;
     public string Password => password;
 
-    public bool Valid => !string.IsNullOrWhiteSpace(email) && !string.IsNullOrWhiteSpace(password) && password.Length >= SHORTEST_PASSWORD;
+    public bool Valid =>
+        !string.IsNullOrWhiteSpace(email) && !string.IsNullOrWhiteSpace(password) && password.Length >= SHORTEST_PASSWORD;
 
     public static APIGameLoginCredentials LoadPrefs() => new(
         Host.Preferences.GetString(PreferenceKeys.Nakama_Email),

@@ -23,7 +23,7 @@ internal sealed class NakamaAdapter(WebTransport transport, CancellationToken cl
     public static bool IsUnauthorised(Exception exception) => exception is ApiResponseException { StatusCode: 401 };
 
     public async Task<string> SendAsync(
-        string method, Uri uri, IDictionary<string, string> headers, byte[]? body, int timeoutSec, CancellationToken? userCancelToken)
+        string method, Uri uri, IDictionary<string, string> headers, byte[]? body, int timeoutSec, CancellationToken? canceller)
     {
         closing.ThrowIfCancellationRequested();
         var answer = await transport.Send(
@@ -32,9 +32,12 @@ internal sealed class NakamaAdapter(WebTransport transport, CancellationToken cl
         Logger?.InfoFormat("{0} {1}: {2}", method, uri, answer.Error ?? "OK");
 
         var parsed = TryParse(answer.Text);
-        return answer.IsHttpError ? throw new ApiResponseException(answer.Status, parsed?["message"]?.ToString() ?? answer.Error, -1)
-            : parsed is null ? throw new HttpRequestException(answer.Error ?? "The answer is not a JSON object.")
-            : answer.Text;
+        if (answer.IsHttpError)
+        {
+            throw new ApiResponseException(answer.Status, parsed?["message"]?.ToString() ?? answer.Error, grpcCode: -1);
+        }
+
+        return parsed is null ? throw new HttpRequestException(answer.Error ?? "The answer is not a JSON object.") : answer.Text;
     }
 
     private static JObject? TryParse(string text)

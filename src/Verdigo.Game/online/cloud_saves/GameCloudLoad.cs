@@ -192,9 +192,10 @@ public sealed class GameCloudLoad(
         }
     }
 
-    private Version VersionFromCloudData(PlayerSaveDataModel cloud) => string.IsNullOrWhiteSpace(cloud.mSessionInfo.lastClientVersion)
-        ? defaultVersionIfLastVersionNotAvailable
-        : Version.FromVersion(cloud.mSessionInfo.lastClientVersion);
+    private Version VersionFromCloudData(PlayerSaveDataModel cloud) =>
+        string.IsNullOrWhiteSpace(cloud.mSessionInfo.lastClientVersion)
+            ? defaultVersionIfLastVersionNotAvailable
+            : Version.FromVersion(cloud.mSessionInfo.lastClientVersion);
 
     private void OnPopupResult(DialogResult result, DialogButton button)
     {

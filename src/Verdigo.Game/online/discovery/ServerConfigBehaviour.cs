@@ -30,8 +30,11 @@ public sealed class ServerConfigBehaviour(string sslCertAsset) : Component, ISer
         Wrap(assetServer, gameServer);
     }
 
-    private void Wrap(ServerConfig assetServer, ServerConfig gameServer) =>
-        (AssetServer, GameServer) = (new ServerConfigWrapper(assetServer, sslCertAsset), new ServerConfigWrapper(gameServer, sslCertAsset));
+    private void Wrap(ServerConfig assetServer, ServerConfig gameServer)
+    {
+        AssetServer = new ServerConfigWrapper(assetServer, sslCertAsset);
+        GameServer = new ServerConfigWrapper(gameServer, sslCertAsset);
+    }
 
     public sealed class ServerConfigWrapper(ServerConfig config, string sslAsset = "") : IServerConfig
     {
@@ -41,7 +44,8 @@ public sealed class ServerConfigBehaviour(string sslCertAsset) : Component, ISer
         public string EndPoint() => config.ServerEndpoint;
         public int GetConfigHashCode() => config.GetHashCode();
 
-        public string GetSSLCertPublicKey() =>
-            sslAsset.Length == 0 ? "" : AcceptSelfSignedCerts.PublicKeyOf(File.ReadAllBytes(Path.Combine(Host.Content.Root, sslAsset)));
+        public string GetSSLCertPublicKey() => sslAsset.Length == 0
+            ? ""
+            : AcceptSelfSignedCerts.PublicKeyOf(File.ReadAllBytes(Path.Combine(Host.Content.Root, sslAsset)));
     }
 }

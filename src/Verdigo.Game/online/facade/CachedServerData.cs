@@ -52,7 +52,8 @@ public sealed class CachedServerDataPersistence : BasePersistence
 
     public CachedServerData? Load()
     {
-        var data = PersistenceUtil.LoadAndParse<CachedServerDataModel>(Container) is { } model ? new CachedServerData(model) : null;
+        var model = PersistenceUtil.LoadAndParse<CachedServerDataModel>(Container);
+        var data = model is null ? null : new CachedServerData(model);
         PerformMigrationIfNecessary(data);
         return data;
     }

@@ -46,7 +46,8 @@ public sealed class MockServerApi : IServerApi
 
     public void DiscardUnsentSaves() => Pretend();
 
-    public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) => Pretend(() => callback(new()));
+    public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) =>
+        Pretend(() => callback(new()));
 
     public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback) =>
         Pretend(() => callback(new()));

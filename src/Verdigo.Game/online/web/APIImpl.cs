@@ -53,7 +53,9 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         Data<EventsDTO?>(await GetAPIAsUser($"event/{version}")) is { } events ? new() { Events = events } : null;
 
     public async Task<APIAssetBundleResponse?> RetrieveAssetList(string version, string? platform) =>
-        Data<AssetBundleEntry[]>(await GetAPIAsUser($"assets/{platform}/{version}")) is { } list ? new() { Entries = list } : null;
+        Data<AssetBundleEntry[]>(await GetAPIAsUser($"assets/{platform}/{version}")) is { } entries
+            ? new() { Entries = entries }
+            : null;
 
     public Task<APINewTicketResponse?> TicketCreate(APINewTicketMetadata metadata) =>
         CallAPIAsUser<APINewTicketResponse>("ticket/create", metadata, isSecret: true);
@@ -86,17 +88,23 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
     /// <summary>What the envelope holds. An envelope without data is a failure, or it would pass for an empty list.</summary>
     private static T? Data<T>(string? text, bool isSecret = false)
     {
+        if (text is null)
+        {
+            return default;
+        }
+
         try
         {
-            return text is null ? default
-                : JsonAPI.Parse<GenericResponse<object>>(text).data is null ? throw new FormatException("The answer holds no data.")
+            return JsonAPI.Parse<GenericResponse<object>>(text).data is null
+                ? throw new FormatException("The answer holds no data.")
                 : JsonAPI.Parse<GenericResponse<T>>(text).data;
         }
         catch (FormatException exception)
         {
             // The parser's messages quote what it read.
+            var cause = isSecret ? exception.GetBaseException().GetType().Name : exception.Message;
             Log.Warning(VRG.API, "  Couldn't parse response: {0}", isSecret ? "" : text);
-            Log.Warning(VRG.API, "  Caused Exception: {0}", isSecret ? exception.GetBaseException().GetType().Name : exception.Message);
+            Log.Warning(VRG.API, "  Caused Exception: {0}", cause);
             return default;
         }
     }

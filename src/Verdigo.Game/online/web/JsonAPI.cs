@@ -76,7 +76,8 @@ public static class JsonAPI
         {
             return Json.Read<T>(text);
         }
-        catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException or ArgumentException)
+        catch (Exception exception)
+            when (exception is JsonException or OverflowException or InvalidCastException or ArgumentException)
         {
             throw new FormatException(exception.Message, exception);
         }

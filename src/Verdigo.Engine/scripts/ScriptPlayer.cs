@@ -147,6 +147,7 @@ public sealed class ScriptPlayer(GameRunner game)
             return game.Probe.LocateCell(x, y) is var (point, board) && (!mustBePressable || ScreenReader.Reaches(point, board)) ? point : null;
         }
 
+        GuiSurface.BringIntoView(ScreenReader.Named(target));
         return ScreenReader.Named(target)
             .Select(node => mustBePressable ? ScreenReader.PressPoint(node) : ScreenReader.PointsOn(node).Cast<Vector2?>().FirstOrDefault())
             .FirstOrDefault(point => point is not null);

@@ -1,5 +1,4 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Engine.UI.Immediate;
 
 namespace Verdigo.Engine.Tests.UI;
 

@@ -7,12 +7,25 @@ public readonly record struct GuiPlace(Rect? Rect = null, float Width = 0, float
     public static implicit operator GuiPlace(Rect rect) => new(Rect: rect);
 }
 
+public readonly record struct GuiStyle(Colour Colour, bool IsBold = false)
+{
+    public static GuiStyle Plain => new(Colour.White);
+
+    public static implicit operator GuiStyle(Colour colour) => new(colour);
+}
+
 /// <summary>
 /// Controls for developer panels, declared anew every frame: a call shows the control and answers what the user did with it.
 /// A column's children take its width; a row's share it. A control's object is named after its label, for scripts to click.
 /// </summary>
 public sealed class Gui
 {
+    /// <summary>The height of a control that is given none.</summary>
+    public const float ROW_HEIGHT = 72;
+
+    /// <summary>How far a text's colour is moved towards white, so that dark ones read on the dark panel.</summary>
+    private const float TEXT_LIFT = 0.35f;
+
     private readonly GuiNode mRoot;
     private readonly Stack<GuiNode> mOpen = new();
 
@@ -25,7 +38,26 @@ public sealed class Gui
     public bool Enabled { get; set; } = true;
 
     /// <summary>Of the texts that follow.</summary>
-    public Colour TextColour { get; set; } = Colour.White;
+    public GuiStyle Style { get; set; } = GuiStyle.Plain;
+
+    /// <summary>How far the innermost open scroll view has been scrolled.</summary>
+    public float ScrollOffset => mOpen.FirstOrDefault(static node => node.Scroller is not null)?.Scroller!.Offset ?? 0;
+
+    /// <summary>Sets <see cref="Style"/> until disposed.</summary>
+    public Restorer Tinted(GuiStyle style)
+    {
+        var restorer = new Restorer(this, Enabled, Style);
+        Style = style;
+        return restorer;
+    }
+
+    /// <summary>Until disposed, controls work only if the condition holds and they would have worked anyway.</summary>
+    public Restorer EnabledIf(bool condition)
+    {
+        var restorer = new Restorer(this, Enabled, Style);
+        Enabled &= condition;
+        return restorer;
+    }
 
     /// <summary>A dark column that swallows the clicks on it. Given a height, it keeps it and a scroll view inside fills it.</summary>
     public Scope Box(GuiPlace place = default) => Open(GuiKind.Box, place);
@@ -34,14 +66,15 @@ public sealed class Gui
 
     public Scope Row(GuiPlace place = default) => Open(GuiKind.Row, place);
 
-    /// <summary>A column that scrolls. Without a height it takes what its box has left. It starts at the top when its name changes.</summary>
-    public Scope Scroll(string name = "Scroll", GuiPlace place = default)
+    /// <summary>A column that scrolls. Without a height it takes what its box has left.</summary>
+    /// <param name="startOffset">Where it stands when it appears or its name changes.</param>
+    public Scope Scroll(string name = "ScrollView", GuiPlace place = default, float startOffset = 0)
     {
         var scope = Open(GuiKind.Scroll, place);
-        var view = mOpen.Peek().Object;
-        if (view.Name != name)
+        var view = mOpen.Peek();
+        if (view.Object.Name != name)
         {
-            view.Named(name).RequireComponent<ScrollView>().Offset = 0;
+            (view.Object.Name, view.PendingOffset) = (name, startOffset);
         }
 
         return scope;
@@ -51,7 +84,15 @@ public sealed class Gui
 
     public void Label(string text, GuiPlace place = default) => Next(GuiKind.Label, place, text);
 
-    public bool Button(string label, GuiPlace place = default, bool isLit = false) => WasClicked(Next(GuiKind.Button, place, label, isLit), label);
+    public void Label(string text, GuiStyle style, GuiPlace place = default)
+    {
+        using var tint = Tinted(style);
+        Label(text, place);
+    }
+
+    /// <param name="name">Tells apart buttons of one label.</param>
+    public bool Button(string label, GuiPlace place = default, bool isLit = false, string? name = null) =>
+        WasClicked(Next(GuiKind.Button, place, label, isLit), name ?? label);
 
     public bool Toggle(bool value, string label, GuiPlace place = default)
     {
@@ -73,12 +114,29 @@ public sealed class Gui
     public int Slider(int value, int min, int max, string name = "Slider", GuiPlace place = default) =>
         (int)MathF.Round(Slider((float)value, min, max, name, place));
 
-    public string TextField(string text, string name = "TextField", GuiPlace place = default) => Field(text, name, place, isSecret: false);
+    public string TextField(string text, string name = "TextField", GuiPlace place = default) =>
+        Field(text, name, place, isSecret: false);
 
-    public string PasswordField(string text, string name = "PasswordField", GuiPlace place = default) => Field(text, name, place, isSecret: true);
+    public string PasswordField(string text, string name = "PasswordField", GuiPlace place = default) =>
+        Field(text, name, place, isSecret: true);
+
+    public string TextArea(string text, int maxLength, string name = "TextArea")
+    {
+        var typed = TextField(text, name, new(Height: 4 * ROW_HEIGHT));
+        return typed.Length > maxLength ? typed[..maxLength] : typed;
+    }
+
+    /// <summary>A row of a label and a field that is named after it.</summary>
+    public string LabelledField(string label, string text, bool isSecret = false)
+    {
+        using var row = Row();
+        Label(label);
+        return Field(text, label, default, isSecret);
+    }
 
     /// <summary>Buttons in rows, of which one is lit. Answers the index that is chosen now.</summary>
-    public int SelectionGrid(int selected, IReadOnlyList<string> labels, int columns, GuiPlace place = default)
+    /// <param name="prefix">Goes before each label in its button's name, to tell apart grids of the same labels.</param>
+    public int SelectionGrid(int selected, IReadOnlyList<string> labels, int columns, GuiPlace place = default, string prefix = "")
     {
         var chosen = selected;
         using var grid = Column(place);
@@ -87,7 +145,7 @@ public sealed class Gui
             using var row = Row();
             foreach (var (index, label) in cells)
             {
-                chosen = Button(label, isLit: index == selected) ? index : chosen;
+                chosen = Button(label, isLit: index == selected, name: prefix + label) ? index : chosen;
             }
         }
 
@@ -96,7 +154,7 @@ public sealed class Gui
 
     internal void Run(Action<Gui> draw)
     {
-        (Enabled, TextColour) = (true, Colour.White);
+        (Enabled, Style) = (true, GuiStyle.Plain);
         mOpen.Push(mRoot);
         using var frame = new Scope(this);
         draw(this);
@@ -119,7 +177,7 @@ public sealed class Gui
             text = (Host.Input.WasPressed(Key.Backspace) && text.Length > 0 ? text[..^1] : text) + Host.Input.TypedText;
         }
 
-        node.Caption!.Text = (isSecret ? new string('•', text.Length) : text) + (hasFocus ? "|" : "");
+        node.Caption!.Text = (isSecret ? new string('*', text.Length) : text) + (hasFocus ? "|" : "");
         return text;
     }
 
@@ -136,7 +194,8 @@ public sealed class Gui
         Arrange(node, place, inRow: parent.Kind == GuiKind.Row);
         node.Control?.Interactable = Enabled;
         node.Face?.Colour = node.FaceColour(isLit);
-        node.Caption?.Colour = TextColour.Faded(Enabled ? 1 : 0.4f);
+        node.Caption?.Colour = Colour.Lerp(Style.Colour, Colour.White, TEXT_LIFT).Faded(Enabled ? 1 : 0.4f);
+        node.Caption?.IsBold = Style.IsBold;
         if (caption is not null)
         {
             node.Caption!.Text = caption;
@@ -159,7 +218,16 @@ public sealed class Gui
         }
 
         shown.Width = size.X > 0 ? size.X : shown.Width;
-        shown.Height = node.Kind == GuiKind.Label ? shown.Height : size.Y > 0 ? size.Y : node.Control is null ? shown.Height : GuiNode.CONTROL_HEIGHT;
+        if (node.Kind != GuiKind.Label && (size.Y > 0 || node.Control is not null))
+        {
+            shown.Height = size.Y > 0 ? size.Y : ROW_HEIGHT;
+        }
+    }
+
+    /// <summary>Puts back the style and the enabling when disposed.</summary>
+    public readonly struct Restorer(Gui gui, bool enabled, GuiStyle style) : IDisposable
+    {
+        public void Dispose() => (gui.Enabled, gui.Style) = (enabled, style);
     }
 
     /// <summary>Ends a container when disposed.</summary>

@@ -21,13 +21,13 @@ internal enum GuiKind
 /// </summary>
 internal sealed class GuiNode
 {
-    public const float CONTROL_HEIGHT = 72;
     public const float GAP = 8;
 
+    private const float BAR_WIDTH = 12;
     private const float FONT_SIZE = 32;
     private const float SMALLEST_FONT_SIZE = 16;
 
-    private static readonly Colour sPanel = Colour.Hex(0x1B2622).WithAlpha(0.94f);
+    private static readonly Colour sPanel = Colour.Hex(0x1B2622).WithAlpha(0.97f);
     private static readonly Colour sControl = Colour.Hex(0x43594F);
     private static readonly Colour sSunken = Colour.Hex(0x0C1210);
     private static readonly Colour sAccent = Colour.Hex(0x7CD05A);
@@ -49,8 +49,10 @@ internal sealed class GuiNode
                 Object.With(Face = Plate(sPanel), Stack(Axis.Vertical, padding: 2 * GAP));
                 break;
             case GuiKind.Scroll:
-                Content = new SceneObject("Content").With(Stack(Axis.Vertical)).Pivoted(Align.Top).Span(Align.TopLeft, Align.TopRight);
-                Object.Add(Content).With(Plate(Colour.Clear), new Mask(), new ScrollView(Content, Axis.Vertical));
+                Content = new SceneObject("Content").With(Stack(Axis.Vertical)).Pivoted(Align.Top)
+                    .Span(Align.TopLeft, Align.TopRight, new(0, 0, BAR_WIDTH + GAP, 0));
+                Object.Add(Content, new SceneObject("Bar").With(Mark = new Image { Colour = sAccent }).Dock(Align.TopRight))
+                    .With(Plate(Colour.Clear), new Mask(), Scroller = new ScrollView(Content, Axis.Vertical));
                 break;
             case GuiKind.Label:
                 Object.With(Caption = new Label("", FONT_SIZE) { Alignment = Align.Left }, new LabelFitter());
@@ -61,7 +63,7 @@ internal sealed class GuiNode
             case GuiKind.Toggle:
                 var box = new SceneObject("Box").With(new Image { Colour = sSunken }).Sized(48).Dock(Align.Left, GAP);
                 box.Add(new SceneObject("Mark").With(Mark = new Image { Colour = sAccent }).Stretch(GAP));
-                Object.With(Plate(Colour.Clear), Control = Clickable()).Add(box, Text(Align.Left, CONTROL_HEIGHT));
+                Object.With(Plate(Colour.Clear), Control = Clickable()).Add(box, Text(Align.Left, Gui.ROW_HEIGHT));
                 break;
             case GuiKind.Slider:
                 var track = new SceneObject("Track").With(new Image { Colour = sSunken }).Stretch(new(0, 24));
@@ -85,6 +87,10 @@ internal sealed class GuiNode
     public Image? Face { get; }
     public Image? Mark { get; }
     public Selectable? Control { get; }
+    public ScrollView? Scroller { get; }
+
+    /// <summary>Where to scroll once this frame's children are known.</summary>
+    public float? PendingOffset { get; set; }
 
     /// <summary>What a slider showed when its call last returned.</summary>
     public float LastValue { get; set; }
@@ -119,6 +125,20 @@ internal sealed class GuiNode
     {
         DropUnused();
         mUsed = 0;
+        if (Scroller is null)
+        {
+            return;
+        }
+
+        if (PendingOffset is { } offset)
+        {
+            Host.Interface.UpdateLayouts();
+            (Scroller.Offset, Scroller.Velocity, PendingOffset) = (offset, 0, null);
+        }
+
+        var shownShare = Object.Height / MathF.Max(Content.Height, 1);
+        Mark!.Enabled = shownShare < 1;
+        Mark.Owner.Sized(BAR_WIDTH, Object.Height * MathF.Min(shownShare, 1)).At(0, -Scroller.Offset * shownShare);
     }
 
     private static Image Plate(Colour colour) => new() { Colour = colour, BlocksPointer = true };

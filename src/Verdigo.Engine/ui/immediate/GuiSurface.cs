@@ -5,6 +5,15 @@ public sealed class GuiSurface(Action<Gui> draw) : Component
 {
     private Gui? mGui;
 
+    /// <summary>Scrolls to the first of these that is a panel's control, so that a script need not know how long a panel is.</summary>
+    internal static void BringIntoView(IEnumerable<SceneObject> candidates)
+    {
+        if (candidates.FirstOrDefault(static node => node.GetComponentInParents<GuiSurface>() is not null) is { } control)
+        {
+            control.Parent?.GetComponentInParents<ScrollView>()?.ScrollTo(control);
+        }
+    }
+
     protected override void OnUpdate() => (mGui ??= new Gui(Owner)).Run(draw);
 
     protected override void OnDisable() => mGui?.Run(static _ => { });

@@ -35,7 +35,9 @@ public sealed partial class DIGameSystems : Installer
             // Late, so that the game context ends the frame after all of the above.
             Shell(),
             // After the game context has begun its first load, which the ad service waits for.
-            Ads())
+            Ads(),
+            // Last, so that its panels find everything started.
+            DeveloperLayer())
             .With(new DIGameSystems());
 
     public override void InstallBindings()

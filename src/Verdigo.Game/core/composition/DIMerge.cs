@@ -18,6 +18,9 @@ public sealed class DIMerge : Installer
     public const string BOARD_ID = "CoreGame";
 
     /// <summary>Components start in this order, all before the board's first commit.</summary>
+    /// <summary>By board index.</summary>
+    internal static PredefinedBoardState[] Layouts => [Host.Content.Load<PredefinedBoardState>("CoreBoard")];
+
     public static SceneObject BuildScene() =>
         new SceneObject("Merge",
             GameScenes.Backdrop("backdrops/board"),
@@ -50,7 +53,7 @@ public sealed class DIMerge : Installer
         return new SceneObject("Board").With(
             // Before the board, which must number its new items above the stashed ones.
             new GameInventory(resetAll),
-            new GameState(BOARD_ID, [Host.Content.Load<PredefinedBoardState>("CoreBoard")], resetAll)
+            new GameState(BOARD_ID, Layouts, resetAll)
             {
                 ProduceCost = new(Host.Content.Load<CurrencyType>("Energy"), 1),
                 ProduceFrozenGameFeature = Host.Content.Load<GameFeature>("ProduceFrozen"),

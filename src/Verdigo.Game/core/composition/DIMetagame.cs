@@ -18,7 +18,7 @@ namespace Verdigo.Game.Core.Composition;
 /// <summary>The scene of the habitat on show.</summary>
 public sealed class DIMetagame : Installer
 {
-    private static IEnumerable<string> PlayableHabitats =>
+    internal static IEnumerable<string> PlayableHabitats =>
         Host.Content.Load<Habitats>().mHabitats.Where(habitat => habitat.mAvailable).Select(habitat => habitat.Name);
 
     public static SceneObject BuildScene() =>

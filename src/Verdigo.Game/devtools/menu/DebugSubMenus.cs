@@ -20,6 +20,7 @@ public sealed class DebugSubMenus : Component, IDebugSubMenus
         if (mDebugGuiSubMenus.OfType<T>().FirstOrDefault() is { } menu)
         {
             mDebugGuiSubMenus.Remove(menu);
+            menu.Close();
         }
     }
 

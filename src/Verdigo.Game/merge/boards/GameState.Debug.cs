@@ -33,7 +33,7 @@ public sealed partial class GameState
     [DebugCallable("Show Shop")]
     public void ShowShop() => mSignals.InvokeByName("ShowDebugShop", deferred: true);
 
-    [DebugCallable("Show Video Ads Popup")]
+    [DebugCallable("Show Video Ads")]
     public void ShowVideoAdsPopup() => mSignals.InvokeByName("ShowVideoAds", deferred: true);
 
     [DebugCallable("Gain Tree")]
@@ -58,7 +58,7 @@ public sealed partial class GameState
     [DebugCallable("Gain Energy")]
     public void GainEnergy() => mPlayerProfile.DebugAddCurrency("Energy", DebugCurrencyAmount);
 
-    [DebugCallable("Gain XP Currency")]
+    [DebugCallable("Gain XP")]
     public void GainXPCurrency() => mPlayerProfile.DebugAddCurrency("XP", 50);
 
     [DebugCallable("Reveal Board")]

@@ -38,6 +38,6 @@ public sealed class DebugRegistryTests
         public void Open() => Visible = true;
 
         [DebugCallable("Close")]
-        private void Close() => Visible = false;
+        private void Shut() => Visible = false;
     }
 }

@@ -16,6 +16,7 @@ using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Tutorial.CallsToAction;
 
 namespace Verdigo.Game.MergeView;
 
@@ -44,7 +45,7 @@ public static class MergeScreen
             new SceneObject("BottomRow",
                     InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),
                     SelectedItemPanel.Build(ui, seller),
-                    ui.HabitatButton().Dock(Align.Right))
+                    ui.HabitatButton().Flagged(ui, "CanAffordQuest").Dock(Align.Right))
                 .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN)
                 .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom)));
 

@@ -3,6 +3,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Visibility;
 
@@ -43,8 +44,8 @@ public static class MetagameWidgets
 
         /// <summary>Leads to the board. Won items fly to it, and it counts those that wait there.</summary>
         public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).LeadsTo(SceneSet.CORE_LOOP)
-            .Add(ui.Badge(out var count).As(out var badge))
-            .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count) { Badge = badge });
+            .Add(ui.Badge(out var count).With(new CallToActionIndicator(Host.Content.Load<TriggerBase>("HasPlayerRewards"))))
+            .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count));
 
         /// <summary>Leads to the latest habitat that the player can work on.</summary>
         public SceneObject HabitatButton() => ui.IconButton("HabitatButton", "habitat", Tone.Green)

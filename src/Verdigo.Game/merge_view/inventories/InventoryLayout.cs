@@ -2,6 +2,7 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Tutorial.CallsToAction;
 
 namespace Verdigo.Game.MergeView.Inventories;
 
@@ -14,7 +15,7 @@ public static class InventoryLayout
     private const int MOST_SLOTS = 48;
 
     public static SceneObject Button(Kit ui) =>
-        ui.IconButton("InventoryButton", "bag").PopsIn().Raises(SHOW)
+        ui.IconButton("InventoryButton", "bag").PopsIn().Raises(SHOW).Flagged(ui, "CanUseInventoryItem")
             .With(new ToggleActiveForGameFeature(Host.Content.Load<GameFeature>("Inventory"), SignalType.Named("ResetAll")));
 
     public static SceneObject Popup(Kit ui)

@@ -1,3 +1,5 @@
+using Verdigo.Game.Tutorial.CallsToAction;
+
 namespace Verdigo.Game.Metagame.TreeScreens;
 
 public static class TreeLayouts
@@ -9,6 +11,7 @@ public static class TreeLayouts
 
     public static SceneObject Button(Kit ui) =>
         ui.IconButton("TreeButton", "tree").Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
+            .Flagged(ui, "CanAffordRealTree")
             .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"),
                 progress));
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.TreeScreens;
+using Verdigo.Game.Tutorial.CallsToAction;
 using static Verdigo.Game.Metagame.HabitatScreen;
 
 namespace Verdigo.Game.Metagame.WorldMap;
@@ -33,7 +34,7 @@ public static class WorldMapScreen
             ui.Layer("Viewport", "Board", map),
             ui.Layer("MapHud", "Screen",
                 TreeLayouts.Button(ui).Dock(Align.BottomRight, -MARGIN, MARGIN + BUTTON_STEP),
-                ui.HabitatButton().Dock(Align.BottomRight, -MARGIN - BUTTON_STEP, MARGIN),
+                ui.HabitatButton().Flagged(ui, "QuestIsReady").Dock(Align.BottomRight, -MARGIN - BUTTON_STEP, MARGIN),
                 ui.BoardButton().Dock(Align.BottomRight, -MARGIN, MARGIN)),
             Info(ui),
             Locked(ui));
@@ -58,6 +59,7 @@ public static class WorldMapScreen
         var controller = new SceneObject($"Habitat{site.habitat.mGuid.id}", ring, name)
             .Sized(270).Pin(Align.TopLeft, site.x * ZOOM, -site.y * ZOOM).Pressable().Get(out Button button);
         return controller
+            .Flagged(ui, new TriggerIsNewHabitat { mHabitatGUID = site.habitat.mGuid }, inset: 44)
             .With(new UIHabitatButton(
                 site.habitat.mGuid, button, root, iconBackground, icon, progress, Host.Content.Load<HabitatStateVisualData>(),
                 trophy, heart, leaf) { Padlock = padlock }, out var habitat)

@@ -5,9 +5,6 @@ public sealed class UIPlayerRewardCountText(Label text) : Component
 {
     [Inject] private readonly IPlayerRewards mRewards = null!;
 
-    /// <summary>Hidden while there are none.</summary>
-    public SceneObject? Badge { get; init; }
-
     protected override void OnStart()
     {
         mRewards.OnDirty.AddListener(Refresh);
@@ -16,9 +13,5 @@ public sealed class UIPlayerRewardCountText(Label text) : Component
 
     protected override void OnDestroy() => mRewards.OnDirty.RemoveListener(Refresh);
 
-    private void Refresh()
-    {
-        text.Text = $"{mRewards.RewardCount}";
-        Badge?.SetActive(mRewards.RewardCount > 0);
-    }
+    private void Refresh() => text.Text = $"{mRewards.RewardCount}";
 }

@@ -6,7 +6,7 @@ namespace Verdigo.Game.Tutorial.Stories;
 /// <summary>The stage on which the story plays, and the box in which the tutorial explains things.</summary>
 public static class StoryScreen
 {
-    private const float BOX_WIDTH = 1000, BOX_HEIGHT = 340, BOX_Y = 290;
+    private const float BOX_WIDTH = 1000, BOX_HEIGHT = 340, BOX_Y = 200;
     private const float BOX_TOP = BOX_Y + BOX_HEIGHT / 2;
     private const float ACTOR_WIDTH = 600, ACTOR_HEIGHT = 720, ACTOR_X = 262;
     private const int WORDS_PER_SECOND = 9;
@@ -22,7 +22,7 @@ public static class StoryScreen
         var box = ui.Box("panel",
                 ui.Value(out var line, TextStyle.Body with { Size = 46 }).InBox(BOX_WIDTH - 130, BOX_HEIGHT - 130)
                     .Aligned(Align.Left).At(0, 4),
-                ui.Icon("arrow_right", 60).Pin(Align.BottomRight).As(out var arrow))
+                ui.Icon("arrow_right", 60).Tinted(Palette.Good).Pin(Align.BottomRight).As(out var arrow))
             .Named("StoryBox").Sized(BOX_WIDTH, BOX_HEIGHT).CatchesPointer().With(new Button()).With(new UIGroup(), out var group);
         box.With(new ExpositionDisplay(group, box, line, place) { CalculateTextSize = true, WordsPerSecond = WORDS_PER_SECOND },
             out var display).PopsIn().Inactive();

@@ -1,0 +1,129 @@
+using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Tutorial.Stories;
+
+namespace Verdigo.Game.Tests.Tutorial.Stories;
+
+public sealed class StoryTests : GameTest
+{
+    private static readonly DataGUID sOpening = new(1);
+
+    private static ExpositionData Bank => Host.Content.Load<ExpositionData>();
+    private static ExpositionCharacter Maud => Host.Content.Load<ExpositionCharacter>("Maud");
+    private static ExpositionCharacter Fig => Host.Content.Load<ExpositionCharacter>("Fig");
+
+    [Fact]
+    public void AClickHurriesALineAndTheNextAdvancesUntilTheActorsHaveLeft()
+    {
+        var (story, box) = Stage();
+        story.ShowSequence(sOpening);
+        RunSeconds(0.5);
+        var whole = Resolve<ILocalisation>().Localise("STORY_OPENING_1");
+        Assert.InRange(box.Text.VisibleText.Length, 1, whole.Length / 2);
+
+        Play("click StoryNext\nwait 0.4");
+        Assert.Equal(whole, box.Text.VisibleText);
+        Assert.Equal((true, false), (story.IsShowingCharacter(Maud), story.IsCharacterActiveInSequence(Fig)));
+
+        Play("click StoryBox");
+        Assert.Equal((true, true), (story.IsShowingCharacter(Maud), story.IsShowingCharacter(Fig)));
+
+        Play("repeat 3\nwait 3\nclick StoryNext\nend");
+        Assert.Equal((true, false), (story.IsShowingExposition(), story.IsShowingCharacter(Maud)));
+        RunUntil(() => !story.IsShowingExposition(), seconds: 1);
+    }
+
+    [Fact]
+    public void AnEndSignalIsRaisedOnceAndASequenceCutShortLeavesNobodyOnStage()
+    {
+        var (story, _) = Stage();
+        var (signal, raised) = (SignalType.Named("DismissLeftCharacter"), 0);
+        Bank.Find(new(101)).signalEnd = signal;
+        Resolve<Signals>().AddListener(signal, () => raised++);
+
+        story.ShowSequence(sOpening);
+        RunUntil(() => raised > 0);
+        Assert.False(story.IsShowingCharacter(Maud));
+        story.Next();
+        story.HideSequence();
+        Assert.Equal(1, raised);
+
+        story.ShowSequence(sOpening);
+        Assert.False(story.IsShowingCharacter(Fig));
+        story.HideSequence();
+        Assert.Equal(2, raised);
+    }
+
+    [Fact]
+    public void AnUnknownSequenceOrADisabledStoryShowsNothing()
+    {
+        var (story, _) = Stage();
+        story.ShowSequence(new(999));
+        AssertLogged("Couldn't find sequence with ID DataGUID(999)");
+
+        Host.Preferences.SetInt(PreferenceKeys.DebugNarrativeEnabled, 0);
+        story.ShowSequence(sOpening);
+        Assert.False(story.IsShowingExposition());
+    }
+
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void EveryLineHasATextThatFitsAndASpeakerWhoCanBeDrawn(Language language)
+    {
+        var (story, box) = Stage();
+        Resolve<ILocalisation>().Language = language;
+        foreach (var sequence in Bank.Sequences)
+        {
+            story.ShowSequence(sequence.sequenceId);
+            foreach (var line in sequence.ids.Select(Bank.Find))
+            {
+                story.Show(line.id);
+                RunFrames();
+                Assert.True(Resolve<ILocalisation>().FindEntryHandle(line.text, out _) && !box.Text.IsOverflowing, line.text);
+                Assert.Contains(line.character!.data.poses, pose => pose.pose == line.pose);
+
+                // A side keeps one view for a whole sequence, so its speakers must all be drawn the same way.
+                var first = sequence.ids.Select(Bank.Find).First(other => other.onRight == line.onRight);
+                Assert.Equal(first.character!.data.useSkeletal, line.character.data.useSkeletal);
+            }
+
+            story.HideSequence();
+        }
+    }
+
+    [Fact]
+    public void AnExplanationWaitsOutItsDelayTypesTagsWholeAndKeepsItsProgress()
+    {
+        Boot();
+        var ui = new Kit();
+        LoadScene(null, ui.Layer("Advice", "Tutorial", ui.ExplanationBox(out var box)), Bootloader.SCENE_NAME);
+        var finished = 0;
+        box.OnFinishedAnimating.AddListener(() => finished++);
+        var parameters = new Dictionary<string, string> { ["item"] = "<color=#2F8F3E>acorn</color>" };
+
+        box.Show("Find an {item}!", ExpositionDisplay.Position.Top, parameters, delay: 1);
+        RunSeconds(0.9);
+        Assert.Equal((0, ""), (UIGroup.OpacityOf(box.Owner), box.Text.VisibleText));
+        Assert.True(box.Owner.WorldRect.Centre.Y > Screen.HEIGHT * 0.75f);
+
+        RunUntil(() => box.Text.VisibleText.Split("an ") is [_, { Length: > 0 }]);
+        box.Show("Find an {item}!", ExpositionDisplay.Position.Top, parameters);
+        Assert.EndsWith("Find an a", box.Text.VisibleText);
+        Assert.Equal(0, finished);
+
+        box.Hide();
+        box.Hide();
+        Assert.Equal(1, finished);
+    }
+
+    private (ExpositionManager Story, ExpositionDisplay Box) Stage()
+    {
+        Boot();
+        var root = StoryScreen.Build(new Kit()).Get(out ExpositionManager story).Get(out ExpositionDisplay box);
+        LoadScene(null, root, Bootloader.SCENE_NAME);
+        story.StartRoutine(story.LoadAssets());
+        RunFrames(2);
+        return (story, box);
+    }
+}

@@ -2,6 +2,7 @@ using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Analytics.Providers;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.Store;
 
 namespace Verdigo.Desktop.StandIns;
 
@@ -14,6 +15,7 @@ public static class StandIns
     {
         system.Rebind<IDevice>().To<DesktopDevice>();
         system.Rebind<IAdMediation>().To<PretendAdService>();
+        system.Rebind<IStoreService>().To<PretendStore>();
         system.Bind<RemoteSettingsFile>();
         system.Rebind<IRemoteSettingsService>().ToAlias<RemoteSettingsFile>();
         system.Bind<IPrimaryAnalyticsService>().To<PrimaryAnalyticsFile>();

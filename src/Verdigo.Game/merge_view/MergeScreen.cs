@@ -16,6 +16,7 @@ using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Tutorial.CallsToAction;
 
 namespace Verdigo.Game.MergeView;
@@ -39,7 +40,7 @@ public static class MergeScreen
         var hud = ui.Layer("BoardHud", "Screen",
             ObjectivesBarLayout.Build(
                     ui,
-                    leading: [quests, trees, .. dailyTasks],
+                    leading: [ShopEntrances.Button(ui, 132), quests, trees, .. dailyTasks],
                     trailing: [EventScreens.BannerSlot(ui)])
                 .Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",

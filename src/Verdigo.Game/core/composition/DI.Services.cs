@@ -2,6 +2,7 @@ using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.Store;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -18,6 +19,7 @@ public sealed partial class DI
         // A platform rebinds those of these that it has, and binds its analytics services.
         Container.Bind<IDevice>().To<NullDevice>();
         Container.Bind<IAdMediation>().To<NullAdMediation>();
+        Container.Bind<IStoreService>().To<NullStoreService>();
         Container.Bind<ICrashReporter>().To<NullCrashReporter>();
         Container.Bind<IRemoteSettingsService>().To<NullRemoteSettingsService>();
 

@@ -5,8 +5,6 @@ using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Shop.Purchasing;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -45,7 +43,5 @@ public sealed partial class DIGameSystems
         Container.Bind<AwardRewards>().ToFound();
         Container.Bind<CurrencyAnimator, ICurrencyAnimation>().ToFound();
         Container.Bind<BoardItemRewardAnimator, IBoardItemRewardAnimation>().ToFound();
-        Container.Bind<IShopCatalogue>().To<NullShopCatalogue>();
-        Container.Bind<IShopPurchaser>().To<NullShopPurchaser>();
     }
 }

@@ -32,6 +32,8 @@ public sealed partial class DIGameSystems : Installer
             Interface(),
             // After the dialogs, which a migration of the saved events may need.
             LiveEvents(),
+            // After the events, which open sections of their own.
+            Shop(),
             // Late, so that the game context ends the frame after all of the above.
             Shell(),
             // After the game context has begun its first load, which the ad service waits for.
@@ -52,6 +54,7 @@ public sealed partial class DIGameSystems : Installer
         BindServices();
         BindInterface();
         BindLiveEvents();
+        BindShop();
         BindShell();
         BindAds();
     }

@@ -1,3 +1,5 @@
+using Verdigo.Game.Shop.DebugScreen;
+
 namespace Verdigo.Game.Core.Composition;
 
 /// <summary>The developer's aids beside the merge board, hidden until debugging is switched on.</summary>
@@ -8,8 +10,10 @@ public sealed class DIMergeDebug : DIEmpty
         var ui = new Kit();
         var spawner = ui.IconButton("SpawnAcorn", "tree", size: 88).Dock(Align.Left, x: 8).Get(out Button button);
         spawner.With(new SimpleSpawner(new(3, 4), Host.Content.Load<ItemSubType>("Tree_1"), button));
+        var shop = ui.IconButton("DebugShopButton", "shop", size: 88).Dock(Align.Left, 8, -100).Raises(DebugShopLayout.SHOW_SIGNAL);
         return new SceneObject("MergeDebug",
-            ui.Layer("BoardAids", "Hud", spawner).With(new ConfigBasedObjectEnabler(ConfigurationOption.Debug)))
+            ui.Layer("BoardAids", "Hud", spawner, shop).With(new ConfigBasedObjectEnabler(ConfigurationOption.Debug)),
+            DebugShopLayout.Build(ui))
             .With(new DIMergeDebug());
     }
 }

@@ -28,6 +28,7 @@ public static class GameScenes
 
         Define("Rewards", OverlayScenes.Rewards),
         Define("QuestContextUI", OverlayScenes.QuestContext),
+        Define("Shop", DIShop.BuildScene),
         Define("AnimatedCurrency", OverlayScenes.AnimatedCurrency),
     ];
 

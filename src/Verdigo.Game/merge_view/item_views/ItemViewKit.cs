@@ -72,7 +72,7 @@ public static class ItemViewKit
 
         private SceneObject Cover(string art) => ui.Picture($"board/{art}", 0, 0).Stretch().Inactive();
 
-        private SceneObject RankBadge(float size) => ui.Picture(size, size, out var badge).Named("RankBadge")
+        internal SceneObject RankBadge(float size) => ui.Picture(size, size, out var badge).Named("RankBadge")
             .Add(new SceneObject("Number")
                 .With((TextStyle.Number with { Size = size * 0.6f }).CreateLabel(""), out var number).Stretch())
             .Dock(Align.BottomLeft, size * 0.1f, size * 0.1f).With(new VisibleRankView(badge, number)).Inactive();

@@ -1,3 +1,5 @@
+using Verdigo.Game.Shop.Opening;
+
 namespace Verdigo.Game.MergeView.TopBars;
 
 /// <summary>Shows a balance, less what is still flying towards it.</summary>
@@ -21,8 +23,21 @@ public sealed class TopBarCurrencyUI(CurrencyType type, Image picture, Label amo
 
     public int Amount { get; private set; }
 
+    public ShopSpawner? ShopSpawner { get; set; }
+
+    /// <summary>Without one, the shop opens at its most relevant tab.</summary>
+    public ShopTabID? ShopTab { get; set; }
+
     public void OnPressed()
     {
+        if (ShopTab is null)
+        {
+            ShopSpawner?.SpawnAtMostRelevantTab();
+        }
+        else
+        {
+            ShopSpawner?.SpawnWithHint(ShopTab);
+        }
     }
 
     protected override void OnStart() => Bind();

@@ -2,6 +2,7 @@ using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Visibility;
 
@@ -13,17 +14,22 @@ public static class TopBarLayout
     /// <summary>How far below the top of the screen the middle of the counters lies.</summary>
     public const float MIDLINE = 76;
 
+    public const float ENERGY_X = 384;
+    public const float COINS_X = 856;
+
     private const float COUNTER_WIDTH = 216;
 
     public static SceneObject Build(Kit ui)
     {
         var bar = new SceneObject("Bar",
             Level(ui).Pin(Align.TopLeft, 130, -MIDLINE),
-            ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, 384, -MIDLINE),
+            ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, ENERGY_X, -MIDLINE),
             ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
                 .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
             ui.CurrencyCounter("Leaves", out var leaves).OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
-            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, 856, -MIDLINE));
+            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, COINS_X, -MIDLINE));
+        bar.With(new ShopSpawner(), out var shop);
+        (leaves.ShopSpawner, coins.ShopSpawner, coins.ShopTab) = (shop, shop, Host.Content.Load<ShopTabID>("Coins"));
         bar.Stretch().With(new UIGroup(), out var fade).With(
             new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Top),
             new VisibilityController(VisibilityID.Named("Hud"), fade, animationTime: 0.25f) { AlsoUpdateInteractability = true });

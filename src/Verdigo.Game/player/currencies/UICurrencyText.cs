@@ -1,3 +1,6 @@
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Purchasing;
+
 namespace Verdigo.Game.Player.Currencies;
 
 /// <summary>Writes a price, with its currency's picture inline, into the label beside it.</summary>
@@ -5,10 +8,12 @@ public sealed class UICurrencyText : Component
 {
     public const string StandardFormatString = "<sprite name=\"{0}\">{1}";
 
+    [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
 
     public string FormatString { get; init; } = StandardFormatString;
     public string FreeTextKey { get; init; } = "UI_FREE";
+    public string UnknownPriceTextKey { get; init; } = "UI_UNKNOWN_PRICE";
     public Label TextComponent => field ??= Owner.RequireComponent<Label>();
 
     public void Setup(Cost cost) => Setup(cost.type, cost.quantity);
@@ -17,6 +22,11 @@ public sealed class UICurrencyText : Component
         amount != 0 ? TextFormat.Positional(FormatString, currency.SpriteTag, amount)
         : mLocalisation.FindEntryHandle(FreeTextKey, out _) ? mLocalisation.Localise(FreeTextKey)
         : FreeTextKey;
+
+    public void Setup(IAP product) => TextComponent.Text =
+        mContainer.Resolve<IShopPurchaser>().GetLocalizedPriceString(product) is { Length: > 0 } price
+            ? price
+            : mLocalisation.Localise(UnknownPriceTextKey);
 
     public void Setup(LocalisedStringRef text) => TextComponent.Text = mLocalisation.Localise(text);
 }

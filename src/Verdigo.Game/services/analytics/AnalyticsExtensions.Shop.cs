@@ -1,6 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Store;
 
 namespace Verdigo.Game.Services.Analytics;
 
@@ -14,7 +15,7 @@ public static partial class AnalyticsExtensions
         {
             if (item.mItem is { } subType)
             {
-                received.AddItem(subType.id, Math.Max(1, bundle.itemQuantities.ElementAtOrDefault(index)), "ITEM");
+                received.AddItem(subType.id, bundle.QuantityOf(index), "ITEM");
             }
         }
 
@@ -26,6 +27,27 @@ public static partial class AnalyticsExtensions
             .AddParam(AnalyticsConstants.TRANSACTION_TYPE, "PURCHASE")
             .AddParam("productID", id)
             .AddPlayerState(container));
+    }
+
+    public static void RecordShopIAPTransactionEvent(this IAP iap, Container container, Product? product) =>
+        RecordEvent(container, CreateIAPTransactionEvent(iap, container, product, $"IAP {iap.Name}", iap.Name));
+
+    private static GameEvent CreateIAPTransactionEvent(IAP iap, Container container, Product? product, string name, string id)
+    {
+        var received = new ProductBuilder().AddRewards(iap.CachedRewards(GameOf(container).Rewards));
+        var transaction = NewEvent(AnalyticsConstants.TRANSACTION).AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, received.Build());
+        if (product?.Price is { } price)
+        {
+            var spent = new ProductBuilder().SetRealCurrency(price.MinorUnits, price.IsoCurrencyCode);
+            transaction.AddParam(AnalyticsConstants.PRODUCTS_SPENT, spent.Build());
+        }
+
+        return transaction.AddPlayerState(container)
+            .AddParam(AnalyticsConstants.TRANSACTION_NAME, name)
+            .AddParam(AnalyticsConstants.TRANSACTION_TYPE, "PURCHASE")
+            .AddParam("transactionServer", "GOOGLE")
+            .AddParam("transactionReceipt", product?.Receipt ?? "NO_RECEIPT")
+            .AddParam("productID", id);
     }
 
     private static ProductBuilder AddRewards(this ProductBuilder product, CalculatedRewards rewards)

@@ -1,12 +1,20 @@
 namespace Verdigo.Game.Shop.Catalogue;
 
+/// <summary>All that the shop could offer. A lookup gives the first match, in the designer's order.</summary>
 public interface IShopCatalogue
 {
+    ShopGroup[] Groups { get; }
+    ShopCategory[] Categories { get; }
+
+    ShopItemBundle? FindShopItem(IAP? product);
     ShopItemBundle? FindShopItem(int id);
+
+    /// <summary>Ignores case.</summary>
+    ShopGroup? Find(string groupName);
 }
 
-[NullInterface(typeof(IShopCatalogue), DIHeirarchy.GameSystem)]
-public sealed class NullShopCatalogue : IShopCatalogue
+public static class ShopCatalogueExtensions
 {
-    public ShopItemBundle? FindShopItem(int id) => null;
+    public static IEnumerable<ShopItemBundle> AllBundles(this IShopCatalogue catalogue) =>
+        catalogue.Groups.SelectMany(group => group.groupItems);
 }

@@ -1,8 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Shop.Ads;
-using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Tests.Player.Energy;
 
@@ -34,48 +32,22 @@ public sealed class EnergyPopupTests : GameTest
     [Fact]
     public void RunningOutOffersTheFreeRefillAndAfterThatAPriceOrAVideo()
     {
-        _ = Container;
-        Host.Scenes.Find("Rewards")!.Root.Find("EnergyPopup")!.Destroy();
-        var shop = new Catalogue(Bundle(301, reward: 3100, "Coins", free: 1), Bundle(302, reward: 3025, "Video", free: 0));
-        LoadScene(
-            container =>
-            {
-                container.Bind<IShopCatalogue>().ToInstance(shop);
-                container.Bind<PlayerEnergy>().ToFound();
-            },
-            new SceneObject("Subject", EnergyPopup.Build(new Kit())).With(new PlayerEnergy(Energy)),
-            Bootloader.SCENE_NAME);
-        RunFrames();
-
+        Play("wait 0.1");
         Resolve<Signals>().Invoke(Energy.OutOfCurrencySignal!);
         Assert.Equal("Free +100<sprite name=\"icons/energy\">", TextOf("FreeRefill"));
         Assert.Null(TextOf("BuyRefill"));
 
-        shop.FindShopItem(301)!.mFreePurchases = 0;
-        Play("key Escape\nclick EnergyCounter");
+        Play("click FreeRefill\nuntil Energy == 200\nuntil Coins == 100\nclick EnergyCounter");
         Assert.Null(TextOf("FreeRefill"));
-        Assert.Equal("+100<sprite name=\"icons/energy\"> for 10<sprite name=\"icons/coin\">", TextOf("BuyRefill"));
+        Assert.Equal("+100<sprite name=\"icons/energy\"> for 60<sprite name=\"icons/coin\">", TextOf("BuyRefill"));
         Assert.Equal("<sprite name=\"icons/video\"> Watch for +25<sprite name=\"icons/energy\">", TextOf("VideoRefill"));
 
+        Play("click BuyRefill\nuntil Energy == 300\nuntil Coins == 40");
+        Play("click EnergyCounter\nclick VideoRefill\nuntil Energy == 325\nclick EnergyCounter");
         Resolve<IAdMediation>().Notices.RewardedAvailabilityChanged.Raise(false);
         Assert.Null(TextOf("VideoRefill"));
     }
 
-    private static ShopItemBundle Bundle(int id, int reward, string currency, int free) => new()
-    {
-        id = id,
-        items = [new() { mReward = new(reward) }],
-        itemQuantities = [1],
-        cost = 10,
-        currency = Host.Content.Load<CurrencyType>(currency),
-        mFreePurchases = free,
-    };
-
     private static string? TextOf(string name) =>
         ScreenReader.Named(name).SingleOrDefault()?.GetComponentInChildren<Label>()!.Text;
-
-    private sealed class Catalogue(params ShopItemBundle[] bundles) : IShopCatalogue
-    {
-        public ShopItemBundle? FindShopItem(int id) => Array.Find(bundles, bundle => bundle.id == id);
-    }
 }

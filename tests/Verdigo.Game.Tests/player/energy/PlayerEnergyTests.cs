@@ -73,11 +73,10 @@ public sealed class PlayerEnergyTests : EconomyTest
     [Fact]
     public void RefillsAreBoughtAtTheirCurrentPriceAndAPendingVideoIsWithdrawn()
     {
-        var shop = new Shop(
-            Record, new() { id = Resolve<IGameBalance>().EnergyRefillWithCurrencyShopItemID, cost = 20, mFreePurchases = 1 });
+        var shop = new Shop(Record);
         var energy = new PlayerEnergy(Currency("Energy"));
         LoadScene(
-            container => container.Bind<IShopCatalogue, IShopPurchaser>().ToInstance(shop),
+            container => container.Bind<IShopPurchaser>().ToInstance(shop),
             new SceneObject("Energy").With(energy),
             Bootloader.SCENE_NAME);
         RunFrames();
@@ -88,7 +87,7 @@ public sealed class PlayerEnergyTests : EconomyTest
 
         energy.PurchaseEnergyVideoAd(null);
         energy.Destroy();
-        Assert.Equal(["PurchaseEnergy for 0", "PurchaseEnergy for 20", "VideoAdRewardEnergy", "withdrawn 7"], shop.Calls);
+        Assert.Equal(["PurchaseEnergy for 0", "PurchaseEnergy for 60", "VideoAdRewardEnergy", "withdrawn 7"], shop.Calls);
     }
 
     private void ChangeTo(int amount) => Wallet.Add(Currency("Energy"), amount - Amount, REASON, "");
@@ -99,13 +98,11 @@ public sealed class PlayerEnergyTests : EconomyTest
         Resolve<GameTime>().Update();
     }
 
-    private sealed class Shop(PlayerSaveData record, ShopItemBundle refill) : IShopCatalogue, IShopPurchaser
+    private sealed class Shop(PlayerSaveData record) : NullShopPurchaser
     {
         public List<string> Calls { get; } = [];
 
-        public ShopItemBundle FindShopItem(int id) => id == refill.id ? refill : new() { id = id };
-
-        public bool PurchaseWithCurrency(
+        public override bool PurchaseWithCurrency(
             ShopItemBundle bundle, ShopCategoryType category, Cost cost, CurrencyChangedReason reason, string attribution,
             PurchaseSuccessful? onSuccess)
         {
@@ -115,7 +112,7 @@ public sealed class PlayerEnergyTests : EconomyTest
             return true;
         }
 
-        public DataGUID PurchaseWithAd(
+        public override DataGUID PurchaseWithAd(
             ShopItemBundle bundle, ShopCategoryType category, CurrencyChangedReason reason, string attribution,
             PurchaseSuccessful? onSuccess)
         {
@@ -123,6 +120,6 @@ public sealed class PlayerEnergyTests : EconomyTest
             return new(7);
         }
 
-        public void RemoveAdCallback(DataGUID handle) => Calls.Add($"withdrawn {handle.id}");
+        public override void RemoveAdCallback(DataGUID handle) => Calls.Add($"withdrawn {handle.id}");
     }
 }

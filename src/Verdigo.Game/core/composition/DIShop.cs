@@ -1,0 +1,28 @@
+using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Shop.Opening;
+using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.Shop.Shelves;
+
+namespace Verdigo.Game.Core.Composition;
+
+/// <summary>The shop and the popups that lead to it, loaded over the board, the habitat and the map alike.</summary>
+public sealed class DIShop(TopBarUI topBar) : DIRewards
+{
+    public static SceneObject BuildScene()
+    {
+        var (ui, spawner) = (new Kit(), new ShopSpawner());
+        return new SceneObject("ShopScene",
+            ShopLayout.Build(ui, spawner).Get(out TopBarUI topBar),
+            ShopEntrances.NotEnoughCoins(ui, spawner),
+            ShopEntrances.NotEnough(ui, "Leaves", "leaf", "UI_NOT_ENOUGH_LEAVES"),
+            ShopEntrances.NotEnough(ui, "TreeTokens", "tree_token", "UI_NOT_ENOUGH_TREE_TOKENS"),
+            ShopEntrances.NotEnough(ui, "Currency", "bag", "UI_NOT_ENOUGH_CURRENCY"))
+            .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards());
+    }
+
+    public override void InstallBindings()
+    {
+        base.InstallBindings();
+        Container.Bind<TopBarUI>().ToInstance(topBar);
+    }
+}

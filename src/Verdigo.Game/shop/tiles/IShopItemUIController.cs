@@ -1,0 +1,25 @@
+using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.Shop.Sections;
+
+namespace Verdigo.Game.Shop.Tiles;
+
+/// <summary>The view of one bundle, on the root of a tile template.</summary>
+public abstract class IShopItemUIController : Component
+{
+    public ShopItemUI ShopItemData { get; set; } = null!;
+
+    /// <summary>How analytics knows the special offer that the tile sells, if it sells one.</summary>
+    public virtual string? OfferPopupInstance => null;
+
+    public abstract void Rebind(ShopItemUI tile, Context context, ShopDataUI shopData);
+    public abstract void OnVideoAdChanged(bool isAvailable);
+    public abstract void OnIAPChanged(bool isAvailable);
+    public abstract void FinishedIAPPurchase();
+    public abstract void FinishedVideoAdPurchase();
+
+    public readonly record struct Context(
+        IShopPurchaser mPurchaser, PrefabMap mPrefabMap, IItemTypeColour mColourPicker, bool mVideoAdsAvailable,
+        bool mIAPsAvailable, ShopCategoryType mShopCategory);
+}

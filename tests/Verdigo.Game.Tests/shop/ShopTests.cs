@@ -1,0 +1,142 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.DebugScreen;
+using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.Shop.Store;
+
+namespace Verdigo.Game.Tests.Shop;
+
+public sealed class ShopTests : GameTest
+{
+    private int[] Deals =>
+    [
+        .. Resolve<IShopDataProvider>().GetCurrentShopData()!.FindSection(ShopCategoryType.DailyDeals)!.Items
+            .Select(tile => tile.mShopItemID),
+    ];
+
+    [Fact]
+    public void BuyingRaisesThePriceUntilThePurseOrTheStockRunsOut()
+    {
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nclick EnergyTab\nclick Buy312\nuntil Energy_CurrencyAnimating > 0");
+        Assert.EndsWith("45", TextOf("Buy312"));
+
+        Play("click Buy312\nclick Buy312\nsee NotEnoughCoins\nuntil Coins == 20\nuntil Energy == 200\nclick GoToShop");
+        Play("click Watch401\nuntil Coins == 25");
+        Resolve<PlayerProfile>().DebugAddCurrency("Coins", 30);
+        Play("click EnergyTab\nclick Buy312\nuntil Coins == 0\nuntil Energy == 250");
+        Assert.Equal("Sold out", TextOf("Buy312"));
+        Assert.DoesNotContain("Buy312", ScreenReader.Pressable);
+    }
+
+    [Fact]
+    public void TheDrawSurvivesARestartTurnsInTheMorningAndCanBeRefreshed()
+    {
+        _ = Container;
+        var record = Resolve<PlayerProfile>().PlayerSaveData;
+        record.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        Play("click ShopButton\nclick Buy101\nkey Escape");
+        var draws = new List<int[]> { Deals };
+        Restart(60);
+        Assert.Equal(draws[0], Deals);
+
+        var time = Resolve<GameTime>();
+        Play($"skip {time.GetDayStartTimestamp() + GameTime.DayInSeconds - time.Now - 5}\nwait 0.1");
+        Assert.Equal(draws[0], Deals);
+        Play("skip 7\nwait 0.1");
+        draws.Add(Deals);
+        Play("click ShopButton\nclick RefreshSection\nclick VideoPurchase\nwait 6\nuntil Coins == 100");
+        draws.Add(Deals);
+        Play("click RefreshSection\nclick Purchase\nuntil Coins == 85");
+        draws.Add(Deals);
+        Assert.Equal(4, draws.DistinctBy(draw => string.Join(',', draw)).Count());
+        Assert.All(Deals, id => Assert.Single(ScreenReader.Named($"Bundle{id}")));
+    }
+
+    [Fact]
+    public void AnAdTileRecoversFromAnEarlyCloseAndStopsAtItsQuota()
+    {
+        Play("click CoinsCounter\nclick Watch401\nwait 1\nclick CloseAd\nclick OK\nuntil Coins == 100");
+        Play("repeat 3\nclick Watch401\nwait 6\nend\nuntil Coins == 115");
+        Assert.Equal("Sold out", TextOf("Buy401"));
+        Assert.Equal(0, Resolve<IVideoAds>().ActiveAdsCount);
+    }
+
+    [Fact]
+    public void AnInAppTileWaitsForTheStoreThenFailsOrGrantsOnce()
+    {
+        Play("click CoinsCounter");
+        Assert.Equal("???", TextOf("Buy402"));
+        Play("wait 3");
+        Assert.Equal("£0.99", TextOf("Buy402"));
+
+        Play("allow UserCancelled\nclick Buy402\nclick CancelPurchase\nclick OK\nuntil Coins == 100");
+        Play("click Buy402\nclick ConfirmPurchase\nwait 0.2\nuntil Coins == 250\nuntil IAPPurchasesInProgress == 0");
+        Assert.Equal("Sold out", TextOf("Buy402"));
+
+        // The shop goes, and its tiles with it, while the store is still asking.
+        Play("click Buy403\nsee PretendStore");
+        SwitchTo("Metagame");
+        Host.Scenes.Find("Shop")!.Root.Find("Bundle403")?.Destroy();
+        Play("click ConfirmPurchase\nwait 0.2\nuntil Coins == 450");
+    }
+
+    [Fact]
+    public void TheGrantPaysTheQuantityAndARefusalIsToldOnce()
+    {
+        var (shop, told) = (Resolve<IShopPurchaser>(), new List<PurchaseFailureReason>());
+        var coins = Host.Content.Load<CurrencyType>("Coins");
+        var bundle = new ShopItemBundle { items = [ShopItem.FromRewardID(new(1010))], itemQuantities = [3], iap = new() };
+        shop.PurchaseWithCurrency(bundle, ShopCategoryType.Unknown, new(coins, 1), default, "", null);
+        Assert.Equal(129, Resolve<Wallet>().Balance(coins));
+
+        AllowError("uninitialized Purchaser");
+        var handle = shop.PurchaseIAP(bundle, ShopCategoryType.Unknown, default, "", result => told.Add(result.FailReason));
+        Assert.Equal([PurchaseFailureReason.PurchasingUnavailable], told);
+        Assert.Equal((CallbackHandle.InvalidHandle, 0), (handle, shop.IAPsCurrentlyProcessingCount));
+    }
+
+    [Fact]
+    public void OnlyAGrantedPurchaseIsConfirmedToTheStore()
+    {
+        Play("wait 3\nallow missing IAP");
+        var (purchaser, store) = (Find<Purchaser>(), new Store());
+        purchaser.OnInitialized(store, store);
+        purchaser.ProcessPurchase(new(new("unknown", ProductType.Consumable), null));
+        purchaser.ProcessPurchase(new(new("verdigo.coins.stack", ProductType.Consumable), null));
+        Assert.Equal(["verdigo.coins.stack"], store.Confirmed);
+        Play("until Coins == 300");
+    }
+
+    [Fact]
+    public void ADeferredRewardIsPaidOnce()
+    {
+        Host.Preferences.SetString(PreferenceKeys.DeferredReward, "1050");
+        Play("until Coins == 150");
+        Restart();
+        Play("until Coins == 150");
+    }
+
+    [Fact]
+    public void TheDebugShopSellsBoardItemsOnly()
+    {
+        Resolve<Signals>().InvokeByName("ShowDebugShop");
+        Play("click DebugBuy201\nuntil Coins == 75");
+        Container.Create<ShopController>()
+            .Purchase(Resolve<IShopCatalogue>().FindShopItem(312)!, isBought => Assert.False(isBought));
+        Play("until Coins == 75");
+    }
+
+    private static string TextOf(string name) => ScreenReader.Named(name).Single().GetComponentInChildren<Label>()!.Text;
+
+    private sealed class Store : IStoreController, IStoreExtensions
+    {
+        public List<string> Confirmed { get; } = [];
+
+        public Product? FindProduct(string id) => null;
+        public void InitiatePurchase(Product product) { }
+        public void ConfirmPendingPurchase(Product product) => Confirmed.Add(product.Definition.Id);
+        public void RestoreTransactions(Action<bool> onAnswered) { }
+    }
+}

@@ -57,7 +57,7 @@ public sealed class ShopTests : GameTest
     [Fact]
     public void AnAdTileRecoversFromAnEarlyCloseAndStopsAtItsQuota()
     {
-        Play("click CoinsCounter\nclick Watch401\nwait 1\nclick CloseAd\nclick OK\nuntil Coins == 100");
+        Play("click CoinsCounter\nclick Watch401\nwait 1\nclick CloseAd\nsee ErrorDialog\nclick Cancel\nuntil Coins == 100");
         Play("repeat 3\nclick Watch401\nwait 6\nend\nuntil Coins == 115");
         Assert.Equal("Sold out", TextOf("Buy401"));
         Assert.Equal(0, Resolve<IVideoAds>().ActiveAdsCount);
@@ -71,7 +71,7 @@ public sealed class ShopTests : GameTest
         Play("wait 3");
         Assert.Equal("£0.99", TextOf("Buy402"));
 
-        Play("allow UserCancelled\nclick Buy402\nclick CancelPurchase\nclick OK\nuntil Coins == 100");
+        Play("allow UserCancelled\nclick Buy402\nclick CancelPurchase\nsee ErrorDialog\nclick Cancel\nuntil Coins == 100");
         Play("click Buy402\nclick ConfirmPurchase\nwait 0.2\nuntil Coins == 250\nuntil IAPPurchasesInProgress == 0");
         Assert.Equal("Sold out", TextOf("Buy402"));
 

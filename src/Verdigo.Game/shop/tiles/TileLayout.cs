@@ -23,8 +23,8 @@ public static class TileLayout
         var card = ui.Box("card",
             goods,
             strip,
-            ui.Text("", out var quantity, TextStyle.On(Tone.Cream, 44)).InBox(WIDTH - 40, 54).At(0, -42),
-            Struck(ui, out var formerPrice).At(-84, -44).As(out var preSale),
+            ui.Text("", out var quantity, TextStyle.On(Tone.Cream, 44)).InBox(150, 54).At(0, -38),
+            Struck(ui, out var formerPrice).At(-94, 96).As(out var preSale),
             TreeTokenSticker(ui, out var sticker).At(86, 76),
             controls);
         return Wire(card.Sized(WIDTH, HEIGHT).With(sticker), goods, controls,

@@ -4,7 +4,7 @@ public static class CallToActionAuthoring
 {
     extension(SceneObject button)
     {
-        /// <summary>Puts an attention badge on the button's corner, for a trigger of content/data/tutorial/triggers.json.</summary>
+        /// <summary>Puts an attention badge on the button, for a trigger of content/data/tutorial/triggers.json.</summary>
         public SceneObject Flagged(Kit ui, string trigger) => button.Flagged(ui, Host.Content.Load<TriggerBase>(trigger));
 
         /// <param name="inset">How far inside the upper right corner the badge's centre lies.</param>

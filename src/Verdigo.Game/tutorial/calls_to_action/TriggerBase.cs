@@ -9,7 +9,7 @@ public interface IReceiver
     void Hide();
 }
 
-/// <summary>Watches for something worth the player's attention. The record is a template: each receiver hooks up a copy.</summary>
+/// <summary>Watches for something worth the player's attention. Each receiver hooks up its own copy of the record.</summary>
 [Content("tutorial/triggers")]
 public abstract class TriggerBase : DataRecord
 {

@@ -11,7 +11,7 @@ public sealed class TriggerCanUseInventoryItem : WatchingTrigger
     {
         var (inventory, objectives) = (container.Resolve<IGameInventory>(), container.Resolve<GameObjectives>());
         watch.On(inventory.OnChanged).On(objectives.OnGameObjectivesStateChange);
-        return () => inventory.IsEnabled
-            && objectives.CurrentObjectives.Any(order => !order.IsComplete && inventory.Items.Any(item => order.Needs(item.ItemSubType)));
+        return () => inventory.IsEnabled && objectives.CurrentObjectives
+            .Any(order => !order.IsComplete && inventory.Items.Any(item => order.Needs(item.ItemSubType)));
     }
 }

@@ -11,6 +11,7 @@ public sealed class ConditionHabitatRequirements : WatchingCondition
         var player = container.Resolve<PlayerProfile>().PlayerSaveData;
         var habitat = container.Resolve<Habitats>().FindHabitatByGUID(mHabitatGUID);
         watch.On(player.OnLevelUp).On(player.OnReset);
-        return () => habitat is not null && Compare.SatisfiesCondition(player.GetCurrentLevel(), habitat.mUnlockAtLevel, mOperator);
+        return () => habitat is not null
+            && Compare.SatisfiesCondition(player.GetCurrentLevel(), habitat.mUnlockAtLevel, mOperator);
     }
 }

@@ -21,7 +21,8 @@ public sealed class ConditionPopupActive : WatchingCondition
 
     protected override bool IsConditionMetImpl(Container container) => Evaluate();
 
-    private bool Evaluate() => mPopupManager?.ActivePopups.Any(popup => popup.IsControlledBy(mData.mPopup)) == mData.mShouldBeActive;
+    private bool Evaluate() =>
+        mPopupManager?.ActivePopups.Any(popup => popup.IsControlledBy(mData.mPopup)) == mData.mShouldBeActive;
 
     private void Note(Popup popup, bool isActive)
     {

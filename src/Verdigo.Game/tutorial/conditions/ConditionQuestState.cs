@@ -27,7 +27,8 @@ public sealed class ConditionQuestState : WatchingCondition
         {
             { mIfQuestComplete: true } => metagame.IsQuestComplete(mData.mQuestID),
             { mIfQuestActive: true } => metagame.IsQuestActive(mData.mQuestID),
-            { mIfQuestReadyToComplete: true } => metagame.IsQuestActive(mData.mQuestID) && metagame.CanAffordQuest(mData.mQuestID),
+            { mIfQuestReadyToComplete: true } =>
+                metagame.IsQuestActive(mData.mQuestID) && metagame.CanAffordQuest(mData.mQuestID),
             _ => mData.mAnyQuestReadyToComplete && metagame.CanAffordNextQuest(),
         };
     }

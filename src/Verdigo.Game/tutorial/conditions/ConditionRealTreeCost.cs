@@ -11,7 +11,8 @@ public sealed class ConditionRealTreeCost : WatchingCondition
     {
         var trees = container.Resolve<IRealTreeManager>();
         watch.On(trees.PlantRealTreeCostChanged).On(trees.PlantRealTreeCurrencyBalanceChanged);
-        return () => Compare.SatisfiesCondition(trees.PlantRealTreeCurrencyBalance, trees.PlantRealTreeCost.quantity, mData.mOperator);
+        return () =>
+            Compare.SatisfiesCondition(trees.PlantRealTreeCurrencyBalance, trees.PlantRealTreeCost.quantity, mData.mOperator);
     }
 
     public sealed class Data

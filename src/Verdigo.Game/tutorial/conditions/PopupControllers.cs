@@ -8,8 +8,8 @@ internal static class PopupControllers
 
     public static void Check(string className)
     {
-        if (className.Length > 0
-            && !typeof(Popup).Assembly.GetTypes().Any(type => type.Name == className && type.IsAssignableTo(typeof(IPopupController))))
+        var controllers = typeof(Popup).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IPopupController)));
+        if (className.Length > 0 && !controllers.Any(type => type.Name == className))
         {
             throw new FormatException($"'{className}' is no popup controller");
         }

@@ -50,7 +50,10 @@ public sealed class ExpositionDisplay(
     /// <summary>The text that is showing already keeps its progress.</summary>
     /// <param name="delay">Seconds for which the box stays invisible.</param>
     public void Show(
-        string? key, Position position = Position.Default, IReadOnlyDictionary<string, string>? parameters = null, float delay = 0)
+        string? key,
+        Position position = Position.Default,
+        IReadOnlyDictionary<string, string>? parameters = null,
+        float delay = 0)
     {
         MoveTo(position);
         mSpeedFactor = PreferenceKeys.DebugPreferences.FindEntry(PreferenceKeys.GameSpeed).Get<float>();
@@ -162,7 +165,8 @@ public sealed class ExpositionDisplay(
         if (tokens != mTypedTokens)
         {
             mTypedTokens = tokens;
-            text.Text = mBuilder.Clear().Append(mTargetText).Insert(tokens > 0 ? mTokens[tokens - 1].End : 0, INVISIBLE).ToString();
+            var typedLength = tokens > 0 ? mTokens[tokens - 1].End : 0;
+            text.Text = mBuilder.Clear().Append(mTargetText).Insert(typedLength, INVISIBLE).ToString();
         }
     }
 

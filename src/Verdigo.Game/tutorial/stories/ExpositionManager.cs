@@ -314,5 +314,6 @@ public sealed class ExpositionManager(
 
     /// <summary>One half of the stage. Its views start inactive.</summary>
     /// <param name="DismissSignal">The name of the signal that sends this side's actor off.</param>
-    public sealed record Side(IExpositionActorView PictureView, IExpositionActorView SkeletalView, NameTag Tag, string DismissSignal);
+    public sealed record Side(
+        IExpositionActorView PictureView, IExpositionActorView SkeletalView, NameTag Tag, string DismissSignal);
 }

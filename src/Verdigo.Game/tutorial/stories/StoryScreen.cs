@@ -23,7 +23,8 @@ public static class StoryScreen
                 ui.Value(out var line, TextStyle.Body with { Size = 46 }).InBox(BOX_WIDTH - 130, BOX_HEIGHT - 130)
                     .Aligned(Align.Left).At(0, 4),
                 ui.Icon("arrow_right", 60).Tinted(Palette.Good).Pin(Align.BottomRight).As(out var arrow))
-            .Named("StoryBox").Sized(BOX_WIDTH, BOX_HEIGHT).CatchesPointer().With(new Button()).With(new UIGroup(), out var group);
+            .Named("StoryBox").Sized(BOX_WIDTH, BOX_HEIGHT).CatchesPointer().With(new Button())
+            .With(new UIGroup(), out var group);
         box.With(new ExpositionDisplay(group, box, line, place) { CalculateTextSize = true, WordsPerSecond = WORDS_PER_SECOND },
             out var display).PopsIn().Inactive();
         arrow.Looping(0.9f, (shown, t) => shown.At(-76 + 8 * Ease.Wave(t), 58).Scaled(display.IsAnimating ? 0 : 1));
@@ -65,7 +66,8 @@ public static class StoryScreen
         new(position, new SceneObject($"{position}Place").Pin(anchor, 0, y));
 
     /// <param name="direction">-1 for the left side, 1 for the right.</param>
-    private static SceneObject Side(Kit ui, int direction, string dismissSignal, out SceneObject tag, out ExpositionManager.Side side)
+    private static SceneObject Side(
+        Kit ui, int direction, string dismissSignal, out SceneObject tag, out ExpositionManager.Side side)
     {
         SceneObject Stand(string name, SceneObject figure, Func<Animator, ExpositionActorView> create)
         {
@@ -87,9 +89,8 @@ public static class StoryScreen
 
         var plate = ui.Box("rounded", ui.Value(out var name, new(44, Colour.White, IsBold: true)).InBox(230, 64))
             .Sized(270, 80).Get(out Image tint);
-        tag = new SceneObject("NameTag", plate).Pin(Align.Bottom, direction * ACTOR_X, BOX_TOP);
-        var holderOfPlate = tag;
-        tag.With(Appearing(t => holderOfPlate.Scale = t, emphasis => plate.Scale = float.Lerp(0.7f, 1, emphasis)), out var tagAnimator);
+        tag = new SceneObject("NameTag", plate).Pin(Align.Bottom, direction * ACTOR_X, BOX_TOP).As(out var mount)
+            .With(Appearing(t => mount.Scale = t, t => plate.Scale = float.Lerp(0.7f, 1, t)), out var tagAnimator);
         side = new(pictureView, skeletalView, new(tagAnimator, tint, name), dismissSignal);
         return actors.Stretch();
     }

@@ -27,7 +27,10 @@ public sealed class ProgressConditionTests : HabitatTest
             new ConditionRealTreeCost { mData = { mOperator = GreaterThanEqual } });
 
         var level = new ConditionPlayerLevel { mData = { mOperator = Equal, mCompareTo = second.mUnlockAtLevel } };
-        Flips(() => Player.SetCurrentLevel(second.mUnlockAtLevel), level, new ConditionHabitatRequirements { mHabitatGUID = second.mGuid });
+        Flips(
+            () => Player.SetCurrentLevel(second.mUnlockAtLevel),
+            level,
+            new ConditionHabitatRequirements { mHabitatGUID = second.mGuid });
         Player.SetCurrentLevel(second.mUnlockAtLevel + 1);
         Assert.True(level.ConditionMet);
     }
@@ -45,7 +48,9 @@ public sealed class ProgressConditionTests : HabitatTest
             new ConditionQuestState { ConditionData = { mQuestID = Guid(OAK), mIfQuestReadyToComplete = true } });
         Flips(
             () => Collect(OAK),
-            new ConditionQuestState { ConditionData = { mQuestID = Guid(OAK), mIfQuestComplete = true, mIfQuestActive = true } },
+            new ConditionQuestState { ConditionData = { mQuestID = Guid(OAK), mIfQuestComplete = true, mIfQuestActive = true } });
+        Flips(
+            () => Collect("woodland_spring"),
             new ConditionPrerequisiteQuestsState { mData = { mQuestID = Guid("woodland_rabbit") } });
 
         Assert.True(new ConditionZoneState { mIfZoneUnlocked = true, mIfZoneComplete = true }.IsConditionMet(Container));
@@ -82,6 +87,22 @@ public sealed class ProgressConditionTests : HabitatTest
         Assert.False(due.IsConditionMet(Container));
         Play("skip 600");
         Assert.True(due.IsConditionMet(Container));
+    }
+
+    [Fact]
+    public void AnABCaseIsFollowedBothWays()
+    {
+        var tests = Resolve<IABQuery>();
+        var test = tests.GetHandle(tests.TestNames[0]);
+        var isOn = new ConditionABTestCase
+        {
+            mData = { mABTest = tests.FindABTestData(test)!, mOperator = Equal, mCompareTo = 1 },
+        };
+        tests.SetCaseNumber(test, 0);
+        isOn.Hookup(Container);
+        Flips(() => tests.SetCaseNumber(test, 1), isOn);
+        tests.SetCaseNumber(test, 0);
+        Assert.False(isOn.ConditionMet);
     }
 
     private void Earn(CurrencyType currency, int amount) => Profile.DebugAddCurrency(currency.Name, amount);

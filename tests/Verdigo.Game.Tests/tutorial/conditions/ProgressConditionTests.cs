@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tests.Metagame.Scenery;
 using Verdigo.Game.Tutorial.Conditions;
 using static Verdigo.Game.Core.Values.Compare.Operator;
@@ -103,6 +104,17 @@ public sealed class ProgressConditionTests : HabitatTest
         Flips(() => tests.SetCaseNumber(test, 1), isOn);
         tests.SetCaseNumber(test, 0);
         Assert.False(isOn.ConditionMet);
+    }
+
+    [Fact]
+    public void OnlyPurchasesForRealMoneyAreCounted()
+    {
+        void Buy(bool forMoney) => Player.RegisterItemBought(
+            new(Resolve<IShopCatalogue>().AllBundles().First(bundle => bundle.iap is not null == forMoney).id));
+
+        Buy(forMoney: false);
+        Buy(forMoney: true);
+        Flips(() => Buy(forMoney: true), new ConditionPurchaseState { mData = { mOperator = Equal, mCompareTo = 2 } });
     }
 
     private void Earn(CurrencyType currency, int amount) => Profile.DebugAddCurrency(currency.Name, amount);

@@ -14,9 +14,7 @@ public sealed class DIShop(TopBarUI topBar) : DIRewards
         return new SceneObject("ShopScene",
             ShopLayout.Build(ui, spawner).Get(out TopBarUI topBar),
             ShopEntrances.NotEnoughCoins(ui, spawner),
-            ShopEntrances.NotEnough(ui, "Leaves", "leaf", "UI_NOT_ENOUGH_LEAVES"),
-            ShopEntrances.NotEnough(ui, "TreeTokens", "tree_token", "UI_NOT_ENOUGH_TREE_TOKENS"),
-            ShopEntrances.NotEnough(ui, "Currency", "bag", "UI_NOT_ENOUGH_CURRENCY"))
+            ShopEntrances.NotEnoughCurrency(ui))
             .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards());
     }
 

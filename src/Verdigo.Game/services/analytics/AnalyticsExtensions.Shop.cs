@@ -35,7 +35,8 @@ public static partial class AnalyticsExtensions
     private static GameEvent CreateIAPTransactionEvent(IAP iap, Container container, Product? product, string name, string id)
     {
         var received = new ProductBuilder().AddRewards(iap.CachedRewards(GameOf(container).Rewards));
-        var transaction = NewEvent(AnalyticsConstants.TRANSACTION).AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, received.Build());
+        var transaction = NewEvent(AnalyticsConstants.TRANSACTION)
+            .AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, received.Build());
         if (product?.Price is { } price)
         {
             var spent = new ProductBuilder().SetRealCurrency(price.MinorUnits, price.IsoCurrencyCode);

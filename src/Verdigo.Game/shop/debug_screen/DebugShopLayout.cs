@@ -33,7 +33,7 @@ public static class DebugShopLayout
         ui.Box("card",
             ui.Picture(150, 150, out var picture).At(0, 78).Add(ui.RankBadge(44).Get(out VisibleRankView rank)),
             ui.Value(out var description, TextStyle.Caption).InBox(230, 44).At(0, -22),
-            ui.Button("DebugBuy", Tone.Green, ui.Amount(out var currency, out var price, Kit.StyleOn(Tone.Green) with { Size = 40 }))
+            ui.Button("DebugBuy", Tone.Green, ui.Amount(out var currency, out var price, TextStyle.On(Tone.Green, 40)))
                 .Sized(228, 104).Dock(Align.Bottom, 0, 18).Action(Actions.Purchase).Get(out Button buy))
             .With(new ShopItemUI(picture, description, price, buy) { VisibleRank = rank, CurrencyIcon = currency });
 }

@@ -14,7 +14,8 @@ public sealed class ShopController(IGameState gameState, PlayerProfile profile)
         var cell = gameState.FindBestEmptyLocation(topCentre, BoardLocation.InvalidLocation, SearchFlags.Any);
         if (bundle.items is not [{ ItemSubType: { } kind }, ..]
             || !cell.IsValid
-            || !profile.Wallet.Spend(bundle.currency, bundle.cost, CurrencyChangedReason.DebugPurchaseShopItem, "DebugShopPurchase"))
+            || !profile.Wallet.Spend(
+                bundle.currency, bundle.cost, CurrencyChangedReason.DebugPurchaseShopItem, "DebugShopPurchase"))
         {
             return false;
         }

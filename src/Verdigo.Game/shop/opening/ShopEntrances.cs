@@ -35,11 +35,11 @@ public static class ShopEntrances
                 ShopInactiveText = "UI_NOT_ENOUGH_COINS_EARN",
             });
 
-    /// <summary>For a currency that the shop does not sell: says how it is earned.</summary>
-    public static SceneObject NotEnough(Kit ui, string currency, string icon, string keyStem) =>
-        ui.Popup($"NotEnough{currency}", ui.Text($"{keyStem}_TITLE", Kit.TitleStyle), sOverOtherPopups,
-                ui.Showcase(ui.Icon(icon, 220), size: 280),
-                ui.Text($"{keyStem}_EARN"),
+    /// <summary>For a currency that the shop does not sell and that has no popup of its own.</summary>
+    public static SceneObject NotEnoughCurrency(Kit ui) =>
+        ui.Popup("NotEnoughCurrency", ui.Text("UI_NOT_ENOUGH_CURRENCY_TITLE", Kit.TitleStyle), sOverOtherPopups,
+                ui.Showcase(ui.Icon("bag", 220), size: 280),
+                ui.Text("UI_NOT_ENOUGH_CURRENCY_EARN"),
                 ui.Button("OK", "UI_OK", Actions.Negative, out var ok, Tone.Green))
-            .ClosedBy(ok).OpensOn($"OutOf{currency}");
+            .ClosedBy(ok).OpensOn("OutOfCurrency");
 }

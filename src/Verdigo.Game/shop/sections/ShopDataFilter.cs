@@ -125,8 +125,8 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
         var pools = new Dictionary<string, ShopItemBundle[]>();
         foreach (var group in mCatalogue.Groups)
         {
-            pools[group.groupName] =
-                [.. group.groupItems.Where(bundle => Applies(bundle.mPrerequistes)).OrderByDescending(bundle => bundle.mPriority)];
+            pools[group.groupName] = group.groupItems.Where(bundle => Applies(bundle.mPrerequistes))
+                .OrderByDescending(bundle => bundle.mPriority).ToArray();
         }
 
         var sections = mCatalogue.Categories.Where(category => Applies(category.mShopPrerequistes))
@@ -183,7 +183,8 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
             return null;
         }
 
-        var tiles = bundles.Select(bundle => FindTemplate(template, bundle.id).Showing(mCatalogue.FindShopItem(bundle.id)!, mRewards));
+        var tiles = bundles
+            .Select(bundle => FindTemplate(template, bundle.id).Showing(mCatalogue.FindShopItem(bundle.id)!, mRewards));
         return template.Holding([.. tiles], category.mAllowPlayerRefresh);
     }
 

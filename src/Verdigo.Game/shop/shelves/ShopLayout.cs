@@ -55,7 +55,7 @@ public static class ShopLayout
                 ui.KeyedText("", out var title, TextStyle.Heading).Filling().Aligned(Align.Left),
                 ui.Row(
                     ui.Text("<sprite name=\"clock\"> {TIME}", out var countdown, TextStyle.Number with { Size = 34 }).OneLine(),
-                    ui.RoundButton("RefreshSection", "refresh", Tone.Blue, 76).Action(Actions.Choice).As(out var refresh))
+                    ui.RoundButton("RefreshSection", "refresh", Tone.Cream, 76).Action(Actions.Choice).As(out var refresh))
                     .Spaced(14).As(out var controls))
                 .Padded(new(14, 0, 4, 0)).Fixed(SHELF_WIDTH, 76),
             ui.Column().Named("BeforeGrid").As(out var before),

@@ -93,7 +93,8 @@ public sealed class ShopSectionUIController(SceneObject beforeGrid, SceneObject 
         }
 
         var cost = mBalance.ShopItemRefreshCost;
-        var hasVideo = mProfile.PlayerSaveData.GetShopSectionDailyRefreshCount(Category) < mBalance.ShopItemRefreshDailyVideoQuota;
+        var hasVideo =
+            mProfile.PlayerSaveData.GetShopSectionDailyRefreshCount(Category) < mBalance.ShopItemRefreshDailyVideoQuota;
         var ways = mBalance.ShopItemRefreshShowBothOptions ? DialogButton.Purchase | DialogButton.VideoPurchase
             : hasVideo ? DialogButton.VideoPurchase
             : DialogButton.Purchase;

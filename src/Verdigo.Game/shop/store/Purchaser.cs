@@ -42,8 +42,8 @@ public sealed class Purchaser : Component, IPurchaser, IStoreListener
         else if (mDevice.Platform is RuntimePlatform.IOS or RuntimePlatform.OSX)
         {
             Log.Info(VRG.Shop, "RestorePurchases started ...");
-            mExtensions.RestoreTransactions(answer => Log.Info(
-                VRG.Shop, "RestorePurchases continuing: {0}. If no further messages, no purchases available to restore.", answer));
+            mExtensions.RestoreTransactions(answer => Log.Info(VRG.Shop,
+                "RestorePurchases continuing: {0}. If no further messages, no purchases available to restore.", answer));
         }
         else
         {

@@ -1,5 +1,6 @@
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Store;
@@ -20,6 +21,7 @@ public sealed partial class DI
         Container.Bind<IDevice>().To<NullDevice>();
         Container.Bind<IAdMediation>().To<NullAdMediation>();
         Container.Bind<IStoreService>().To<NullStoreService>();
+        Container.Bind<IPushService>().To<NullPushService>();
         Container.Bind<ICrashReporter>().To<NullCrashReporter>();
         Container.Bind<IRemoteSettingsService>().To<NullRemoteSettingsService>();
 

@@ -1,6 +1,11 @@
+using Verdigo.Game.Devtools.Logs;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Services.Notifications.BackEnds;
+using Verdigo.Game.Services.Notifications.Notifiers;
+using Verdigo.Game.Services.Support;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -12,12 +17,38 @@ public sealed partial class DIGameSystems
         return new SceneObject("Services").With(
             new RuntimeAnalyticsConstants(analytics),
             new PerformanceSession(analytics.mPerformanceMarks),
-            new DeviceFreeSpace());
+            new AnalyticsViewer(),
+            new DeviceFreeSpace(),
+            new NotificationDispatcher(Host.Content.Load<NotificationKinds>().mData),
+            new PushNotifications(Host.Settings.Get<PushNotifications.Data[]>("push")));
+    }
+
+    private static SceneObject Notifiers()
+    {
+        var energy = Host.Content.Load<CurrencyType>("Energy");
+        var dailyTasks = Host.Content.Load<DailyTasksConfig>().mDailyTasks.data.EventSubTypes[0];
+        return new SceneObject("Notifiers").With(
+            new EnergyNotifier(energy),
+            new ProducersReadyNotifier(energy),
+            new DailyTasksNotifier(new(dailyTasks.ID)),
+            new TestNotifier(SignalType.Named("SendTestNotification")));
     }
 
     private void BindServices()
     {
         Container.Bind<IRuntimeAnalyticsConstants>().ToFound<RuntimeAnalyticsConstants>();
-        Container.Bind<INotificationDispatcher>().To<NullNotificationDispatcher>();
+        Container.Bind<NotificationDispatcher>().ToFound();
+        Container.Bind<INotificationSystem>().ToMethod(() => Container.Resolve<IDevice>().Platform == RuntimePlatform.Android
+            ? Container.Create<NotificationSystemAndroid>()
+            : Container.Create<NotificationSystemDummy>());
+        Container.Bind<IReporter>().To<NullReporter>();
+        if (SupportManager.Instance is { } survivor)
+        {
+            Container.Bind<SupportManager>().ToMethod(() => Container.Inject(survivor));
+        }
+        else
+        {
+            Container.Bind<SupportManager>().ToNewObject<SupportManager>();
+        }
     }
 }

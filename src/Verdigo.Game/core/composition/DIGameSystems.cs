@@ -34,6 +34,8 @@ public sealed partial class DIGameSystems : Installer
             LiveEvents(),
             // After the events, which open sections of their own.
             Shop(),
+            // After all that they watch.
+            Notifiers(),
             // Late, so that the game context ends the frame after all of the above.
             Shell(),
             // After the game context has begun its first load, which the ad service waits for.

@@ -9,6 +9,7 @@ using Verdigo.Game.MergeView;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Services.Analytics.SoftFails;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -27,6 +28,7 @@ public sealed class DIMerge : Installer
             new SceneObject("Spawner").With(new PooledTemplateSpawner()),
             Board(),
             MergeScreen.Build(new Kit()),
+            SoftFails(),
             Bot())
             .With(new DIMerge());
 
@@ -37,6 +39,11 @@ public sealed class DIMerge : Installer
         Container.Bind<BoardViewController>().ToFound();
         Container.Bind<SpeedupSelectedItemController>().ToFound();
     }
+
+    private static SceneObject SoftFails() =>
+        new SceneObject("SoftFails")
+            .With(new ConditionalGameAnalytics(Host.Content.LoadAll<AnalyticsTrigger>()), out var analytics)
+            .With(new SignalHandler(SignalType.Named("ObjectiveCompleted"), analytics.OnObjectiveCompleted));
 
     private static SceneObject Bot() =>
         new SceneObject("Bot")

@@ -8,6 +8,9 @@ using Verdigo.Game.Metagame.QuestPopups;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Services.Notifications.Invitations;
+using Verdigo.Game.Services.Options;
+using Verdigo.Game.Services.Rating;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Core.Composition;
@@ -20,7 +23,10 @@ public static class OverlayScenes
         var ui = new Kit();
         return new SceneObject("Rewards",
             LevelUpPopup.Build(ui),
-            EnergyPopup.Build(ui),
+            EnergyPopup.Build(ui).Get(out Popup energyPopup),
+            InvitationLayout.Build(ui, energyPopup),
+            SettingsLayout.Build(ui),
+            RateGameLayout.Build(ui),
             ItemInfoLayout.Popup(ui),
             RewardExplanations.Build(ui),
             TestVideoAdsPopupController.Build(ui))

@@ -2,6 +2,7 @@ using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Visibility;
@@ -27,7 +28,9 @@ public static class TopBarLayout
             ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
                 .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
             ui.CurrencyCounter("Leaves", out var leaves).OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
-            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, COINS_X, -MIDLINE));
+            ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, COINS_X, -MIDLINE),
+            ui.Icon("settings", 84).Named("SettingsButton").Pressable().Raises(SettingsLayout.SHOW_SIGNAL)
+                .Pin(Align.TopLeft, 1022, -MIDLINE));
         bar.With(new ShopSpawner(), out var shop);
         (leaves.ShopSpawner, coins.ShopSpawner, coins.ShopTab) = (shop, shop, Host.Content.Load<ShopTabID>("Coins"));
         bar.Stretch().With(new UIGroup(), out var fade).With(

@@ -54,6 +54,9 @@ public sealed partial class PlayerSaveData(PlayerSaveDataModel model, Container 
 
     public void RegisterTutorialNotDone(DataGUID stage) => DirtyIf(model.mTutorialsComplete.tutorialsDone.Remove(stage));
 
+    /// <summary>In the order in which they were unlocked.</summary>
+    public IReadOnlyList<DataGUID> GetEnabledFeatures() => model.mFeaturesAvailable.enabledFeatures;
+
     public bool IsFeatureUnlocked(GameFeature feature) => IndexOf(feature) >= 0;
 
     /// <returns>False if it was unlocked already.</returns>

@@ -20,7 +20,7 @@ public interface IRuntimeAnalyticsConstants
     IABQuery ABQuery { get; }
     IRewards Rewards { get; }
     IShopCatalogue ShopCatalogue { get; }
-    INotificationDispatcher NotificationDispatcher { get; }
+    NotificationDispatcher NotificationDispatcher { get; }
     GameTime GameTime { get; }
     int SoftCurrencyVariableStoreHandle { get; }
     int HardCurrencyVariableStoreHandle { get; }

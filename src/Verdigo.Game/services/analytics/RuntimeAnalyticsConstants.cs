@@ -19,7 +19,7 @@ public sealed class RuntimeAnalyticsConstants(AnalyticsSettings settings) : Comp
     [field: Inject] public IABQuery ABQuery { get; } = null!;
     [field: Inject] public IRewards Rewards { get; } = null!;
     [field: Inject] public IShopCatalogue ShopCatalogue { get; } = null!;
-    [field: Inject] public INotificationDispatcher NotificationDispatcher { get; } = null!;
+    [field: Inject] public NotificationDispatcher NotificationDispatcher { get; } = null!;
     [field: Inject] public GameTime GameTime { get; } = null!;
 
     public int SoftCurrencyVariableStoreHandle => HandleOf(settings.mSoftCurrency, ref field);

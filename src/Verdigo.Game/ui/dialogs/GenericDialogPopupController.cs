@@ -20,11 +20,7 @@ public sealed class GenericDialogPopupController(DialogContext fallbackContext) 
     public SceneObject? PlayerSupportUI { get; init; }
     public UIParameterisedText? UserIDText { get; init; }
 
-    public void OnCopyUserIDButtonPressed()
-    {
-        Log.Info(VRG.System, "Copied {0} to clipboard!", mAnalytics.UserID);
-        Host.Platform.Clipboard = mAnalytics.UserID;
-    }
+    public void OnCopyUserIDButtonPressed() => mAnalytics.CopyUserIDToClipboard();
 
     protected override void Bind(DialogContext context, IAdditionalContext additionalContext)
     {

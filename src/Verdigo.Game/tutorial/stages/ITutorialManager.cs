@@ -1,6 +1,6 @@
 namespace Verdigo.Game.Tutorial.Stages;
 
-/// <summary>Leads a new player through the tutorial's stages.</summary>
+/// <summary>The little that the board, the top bar and the bots need of the tutorial.</summary>
 public interface ITutorialManager
 {
     /// <summary>The stage that is running, if any.</summary>
@@ -11,12 +11,4 @@ public interface ITutorialManager
 
     /// <summary>Completes stages until this one is behind the player.</summary>
     void AdvanceTutorialStageUntilAfter(TutorialStage stage);
-}
-
-public sealed class NullTutorialManager : ITutorialManager
-{
-    public TutorialStage? ActiveTutorial => null;
-    public bool IsInventoryDisabled => false;
-
-    public void AdvanceTutorialStageUntilAfter(TutorialStage stage) { }
 }

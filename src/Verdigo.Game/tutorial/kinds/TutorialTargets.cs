@@ -1,3 +1,4 @@
+using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Targets;
@@ -20,11 +21,11 @@ internal static class TutorialTargets
 
         public Button? CachedButton(string name) => context.FindRect(name)?.GetComponent<Button>();
 
-        /// <summary>The button of that name on the running event's panel, while it shows.</summary>
-        public Button? EventButton(string name) =>
-            context.Objects.EventActiveUI.OrNull()?.Owner.Find(name) is { ActiveInHierarchy: true } found
-                ? found.GetComponent<Button>()
-                : null;
+        public Button? EventStartButton => IfShown(context.EventPanel?.EventStartButton);
+
+        public Button? EventInfoButton => IfShown(context.EventPanel?.EventRunningBanner?.InfoButton);
+
+        private UIEventActiveUI? EventPanel => context.Objects.EventActiveUI.OrNull() as UIEventActiveUI;
 
         public bool HasFreeItem(ItemSubType? subType) => context.FindFreeItem(subType) is not null;
 
@@ -47,4 +48,6 @@ internal static class TutorialTargets
     public static Button? QuestMarkerButton(DataGUID quest) =>
         Host.Scenes.FindComponents<UIQuestStatusManager>().FirstOrDefault()?.UIItems
             .FirstOrDefault(marker => marker.QuestID == quest)?.Button;
+
+    private static Button? IfShown(Button? button) => button.OrNull() is { Owner.ActiveInHierarchy: true } ? button : null;
 }

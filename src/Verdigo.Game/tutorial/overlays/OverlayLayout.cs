@@ -1,0 +1,91 @@
+using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.Tutorial.Stories;
+using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Targets;
+using static Verdigo.Game.Tutorial.Overlays.TutorialInteractionController;
+
+namespace Verdigo.Game.Tutorial.Overlays;
+
+/// <summary>The tutorial's three scenes: the story, the overlay, and a signal wired to each way of showing a stage.</summary>
+public static class OverlayLayout
+{
+    private const float HAND_SIZE = 170;
+
+    /// <summary>The fingertip in the hand's picture.</summary>
+    private static readonly Vector2 sFingertip = new(0.35f, 0.9f);
+
+    public static SceneObject Board(Kit ui)
+    {
+        var scene = Scene(ui, parts => new TutorialCoreViewController(parts), out var view, out var pointer);
+        return scene.With(
+            On("TutorialShowMerge", view.ShowItemMergeTutorial),
+            On("TutorialShowProducer", view.ShowProducerTutorial),
+            On("TutorialShowCollectable", view.ShowCollectableTutorial),
+            On("TutorialShowSelect", view.ShowSelectItemTutorial),
+            On("TutorialShowObjective", view.ShowObjectiveTutorial),
+            On("TutorialShowObjectiveButton", view.ShowClickObjectiveButtonTutorial),
+            On("TutorialShowInventory", view.ShowInventoryTutorial),
+            new TutorialBoardListener(pointer),
+            new TutorialCoreGameContext());
+    }
+
+    public static SceneObject Habitat(Kit ui) =>
+        Scene(ui, parts => new TutorialMetagameViewController(parts), out _, out _).With(new TutorialMetagameContext());
+
+    public static SceneObject WorldMap(Kit ui) =>
+        Scene(ui, parts => new TutorialWorldMapViewController(parts), out _, out _).With(new TutorialWorldMapContext());
+
+    private static SceneObject Scene<T>(Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer)
+        where T : TutorialViewController
+    {
+        var overlay = ui.Layer("TutorialOverlay", "Tutorial",
+            Blocker(ui).Get(out TutorialInputBlocker blocker),
+            ui.ExplanationBox(out var explanation),
+            ui.Button("TutorialContinue", "TUTORIAL_CONTINUE").Pin(Align.Centre, 0, -200).PopsIn()
+                .With(new CachedGameObject(cacheOnAwake: true), new DisableOnAwake()),
+            new SceneObject("HandBounds").Stretch(30).As(out var bounds),
+            Hand(ui).Get(out pointer));
+        view = create(new(blocker, pointer, explanation, bounds));
+        return new SceneObject("Tutorial", StoryScreen.Build(ui), overlay).With(
+            view, On("TutorialShowText", view.ShowGenericTutorial), On("TutorialShowButton", view.ShowClickButtonTutorial));
+    }
+
+    private static SignalHandler On(string signal, Action show) => new(SignalType.Named(signal), show);
+
+    private static SceneObject Blocker(Kit ui) =>
+        new SceneObject("InputBlocker",
+                new SceneObject("Shades").With(new ObjectPool(Shade, 8), out var shades),
+                new SceneObject("Trims").With(new ObjectPool(() => Trim(ui), 2), out var trims))
+            .Stretch().Inactive()
+            .With(new UIGroup { Alpha = 0 }, out var group)
+            .With(new TutorialInputBlocker(group, shades, trims));
+
+    private static SceneObject Shade() => new SceneObject("Shade").With(new Image { Colour = Palette.Scrim, BlocksPointer = true });
+
+    private static SceneObject Trim(Kit ui) => new("Trim", ui.Backdrop("ui/trim").Stretch(-16));
+
+    private static SceneObject Hand(Kit ui)
+    {
+        var glyph = new SceneObject("Glyph",
+            ui.Picture(130, 130, out var ripple, "ui/ripple"),
+            ui.Picture(HAND_SIZE, HAND_SIZE, out var icon, "icons/hand").Pivoted(sFingertip).At(0, 0));
+        var animator = new Animator()
+            .State(HIDDEN, Clip.Pose(() => Pose(alpha: 0, lift: 0, wave: 1)))
+            .State("Appear", new Clip(0.2f, t => Pose(alpha: t, lift: 2 - 2 * Ease.Out(t), wave: 1)))
+            .State("Tap", Clip.Loop(0.9f, t => Pose(alpha: 1, lift: Ease.Pulse(t), wave: MathF.Min(1, 1.6f * t))))
+            .State(DRAG, Clip.Pose(() => Pose(alpha: 1, lift: 0, wave: 0.3f)))
+            .Transition(Animator.ANY, HIDDEN, When.Bool(HIDDEN))
+            .Transition(HIDDEN, "Appear", When.Bool(HIDDEN, false))
+            .Transition("Appear", DRAG, When.Finished, When.Bool(DRAG))
+            .Transition("Appear", "Tap", When.Finished);
+        return new SceneObject("Pointer", glyph.With(animator).Inactive()).With(new TutorialInteractionController(glyph, icon, animator));
+
+        // The wave is how far the ring under the fingertip has spread and faded.
+        void Pose(float alpha, float lift, float wave)
+        {
+            (icon.Alpha, icon.Owner.Angle, icon.Owner.AnchoredPosition) = (alpha, 18, lift * new Vector2(14, -34));
+            (ripple.Alpha, ripple.Owner.Scale) = (1 - wave, 0.3f + Ease.Out(wave) * 0.8f);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.UI.Regions;
+
+namespace Verdigo.Game.Tutorial.Overlays;
+
+/// <summary>Darkens the screen, and swallows presses, everywhere but in one or two openings.</summary>
+public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, ObjectPool trimPool) : Component
+{
+    private const float FADE_IN_SECONDS = 0.25f;
+
+    private float mAnimTimeRemaining;
+    private bool mShouldShow;
+
+    /// <summary>Seconds for which it stays after <see cref="Hide"/>.</summary>
+    public float AnimTime { get; init; } = 0.1f;
+
+    public void Show()
+    {
+        (mShouldShow, mAnimTimeRemaining) = (true, 0);
+        Owner.SetActive(true);
+    }
+
+    public void Hide() => (mShouldShow, mAnimTimeRemaining) = (false, AnimTime);
+
+    /// <summary>Shows the blocker around these openings, and gives the rectangles that it covers.</summary>
+    /// <param name="useBounds">Cuts one opening around them all.</param>
+    public List<Region> Cut(IReadOnlyList<(Region Region, BlockerStyle Style)> openings, bool useBounds)
+    {
+        Show();
+        blockerPool.ReturnAllObjects();
+        trimPool.ReturnAllObjects();
+        var container = Region.FromBottomLeftAndSize(Vector2.Zero, Owner.WorldRect.Size);
+        Log.Info(VRG.Tutorial, "Input blocker {0}, container {1}", Region.FromWorldRect(Owner.WorldRect), container);
+
+        List<Region> covered = new(8);
+        if (useBounds || openings.Count < 2)
+        {
+            Region[] regions = [.. openings.Select(opening => opening.Region)];
+            Intersection.IntersectBounds(container, regions, covered);
+            openings = [(Region.Bound(regions), openings[0].Style)];
+        }
+        else
+        {
+            Intersection.Intersect(container, openings[0].Region, openings[1].Region, covered);
+        }
+
+        foreach (var region in covered)
+        {
+            Log.Info(VRG.Tutorial, "XXX {0} CreateRegion for input blocker", Clock.FrameCount);
+            Place(blockerPool, region);
+        }
+
+        foreach (var (region, _) in openings.Take(2).Where(opening => opening.Style.UsesTrim))
+        {
+            Place(trimPool, region);
+        }
+
+        return covered;
+    }
+
+    protected override void OnUpdate() =>
+        group.Alpha = Maths.MoveTowards(group.Alpha, mShouldShow ? 1 : 0, Clock.DeltaTime / (mShouldShow ? FADE_IN_SECONDS : AnimTime));
+
+    protected override void OnFixedStep()
+    {
+        if (!mShouldShow && (mAnimTimeRemaining -= Clock.FixedDeltaTime) <= 0)
+        {
+            group.Alpha = 0;
+            Owner.SetActive(false);
+        }
+    }
+
+    private static void Place(ObjectPool pool, Region region)
+    {
+        var piece = pool.NewObject(pool.Owner)!;
+        piece.Size = region.size / piece.WorldScale.XY();
+        piece.SetRectCentre(region.Centre.WithZ());
+        piece.SetActive(true);
+    }
+}

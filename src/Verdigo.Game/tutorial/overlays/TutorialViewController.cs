@@ -1,0 +1,214 @@
+using Verdigo.Game.Tutorial.Kinds;
+using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.Tutorial.Stories;
+using Verdigo.Game.UI.Regions;
+
+namespace Verdigo.Game.Tutorial.Overlays;
+
+/// <param name="InteractionBounds">The hand stays inside it.</param>
+public sealed record OverlayParts(
+    TutorialInputBlocker InputBlocker, TutorialInteractionController Pointer, ExpositionDisplay Explanation,
+    SceneObject? InteractionBounds);
+
+/// <summary>
+/// Presents the running stage with its text, the blocker and the hand. A stage's signal calls a show operation; the presentation
+/// lasts until the stage ends, the hand reports the action done, or "HideTutorials" is set.
+/// </summary>
+public abstract class TutorialViewController(OverlayParts parts) : Component
+{
+    [Inject] private readonly TutorialManager mTutorialManager = null!;
+    [Inject] private readonly VariableStore mVariableStore = null!;
+
+    /// <summary>First the spot that the hand points at, then its destination if it drags.</summary>
+    private readonly List<(Region Region, BlockerStyle Style)> mRegions = new(2);
+
+    private readonly Dictionary<string, string> mExpositionParams = new(4);
+    private TutorialStage? mActiveTutorial;
+    private InteractionMode mMode;
+    private SceneObject? mCursorTarget;
+    private Region mBoundingRegion;
+
+    public float BlockerPadding => mActiveTutorial?.Data.BlockerPadding ?? 0;
+
+    protected TutorialManager Manager => mTutorialManager;
+    protected VariableStore Variables => mVariableStore;
+    protected TutorialInteractionController Pointer => parts.Pointer;
+
+    /// <summary>The look of the stage on show; the plain one without a stage.</summary>
+    protected TutorialType.TutorialData Data => mActiveTutorial?.Data ?? (field ??= new());
+
+    /// <summary>For a tap: either nothing, so that any change of the board completes it, or a check that no board passes.</summary>
+    protected InteractionCheckForCompletion? TapCheck =>
+        mActiveTutorial is { tutorialCompleteWhenConditionsNoLongerTrue: true } or { tutorialCompleteWhenStageDone: true }
+            ? static _ => false
+            : null;
+
+    private VariableStore.Entry HideSwitch => field ??= mVariableStore.FindEntryByName(VariableStoreIDs.HideTutorials);
+
+    /// <summary>Shows the text alone.</summary>
+    public void ShowGenericTutorial() => OnBegin();
+
+    public void ShowClickButtonTutorial()
+    {
+        if (mTutorialManager.ActiveTutorial is null)
+        {
+            return;
+        }
+
+        OnBegin();
+        if (mTutorialManager.ActiveTutorialRunData is IUIInteractionRunData { InteractionRect: { } opening } run)
+        {
+            Host.Interface.UpdateLayouts();
+            mCursorTarget = run.InteractionCursorTarget ?? opening;
+            AddInteractionRegion(Region.FromWorldRect(opening.WorldRect), default);
+            Present(InteractionMode.TapButton, TapCheck);
+        }
+    }
+
+    /// <summary>A key that is present keeps its text.</summary>
+    public void AddExpositionParams(string key, string text) => mExpositionParams.TryAdd(key, text);
+
+    public void ClearExpositionParams() => mExpositionParams.Clear();
+
+    public void RefreshVariableHandlers() =>
+        Owner.GetComponentsInChildren<VariableChangeHandler>().ForEach(handler => handler.Refresh());
+
+    protected override void OnStart()
+    {
+        mBoundingRegion = parts.InteractionBounds is { } bounds ? Region.FromWorldRect(bounds.WorldRect) : default;
+        Listen(true);
+        RefreshVariableHandlers();
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (Data.RefreshInteractionCursorEachFrame && Pointer.Active)
+        {
+            BindInteractionCursor();
+        }
+    }
+
+    protected override void OnDestroy() => Listen(false);
+
+    protected virtual void Listen(bool isOn)
+    {
+        HideSwitch.onChange.SetListening(OnHideSwitched, isOn);
+        mTutorialManager.OnTutorialDone.SetListening(OnTutorialEnded, isOn);
+        Pointer.OnDone.SetListening(OnInteractionComplete, isOn);
+    }
+
+    protected void OnBegin()
+    {
+        mRegions.Clear();
+        mActiveTutorial = mTutorialManager.ActiveTutorial ?? mActiveTutorial;
+        if (mTutorialManager.ActiveTutorial is { } stage)
+        {
+            parts.Explanation.Show(stage.explainationString, stage.explainationPosition, mExpositionParams, stage.explainationTimeDelay);
+        }
+
+        mVariableStore.SetValue(HideSwitch.handle, 0);
+        mVariableStore.SetValue(VariableStoreIDs.ShowTutorial, mActiveTutorial?.id.id ?? 1);
+    }
+
+    protected virtual void OnComplete(TutorialResult result)
+    {
+        Log.Info(
+            VRG.Tutorial, "TutorialViewController.OnComplete {0} {1}", mActiveTutorial?.Name ?? "NULL",
+            mActiveTutorial?.id ?? DataGUID.Invalid);
+        mActiveTutorial = null;
+        parts.Explanation.Hide();
+        parts.InputBlocker.Hide();
+        if (Pointer.Active)
+        {
+            Pointer.Reset();
+        }
+
+        mVariableStore.SetValue(HideSwitch.handle, 0);
+        mVariableStore.SetValue(VariableStoreIDs.ShowTutorial, 0);
+        ClearExpositionParams();
+    }
+
+    /// <param name="blockers">The rectangles that the blocker now covers.</param>
+    protected virtual void OnBlockerEnabled(List<Region> blockers)
+    {
+    }
+
+    /// <summary>Builds the blocker around the declared regions, unless the stage has none, and starts the hand.</summary>
+    protected void Present(InteractionMode mode, InteractionCheckForCompletion? check)
+    {
+        CreateBlockerRegion();
+        if (Data.OverrideInteractionCursorIcon)
+        {
+            Pointer.SetInteractionIcon(Data.InteractionCursorIcon);
+        }
+        else
+        {
+            Pointer.SetDefaultInteractionIcon();
+        }
+
+        mMode = Data.OverrideInteractionMode ? Data.InteractionMode : mode;
+        BindInteractionCursor();
+        Pointer.ShowAfterDelay(Data.InteractionCursorDelay);
+        if (Data.InteractionCursorDelay < 0)
+        {
+            Pointer.Hide();
+        }
+
+        Pointer.SetCompletionChecker(check);
+    }
+
+    protected void AddInteractionRegion(Region region, BlockerStyle style) =>
+        mRegions.Add((style.UsesPadding ? Padded(region, style) : region, style));
+
+    protected void OverrideInteractionRegion(Region region, int index, BlockerStyle style) =>
+        mRegions[index] = (Padded(region, style), style);
+
+    protected void CreateBlockerRegion()
+    {
+        if (!Data.HideBlocker)
+        {
+            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions));
+        }
+    }
+
+    protected void BindInteractionCursor()
+    {
+        Pointer.Bounds = mBoundingRegion;
+        if (mMode == InteractionMode.DragAToB && mRegions.Count > 1)
+        {
+            Pointer.DragPositionAToB(mRegions[0].Region, mRegions[1].Region, Data.InteractionGlyphSpeed);
+        }
+        else
+        {
+            Pointer.SelectItem(
+                mMode == InteractionMode.TapButton && mCursorTarget.IsAlive()
+                    ? Region.FromWorldRect(mCursorTarget.WorldRect)
+                    : mRegions[0].Region);
+        }
+    }
+
+    private Region Padded(Region region, BlockerStyle style) =>
+        Region.EnlargeRegion(region, MathF.Max(0, MathF.Max(BlockerPadding, style.OverridesPadding ? style.PaddingAmount : 0)));
+
+    private void OnTutorialEnded(TutorialResult result)
+    {
+        if (mActiveTutorial is not null)
+        {
+            OnComplete(result);
+        }
+    }
+
+    private void OnInteractionComplete() => OnComplete(TutorialResult.Success);
+
+    private void OnHideSwitched()
+    {
+        if (HideSwitch.data == 1)
+        {
+            OnComplete(TutorialResult.Success);
+        }
+    }
+}
+
+public sealed class TutorialMetagameViewController(OverlayParts parts) : TutorialViewController(parts);
+
+public sealed class TutorialWorldMapViewController(OverlayParts parts) : TutorialViewController(parts);

@@ -2,6 +2,7 @@ using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests;
 
@@ -27,6 +28,9 @@ public abstract class GameTest : HostTest
 
     protected GameRunner Game { get; private set; } = null!;
 
+    /// <summary>The stages to run. By default there are none, and the features that the tutorial unlocks are open.</summary>
+    protected Func<Curriculum>? Lessons { get; set; }
+
     protected T Resolve<T>() => Container.Resolve<T>();
 
     /// <summary>The first such component in any loaded scene.</summary>
@@ -44,9 +48,14 @@ public abstract class GameTest : HostTest
         Game = new GameRunner(new VerdigoGame(container =>
         {
             StandIns.Install(container);
+            container.Bind<Curriculum>().ToInstance(Lessons?.Invoke() ?? new(new(), new()));
             InstallTestBindings(container);
         }).Boot);
         RunUntilLoaded();
+        if (Lessons is null)
+        {
+            UnlockTaughtFeatures();
+        }
     }
 
     /// <summary>Quits, or dies without warning, and boots on the same folder so much later.</summary>
@@ -89,5 +98,13 @@ public abstract class GameTest : HostTest
     /// <summary>Lets a test rebind System-level services, after the stand-ins and at every boot.</summary>
     protected virtual void InstallTestBindings(Container system)
     {
+    }
+
+    private void UnlockTaughtFeatures()
+    {
+        foreach (var feature in Curriculum.Load().Static.stage.SelectMany(stage => stage.unlocksFeatures))
+        {
+            Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(feature);
+        }
     }
 }

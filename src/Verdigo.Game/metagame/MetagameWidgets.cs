@@ -5,6 +5,7 @@ using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
 
 namespace Verdigo.Game.Metagame;
@@ -43,12 +44,12 @@ public static class MetagameWidgets
                 .Sized(520, Kit.BUTTON_HEIGHT).Action(Actions.Purchase);
 
         /// <summary>Leads to the board. Won items fly to it, and it counts those that wait there.</summary>
-        public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).LeadsTo(SceneSet.CORE_LOOP)
+        public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).Cached().LeadsTo(SceneSet.CORE_LOOP)
             .Add(ui.Badge(out var count).With(new CallToActionIndicator(Host.Content.Load<TriggerBase>("HasPlayerRewards"))))
             .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count));
 
         /// <summary>Leads to the latest habitat that the player can work on.</summary>
-        public SceneObject HabitatButton() => ui.IconButton("HabitatButton", "habitat", Tone.Green)
+        public SceneObject HabitatButton() => ui.IconButton("HabitatButton", "habitat", Tone.Green).Cached()
             .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var context)
             .With(new UIToLatestMetaButton(context), out var latest).OnClick(latest.SwitchToMeta);
     }

@@ -22,7 +22,10 @@ public sealed partial class DIGameSystems
                 .With(new SignalHandler(SignalType.Named("ReloadAfterRestore"), reloader.ReloadAll)))
             .With(new GameResetter(
                 SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
-                [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>()))
+                [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>())
+            {
+                TutorialToSkipTo = Curriculum.Load().Static.stage[^1],
+            })
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()), out var snapshots)
             .With(new GameCloudLoad(
                 snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")));
@@ -37,6 +40,5 @@ public sealed partial class DIGameSystems
         Container.Bind<IMigration<Wallet>>().ToInstance(Host.Content.Load<WalletMigration>());
         Container.Bind<IMigration<BoardState>>().ToInstance(Host.Content.Load<BoardStateMigration>());
         Container.Bind<IMigration<QuestsGameState>>().ToInstance(Host.Content.Load<QuestsMigration>());
-        Container.Bind<ITutorialManager>().To<NullTutorialManager>();
     }
 }

@@ -36,6 +36,8 @@ public sealed partial class DIGameSystems : Installer
             Shop(),
             // After all that they watch.
             Notifiers(),
+            // After all that its conditions read.
+            Tutorial(),
             // Late, so that the game context ends the frame after all of the above.
             Shell(),
             // After the game context has begun its first load, which the ad service waits for.
@@ -57,6 +59,7 @@ public sealed partial class DIGameSystems : Installer
         BindInterface();
         BindLiveEvents();
         BindShop();
+        BindTutorial();
         BindShell();
         BindAds();
     }

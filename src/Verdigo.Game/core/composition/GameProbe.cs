@@ -2,6 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -10,6 +11,7 @@ public sealed class GameProbe : IGameProbe
 {
     public string? SceneSet => Service<GameContext>() is { IsLoading: false } context ? context.ActiveSceneSet?.Name : null;
     public IEnumerable<string> Popups => Service<PopupManager>()?.ActivePopups.Select(popup => popup.Name) ?? [];
+    public string? TutorialStage => Service<TutorialManager>()?.ActiveTutorial?.Name;
     public int Level => Service<PlayerProfile>()?.CurrentLevel ?? 0;
     public int QuestsCompleted => Service<MetagameGameState>()?.GetCompletedQuests(QuestFilter.AllQuests).Count ?? 0;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.Tutorial.Overlays;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -17,14 +18,14 @@ public static class GameScenes
         Define("Merge", DIMerge.BuildScene),
         Define("EventsUI", DIEventsUI.BuildScene),
         Define("MergeDebug", DIMergeDebug.BuildScene),
-        Define("TutorialCore", () => Bare(new DITutorialCore())),
+        Define("TutorialCore", () => OverlayLayout.Board(new Kit()).With(new DITutorialCore())),
 
         Define("Metagame", DIMetagame.BuildScene),
-        Define("TutorialMetagame", () => Bare(new DITutorialMetagame())),
+        Define("TutorialMetagame", () => OverlayLayout.Habitat(new Kit()).With(new DITutorialMetagame())),
 
         Define("WorldMap", () => Bare(new DIWorldMap()).Add(WorldMapScreen.Build(new Kit()))),
         Define("WorldMapDebug", () => Bare(new DIWorldMapDebug())),
-        Define("TutorialWorldMap", () => Bare(new DITutorialWorldMap())),
+        Define("TutorialWorldMap", () => OverlayLayout.WorldMap(new Kit()).With(new DITutorialWorldMap())),
 
         Define("Rewards", OverlayScenes.Rewards),
         Define("QuestContextUI", OverlayScenes.QuestContext),

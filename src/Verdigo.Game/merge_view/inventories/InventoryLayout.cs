@@ -3,6 +3,7 @@ using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.Inventories;
 
@@ -15,7 +16,7 @@ public static class InventoryLayout
     private const int MOST_SLOTS = 48;
 
     public static SceneObject Button(Kit ui) =>
-        ui.IconButton("InventoryButton", "bag").PopsIn().Raises(SHOW).Flagged(ui, "CanUseInventoryItem")
+        ui.IconButton("InventoryButton", "bag").Cached().PopsIn().Raises(SHOW).Flagged(ui, "CanUseInventoryItem")
             .With(new ToggleActiveForGameFeature(Host.Content.Load<GameFeature>("Inventory"), SignalType.Named("ResetAll")));
 
     public static SceneObject Popup(Kit ui)

@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Targets;
 using static Verdigo.Game.MergeView.LevelUps.XPPopupUI;
 
 namespace Verdigo.Game.MergeView.LevelUps;
@@ -18,7 +19,7 @@ public static class LevelUpPopup
                 ui.KeyedText("UI_LEVEL_HOW", out var description),
                 ui.Well(ui.Text("UI_LEVEL_REWARDS", out var heading, TextStyle.Heading), ui.RewardCards(out var rewards))
                     .As(out var well),
-                ui.Button("LevelUp", "UI_LEVEL_CLAIM", Actions.Affirmative, out var levelUp),
+                ui.Button("LevelUp", "UI_LEVEL_CLAIM", Actions.Affirmative, out var levelUp).Cached(),
                 ui.Button("LevelOk", "UI_OK", Actions.Close, out var ok, Tone.Green))
             .Get(out Popup popup);
 

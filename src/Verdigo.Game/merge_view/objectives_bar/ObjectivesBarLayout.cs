@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 
@@ -42,7 +43,7 @@ public static class ObjectivesBarLayout
                 new SceneObject("Prize", ui.ItemIcon(128, out var item)).As(out var maximised)
                     .Looping(1.6f, (prize, t) => prize.At(0, 4 + 5 * Ease.Wave(t))),
                 ui.Badge(out var count).As(out var badge))
-            .Named("RewardSlot").Sized(172, 196).Pressable().PopsIn()
+            .Named("RewardSlot").Cached().Sized(172, 196).Pressable().PopsIn()
             .With(new BoardItemRewardUITarget())
             .With(new PlayerRewardsUI(rewards, item, badge, count) { Maximised = maximised }, out var slot)
             .OnClick(slot.ReleasePrizeToBoard);

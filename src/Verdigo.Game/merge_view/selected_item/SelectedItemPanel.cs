@@ -1,8 +1,9 @@
+using Kind = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Type;
+using Variables = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Variables;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
-using Kind = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Type;
-using Variables = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Variables;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 
@@ -17,7 +18,7 @@ public static class SelectedItemPanel
                 Description(ui).FillAcross().Flex(),
                 ActionButton(ui, "Sell", "UI_SELL", Tone.Orange, Amount(ui, Tone.Orange, out var proceeds)).Get(out Button sell),
                 IconButton(ui, "Collect", "UI_COLLECT", Tone.Green, "hand").Get(out Button collect),
-                IconButton(ui, "OpenChest", "UI_CHEST_OPEN", Tone.Green, "clock").Get(out Button open),
+                IconButton(ui, "OpenChest", "UI_CHEST_OPEN", Tone.Green, "clock").Cached().Get(out Button open),
                 Payment(ui, "SpeedUp", "UI_SPEED_UP", out var speedUp), speedUp.VideoAd.Owner,
                 Payment(ui, "SkipTimer", "UI_SPEED_UP", out var skipTimer), skipTimer.VideoAd.Owner,
                 Payment(ui, "SkipChest", "UI_SPEED_UP", out var skipChest), skipChest.VideoAd.Owner,

@@ -5,6 +5,7 @@ using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
 
 namespace Verdigo.Game.MergeView.TopBars;
@@ -27,7 +28,7 @@ public static class TopBarLayout
             ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, ENERGY_X, -MIDLINE),
             ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
                 .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
-            ui.CurrencyCounter("Leaves", out var leaves).OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
+            ui.CurrencyCounter("Leaves", out var leaves).Cached().OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
             ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, COINS_X, -MIDLINE),
             ui.Icon("settings", 84).Named("SettingsButton").Pressable().Raises(SettingsLayout.SHOW_SIGNAL)
                 .Pin(Align.TopLeft, 1022, -MIDLINE));

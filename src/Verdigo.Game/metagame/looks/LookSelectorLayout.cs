@@ -2,6 +2,7 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestPopups;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Metagame.Looks;
 
@@ -24,7 +25,7 @@ public static class LookSelectorLayout
             ui.KeyedText("", out var hint, TextStyle.Caption),
             ui.Row(
                 ui.Button("CancelLook", "UI_CANCEL", Actions.Negative, out var cancel),
-                ui.Button("ConfirmLook", "UI_LOOK_CONFIRM", Actions.Affirmative, out var confirm)))
+                ui.Button("ConfirmLook", "UI_LOOK_CONFIRM", Actions.Affirmative, out var confirm).Cached()))
             .Get(out UIEditVisualStatePopup selector);
 
         popup.Find("Panel")!.With(group);

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.UI.Targets;
 using static Verdigo.Game.Metagame.QuestPopups.UIAnimalPopupController;
 
 namespace Verdigo.Game.Metagame.QuestPopups;
@@ -14,7 +15,7 @@ public static class QuestPopupLayouts
                 ui.Showcase(ui.Picture(270, 270, out var icon), 270),
                 ui.Column(ui.KeyedText("", out var description), ui.RewardCards(out var rewards, 120, 4)).FillAcross(false)
                     .Sized(534, 0)),
-            ui.PriceButton("BuyQuest", "UI_QUEST_RESTORE", out var price).As(out var buy))
+            ui.PriceButton("BuyQuest", "UI_QUEST_RESTORE", out var price).Cached().As(out var buy))
             .With(
                 new UIQuestPopupController(title, description, icon, price, rewards, SignalType.Named(CANT_AFFORD)),
                 out var controller)

@@ -52,14 +52,14 @@ public sealed class ConditionSecondsWithoutTutorial : BaseCondition
     private void RestartTimer()
     {
         CancelTimer();
-        mScheduledReevaluate = mGameTime.Scheduler.Schedule(OnTimer, mGameTime.Now + mSeconds);
+        mScheduledReevaluate = mGameTime.Schedular.Schedule(OnTimer, mGameTime.Now + mSeconds);
     }
 
     private void CancelTimer()
     {
         if (mScheduledReevaluate != 0)
         {
-            mGameTime.Scheduler.Cancel(mScheduledReevaluate);
+            mGameTime.Schedular.Cancel(mScheduledReevaluate);
             mScheduledReevaluate = 0;
         }
     }

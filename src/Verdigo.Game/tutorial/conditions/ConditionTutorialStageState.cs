@@ -55,7 +55,7 @@ public sealed class ConditionABTestedTutorialStageState : StageStateCondition<Co
         CheckWhenABTestDisabled = 1,
     }
 
-    private ABTestHandle Handle => mABTestManager.GetHandle(mData.mABTest.mTestName);
+    private ABTestHandle Handle => mABTestManager.GetHandle(mData.mABTest.TestName);
 
     protected override void Listen(Container container, bool isOn)
     {

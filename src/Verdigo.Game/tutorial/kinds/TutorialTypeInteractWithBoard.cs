@@ -60,10 +60,9 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType
                 overriddenRunData = new() { SelectedItem = source, TargetItem = target };
                 return source is not null && target is not null;
             case InteractionType.Produce:
-                return board.FindBestEmptyLocation(new(0, 0), new(0, 0), SearchFlags.Any).IsValid
-                    && board.GetEmptyLocations().Length > 0 && Choose(items, IsWantedProducer);
+                return board.GetEmptyLocations().Length > 0 && Choose(items);
             case InteractionType.Select:
-                return Choose(items, IsWantedSelection);
+                return Choose(items);
             default:
                 return BoardStats.IterateInteractableCurrencies(board).Any();
         }
@@ -104,15 +103,19 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType
 
     public override bool IsComplete(TutorialContext context) => context.HasTaught(typeUsedForTutorial);
 
-    private bool Choose(BoardItem[] items, Predicate<BoardItem> isWanted)
+    private bool Choose(BoardItem[] items)
     {
-        if (Array.Find(items, item => (anyType || item.ItemSubType == targetType) && isWanted(item)) is not { } chosen)
+        foreach (var item in items)
         {
-            return false;
+            if ((anyType || item.ItemSubType == targetType)
+                && (interactionType == InteractionType.Produce ? IsWantedProducer(item) : IsWantedSelection(item)))
+            {
+                (typeUsedForTutorial, overriddenRunData) = (item.ItemSubType, new() { SelectedItem = item });
+                return true;
+            }
         }
 
-        (typeUsedForTutorial, overriddenRunData) = (chosen.ItemSubType, new() { SelectedItem = chosen });
-        return true;
+        return false;
     }
 
     private bool IsWantedProducer(BoardItem item) =>

@@ -32,6 +32,6 @@ public sealed class TutorialTypeShowPopup : TutorialType
 
         public bool IsRelevant(IABQuery tests) =>
             mABTest is null
-            || Compare.SatisfiesCondition(tests.CaseNumber(tests.GetHandle(mABTest.mTestName)), mABCase, mABCaseCompareOperator);
+            || Compare.SatisfiesCondition(tests.CaseNumber(tests.GetHandle(mABTest.TestName)), mABCase, mABCaseCompareOperator);
     }
 }

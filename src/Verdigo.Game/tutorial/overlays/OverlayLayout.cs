@@ -31,10 +31,10 @@ public static class OverlayLayout
     }
 
     public static SceneObject Habitat(Kit ui) =>
-        Scene(ui, parts => new TutorialMetagameViewController(parts), out _, out _).With(new TutorialMetagameContext());
+        Scene(ui, parts => new TutorialMetagameViewController(parts), out TutorialViewController _, out _).With(new TutorialMetagameContext());
 
     public static SceneObject WorldMap(Kit ui) =>
-        Scene(ui, parts => new TutorialWorldMapViewController(parts), out _, out _).With(new TutorialWorldMapContext());
+        Scene(ui, parts => new TutorialWorldMapViewController(parts), out TutorialViewController _, out _).With(new TutorialWorldMapContext());
 
     private static SceneObject Scene<T>(Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer)
         where T : TutorialViewController

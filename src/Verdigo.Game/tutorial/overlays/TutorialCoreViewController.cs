@@ -53,7 +53,7 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         var collectable = item.FindComponent<CollectableComponent>().instance;
         var currency = mPriceCatalogue.currencies.FirstOrDefault(type => type.Name == collectable?.CurrencyName);
         var quantity = collectable?.Quantity ?? 0;
-        AddExpositionParams("COLLECTABLE", string.Create(CultureInfo.InvariantCulture, $"{quantity} {CurrencyName(quantity)}"));
+        AddExpositionParams("COLLECTABLE", $"{quantity} {CurrencyName(quantity)}");
         AddExpositionParams("COLLECTABLE_TYPE", CurrencyName(10));
         Begin(item.ItemSubType);
         PointAt(item, NoTrim);

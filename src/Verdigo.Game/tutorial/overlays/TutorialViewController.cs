@@ -101,11 +101,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     {
         mRegions.Clear();
         mActiveTutorial = mTutorialManager.ActiveTutorial ?? mActiveTutorial;
-        if (mTutorialManager.ActiveTutorial is { } stage)
-        {
-            parts.Explanation.Show(stage.explainationString, stage.explainationPosition, mExpositionParams, stage.explainationTimeDelay);
-        }
-
+        parts.Explanation.Show(mTutorialManager.ActiveTutorial, mExpositionParams);
         mVariableStore.SetValue(HideSwitch.handle, 0);
         mVariableStore.SetValue(VariableStoreIDs.ShowTutorial, mActiveTutorial?.id.id ?? 1);
     }

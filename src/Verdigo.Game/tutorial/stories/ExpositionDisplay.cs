@@ -1,4 +1,5 @@
 using System.Text;
+using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Stories;
 
@@ -76,6 +77,15 @@ public sealed class ExpositionDisplay(
             (mElapsedTime, mTypedTokens, mIsHurrying, mHasSentFinished) = (0, -1, false, false);
             FitFont(target);
             Type(0);
+        }
+    }
+
+    /// <summary>Shows a stage's explanation.</summary>
+    public void Show(TutorialStage? stage, IReadOnlyDictionary<string, string>? parameters = null)
+    {
+        if (stage is not null)
+        {
+            Show(stage.explainationString, stage.explainationPosition, parameters, stage.explainationTimeDelay);
         }
     }
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Stories;
 
@@ -11,6 +12,7 @@ public sealed class ExpositionManager(
     ExpositionDisplay display,
     SceneObject inputBlocker) : Component, IExposition, IHasAssetsToLoad
 {
+    [Inject] private readonly TutorialManager mTutorialManager = null!;
     [Inject] private readonly Signals mSignals = null!;
 
     private readonly Side[] mSides = [left, right];
@@ -181,10 +183,16 @@ public sealed class ExpositionManager(
     protected override void OnStart()
     {
         display.OnFinishedAnimating.AddListener(OnAnimationFinished);
+        mTutorialManager.Exposition = this;
     }
 
     protected override void OnDestroy()
     {
+        if (mTutorialManager.Exposition == this)
+        {
+            mTutorialManager.Exposition = null;
+        }
+
         if (mDismissLeft is not null)
         {
             mSignals.RemoveListener(mDismissLeft, DismissLeft);

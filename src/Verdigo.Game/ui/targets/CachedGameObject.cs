@@ -25,3 +25,9 @@ public sealed class CachedGameObject(string? id = null, bool cacheOnAwake = fals
 
     protected override void OnDestroy() => mCachedGameObjects.Uncache(ID);
 }
+
+public static class TargetAuthoring
+{
+    /// <summary>Lets the tutorial point at the object, by its name.</summary>
+    public static SceneObject Cached(this SceneObject target) => target.With(new CachedGameObject());
+}

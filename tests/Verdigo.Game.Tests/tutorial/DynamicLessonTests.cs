@@ -1,0 +1,54 @@
+using Verdigo.Game.Tutorial.Stages;
+
+namespace Verdigo.Game.Tests.Tutorial;
+
+public sealed class DynamicLessonTests : TutorialTest
+{
+    public DynamicLessonTests()
+    {
+        Lessons = () => Curriculum.Load() with { Static = new() };
+        BootToEmptyBoard();
+    }
+
+    [Fact]
+    public void AFullBoardIsExplainedOnceASession()
+    {
+        FillBoard("Tree_1");
+        AwaitStage("FullBoard");
+        Remove(Items[0]);
+        RunUntil(() => Running is null, seconds: 1);
+
+        FillBoard("Tree_1");
+        RunSeconds(4);
+        Assert.Null(Running);
+
+        Restart();
+        AwaitStage("FullBoard");
+    }
+
+    [Fact]
+    public void ACollectableIsNamedAndPointedAtUntilItIsCollected()
+    {
+        Put("Coin_2", 3, 3);
+        AwaitStage("Collectable");
+        RunSeconds(3);
+        AssertSays("Coins, or merge first");
+
+        FollowNextStage();
+        Assert.Empty(Items);
+    }
+
+    [Fact]
+    public void AChestIsSelectedAndThenOpened()
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+        var chest = Put("Chest_1", 3, 3);
+
+        while (FollowNextStage() != "OpenChest")
+        {
+        }
+
+        Assert.True(chest.IsOnCooldown());
+    }
+}

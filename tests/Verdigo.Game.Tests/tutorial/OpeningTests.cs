@@ -1,0 +1,121 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Tutorial.Stages;
+
+namespace Verdigo.Game.Tests.Tutorial;
+
+public sealed class OpeningTests : TutorialTest
+{
+    private static readonly DataGUID sFirstQuest = new(101);
+
+    private bool HasRestoredTheOak => Resolve<MetagameGameState>().IsQuestComplete(sFirstQuest);
+
+    [Fact]
+    public void TheHandLeadsThroughEveryOpeningStageToTheFirstQuest()
+    {
+        Boot();
+        string[] opening = [.. Curriculum.Load().Static.stage.Select(stage => stage.Name).TakeWhile(name => name != "FirstLevel")];
+
+        Assert.Equal(opening, opening.Select(_ => FollowNextStage()).ToArray());
+        Assert.True(HasRestoredTheOak);
+        Assert.True(SaveData.IsFeatureUnlocked(Host.Content.Load<GameFeature>("ItemInfo")));
+        Assert.DoesNotContain(Messages, message => message.Text.Contains("Calling Complete"));
+    }
+
+    [Fact]
+    public void QuittingInTheMiddleOfEveryStageNeitherStrandsNorRepeats()
+    {
+        Boot();
+        HashSet<string> interrupted = [], finished = [];
+        while (!finished.Contains("OnYourOwn"))
+        {
+            RunUntil(() => Running is not null, seconds: 20);
+            if (!Tutorial.ActiveTutorial!.repeatable && interrupted.Add(Running!))
+            {
+                RunFrames(10);
+                Restart(secondsLater: 5);
+            }
+            else
+            {
+                var isRepeatable = Tutorial.ActiveTutorial.repeatable;
+                Assert.True(finished.Add(FollowNextStage()) || isRepeatable);
+            }
+        }
+
+        Assert.True(HasRestoredTheOak);
+        Assert.Contains("FirstQuest", interrupted);
+    }
+
+    [Fact]
+    public void TheBlockerRefusesEverythingOutsideItsOpeningsUntilAResetEndsTheStage()
+    {
+        Boot();
+        SkipPast("OpeningStory");
+        AwaitStage("FirstMerge");
+        var before = Describe(Items);
+
+        Assert.Equal([new(1, 4), new(2, 4)], Items.Select(item => item.Location).Where(cell => !Board.IsOfflimits(cell)));
+        Assert.DoesNotContain(ScreenReader.Pressable, name => name.EndsWith("Button") || name.EndsWith("Counter"));
+        Gesture(Hand.Gesture.From, Hand.Gesture.To + new Vector2(0, 131));
+        RunSeconds(1);
+        Assert.Equal(before, Describe(Items));
+        Assert.Equal("FirstMerge", Running);
+
+        Resolve<Signals>().Invoke(SignalType.Named("ResetAll"));
+        Assert.False(Hand.Active);
+        Assert.False(Board.IsOfflimits(new(2, 5)));
+    }
+
+    [Fact]
+    public void APopupInterruptsALessonWhichReturnsAfterIt()
+    {
+        Boot();
+        SkipPast("OpeningStory");
+        AwaitStage("FirstMerge");
+
+        Resolve<Signals>().Invoke(SignalType.Named(EnergyPopup.SHOW_SIGNAL));
+        RunUntil(() => Running is null);
+        Play("wait 1\nkey Escape");
+
+        Assert.Equal("FirstMerge", FollowNextStage());
+    }
+
+    [Fact]
+    public void LevelsBringTheLessonsOnLevellingUpTheBagAndTheMap()
+    {
+        Boot();
+        SkipPast("OnYourOwn");
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        Assert.Equal("FirstLevel", FollowNextStage());
+        Assert.False(SaveData.IsFeatureUnlocked(Host.Content.Load<GameFeature>("Inventory")));
+        Play("until level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+
+        FollowUntil("Inventory");
+        Assert.Single(Inventory.Items);
+        SwitchTo("Metagame");
+        FollowUntil("TheMap");
+        Play("see WorldMap");
+
+        void FollowUntil(string stage)
+        {
+            while (FollowNextStage() != stage)
+            {
+            }
+        }
+    }
+
+    [Fact]
+    public void TheDeveloperSkipClearsTheScreenAndUnlocksEverything()
+    {
+        Boot();
+        SkipPast("OpeningStory");
+        AwaitStage("FirstMerge");
+
+        Resolve<GameResetter>().DebugSkipTutorial();
+        RunSeconds(1);
+
+        Assert.Null(Running);
+        Assert.Contains("InventoryButton", ScreenReader.Pressable);
+    }
+}

@@ -31,6 +31,9 @@ public abstract class GameTest : HostTest
     /// <summary>The stages to run. By default there are none, and the features that the tutorial unlocks are open.</summary>
     protected Func<Curriculum>? Lessons { get; set; }
 
+    /// <summary>As <see cref="Lessons"/>, leaves the tutorial's features locked.</summary>
+    protected static Curriculum NoLessons() => new(new(), new());
+
     protected T Resolve<T>() => Container.Resolve<T>();
 
     /// <summary>The first such component in any loaded scene.</summary>
@@ -48,7 +51,7 @@ public abstract class GameTest : HostTest
         Game = new GameRunner(new VerdigoGame(container =>
         {
             StandIns.Install(container);
-            container.Bind<Curriculum>().ToInstance(Lessons?.Invoke() ?? new(new(), new()));
+            container.Bind<Curriculum>().ToInstance((Lessons ?? NoLessons)());
             InstallTestBindings(container);
         }).Boot);
         RunUntilLoaded();

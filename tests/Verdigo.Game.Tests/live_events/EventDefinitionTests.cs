@@ -67,11 +67,11 @@ public sealed class EventDefinitionTests : LiveEventTest
     [Fact]
     public void ASubTypesProgressionTimerOpensWhenItsFeatureUnlocksAndKeepsItsWindow()
     {
-        var timer = Part("ProgressionTimer", """{ "GameFeatureName": "WorldMap", "LeadTime": 100, "Duration": 500 }""");
+        var timer = Part("ProgressionTimer", """{ "GameFeatureName": "RealTrees", "LeadTime": 100, "Duration": 500 }""");
         Served = new() { Events = [new() { ID = Id(1) }], EventSubTypes = [new() { ID = 1, Components = [timer] }] };
         BootWithEvents();
         Play("skip 1000");
-        Unlock("WorldMap");
+        Unlock("RealTrees");
         var unlocked = Resolve<GameTime>().Now;
         Play("skip 90\nwait 0.1");
         Assert.Empty(States);

@@ -8,6 +8,7 @@ public sealed class InventoryPopupTests : HudTest
 {
     public InventoryPopupTests()
     {
+        Lessons = NoLessons;
         BootToPlayableBoard();
         Assert.False(IsShowing("InventoryButton"));
         Unlock("Inventory");

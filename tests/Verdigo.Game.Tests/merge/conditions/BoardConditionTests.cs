@@ -63,6 +63,7 @@ public sealed class BoardConditionTests : BoardTest
     [Fact]
     public void InventoryConditionsFollowTheFeatureTheItemsAndTheLastAttempt()
     {
+        SaveData.LockGameFeature(Host.Content.Load<GameFeature>("Inventory"));
         var holdsTree = Hook<ConditionGameInventory>("""
             'mData': { 'mInventoryFeature': 'Inventory', 'mCompareUsedSpace': true, 'mOperator': 'GreaterThan', 'mCompareTo': 0,
                 'mItemSubTypes': ['Tree_1'], 'mItemRequirement': 'MustHaveAll' }

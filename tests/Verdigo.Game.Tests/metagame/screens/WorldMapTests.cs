@@ -39,6 +39,7 @@ public sealed class WorldMapTests : QuestScreenTest
     [Fact]
     public void TheMapIsLockedAheadAndStopsAtItsEdges()
     {
+        Lessons = NoLessons;
         BootToHabitat();
         Assert.DoesNotContain("MapButton", ScreenReader.Pressable);
         Unlock("WorldMap");

@@ -12,6 +12,7 @@ public sealed class InventoryPopupTests : HudTest
         BootToPlayableBoard();
         Assert.False(IsShowing("InventoryButton"));
         Unlock("Inventory");
+        Unlock("ItemInfo");
         Put("Tree_4", 0, 0);
         Play("wait 0.5\ndrag 0,0 InventoryButton\nclick InventoryButton\nwait 0.4");
     }

@@ -68,7 +68,9 @@ public sealed class Server : IDisposable
         var gate = new Gate(options.Settings, new TokenSigner(files, options.Now));
         application.Use(Refusal.Answer);
         new Discovery(gate, Address).Map(application);
-        new WebApi(gate, files, options).Map(application);
+        var events = new EventLists(options);
+        new WebApi(gate, files, events).Map(application);
+        new Downloads(gate, events, options.ContentFolder).Map(application);
         new Tickets(gate, files).Map(application);
         new Authentication(gate, new AccountBook(files)).Map(application);
         new CloudStorage(gate, files).Map(application);

@@ -17,6 +17,15 @@ public sealed class WebApiTests : ServerTest
     [InlineData("ticket/upload")]
     public async Task AStrangerIsRefused(string path) => Assert.Equal(HttpStatusCode.Unauthorized, (await Post(path, "Bearer a.b.c")).StatusCode);
 
+    [Theory]
+    [InlineData("assets/Linux/1.0", HttpStatusCode.Unauthorized)]
+    [InlineData("assets/download/..%2Fsettings.json", HttpStatusCode.NotFound)]
+    [InlineData("cdn/habitat_highland", HttpStatusCode.NotFound)]
+    [InlineData("cdn/catalogues/1.0/main.json", HttpStatusCode.OK)]
+    [InlineData("assets/download/catalogues/1.0/main.json", HttpStatusCode.OK)]
+    public async Task OnlyWhatIsPublishedIsPublic(string path, HttpStatusCode status) =>
+        Assert.Equal(status, (await sHttp.GetAsync($"{Server.Address}/{path}")).StatusCode);
+
     [Fact]
     public async Task DiscoveryAnswersARequestMadeBeforeTheServerHasStarted()
     {

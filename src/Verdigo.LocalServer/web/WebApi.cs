@@ -1,11 +1,10 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Verdigo.LocalServer.Security;
 
 namespace Verdigo.LocalServer.Web;
 
 /// <summary>The web API's login, its one counter and its list of live events.</summary>
-internal sealed class WebApi(Gate gate, ServerFiles files, ServerOptions options)
+internal sealed class WebApi(Gate gate, ServerFiles files, EventLists events)
 {
     private const string BALANCE_FILE = "balance.json";
     private const int ACTION_REWARD = 10;
@@ -18,7 +17,7 @@ internal sealed class WebApi(Gate gate, ServerFiles files, ServerOptions options
         routes.MapPost("/api/login", LogIn);
         routes.MapPost("/api/getBalance", Guarded(() => new JsonObject { ["balance"] = files.Read<Counter>(BALANCE_FILE).Balance }));
         routes.MapPost("/api/action-1", Guarded(Act));
-        routes.MapGet("/event/{version}", Guarded(Events));
+        routes.MapGet("/event/{version}", Guarded(events.Joined));
     }
 
     private RequestDelegate Guarded(Func<JsonNode> answer) => context =>
@@ -37,22 +36,6 @@ internal sealed class WebApi(Gate gate, ServerFiles files, ServerOptions options
     {
         var after = files.Change(BALANCE_FILE, (Counter counter) => counter.Balance += ACTION_REWARD);
         return new() { ["before"] = after - ACTION_REWARD, ["after"] = after, ["delta"] = ACTION_REWARD };
-    }
-
-    // The schedules in the files that the settings name, joined into one list.
-    private JsonObject Events()
-    {
-        var lists = options.Settings.Get<string[]>("localServer.eventLists", []).SelectMany(Schedules).ToList();
-        return new() { ["Events"] = Joined("Events"), ["EventSubTypes"] = Joined("EventSubTypes") };
-
-        JsonArray Joined(string field) => [.. lists.SelectMany(list => list?[field]?.AsArray() ?? []).Select(entry => entry?.DeepClone())];
-    }
-
-    private IEnumerable<JsonNode?> Schedules(string name)
-    {
-        var text = File.ReadAllText(Path.Combine(options.ContentFolder, "data", "live_events", "schedules", name + ".json"));
-        var records = JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
-        return records.Select(record => record.Value?["data"]);
     }
 
     private sealed class Counter

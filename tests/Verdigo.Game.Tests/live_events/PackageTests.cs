@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.IO.Hashing;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -14,7 +13,7 @@ public sealed class PackageTests : HostTest, IAssetServer
     private const string NAME = "firefly_nights";
 
     private string? mAddress;
-    private uint mCrc;
+    private (UInt128 Hash, uint Crc) mChecksum;
 
     Broadcast IAssetServer.OnReady { get; } = new();
     bool IAssetServer.Ready => true;
@@ -22,7 +21,7 @@ public sealed class PackageTests : HostTest, IAssetServer
     [Fact]
     public void ADownloadedPackageWinsOverTheBuiltInOneAndIsThenServedFromTheCache()
     {
-        ServeOnce("art/new.svg", isIntact: true);
+        ServeOnce("art/new.svg");
         Assert.True(File.Exists(Path.Combine(Load().Library.Root, "art/new.svg")));
 
         Options = Options with { IsOffline = true };
@@ -31,11 +30,13 @@ public sealed class PackageTests : HostTest, IAssetServer
     }
 
     [Theory]
-    [InlineData("art/new.svg", false)]
-    [InlineData("../escaped.svg", true)]
-    public void AFaultyDownloadLeavesTheBuiltInPackage(string entry, bool isIntact)
+    [InlineData("art/new.svg", 1, 0)]
+    [InlineData("art/new.svg", 0, 1)]
+    [InlineData("../escaped.svg", 0, 0)]
+    public void AFaultyDownloadLeavesTheBuiltInPackage(string entry, uint hashError, uint crcError)
     {
-        ServeOnce(entry, isIntact);
+        ServeOnce(entry);
+        mChecksum = (mChecksum.Hash ^ hashError, mChecksum.Crc ^ crcError);
 
         Assert.StartsWith(Host.Content.Root, Load().Library.Root);
         AssertLogged($"Failed to download AssetBundle {NAME}");
@@ -59,7 +60,7 @@ public sealed class PackageTests : HostTest, IAssetServer
 
     bool IAssetServer.GetResourceChecksum(string bundleName, string version, string platform, out UInt128 hash, out uint crc)
     {
-        (hash, crc) = (0xC0FFEE, mCrc);
+        (hash, crc) = mChecksum;
         return true;
     }
 
@@ -71,7 +72,7 @@ public sealed class PackageTests : HostTest, IAssetServer
         return request.AssetBundle!;
     }
 
-    private void ServeOnce(string entry, bool isIntact)
+    private void ServeOnce(string entry)
     {
         Options = Options with { IsOffline = false };
         RestartHost();
@@ -84,7 +85,8 @@ public sealed class PackageTests : HostTest, IAssetServer
         var body = archive.ToArray();
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
-        (mAddress, mCrc) = ($"http://{listener.LocalEndpoint}/package", Crc32.HashToUInt32(body) + (isIntact ? 0u : 1u));
+        var package = new PackageArchive(body);
+        (mAddress, mChecksum) = ($"http://{listener.LocalEndpoint}/package", (package.Hash, package.Crc));
         Task.Run(() =>
         {
             using (listener)

@@ -61,8 +61,17 @@ public sealed class SceneryCheckTests : GameTest
                 ("error", () => callback(new(ContentOperationStatus.Failed, 0, ProgressOperationErrorCode.Unknown))));
 
         public CallbackHandle DownloadAddressablesWithLabel(
-            string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback) =>
+            string label, ErrorMode errorMode, Action<int>? onProgress, Action<DownloadResult> callback) =>
             throw new NotSupportedException();
+
+        public CallbackHandle CheckForCatalogueUpdates(ErrorMode errorMode, Action<CheckCatalogueUpdatesResult> callback) =>
+            throw new NotSupportedException();
+
+        public CallbackHandle UpdateCatalogues(
+            List<string>? catalogues, ErrorMode errorMode, Action<int>? onProgress, Action<UpdateCataloguesResult> callback) =>
+            throw new NotSupportedException();
+
+        public CallbackHandle ShowUpdateCataloguesUI(List<string>? catalogues, Action callback) => throw new NotSupportedException();
 
         public CallbackHandle ShowDownloadAssetsUI(
             string label, long downloadSize, Action<ProgressOperationErrorCode> callback, Action? onClosed) =>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online;
@@ -98,6 +99,8 @@ public sealed class StartUpTests : OnlineTest
         RestartHost();
         BootOnline();
         Assert.Contains(Resolve<EventManager>().Events, IsServed);
+        RunUntil(() => AssetBundle.Find("firefly_nights") is not null);
+        Assert.StartsWith(Host.Data.Root, AssetBundle.Find("firefly_nights")!.Library.Root);
 
         static bool IsServed(Event liveEvent) => liveEvent.ID.StartTimestamp == 1799150400;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -15,6 +16,12 @@ public enum Fault
     Refused,
     Killed,
     Silent,
+
+    /// <summary>One bit of the answer is wrong.</summary>
+    Corrupted,
+
+    /// <summary>Half of the answer comes, then nothing.</summary>
+    Stalled,
 }
 
 /// <summary>The local server, behind a go-between that notes each request and spoils those it is told to.</summary>
@@ -66,14 +73,14 @@ public sealed class UnreliableServer : IDisposable
         context.Response.StatusCode = fault == Fault.Refused ? 503 : 200;
         return fault switch
         {
-            Fault.None => Forward(context),
+            Fault.None or Fault.Corrupted or Fault.Stalled => Forward(context, fault),
             Fault.Killed => Task.Run(context.Abort),
             Fault.Silent => Task.Delay(Timeout.Infinite, context.RequestAborted),
             _ => context.Response.WriteAsync(fault == Fault.EmptyObject ? "{}" : "<html>Sign in to this network</html>"),
         };
     }
 
-    private async Task Forward(HttpContext context)
+    private async Task Forward(HttpContext context, Fault fault)
     {
         var asked = context.Request;
         using var request = new HttpRequestMessage(new(asked.Method), mServer.Address + asked.Path + asked.QueryString);
@@ -82,6 +89,17 @@ public sealed class UnreliableServer : IDisposable
         request.Headers.TryAddWithoutValidation("Authorization", asked.Headers.Authorization.ToString());
         using var response = await mClient.SendAsync(request);
         context.Response.StatusCode = (int)response.StatusCode;
-        await context.Response.WriteAsync((await response.Content.ReadAsStringAsync()).Replace(mServer.Address, Address));
+
+        // Latin-1 leaves the bytes of an archive as they are.
+        var text = Encoding.Latin1.GetString(await response.Content.ReadAsByteArrayAsync());
+        var body = Encoding.Latin1.GetBytes(text.Replace(mServer.Address, Address));
+        if (fault == Fault.Corrupted)
+        {
+            body[body.Length / 2] ^= 1;
+        }
+
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body.AsMemory(0, fault == Fault.Stalled ? body.Length / 2 + 1 : body.Length));
+        await Task.Delay(fault == Fault.Stalled ? Timeout.Infinite : 0, context.RequestAborted);
     }
 }

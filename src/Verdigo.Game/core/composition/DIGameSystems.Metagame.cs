@@ -15,6 +15,7 @@ public sealed partial class DIGameSystems
                 content.Load<ABTest>("RealTrees"), content.Load<ABTest>("PlantRealTreeCost"),
                 content.Load<CurrencyType>("TreeToken"), content.Load<CurrencyType>("Trees")),
             new FakeCommunityTreeCounter(),
+            new AddressablesManager(content.Load<AddressablesManagerSettings>()),
             new DeepLinkManager());
     }
 
@@ -27,7 +28,8 @@ public sealed partial class DIGameSystems
         Container.Bind<IRealTreeManager>().ToFound<RealTreeManager>();
         Container.Bind<ITreeCounter>().ToFound<FakeCommunityTreeCounter>();
         Container.Bind<DeepLinkManager>().ToFound();
-        Container.Bind<IAddressablesManager>().To<NullAddressablesManager>();
+        Container.Bind<IAddressablesManager>().ToFound<AddressablesManager>();
+        Container.Bind<ContentSystem>();
     }
 
     private T ImportedOrBuiltIn<T>(string key) where T : DataRecord =>

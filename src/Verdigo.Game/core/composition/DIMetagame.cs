@@ -12,14 +12,15 @@ using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
+using Verdigo.Game.Online.Downloads;
 
 namespace Verdigo.Game.Core.Composition;
 
 /// <summary>The scene of the habitat on show.</summary>
 public sealed class DIMetagame : Installer
 {
-    internal static IEnumerable<string> PlayableHabitats =>
-        Host.Content.Load<Habitats>().mHabitats.Where(habitat => habitat.mAvailable).Select(habitat => habitat.Name);
+    internal static IEnumerable<Habitat> PlayableHabitats =>
+        Host.Content.Load<Habitats>().mHabitats.Where(habitat => habitat.mAvailable);
 
     public static SceneObject BuildScene() =>
         new SceneObject("Metagame",
@@ -52,7 +53,7 @@ public sealed class DIMetagame : Installer
     /// <summary>Each playable habitat has a board of its own name, listed here in the order of the zones.</summary>
     private static SceneObject Board()
     {
-        var layouts = PlayableHabitats.Select(Host.Content.Load<PredefinedBoardState>).ToArray();
+        var layouts = PlayableHabitats.Select(habitat => Host.Content.Load<PredefinedBoardState>(habitat.Name)).ToArray();
         var dispatch = SignalType.Named(MetagameController.DISPATCH_ANIMATIONS_SIGNAL);
         var (resetAll, reload) = (SignalType.Named("ResetAll"), SignalType.Named("ReloadHabitat"));
         var reloader = new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME));
@@ -71,12 +72,22 @@ public sealed class DIMetagame : Installer
     private static SceneObject Scenery()
     {
         var holder = new SceneObject("Habitat");
-        var habitats = PlayableHabitats
-            .Select(name => TemplateReference.To(() => HabitatScenery.Build(Host.Content.Load<HabitatLayout>(name))));
+        var habitats = PlayableHabitats.Select(habitat => TemplateReference.To(() => SceneryOf(habitat, holder.Scene!.Container)));
         return holder.With(
             new BoardViewProxy(),
             new WorldInteractionProxy3D(),
             new InteractionHandler(SignalType.Named("ShowVisualSelector")),
             new VariableDependentGameObjectAssetReference(VariableStoreIDs.MetaGameBoardIndex, holder, [.. habitats]));
+    }
+
+    /// <summary>A habitat that has not been downloaded sends the player on to the map, which offers the download.</summary>
+    private static SceneObject SceneryOf(Habitat habitat, Container container)
+    {
+        var content = habitat.mHasRemoteAssets
+            ? container.Resolve<ContentSystem>().Open(habitat.mRemoteAssetsLabel)
+            : Host.Content;
+        return content is null
+            ? new SceneObject("Absent").With(new SwitchGameContext(SceneSet.Named(SceneSet.WORLD_MAP)) { ChangeSceneOnStart = true })
+            : HabitatScenery.Build(content.Load<HabitatLayout>(habitat.Name));
     }
 }

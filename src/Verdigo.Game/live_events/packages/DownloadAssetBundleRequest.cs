@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Online;
+using Verdigo.Game.Online.Downloads;
 
 namespace Verdigo.Game.LiveEvents.Packages;
 
@@ -29,7 +30,7 @@ public sealed class DownloadAssetBundleRequest(IAssetServer assetServer, string 
             State = LoadState.Downloading;
             var address = assetServer.GetResourcePath(name, version, platformName);
             Log.Info(VRG.Events, "Requesting AssetBundle {0} from {1}", name, address);
-            using var download = new PackageDownload(address, name, hash, crc);
+            using var download = PackageCache.Download(address, name, hash, crc);
             yield return download;
 
             mCachedFolder = download.Result;

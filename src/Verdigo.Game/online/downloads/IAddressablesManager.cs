@@ -2,37 +2,31 @@ using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Online.Downloads;
 
-public enum ContentOperationStatus
-{
-    None = 0,
-    Succeeded = 1,
-    Failed = 2,
-}
-
-/// <param name="downloadSize">Bytes that are still to download.</param>
-public readonly record struct DownloadRequiredResult(
-    ContentOperationStatus status, long downloadSize, ProgressOperationErrorCode errorCode)
-{
-    public bool HasError => status != ContentOperationStatus.Succeeded || errorCode != ProgressOperationErrorCode.None;
-    public bool DownloadRequired => status == ContentOperationStatus.Succeeded && downloadSize > 0;
-}
-
-public readonly record struct DownloadResult(ContentOperationStatus status, ProgressOperationErrorCode errorCode);
-
 public enum ErrorMode
 {
     Silent = 0,
     DisplayErrorDialogs = 1,
 }
 
-/// <summary>Fetches the content that does not ship with the game, by label.</summary>
+/// <summary>
+/// Fetches the content that does not ship with the game, by label. An operation calls back once, or never if it is cancelled.
+/// One that needs the network and has none calls back before it returns, and has no handle. Progress is in whole percentages.
+/// </summary>
 public interface IAddressablesManager
 {
+    CallbackHandle CheckForCatalogueUpdates(ErrorMode errorMode, Action<CheckCatalogueUpdatesResult> callback);
+
+    /// <param name="catalogues">None for all.</param>
+    CallbackHandle UpdateCatalogues(
+        List<string>? catalogues, ErrorMode errorMode, Action<int>? onProgress, Action<UpdateCataloguesResult> callback);
+
     CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback);
 
-    /// <param name="onProgress">Given whole percentages.</param>
     CallbackHandle DownloadAddressablesWithLabel(
-        string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback);
+        string label, ErrorMode errorMode, Action<int>? onProgress, Action<DownloadResult> callback);
+
+    /// <param name="callback">Runs when the dialog has gone, with or without an update.</param>
+    CallbackHandle ShowUpdateCataloguesUI(List<string>? catalogues, Action callback);
 
     /// <param name="callback">Hears how each attempt at the download ended.</param>
     /// <param name="onClosed">Runs when the dialog has gone, with or without a download.</param>
@@ -43,34 +37,4 @@ public interface IAddressablesManager
     void HandleOperationError(ProgressOperationErrorCode errorCode, Action? retry, Action? onDismissed = null);
 
     bool CancelCallback(CallbackHandle handle);
-}
-
-/// <summary>Finds everything on the device already.</summary>
-public sealed class NullAddressablesManager : IAddressablesManager
-{
-    public CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback)
-    {
-        callback(new(ContentOperationStatus.Succeeded, 0, ProgressOperationErrorCode.None));
-        return CallbackHandle.InvalidHandle;
-    }
-
-    public CallbackHandle DownloadAddressablesWithLabel(
-        string label, ErrorMode errorMode, Action<int> onProgress, Action<DownloadResult> callback)
-    {
-        callback(new(ContentOperationStatus.Succeeded, ProgressOperationErrorCode.None));
-        return CallbackHandle.InvalidHandle;
-    }
-
-    public CallbackHandle ShowDownloadAssetsUI(
-        string label, long downloadSize, Action<ProgressOperationErrorCode> callback, Action? onClosed = null)
-    {
-        callback(ProgressOperationErrorCode.None);
-        onClosed?.Invoke();
-        return CallbackHandle.InvalidHandle;
-    }
-
-    public void HandleOperationError(ProgressOperationErrorCode errorCode, Action? retry, Action? onDismissed = null) =>
-        onDismissed?.Invoke();
-
-    public bool CancelCallback(CallbackHandle handle) => false;
 }

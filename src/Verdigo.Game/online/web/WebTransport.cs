@@ -12,11 +12,15 @@ public readonly record struct WebAnswer(int Status, string Text, string? Error)
 }
 
 /// <summary>
-/// Sends HTTP requests whose answers are texts, off the main thread and within the time-out of the settings. It never throws,
-/// sends nothing when the host is offline, and may be used from any thread.
+/// Sends HTTP requests, off the main thread and within the time-out of the settings. It sends nothing when the host is offline,
+/// and may be used from any thread.
 /// </summary>
 public sealed class WebTransport
 {
+    private const string OFFLINE = "The game is offline.";
+    private const string TIMED_OUT = "Request timeout";
+    private const int CHUNK_BYTES = 16 << 10;
+
     private static readonly HostLocal<WebTransport> sCurrent = new(() => new());
     private static readonly Lazy<HttpClient> sRemote = new(() => new HttpClient());
 
@@ -29,6 +33,7 @@ public sealed class WebTransport
 
     public static WebTransport Current => sCurrent.Value;
 
+    /// <summary>Asks for a text. It never throws.</summary>
     /// <param name="pinnedKey">Takes the place of the standard check of the server's certificate.</param>
     public async Task<WebAnswer> Send(
         HttpMethod method,
@@ -39,7 +44,7 @@ public sealed class WebTransport
     {
         if (mIsOffline)
         {
-            return new(0, "", "The game is offline.");
+            return new(0, "", OFFLINE);
         }
 
         using var work = mMainThread.BeginWork();
@@ -58,9 +63,49 @@ public sealed class WebTransport
             }
             catch (Exception exception)
             {
-                return new WebAnswer(0, "", exception is OperationCanceledException ? "Request timeout" : exception.Message);
+                return new WebAnswer(0, "", exception is OperationCanceledException ? TIMED_OUT : exception.Message);
             }
         });
+    }
+
+    /// <summary>Fetches a file, or throws. A slow download may take any time: the time-out bounds each silence.</summary>
+    /// <param name="onProgress">Given 0..1, on another thread, if the server tells the length.</param>
+    public async Task<byte[]> Download(string url, Action<float>? onProgress, CancellationToken cancellation)
+    {
+        if (mIsOffline)
+        {
+            throw new IOException(OFFLINE);
+        }
+
+        using var work = mMainThread.BeginWork();
+        try
+        {
+            return await Task.Run(() => Receive(new(url), onProgress, cancellation), cancellation);
+        }
+        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            throw new TimeoutException(TIMED_OUT);
+        }
+    }
+
+    private static HttpClient ClientFor(Uri address) => (address.IsLoopback ? sLoopback : sRemote).Value;
+
+    private async Task<byte[]> Receive(Uri address, Action<float>? onProgress, CancellationToken cancellation)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        deadline.CancelAfter(mTimeout);
+        using var response = await ClientFor(address).GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+        await using var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(deadline.Token);
+        using var received = new MemoryStream();
+        var chunk = new byte[CHUNK_BYTES];
+        while (await body.ReadAsync(chunk, deadline.Token) is > 0 and var count)
+        {
+            deadline.CancelAfter(mTimeout);
+            received.Write(chunk, 0, count);
+            onProgress?.Invoke((float?)received.Length / response.Content.Headers.ContentLength ?? 0);
+        }
+
+        return received.ToArray();
     }
 
     private async Task<WebAnswer> Exchange(HttpRequestMessage request, AcceptSelfSignedCerts? pinnedKey)
@@ -71,7 +116,7 @@ public sealed class WebTransport
             ServerCertificateCustomValidationCallback =
                 (_, certificate, _, _) => certificate is not null && pinnedKey.ValidateCertificate(certificate.RawData),
         });
-        var client = pinned ?? (request.RequestUri!.IsLoopback ? sLoopback : sRemote).Value;
+        var client = pinned ?? ClientFor(request.RequestUri!);
         using var response = await client.SendAsync(request, deadline.Token);
         var status = (int)response.StatusCode;
         var text = await response.Content.ReadAsStringAsync(deadline.Token);

@@ -2,6 +2,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Spots;
+using Verdigo.Game.Online.Downloads;
 
 namespace Verdigo.Game.Tests.Metagame.Scenery;
 
@@ -23,6 +24,15 @@ public abstract class HabitatTest : GameTest
 
     protected static void Collect(string quest, int look = 1) => Assert.True(Find<MetagameController>().CollectQuest(
         Guid(quest), QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, look)));
+
+    /// <summary>As if the player had downloaded every habitat.</summary>
+    protected static void CacheDownloads()
+    {
+        foreach (var (label, archive) in ContentCatalogue.PackLabels(Host.Content.Root))
+        {
+            PackageCache.Store(label, archive);
+        }
+    }
 
     protected void Enter()
     {

@@ -165,6 +165,7 @@ public sealed class SpotTests : HabitatTest
     [Fact]
     public void EveryQuestOfEveryHabitatHasItsSpotItsLooksAndItsItemAboveIt()
     {
+        CacheDownloads();
         BootToHabitat();
         foreach (var habitat in Host.Content.Load<Habitats>().mHabitats.Where(habitat => habitat.mAvailable))
         {

@@ -143,6 +143,7 @@ public sealed class QuestPopupTests : QuestScreenTest
         var wasSentForCoins = false;
         Metagame.AddNewQuest(quest);
         Resolve<Signals>().AddListener(SignalType.Named("OutOfCoins"), () => wasSentForCoins = true);
+        CacheDownloads();
         Play("set MetagameBoardIndex 4");
         Enter();
 

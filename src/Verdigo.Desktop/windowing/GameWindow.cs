@@ -103,7 +103,12 @@ internal sealed class GameWindow : Xna.Game
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
 
-    protected override void Draw(Xna.GameTime gameTime) => Render();
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        var start = Host.Current.Clock.RealTime;
+        Render();
+        Host.Current.FrameWorkMilliseconds += (float)(Host.Current.Clock.RealTime - start) * 1000;
+    }
 
     protected override void Dispose(bool disposing)
     {

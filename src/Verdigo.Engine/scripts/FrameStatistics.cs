@@ -26,11 +26,13 @@ public sealed class FrameStatistics
         (mFrameStart, mBytesAtStart) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
     }
 
-    internal void EndUpdate()
+    /// <returns>The update's milliseconds.</returns>
+    internal float EndUpdate()
     {
         var sample = mCount++ % MOST_SAMPLES;
         mFrameMs[sample] = mUpdateMs[sample] = MillisecondsInFrame;
         mBytes += GC.GetAllocatedBytesForCurrentThread() - mBytesAtStart;
+        return mUpdateMs[sample];
     }
 
     /// <summary>The figures since the last call.</summary>

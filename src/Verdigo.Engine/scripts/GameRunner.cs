@@ -19,7 +19,7 @@ public sealed class GameRunner : IDisposable
     {
         Frames.BeginFrame();
         Host.Current.RunFrame(elapsedSeconds);
-        Frames.EndUpdate();
+        Host.Current.FrameWorkMilliseconds = Frames.EndUpdate();
     }
 
     public void Restart(double secondsLater)

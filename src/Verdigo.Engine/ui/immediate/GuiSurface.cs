@@ -4,6 +4,7 @@ namespace Verdigo.Engine.UI.Immediate;
 public sealed class GuiSurface(Action<Gui> draw) : Component
 {
     private Gui? mGui;
+    private bool mIsDrawing;
 
     /// <summary>Scrolls to the first of these that is a panel's control, so that a script need not know how long a panel is.</summary>
     internal static void BringIntoView(IEnumerable<SceneObject> candidates)
@@ -14,7 +15,25 @@ public sealed class GuiSurface(Action<Gui> draw) : Component
         }
     }
 
-    protected override void OnUpdate() => (mGui ??= new Gui(Owner)).Run(draw);
+    protected override void OnUpdate()
+    {
+        mIsDrawing = true;
+        try
+        {
+            (mGui ??= new Gui(Owner)).Run(draw);
+        }
+        finally
+        {
+            mIsDrawing = false;
+        }
+    }
 
-    protected override void OnDisable() => mGui?.Run(static _ => { });
+    // A control that switches its own surface off does so in the middle of a pass, which has to be left to finish.
+    protected override void OnDisable()
+    {
+        if (!mIsDrawing)
+        {
+            mGui?.Run(static _ => { });
+        }
+    }
 }

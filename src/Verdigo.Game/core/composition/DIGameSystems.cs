@@ -62,5 +62,6 @@ public sealed partial class DIGameSystems : Installer
         BindTutorial();
         BindShell();
         BindAds();
+        BindDeveloperLayer();
     }
 }

@@ -8,6 +8,7 @@ public sealed class PerformanceManager : Component, IPerformance, IPerformanceMe
     private readonly Dictionary<string, Measurement> mSceneSetLoads = [];
     private int mSampleFrames;
     private float mSampleSeconds;
+    private float mSampleWorkSeconds;
 
     public int ProcessorFrequencyMHz => 0;
     public int ProcessorCount => Environment.ProcessorCount;
@@ -15,6 +16,9 @@ public sealed class PerformanceManager : Component, IPerformance, IPerformanceMe
     public int GraphicsMemorySize => 0;
     public int FPS { get; private set; }
     public float BatteryUsagePerMin => 0;
+
+    /// <summary>The share of the last second that was spent working on frames.</summary>
+    public float FrameUtilization { get; private set; }
     public Measurement ProducerTappedTime { get; } = new();
     public Measurement GameStateUpdateTime { get; } = new();
 
@@ -30,10 +34,12 @@ public sealed class PerformanceManager : Component, IPerformance, IPerformanceMe
     {
         mSampleFrames++;
         mSampleSeconds += Clock.UnscaledDeltaTime;
+        mSampleWorkSeconds += Host.Current.FrameWorkMilliseconds / 1000;
         if (mSampleSeconds >= SAMPLE_SECONDS)
         {
             FPS = (int)MathF.Round(mSampleFrames / mSampleSeconds);
-            (mSampleFrames, mSampleSeconds) = (0, 0);
+            FrameUtilization = mSampleWorkSeconds / mSampleSeconds;
+            (mSampleFrames, mSampleSeconds, mSampleWorkSeconds) = (0, 0, 0);
         }
     }
 }

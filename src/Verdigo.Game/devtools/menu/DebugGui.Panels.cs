@@ -1,3 +1,5 @@
+using Verdigo.Game.Devtools.Panels;
+
 namespace Verdigo.Game.Devtools.Menu;
 
 public sealed partial class DebugGui
@@ -6,12 +8,26 @@ public sealed partial class DebugGui
     private void AddPanels()
     {
         // The shell.
+        Add<DebugGuiConfig>();
+        Add<DebugGuiLogging>();
+        Add<DebugGuiGameFeatures>();
+        Add<DebugGuiSignals>();
+        Add<DebugGuiLocalisation>();
+        Add<DebugGuiPerformance>();
+        Add<DebugGuiABTests>();
 
         // The services.
+        Add<DebugGuiAnalytics>();
+        Add<DebugGuiDeltaDNA>();
+        Add<DebugGuiAds>();
+        Add<DebugGuiIAPs>();
 
         // The game.
 
         // Saves and tools.
+        Add<DebugGuiSnapshots>();
+        Add<DebugGuiTestAutomation>();
+        Add<DebugGuiDebugTools>();
     }
 
     private void Add<T>() where T : DebugGuiSubMenu

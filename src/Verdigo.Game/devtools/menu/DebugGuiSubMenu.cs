@@ -3,6 +3,8 @@ namespace Verdigo.Game.Devtools.Menu;
 /// <summary>A panel of the developer menu. The container makes it once, when it is registered.</summary>
 public abstract class DebugGuiSubMenu
 {
+    protected const float INDENT = 56;
+
     /// <summary>For a button that should not stretch across its row.</summary>
     public static GuiPlace Narrow => new(Width: 220);
 

@@ -6,7 +6,7 @@ namespace Verdigo.Game.Shop.Ads;
 public sealed class TestVideoAdsPopupController(PlacementType placement, DataGUID reward, Button playButton)
     : Component, IPopupController
 {
-    public const string SHOW_SIGNAL = "ShowTestVideoAds";
+    public const string SHOW_SIGNAL = "ShowVideoAds";
 
     private static readonly DataGUID sTenCoins = new(1010);
 

@@ -1,0 +1,21 @@
+using Verdigo.Game.Devtools.Menu;
+
+namespace Verdigo.Game.Devtools.Panels;
+
+public sealed class DebugGuiGameFeatures(GameFeatureMap gameFeatures, PlayerProfile profile) : DebugGuiSubMenu
+{
+    public override string SubMenuName => "Game Features";
+
+    protected override void DrawMenu(Gui gui)
+    {
+        var save = profile.SaveData;
+        foreach (var feature in gameFeatures.features)
+        {
+            var isUnlocked = save.IsFeatureUnlocked(feature);
+            if (gui.Flipped(isUnlocked, feature.Name))
+            {
+                _ = isUnlocked ? save.LockGameFeature(feature) : save.UnlockGameFeature(feature);
+            }
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Verdigo.Game.Devtools.Menu;
+
+namespace Verdigo.Game.Devtools.Panels;
+
+public sealed class DebugGuiTestAutomation : DebugGuiSubMenu
+{
+    public override string SubMenuName => "Test Automation";
+
+    protected override void DrawMenu(Gui gui) =>
+        gui.Button("Show Integration Tests", static () => Host.Scenes.LoadAsync("IntegrationTestBootstrap", LoadMode.Alone));
+}

@@ -6,7 +6,7 @@ namespace Verdigo.Game.Devtools.Panels;
 
 /// <summary>The player's consent and ids, above either the recorded events or buttons that record samples.</summary>
 public sealed class DebugGuiAnalytics(
-    Container container, IPrivacy privacy, ITrackingConsent trackingConsent, IAnalytics analytics, IPlatform platform)
+    Container container, IPrivacy privacy, ITrackingConsent trackingConsent, IAnalytics analytics)
     : DebugGuiSubMenu
 {
     private readonly DebugGuiAnalyticsEventViewer mEventViewer = new(analytics);
@@ -31,7 +31,7 @@ public sealed class DebugGuiAnalytics(
         gui.Button("Opt Out", privacy.OptOut, Narrow);
         if (gui.Flipped(analytics.Verbose, "Verbose") && (analytics.Verbose = !analytics.Verbose))
         {
-            LogManager.Instance.SetPlayerPrefOverride(VRG.System, LogType.Log);
+            LogManager.Instance.SetPlayerPrefOverride(nameof(VRG.System), LogType.Log);
         }
 
         DrawId(gui, "User ID", analytics.UserID);
@@ -56,7 +56,7 @@ public sealed class DebugGuiAnalytics(
     private void DrawId(Gui gui, string name, string id)
     {
         using var row = gui.Row();
-        gui.Button("Copy", () => platform.Clipboard = id, Narrow, "Copy " + name);
+        gui.Button("Copy", () => Host.Platform.Clipboard = id, Narrow, "Copy " + name);
         gui.Label($"{name}: {id}");
     }
 

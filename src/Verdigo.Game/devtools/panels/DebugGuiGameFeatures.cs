@@ -8,7 +8,7 @@ public sealed class DebugGuiGameFeatures(GameFeatureMap gameFeatures, PlayerProf
 
     protected override void DrawMenu(Gui gui)
     {
-        var save = profile.SaveData;
+        var save = profile.PlayerSaveData;
         foreach (var feature in gameFeatures.features)
         {
             var isUnlocked = save.IsFeatureUnlocked(feature);

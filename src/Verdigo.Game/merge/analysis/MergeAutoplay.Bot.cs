@@ -18,7 +18,6 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     [Inject] private readonly BoardViewController mController = null!;
     [Inject] private readonly IGameState mGameState = null!;
     [Inject] private readonly GameTime mTime = null!;
-    [Inject] private readonly IPlatform mPlatform = null!;
     [Inject] private readonly IGameInventory mInventory = null!;
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
     [Inject] private readonly PlayerEnergy mPlayerEnergy = null!;
@@ -48,7 +47,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     public Action AnalyseCurrentBoard() => Analyse(ActionType.Any);
 
     [DebugCallable("Paste Commands")]
-    public void PasteCommands() => PendingCommandString = mPlatform.Clipboard;
+    public void PasteCommands() => PendingCommandString = Host.Platform.Clipboard;
 
     [DebugCallable("Inject Commands")]
     public void InjectCommands()

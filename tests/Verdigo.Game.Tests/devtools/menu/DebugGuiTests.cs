@@ -1,0 +1,138 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Analysis;
+
+namespace Verdigo.Game.Tests.Devtools.Menu;
+
+public sealed class DebugGuiTests : DebugMenuTest
+{
+    private VariableStore Variables => Resolve<VariableStore>();
+
+    [Fact]
+    public void TheMenuFollowsTheDebugOptionAndFoldsOutOfTheWay()
+    {
+        Boot();
+        var onMenu = new Vector2(100, 500);
+        bool IsCovered() => InputSystem.HitTest(onMenu)?.IsWithin(Find<DebugGui>().Owner) ?? false;
+        Assert.False(IsCovered());
+
+        OpenMenu();
+        Assert.True(IsCovered());
+        Press("Debug Menu");
+        Assert.False(IsCovered());
+
+        Press("Debug Menu", "Config", "Debug (1)");
+        Assert.False(IsCovered());
+        OpenMenu();
+        Assert.Contains("Debug (1)", MenuTexts);
+    }
+
+    [Fact]
+    public void EveryPanelOpensAloneAndGoesBack()
+    {
+        OpenMenu();
+        var menus = Resolve<IDebugSubMenus>();
+        var names = Enumerable.Range(0, menus.NumSubMenus).Select(index => menus.GetSubMenu(index)!.SubMenuName).ToList();
+        Assert.Equal(["Config", "Padlock", "Double Bubble"], MenuTexts.Intersect(["Padlock", "Double Bubble", "Config"]));
+
+        foreach (var name in names)
+        {
+            Press(name);
+            Assert.Equal(["Debug Menu", "Back", name], MenuTexts.Take(3));
+            Assert.DoesNotContain("Importer", MenuTexts);
+            Press("Back");
+        }
+    }
+
+    [Fact]
+    public void APanelStartsAtItsTopAndTheFirstPageKeepsItsPlace()
+    {
+        static float OffsetOf(string view) => ScreenReader.Named(view).Single().RequireComponent<ScrollView>().Offset;
+        OpenMenu();
+
+        Press("Logging");
+        Assert.Equal(0, OffsetOf("Logging Panel"));
+        Press("Back");
+
+        Assert.True(OffsetOf("Root Page") > 0);
+        Assert.Contains("Logging", ScreenReader.Pressable);
+    }
+
+    [Fact]
+    public void SettingsAreStoredAndTextThatIsNoNumberChangesNothing()
+    {
+        OpenMenu();
+        var (random, coins) = (Resolve<IRandomNumberGenerator>(), Variables.GetValue("Coins"));
+
+        Type("Seed", "4x");
+        Type("Seed", "5");
+        Type("Currency Amount", "7", erase: 3);
+        Type("Currency Amount", "x");
+        Press("Gain Hard Currency", "Game Speed", "GUI Scale");
+
+        Assert.Equal((1235, coins + 7), (random.Seed, Variables.GetValue("Coins")));
+        Assert.Equal(10.25f, Host.Preferences.GetFloat(PreferenceKeys.GameSpeed), 0.1f);
+        Assert.Equal(1.025f, Host.Preferences.GetFloat(PreferenceKeys.GuiScale), 0.01f);
+        Press("Randomise seed");
+        Assert.True(random.RandomSeed);
+        Assert.Empty(ScreenReader.Named("Seed"));
+    }
+
+    [Fact]
+    public void OnlyBoardsThatExistAreOfferedAndEachStarts()
+    {
+        OpenMenu();
+        Assert.Empty(ScreenReader.Named("CoreGameBoardIndex 1"));
+
+        Press("MetagameBoardIndex 4");
+        SwitchTo("Metagame");
+
+        Assert.Equal(4, Variables.GetValue(VariableStoreIDs.MetaGameBoardIndex));
+    }
+
+    [Fact]
+    public void FunctionsComeAndGoWithTheirOwnersAndTheImporterHasItsOwnPage()
+    {
+        OpenMenu();
+        string[] owners = ["GameState", "GameResetter", "GameObjectives", "MetagameGameState", nameof(MergeAutoplay)];
+        Assert.Empty(owners.Except(MenuTexts));
+        Assert.DoesNotContain("ObjectImportReplacer", MenuTexts);
+
+        Press("Importer", "Import Component Catalogue");
+        Assert.True(Host.Preferences.HasKey(PreferenceKeys.ImportedObjects));
+        Assert.Empty(owners.Intersect(MenuTexts));
+        Press("Clear Importer Overrides", "Back");
+        Assert.False(Host.Preferences.HasKey(PreferenceKeys.ImportedObjects));
+
+        SwitchTo("WorldMap");
+        Assert.DoesNotContain("Reset Board", MenuTexts);
+    }
+
+    [Theory]
+    [InlineData("CoreLoop")]
+    [InlineData("Metagame")]
+    public void EveryFunctionCanBePressed(string sceneSet)
+    {
+        OpenMenu();
+        SwitchTo(sceneSet);
+        var functions = Resolve<IDebugFunctions>();
+        var labels = Enumerable.Range(0, functions.NumContexts).Select(functions.GetContext)
+            .SelectMany(context => context!.Functions.Select(function => function.Attribute.Path)).Intersect(MenuTexts);
+
+        // These hide the menu or take its owners away.
+        Press([.. labels.Except(["Show Logs", "Reset All", "Toggle Autoplay"]), "Reset All"]);
+        RunUntilLoaded();
+    }
+
+    [Theory]
+    [InlineData("Show Video Ads")]
+    [InlineData("Show Shop")]
+    public void AFunctionThatRaisesASignalOpensItsPopup(string label)
+    {
+        OpenMenu();
+
+        Press(label);
+
+        RunUntil(() => Game.Probe.Popups.Any());
+    }
+}

@@ -1,0 +1,98 @@
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Tests.Devtools.Menu;
+
+namespace Verdigo.Game.Tests.Devtools.Panels;
+
+public sealed class ServicePanelTests : DebugMenuTest
+{
+    private IAnalytics Analytics => Resolve<IAnalytics>();
+
+    [Fact]
+    public void RecordedEventsArePagedAndUnfold()
+    {
+        static List<string> Rows() => MenuTexts.FindAll(text => text.EndsWith(": sample"));
+        OpenPanel("Analytics");
+        Press("Clear");
+        for (var i = 0; i < 45; i++)
+        {
+            Analytics.RecordEvent(new GameEvent(AnalyticsProvider.All, "sample").AddParam("number", i));
+        }
+
+        Type("Page", "7", erase: 1);
+        Press("Set Page", "41: sample");
+        Assert.Equal(["41: sample", "42: sample", "43: sample", "44: sample", "45: sample"], Rows());
+        Assert.Contains("number: 40", MenuTexts);
+        Assert.False(IsEnabled(">"));
+
+        Type("Page Size", "0", erase: 2);
+        Press("Set Page Size", "<");
+        Assert.Equal((20, "21: sample"), (Rows().Count, Rows()[0]));
+
+        Press("Clear");
+        Assert.Empty(Rows());
+        Assert.Contains(" / 1", MenuTexts);
+    }
+
+    [Fact]
+    public void EachSampleButtonRecordsItsEvent()
+    {
+        OpenPanel("Analytics");
+        Press("Event Triggerer");
+        (string Label, string Event)[] samples =
+        [
+            ("Soft Fail Game", "gameSoftFail"), ("Level Up", "levelUp"), ("Transaction", "transaction"),
+            .. from stage in (string[])["Started", "Completed"]
+               from kind in (string[])["Objective", "Quest", "Tutorial"]
+               select ($"Mission {stage} - {kind}", "mission" + stage),
+        ];
+
+        foreach (var (label, name) in samples)
+        {
+            Analytics.ClearRecordedGameEvents();
+            Press(label);
+            Assert.Equal(name, Analytics.GetRecordedGameEvent(0).Name);
+        }
+    }
+
+    [Fact]
+    public void ConsentVerbosityAndIdsAreAtHand()
+    {
+        OpenPanel("Analytics");
+
+        Press("Verbose", "Copy Device ID");
+        Assert.Equal((true, LogType.Log, Analytics.DeviceID), (Analytics.Verbose, VRG.System!.Verbosity, Host.Platform.Clipboard));
+
+        Press("Opt Out");
+        Assert.DoesNotContain("Event Viewer", MenuTexts);
+        Press("Opt In");
+        Assert.True(Resolve<IPrivacy>().OptedIn);
+    }
+
+    [Theory]
+    [InlineData("Interstitial")]
+    [InlineData("Show EnergyRefill")]
+    public void AnAdIsShown(string button)
+    {
+        OpenPanel("Ads");
+        RunSeconds(3);
+
+        Press("Ignore Placement Quotas", button);
+
+        Assert.True(Resolve<IVideoAds>().IgnoreQuotas_DEBUG);
+        Play("see PretendAd");
+    }
+
+    [Fact]
+    public void AProductIsBoughtThroughTheStore()
+    {
+        OpenPanel("IAPs");
+        var coins = Resolve<VariableStore>().GetValue("Coins");
+
+        Press("Restore", "Purchase " + Resolve<IAPCatalogue>().mIAPs[0].Name, "Debug Menu", "ConfirmPurchase");
+
+        Play($"until Coins > {coins}");
+    }
+}

@@ -14,7 +14,7 @@ public sealed partial class DI
         Container.Bind<SignalManager, ISignalNameResolver>().ToFound();
         Container.Bind<Signals>().ToMethod(() => Container.Resolve<SignalManager>().Signals);
         Container.Bind<IEventSignals>().ToMethod(() => Container.Resolve<SignalManager>().Events);
-        Container.Bind<Reporter>().ToFound();
+        Container.Bind<Reporter, IReporter>().ToFound();
         Container.Bind<GameTime>();
         Container.Bind<VariableStore>();
         Container.Bind<ISessionCount>().To<SessionCount>();

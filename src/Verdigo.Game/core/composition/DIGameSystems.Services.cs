@@ -1,4 +1,3 @@
-using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
@@ -31,7 +30,7 @@ public sealed partial class DIGameSystems
             new EnergyNotifier(energy),
             new ProducersReadyNotifier(energy),
             new DailyTasksNotifier(new(dailyTasks.ID)),
-            new TestNotifier(SignalType.Named("SendTestNotification")));
+            new TestNotifier(SignalType.Named("NotificationTest")));
     }
 
     private void BindServices()
@@ -41,7 +40,6 @@ public sealed partial class DIGameSystems
         Container.Bind<INotificationSystem>().ToMethod(() => Container.Resolve<IDevice>().Platform == RuntimePlatform.Android
             ? Container.Create<NotificationSystemAndroid>()
             : Container.Create<NotificationSystemDummy>());
-        Container.Bind<IReporter>().To<NullReporter>();
         if (SupportManager.Instance is { } survivor)
         {
             Container.Bind<SupportManager>().ToMethod(() => Container.Inject(survivor));

@@ -1,7 +1,7 @@
 namespace Verdigo.Game.Devtools.Logs;
 
 /// <summary>Remembers the latest log lines of the whole run, for the log viewer and for support tickets.</summary>
-public sealed class Reporter : Component
+public sealed class Reporter : Component, IReporter
 {
     public const int MOST_LINES = 1000;
 

@@ -21,12 +21,14 @@ public sealed partial class DebugGui
         Add<DebugGuiDeltaDNA>();
         Add<DebugGuiAds>();
         Add<DebugGuiIAPs>();
+        Add<DebugGuiLocalNotifications>();
 
         // The game.
 
         // Saves and tools.
         Add<DebugGuiSnapshots>();
         Add<DebugGuiTestAutomation>();
+        Add<DebugGuiSupport>();
         Add<DebugGuiDebugTools>();
     }
 

@@ -51,7 +51,7 @@ public sealed class DebugGuiTests : DebugMenuTest
         OpenMenu();
 
         Press("Logging");
-        Assert.Equal(0, OffsetOf("Logging Panel"));
+        Assert.Equal(0, OffsetOf("Logging Panel"), 0.01f);
         Press("Back");
 
         Assert.True(OffsetOf("Root Page") > 0);

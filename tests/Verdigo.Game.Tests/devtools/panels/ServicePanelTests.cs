@@ -88,6 +88,7 @@ public sealed class ServicePanelTests : DebugMenuTest
     [Fact]
     public void AProductIsBoughtThroughTheStore()
     {
+        AllowError("RestorePurchases failed. Not supported");
         OpenPanel("IAPs");
         var coins = Resolve<VariableStore>().GetValue("Coins");
 

@@ -69,6 +69,28 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void PlayFillsEachJournalUntilThePlayerOptsOut()
+    {
+        Host.Data.WriteAtomically(RemoteSettingsFile.FILE_NAME, """{ "analytics_event_blacklist": "missionStarted" }""");
+        Boot();
+        var atBoot = Journal("primary").Count;
+        Play("set Autoplay 1\nuntil level >= 2 120\nuntil questsCompleted >= 1 120\nskip 3600");
+
+        var played = Journal("primary").Skip(atBoot).ToLookup(entry => (string)entry["name"]!, entry => entry["parameters"]!);
+        Assert.Empty(played["missionStarted"]);
+        Assert.Superset(
+            new HashSet<string?> { "OBJECTIVE", "QUEST" },
+            played["missionCompleted"].Select(mission => (string?)mission["missionType"]).ToHashSet());
+        Assert.Contains(played["transaction"], trade => (string?)trade["transactionType"] == "TRADE");
+        Assert.True((bool)played["levelUp"].First()["notificationsOn"]!);
+        Assert.Equal((int)Last("primary", "levelUp")["userLevel"]!, (int)Last("attribution", "af_level_achieved")["userLevel"]!);
+
+        Resolve<IPrivacy>().OptOut();
+        Play("wait 5");
+        Assert.False(Host.Data.Exists(new AnalyticsJournal("primary").FileName));
+    }
+
+    [Fact]
     public void TheBlacklistStopsEventsByTheirOwnName()
     {
         Host.Data.WriteAtomically(RemoteSettingsFile.FILE_NAME, """{ "analytics_event_blacklist": "levelUp,af_purchase" }""");

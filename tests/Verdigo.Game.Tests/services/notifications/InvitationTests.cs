@@ -1,0 +1,55 @@
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Services.Notifications.Invitations;
+using Verdigo.Game.Tests.Player;
+
+namespace Verdigo.Game.Tests.Services.Notifications;
+
+public sealed class InvitationTests : EconomyTest
+{
+    private string[] Popups => [.. Resolve<PopupManager>().ActivePopups.Select(popup => popup.Name)];
+
+    [Fact]
+    public void TheGenericInvitationWaitsForAClearScreenAndComesOnce()
+    {
+        Play("set Leaves 50\nclick SettingsButton\nclick Notifications\nset Leaves 51");
+        Assert.Equal(["PopupSettings"], Popups);
+
+        Play("click Close\nsee GenericInvitation\nclick DenyNotifications\nset Leaves 52");
+        Assert.Empty(Popups);
+
+        Restart();
+        Play("set Leaves 53");
+        Assert.Empty(Popups);
+
+        Find<NotificationPopupGameListener>().ResetPlayerPrefs();
+        Play("set Leaves 9");
+        Assert.Empty(Popups);
+        Play("set Leaves 10\nsee GenericInvitation");
+    }
+
+    [Fact]
+    public void LeavingTheEnergyPopupEmptyHandedInvitesAndAcceptingSwitchesAllOn()
+    {
+        Resolve<NotificationDispatcher>().SetNotificationsEnabled(false);
+        Play("click EnergyCounter\nkey Escape");
+        Assert.Empty(Popups);
+
+        Play("set Energy 0\nclick EnergyCounter\nkey Escape\nsee EnergyInvitation\nclick AcceptNotifications");
+
+        Assert.Empty(Popups);
+        Assert.Equal([false, true], Tracked("notificationStateChanged", "notificationsOn"));
+        Assert.Equal(1, Resolve<IConfig>().GetValue(ConfigurationOption.NotificationCurrencyEvent));
+    }
+
+    [Fact]
+    public void FinishingTheDailyTasksInvitesOnlyThoseWhoWouldNotBeTold()
+    {
+        Resolve<DailyTasksManager>().OnDailyTasksCompletedInTime.Raise();
+        Assert.Empty(Popups);
+
+        Resolve<IConfig>().SetValue(ConfigurationOption.NotificationDailyTasks, 0);
+        Resolve<DailyTasksManager>().OnDailyTasksCompletedInTime.Raise();
+        Assert.Equal(["DailyTasksInvitation"], Popups);
+    }
+}

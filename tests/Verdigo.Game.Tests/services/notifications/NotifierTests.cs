@@ -1,0 +1,68 @@
+using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Services.Notifications.BackEnds;
+using Verdigo.Game.Tests.Player;
+using static Verdigo.Game.Services.Notifications.NotificationType;
+
+namespace Verdigo.Game.Tests.Services.Notifications;
+
+public sealed class NotifierTests : EconomyTest
+{
+    private VariableStore Variables => Resolve<VariableStore>();
+
+    [Theory]
+    [InlineData(99, 120)]
+    [InlineData(100, 8400)]
+    [InlineData(175, null)]
+    public void TheEnergyReminderIsWithdrawnOnlyFarAboveTheCap(int energy, int? seconds)
+    {
+        Variables.SetValue("Energy", 30);
+        Variables.SetValue("Energy", energy);
+        Assert.Equal(seconds, SecondsUntil(Energy));
+    }
+
+    [Theory]
+    [InlineData(900, 100, null)]
+    [InlineData(1000, 100, 1000)]
+    [InlineData(1000, 48, 1000)]
+    [InlineData(1000, 30, 2400)]
+    public void ALongWaitForProducersEndsWhenThereIsEnergyToo(int wait, int energy, int? seconds)
+    {
+        var sinceStart = (int)(Resolve<GameTime>().Now - Resolve<GameTime>().GetApplicationStartTimestamp());
+        Variables.SetValue(VariableStoreIDs.BoardStatsWaitingProducersReadyTimestamp, sinceStart + 5000);
+        Variables.SetValue(VariableStoreIDs.BoardStatsWaitingProducersReadyTimestamp, sinceStart + wait);
+        Variables.SetValue("Energy", energy);
+        Assert.Equal(seconds, SecondsUntil(ProducersReady));
+    }
+
+    [Fact]
+    public void TheTestersNotificationIsNotThePlayers()
+    {
+        var dispatcher = Resolve<NotificationDispatcher>();
+        dispatcher.SetNotificationsEnabled(false);
+        Resolve<IConfig>().SetValue(ConfigurationOption.NotificationTest, 1);
+        Resolve<Signals>().InvokeByName("SendTestNotification");
+        Assert.Equal(15, SecondsUntil(Test));
+
+        Play("focus off");
+
+        Assert.Equal("A test", Assert.Single(((NotificationSystemDummy)Resolve<INotificationSystem>()).Pending).Value.Title);
+        Assert.False(dispatcher.GetNotificationsEnabled());
+    }
+
+    [Fact]
+    public void APlayerWithDailyTasksIsToldOfTomorrows()
+    {
+        Assert.Null(SecondsUntil(DailyTasks));
+        Record.UnlockGameFeature(Feature("event"));
+        Record.SetCurrentLevel(7);
+        Resolve<Signals>().InvokeByName("ObjectiveCompleted");
+        RunFrames(10);
+
+        Assert.Equal(START_TIME.Date.AddHours(24 + 8), Queued(DailyTasks));
+    }
+
+    private DateTime Queued(NotificationType type) => Resolve<NotificationDispatcher>().GetScheduleInfo(type).notificationTime;
+
+    private int? SecondsUntil(NotificationType type) =>
+        Queued(type) == default ? null : (int)Math.Round((Queued(type) - Clock.UtcNow.UtcDateTime).TotalSeconds);
+}

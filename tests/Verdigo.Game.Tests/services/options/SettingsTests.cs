@@ -1,0 +1,70 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Notifications;
+
+namespace Verdigo.Game.Tests.Services.Options;
+
+public sealed class SettingsTests : GameTest
+{
+    private IConfig Config => Resolve<IConfig>();
+
+    [Fact]
+    public void SoundNotificationsAndLanguageSwitchAndPersist()
+    {
+        // A listener left from the first showing would undo each press.
+        Play("click SettingsButton\nclick Close\nclick SettingsButton\nclick Sound\nclick Notifications\nclick Language");
+        Assert.Contains("Réglages", ScreenReader.Texts);
+
+        Restart();
+        SwitchTo(SceneSet.WORLD_MAP);
+        Play("click SettingsButton\nwait 0.5");
+
+        Assert.Contains("Réglages", ScreenReader.Texts);
+        Assert.Equal(("icons/sound_off", "icons/bell_off"), (IconOf("Sound"), IconOf("Notifications")));
+        Assert.Equal((0, 0), (Config.GetValue(ConfigurationOption.Sound), Config.GetValue(ConfigurationOption.NotificationPush)));
+        Assert.False(Resolve<NotificationDispatcher>().GetNotificationsEnabled());
+
+        Play("click Notifications\nclick Language");
+        Assert.Equal(("icons/bell", 1), (IconOf("Notifications"), Config.GetValue(ConfigurationOption.NotificationCurrencyEvent)));
+        Assert.Contains("Settings", ScreenReader.Texts);
+
+        static string IconOf(string button) => ScreenReader.Named(button).Single().Children[0].RequireComponent<Image>().Sprite!.Name;
+    }
+
+    [Fact]
+    public void ItShowsTheVersionAndCopiesTheUserId()
+    {
+        Play("click SettingsButton\nclick CopyUserID");
+
+        var (version, id) = (Resolve<Version>(), Resolve<IAnalytics>().UserID);
+        Assert.Contains($"Version {version.ApplicationVersion}\n{version.GitHash}", ScreenReader.Texts);
+        Assert.Contains($"Your player ID\n{id}", ScreenReader.Texts);
+        Assert.Equal(Guid.Parse(id), Guid.Parse(Host.Platform.Clipboard));
+    }
+
+    [Fact]
+    public void APlayerWhoDeclinedHasNoIdToCopy()
+    {
+        Boot(pastConsent: false);
+        Play("click Reject\nclick SettingsButton\nwait 0.5");
+        Assert.Contains("Sound", ScreenReader.Pressable);
+        Assert.DoesNotContain("CopyUserID", ScreenReader.Pressable);
+    }
+
+    [Fact]
+    public void OnlyAnUnbrokenRunOfTapsRevealsDebugWhichThenStays()
+    {
+        Play("click SettingsButton\nwait 1.2");
+        Tap(4);
+        Play("wait 1.2");
+        Tap(7);
+        Assert.Empty(ScreenReader.Named("DebugSwitch"));
+
+        Tap(1);
+        Assert.Equal(0, Config.GetValue(ConfigurationOption.Debug));
+        Play("see DebugSwitch\nrestart 0\nclick SettingsButton\nclick DebugSwitch\nsee DebugMenu");
+
+        void Tap(int times) => Play($"repeat {times}\nclick Version\nwait 0.3\nend");
+    }
+}

@@ -105,6 +105,13 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
         return target;
     }
 
+    /// <summary>For a component that has outlived the container which first injected it.</summary>
+    public T Reinject<T>(T survivor) where T : Component
+    {
+        survivor.IsInjected = false;
+        return Inject(survivor);
+    }
+
     /// <summary>Builds a template, injects it from this container and puts it under the parent, or in this container's scene.</summary>
     public SceneObject Instantiate(Template template, SceneObject? parent = null)
     {

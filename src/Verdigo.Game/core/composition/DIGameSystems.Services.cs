@@ -42,7 +42,7 @@ public sealed partial class DIGameSystems
             : Container.Create<NotificationSystemDummy>());
         if (SupportManager.Instance is { } survivor)
         {
-            Container.Bind<SupportManager>().ToMethod(() => Container.Inject(survivor));
+            Container.Bind<SupportManager>().ToMethod(() => Container.Reinject(survivor));
         }
         else
         {

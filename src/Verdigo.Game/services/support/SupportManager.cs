@@ -67,7 +67,7 @@ public sealed class SupportManager : Singleton<SupportManager>
             deviceName = mDevice.Facts.Name,
             deviceModel = mDevice.Facts.Model,
             deviceUniqueID = mDevice.UniqueId,
-            deviceType = mDevice.Facts.Type,
+            deviceType = mDevice.Platform is RuntimePlatform.Android or RuntimePlatform.IOS ? "Handheld" : "Desktop",
         },
         new()
         {

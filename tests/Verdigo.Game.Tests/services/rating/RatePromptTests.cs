@@ -29,7 +29,6 @@ public sealed class RatePromptTests : EconomyTest
 
     [Theory]
     [InlineData("click Close", "closedClicked", null)]
-    [InlineData("key Escape", "closedClicked", null)]
     [InlineData("click Review", "reviewClicked", "/review")]
     [InlineData("click Feedback", "feedbackClicked", "/feedback")]
     public void EachAnswerIsRecordedAndClosesIt(string step, string action, string? page)

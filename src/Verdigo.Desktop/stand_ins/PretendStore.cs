@@ -17,6 +17,9 @@ public sealed class PretendStore : IStoreService, IStoreController, IStoreExtens
         ["verdigo.coins.sack"] = 3.99m,
         ["verdigo.coins.basket"] = 8.99m,
         ["verdigo.coins.barrow"] = 19.99m,
+        ["verdigo.offer.ranger"] = 1.99m,
+        ["verdigo.offer.sunny"] = 2.49m,
+        ["verdigo.offer.explorer"] = 4.99m,
     };
 
     private readonly Dictionary<string, Product> mProducts = [];

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
@@ -41,7 +42,7 @@ public static class MergeScreen
             ObjectivesBarLayout.Build(
                     ui,
                     leading: [ShopEntrances.Button(ui, 132), quests, trees, .. dailyTasks],
-                    trailing: [EventScreens.BannerSlot(ui)])
+                    trailing: [.. UISpecialOfferButtonSpawner.Slot(ui), EventScreens.BannerSlot(ui)])
                 .Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
                     InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),

@@ -1,6 +1,7 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.Player.Migrations;
@@ -17,9 +18,12 @@ public sealed partial class DIGameSystems
             .With(
                 new SignalHandler(SignalType.Named("ObjectiveCompleted"), dailyTasks.OnObjectiveCompleted),
                 new SignalHandler(SignalType.Named("ResetAll"), dailyTasks.OnResetAll))
+            .With(new SpecialOfferManager(Host.Content.Load<SpecialOfferConfig>()), out var specialOffers)
+            .With(new SignalHandler(SignalType.Named("BeforeResetAll"), specialOffers.OnBeforeResetAll))
             .With(new EventManager(
                 Host.Content.Load<EventManagerConfig>(), scheduler, rewards,
-                () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0)));
+                () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0),
+                specialOffers.CreateSpecialOffers));
 
     private void BindLiveEvents()
     {
@@ -28,6 +32,8 @@ public sealed partial class DIGameSystems
         Container.Bind<EventLocalisation>();
         Container.Bind<DailyTaskCatalogue>().ToInstance(Host.Content.Load<DailyTaskCatalogue>());
         Container.Bind<DailyTasksManager>().ToFound();
+        Container.Bind<SpecialOfferCatalogue>().ToInstance(Host.Content.Load<SpecialOfferCatalogue>());
+        Container.Bind<SpecialOfferManager>().ToFound();
         Container.Bind<IMigration<EventsState>>().ToInstance(Host.Content.Load<EventsStateMigration>());
     }
 }

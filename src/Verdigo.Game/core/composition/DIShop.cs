@@ -1,3 +1,4 @@
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
@@ -12,7 +13,9 @@ public sealed class DIShop(TopBarUI topBar) : DIRewards
     {
         var (ui, spawner) = (new Kit(), new ShopSpawner());
         return new SceneObject("ShopScene",
-            ShopLayout.Build(ui, spawner).Get(out TopBarUI topBar),
+            ShopLayout.Build(ui, spawner, new PrefabMap.Entry("SpecialOfferTile", () => SpecialOfferLayout.ShopTile(ui)))
+                .Get(out TopBarUI topBar),
+            SpecialOfferLayout.Popup(ui),
             ShopEntrances.NotEnoughCoins(ui, spawner),
             ShopEntrances.NotEnoughCurrency(ui))
             .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards());

@@ -1,0 +1,39 @@
+using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.MergeView.ObjectivesBar;
+
+namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+
+/// <summary>An offer's card above the board.</summary>
+public sealed class UISpecialOfferButton(Image icon, UITimerRemainingTime remainingTime) : Component
+{
+    [Inject] private readonly VariableStore mVariableStore = null!;
+
+    private SpecialOfferWrapper? mOffer;
+
+    public DataGUID GUID => mOffer?.GUID ?? DataGUID.Invalid;
+    public int Priority => mOffer?.Priority ?? -1;
+
+    public void Hookup(SpecialOfferWrapper offer)
+    {
+        mOffer = offer;
+        icon.Sprite = offer.Skin.ButtonIcon;
+        UISpecialOfferUtils.ShowTimer(remainingTime.Owner, remainingTime, offer);
+    }
+
+    public void OnPressed() => mVariableStore.SetValue(VariableStoreIDs.SelectedSpecialOfferGUID, GUID.id);
+
+    protected override void OnDisable() => mOffer = null;
+}
+
+public sealed class SpecialOfferButtonTemplate : PackagedTemplate
+{
+    protected override SceneObject Build(Kit ui) =>
+        ui.Box("card",
+                ui.Showcase(ui.Picture(124, 124, out var icon), size: 130).At(0, 42),
+                ui.Text("UI_OFFER_BUTTON", TextStyle.On(Tone.Purple, 34)).InBox(140, 42).At(0, -32),
+                ui.TimeLeft(out var time, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -72))
+            .Sized(172, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn()
+            .With(new UISpecialOfferButton(icon, time), out var button)
+            .OnClick(button.OnPressed).Raises(SpecialOfferLayout.SHOW);
+}

@@ -1,0 +1,207 @@
+using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Components;
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.Shop.Store;
+
+namespace Verdigo.Game.Tests.LiveEvents.Kinds;
+
+public sealed class SpecialOfferTests : LiveEventTest
+{
+    private const int RANGERS_KIT = 1, SUNNY_SPELL = 2, EXPLORERS_TRUNK = 3;
+    private const int KIT_COINS = 250;
+
+    private static SpecialOfferCatalogue Catalogue => Host.Content.Load<SpecialOfferCatalogue>();
+
+    private SpecialOfferManager Offers => Resolve<SpecialOfferManager>();
+    private int[] Held => [.. Offers.GetSpecialOffersPrioritised().Select(offer => offer.GUID.id)];
+    private int Coins => Resolve<VariableStore>().GetValue("Coins");
+    private string? OpenPopup => Resolve<PopupManager>().ActivePopup?.Name;
+    private bool ShopHasOffers =>
+        Resolve<IShopDataProvider>().GetCurrentShopData()!.FindSection(ShopCategoryType.SpecialOffers) is not null;
+    private int TimesScheduled => SaveData.GetGeneratedEventsMetadata().Count(record => record.eventID.Type.id == 4);
+
+    [Fact]
+    public void EveryOfferIsBakedAndSoldAndTheyLineUpByPriority()
+    {
+        Assert.Equal(
+            Json.Write(Catalogue.mSpecialOffersSchedule!.data.EventSubTypes),
+            Json.Write(Array.ConvertAll(Catalogue.mSpecialOffers, SpecialOfferFactory.CreateEventSubTypeDTO)));
+
+        BootAtLevel(6);
+        Offers.DebugSchedule(Catalogue.FindSpecialOffer(new(EXPLORERS_TRUNK)));
+        RunFrames(10);
+        RunOutOfEnergy();
+        Assert.Equal([RANGERS_KIT, SUNNY_SPELL, EXPLORERS_TRUNK], Held);
+        Assert.Equal(
+            Held,
+            Host.Scenes.FindComponents<UISpecialOfferButton>().OrderBy(button => button.Owner.SiblingIndex)
+                .Select(button => button.GUID.id));
+        Play("click ShopButton\nsee Buy501");
+        Assert.Equal(
+            ["RangersKit", "SunnySpell", "ExplorersTrunk"],
+            Host.Scenes.FindComponents<ShopSpecialOfferUIController>().Select(tile => tile.OfferPopupInstance));
+    }
+
+    [Fact]
+    public void AnOfferSurfacesOnTheWayBackFromAHabitatOnceASittingAndTwiceInAll()
+    {
+        BootAtLevel(6);
+        Assert.Null(OpenPopup);
+        Assert.Equal([true, false], [SurfacesAfterATrip(), SurfacesAfterATrip()]);
+        RestartWithEvents();
+        Assert.True(SurfacesAfterATrip());
+        RestartWithEvents();
+        Assert.False(SurfacesAfterATrip());
+
+        bool SurfacesAfterATrip()
+        {
+            SwitchTo("Metagame");
+            SwitchTo("CoreLoop");
+            RunUntil(() => Resolve<IShopPurchaser>().IsInitialized);
+            var hasSurfaced = OpenPopup == "SpecialOfferPopup";
+            Resolve<PopupManager>().CloseAllPopups();
+            return hasSurfaced;
+        }
+    }
+
+    // The popup opens before the store is ready.
+    [Theory]
+    [InlineData("click RangersKitButton\nclick BuyOffer", false)]
+    [InlineData("click RangersKitButton\nclick BuyOffer", true)]
+    [InlineData("click ShopButton\nclick Buy501", false)]
+    [InlineData("click ShopButton\nclick Buy501", true)]
+    public void ABoughtOfferIsGoneForGood(string beginPurchase, bool closesMeanwhile)
+    {
+        BootAtLevel(6);
+        var (coins, offer) = (Coins, Offers.GetSpecialOffer(0));
+        Assert.True(ShopHasOffers);
+        Play(beginPurchase);
+        if (closesMeanwhile)
+        {
+            Resolve<PopupManager>().ActivePopups[0].HidePopup();
+        }
+
+        Play("click ConfirmPurchase\nwait 0.5");
+        Assert.DoesNotContain(Resolve<PopupManager>().ActivePopups, popup => popup.Name is "Shop" or "SpecialOfferPopup");
+        Assert.Empty(Host.Scenes.FindComponents<UISpecialOfferButton>());
+        Assert.False(ShopHasOffers);
+
+        PurchaseResult? again = null;
+        Offers.PurchaseSpecialOffer(Resolve<IShopPurchaser>(), offer, PurchaseLocation.Popup, result => again = result);
+        Assert.Equal(PurchaseFailureReason.DuplicateTransaction, again?.FailReason);
+
+        RestartWithEvents();
+        Assert.Empty(Held);
+        Assert.False(ShopHasOffers);
+        Assert.Equal((coins + KIT_COINS, 1), (Coins, TimesScheduled));
+    }
+
+    [Fact]
+    public void ACancelledPurchaseLeavesTheOfferForSale()
+    {
+        BootAtLevel(6);
+        var coins = Coins;
+        Play("allow UserCancelled\nclick RangersKitButton\nclick BuyOffer\nclick CancelPurchase\nwait 0.5");
+        Play("key Escape\nclick BuyOffer\nsee PretendStore");
+        Assert.Equal(coins, Coins);
+    }
+
+    [Fact]
+    public void AnOfferThatWaitsForItsStartIsNotScheduledAgain()
+    {
+        BootAtLevel(5);
+
+        // Timers fire only on the board.
+        SwitchTo("Metagame");
+        SaveData.SetCurrentLevel(6);
+        RunSeconds(1.5);
+        Manager.EventsState.Dirty();
+        RunFrames(5);
+        SwitchTo("CoreLoop");
+        RunFrames(10);
+        Assert.Equal([RANGERS_KIT], Held);
+        Assert.Equal(1, TimesScheduled);
+    }
+
+    [Fact]
+    public void AnEndedOfferGoesAndOnlyARepeatableOneReturnsAfterItsPause()
+    {
+        BootAtLevel(6);
+        RunOutOfEnergy();
+        Play($"click RangersKitButton\nskip {DAY + 1}\nwait 0.2");
+        Assert.Null(OpenPopup);
+        RunOutOfEnergy();
+        Assert.Equal([RANGERS_KIT], Held);
+
+        RestartWithEvents(3 * DAY);
+        Assert.Empty(Held);
+        RunOutOfEnergy();
+        Assert.Equal([SUNNY_SPELL], Held);
+        Assert.True(Offers.IsSpecialOfferExpired(new(RANGERS_KIT)));
+    }
+
+    [Fact]
+    public void AnOutgrownOfferIsCancelledAndMakesWayForTheNext()
+    {
+        BootAtLevel(6);
+        SaveData.SetCurrentLevel(9);
+        RunFrames(10);
+        Assert.Equal([RANGERS_KIT], Held);
+        SaveData.SetCurrentLevel(10);
+        RunFrames(10);
+        Assert.Equal([EXPLORERS_TRUNK], Held);
+        Assert.True(Offers.IsSpecialOfferExpired(new(RANGERS_KIT)));
+
+        Find<GameResetter>().DebugResetAll();
+        RunFrames(10);
+        Assert.Empty(Held);
+    }
+
+    [Fact]
+    public void TheNotificationIsForTheNearestEndThatIsNotTooNear()
+    {
+        BootAtLevel(6);
+        RunOutOfEnergy();
+        var (kit, spell) = (Offers.GetSpecialOffer(0).Timer.EndTime, Offers.GetSpecialOffer(1).Timer.EndTime);
+        Assert.Equal(spell - 7200, NotifiesAt());
+        Play($"skip {DAY - 7000}");
+        Assert.Equal(kit - 7200, NotifiesAt());
+
+        long NotifiesAt() => GameTime.EpochTimestamp(Offers.TryCreateSpecialOfferEndingSoonNotification()!.Value.mScheduleTime);
+    }
+
+    [Fact]
+    public void OnlyOffersThatUseASlotAreLimitedInNumber()
+    {
+        var held = new SpecialOfferContainer(numSlots: 2);
+        Array.ForEach([Offer(10), Offer(30), Offer(20), Offer(50, usesSlot: false), Offer(50, usesSlot: false)], held.AddSpecialOffer);
+        Assert.Equal([50, 30, 10], held.GetSpecialOffersInPriorityOrder().Select(offer => offer.Priority));
+
+        Assert.False(held.RemoveSpecialOffer(new DataGUID(20)));
+        Assert.True(held.RemoveSpecialOffer(new DataGUID(10)));
+        Assert.True(held.CanAddSpecialOffer(new(20), usesSlot: true));
+
+        static SpecialOfferWrapper Offer(int priority, bool usesSlot = true) => SpecialOfferWrapper.From(
+            new EventComponentSpecialOffer(null!, null!) { ID = priority, Priority = priority, UsesSlot = usesSlot },
+            new EventState(new()));
+    }
+
+    private void BootAtLevel(int level)
+    {
+        BootWithEvents();
+        Unlock("Shop");
+        SaveData.SetCurrentLevel(level);
+        RunFrames(10);
+    }
+
+    private void RunOutOfEnergy()
+    {
+        var energy = Resolve<VariableStore>().GetValue("Energy");
+        Wallet.Spend(new Cost(Currency("Energy"), energy), CurrencyChangedReason.PurchaseShopItem, "");
+        RunFrames(10);
+    }
+}

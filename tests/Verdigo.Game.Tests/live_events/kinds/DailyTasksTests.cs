@@ -1,5 +1,7 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Targets;
 using DailyTask = Verdigo.Game.LiveEvents.Kinds.DailyTasks.DailyTaskCatalogue.Task;
 using DayRecord = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEventsMetadata.Event;
@@ -26,7 +28,8 @@ public sealed class DailyTasksTests : LiveEventTest
             var quotas = Array.FindAll(Catalogue.Quotas, quota => quota.Suits(level));
             var days = Array.ConvertAll(quotas, quota => Catalogue.GenerateNewTaskList(quota, level, rng));
             Assert.Equal(quotas.Select(quota => quota.GetIdealTaskCount()), days.Select(day => day.Distinct().Count()));
-            Assert.Equal(Enum.GetValues<DailyTaskType>(), days.SelectMany(day => day).Select(task => task.mType).Distinct().Order());
+            Assert.Equal(
+                Enum.GetValues<DailyTaskType>(), days.SelectMany(day => day).Select(task => task.mType).Distinct().Order());
         }
 
         Assert.False(Catalogue.GenerateNewRandomQuota(out var none, 0, rng));
@@ -152,9 +155,27 @@ public sealed class DailyTasksTests : LiveEventTest
     public void AResetTakesTheTasksAway()
     {
         BootWithTasks(MERGE_ANY);
-        Find<Verdigo.Game.Player.Resets.GameResetter>().DebugResetAll();
+        Find<GameResetter>().DebugResetAll();
         RunFrames(5);
         Assert.False(Daily.HasEvent);
+    }
+
+    [Fact]
+    public void TheTutorialLeadsToTheFirstRewardThatWaits()
+    {
+        string[] stages = ["DailyTasks", "CollectDailyTask"];
+        Lessons = () => new(new(), new() { stage = [.. stages.Select(Host.Content.Load<TutorialStage>)] });
+        BootWithTasks(MERGE_ANY, SELL_ANY);
+        RunSeconds(2);
+        Assert.Null(Resolve<TutorialManager>().ActiveTutorial);
+
+        Fill(SELL_ANY);
+        foreach (var (stage, button) in stages.Zip(["DailyTasksButton", "CollectTask"]))
+        {
+            RunUntil(() => Resolve<TutorialManager>().ActiveTutorial?.Name == stage);
+            Play($"wait 0.5\nclick {button}\nwait 0.5");
+            Assert.True(SaveData.TutorialDone(Host.Content.Load<TutorialStage>(stage).id));
+        }
     }
 
     private static int[] ShownTasks() =>

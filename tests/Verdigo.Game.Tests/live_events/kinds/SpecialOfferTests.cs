@@ -178,7 +178,8 @@ public sealed class SpecialOfferTests : LiveEventTest
     public void OnlyOffersThatUseASlotAreLimitedInNumber()
     {
         var held = new SpecialOfferContainer(numSlots: 2);
-        Array.ForEach([Offer(10), Offer(30), Offer(20), Offer(50, usesSlot: false), Offer(50, usesSlot: false)], held.AddSpecialOffer);
+        Array.ForEach(
+            [Offer(10), Offer(30), Offer(20), Offer(50, usesSlot: false), Offer(50, usesSlot: false)], held.AddSpecialOffer);
         Assert.Equal([50, 30, 10], held.GetSpecialOffersInPriorityOrder().Select(offer => offer.Priority));
 
         Assert.False(held.RemoveSpecialOffer(new DataGUID(20)));

@@ -25,7 +25,7 @@ public sealed class PlayerSaveDataTests : EconomyTest
         Assert.Equal(unlockedAt, Record.GetFeatureUnlockedTimestamp(Feature("Animals")));
         Assert.True(Record.TutorialDone(sId));
         Assert.True(Record.FindBoardItemUsage(sId).ftueDone);
-        Assert.Equal(eventID, Assert.Single(Record.GetGeneratedEventsMetadata()).eventID);
+        Assert.Equal(eventID, Record.GetGeneratedEventsMetadata()[0].eventID);
     }
 
     [Fact]

@@ -20,12 +20,14 @@ public sealed class DailyTasksFactory(BakedEventsData bakedData, DailyTaskCatalo
         var saveData = mPlayerProfile.PlayerSaveData;
         var records = saveData.GetGeneratedEventsMetadata();
         var today = mGameTime.GetDayStartTimestamp();
-        EventID[] days = [.. Enumerable.Range(-1, 3).Select(day => GenerateID(new(SubType.ID), today + day * GameTime.DayInSeconds))];
+        EventID[] days =
+            [.. Enumerable.Range(-1, 3).Select(day => GenerateID(new(SubType.ID), today + day * GameTime.DayInSeconds))];
 
         DayRecord[] drawn =
             [.. days.Except(records.Select(record => record.eventID)).Select(id => Draw(id, baseRandomSeed)).OfType<DayRecord>()];
         records.AddRange(drawn);
-        if (records.RemoveAll(record => record.eventID.Type == BakedData.type && !days.Contains(record.eventID)) + drawn.Length > 0)
+        var forgotten = records.RemoveAll(record => record.eventID.Type == BakedData.type && !days.Contains(record.eventID));
+        if (forgotten > 0 || drawn.Length > 0)
         {
             saveData.SetGeneratedEventsMetadata(records);
         }

@@ -39,7 +39,8 @@ public sealed class DailyTasksButtonTemplate : PackagedTemplate
                 ui.Picture(112, 112, out _).Set<Image>(picture => picture.Sprite = emblem).At(0, 50)
                     .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wobble),
                 ui.Value(out var count, TextStyle.Number with { Size = 38 }).InBox(140, 44).At(0, -26),
-                UIDailyTasksRemainingTime.Build(ui, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -70).As(out var time),
+                UIDailyTasksRemainingTime.Build(ui, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -70)
+                    .As(out var time),
                 ui.Box("bar_green", ui.Text("UI_DAILY_COLLECT", TextStyle.On(Tone.Green, 26)).InBox(128, 36))
                     .Sized(144, 46).At(0, -72).PopsIn().Inactive().As(out var collect))
             .Sized(172, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn().Raises(DailyTasksLayout.SHOW)

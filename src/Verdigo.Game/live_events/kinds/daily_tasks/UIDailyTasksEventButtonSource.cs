@@ -11,7 +11,8 @@ public sealed class UIDailyTasksEventButtonSource : UIEventButtonSource
 
     public override bool HasEvent => mDailyTasksManager.HasEvent;
 
-    public override void Hookup(Action callback) => mDailyTasksManager.OnDailyTasksEventStateChanged.AddListener(mCallback = callback);
+    public override void Hookup(Action callback) =>
+        mDailyTasksManager.OnDailyTasksEventStateChanged.AddListener(mCallback = callback);
 
     public override void Release() => mDailyTasksManager.OnDailyTasksEventStateChanged.RemoveListener(mCallback);
 

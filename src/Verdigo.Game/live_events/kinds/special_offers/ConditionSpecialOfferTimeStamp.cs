@@ -23,7 +23,8 @@ public sealed class ConditionSpecialOfferTimeStamp : SpecialOfferCondition
         long? since = mCriteria switch
         {
             TimeCriteria.scheduled when scheduledAt > 0 => scheduledAt,
-            TimeCriteria.expired when manager.IsSpecialOfferExpired(mOfferGuid) => manager.FindSpecialOffer(mOfferGuid).Timer.EndTime,
+            TimeCriteria.expired when manager.IsSpecialOfferExpired(mOfferGuid) =>
+                manager.FindSpecialOffer(mOfferGuid).Timer.EndTime,
             _ => null,
         };
         return since is { } moment

@@ -73,7 +73,8 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
 
     private Event[] Create(IEnumerable<EventID> ids)
     {
-        var events = EventParser.ParseEventsData([.. ids.Select(CreateEventDTO)], BakedData.data.EventSubTypes, mDiContainer, mFactory);
+        var events =
+            EventParser.ParseEventsData([.. ids.Select(CreateEventDTO)], BakedData.data.EventSubTypes, mDiContainer, mFactory);
         mAwaitingStart.AddRange(events);
         return events;
     }

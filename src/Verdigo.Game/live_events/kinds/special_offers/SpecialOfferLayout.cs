@@ -56,7 +56,8 @@ public static class SpecialOfferLayout
             Scene = new SceneObject("Scene",
                     ui.Showcase(ui.Picture(iconSize, iconSize, out var icon), iconSize),
                     ui.Disc(Tone.Red, 150, ui.Value(out var discount, TextStyle.On(Tone.Red, 44)).InBox(124, 60).At(0, 3))
-                        .Pin(Align.TopLeft, 110, -100).Looping(2, (disc, t) => disc.Angle = 10 + 4 * Ease.Wave(t)).As(out var sale),
+                        .Pin(Align.TopLeft, 110, -100).As(out var sale)
+                        .Looping(2, (disc, t) => disc.Angle = 10 + 4 * Ease.Wave(t)),
                     ui.Box("pill", ui.Value(out var coins, TextStyle.Number).InBox(180, 50))
                         .Sized(220, 72).Pin(Align.TopRight, -134, -62).As(out var sticker),
                     ui.Box("pill", ui.Icon("clock", 52).Pin(Align.Left, 40),
@@ -71,7 +72,8 @@ public static class SpecialOfferLayout
                     out var coinSticker);
             Rewards = ui.Row().Named("Rewards").With(new ObjectPool(RewardTile, REWARD_COUNT), out var pool);
             Controls = new SceneObject("Controls",
-                    ui.Button("BuyOffer", Tone.Green, ui.Price(out var price)).Stretch().Action(Actions.Purchase).Get(out Button buy),
+                    ui.Button("BuyOffer", Tone.Green, ui.Price(out var price)).Stretch()
+                        .Action(Actions.Purchase).Get(out Button buy),
                     ui.Box("button_grey", ui.Icon("refresh", 60).Looping(1, (wheel, t) => wheel.Angle = -360 * t))
                         .Named("Processing").Stretch().Inactive().As(out var pending))
                 .Sized(Kit.BUTTON_WIDTH, Kit.BUTTON_HEIGHT);

@@ -113,7 +113,7 @@ public sealed partial class SpecialOfferManager(SpecialOfferConfig config) : Com
         mAdding = StartRoutine(AddSpecialOffers([.. running.OrderByDescending(offer => offer.IsActive).ThenBy(offer => offer)]));
     }
 
-    /// <summary>For the offer that ends first, among those that are further from their end than the notification's lead.</summary>
+    /// <summary>For the offer that ends first, among those for which it is not too late.</summary>
     public NotificationDispatcher.InstanceData? TryCreateSpecialOfferEndingSoonNotification()
     {
         var lead = config.mSecondsBeforeEndToNotify;

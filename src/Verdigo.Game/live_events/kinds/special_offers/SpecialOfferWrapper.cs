@@ -1,6 +1,6 @@
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 
-/// <summary>One offer's event by its features, with a null object for each that it lacks. It sorts highest priority first.</summary>
+/// <summary>One offer's event by its features, with a null object for each that it lacks. Sorts by falling priority.</summary>
 public sealed class SpecialOfferWrapper : IComparable<SpecialOfferWrapper>
 {
     public static readonly SpecialOfferWrapper NULL = new(SpecialOfferConstants.NO_SPECIAL_OFFER, null);

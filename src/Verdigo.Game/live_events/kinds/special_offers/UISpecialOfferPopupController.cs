@@ -46,7 +46,8 @@ public sealed class UISpecialOfferPopupController(Popup popup, SpecialOfferView 
 
     private void Open(string context)
     {
-        var offer = mSpecialOfferManager.FindSpecialOffer(new(mVariableStore.GetValue(VariableStoreIDs.SelectedSpecialOfferGUID)));
+        var selected = new DataGUID(mVariableStore.GetValue(VariableStoreIDs.SelectedSpecialOfferGUID));
+        var offer = mSpecialOfferManager.FindSpecialOffer(selected);
         if (offer != SpecialOfferWrapper.NULL)
         {
             mOpening = (offer, context);

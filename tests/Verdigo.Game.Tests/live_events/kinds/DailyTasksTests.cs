@@ -174,8 +174,9 @@ public sealed class DailyTasksTests : LiveEventTest
         {
             RunUntil(() => Resolve<TutorialManager>().ActiveTutorial?.Name == stage);
             Play($"wait 0.5\nclick {button}\nwait 0.5");
-            Assert.True(SaveData.TutorialDone(Host.Content.Load<TutorialStage>(stage).id));
         }
+
+        Assert.All(stages, stage => Assert.True(SaveData.TutorialDone(Host.Content.Load<TutorialStage>(stage).id)));
     }
 
     private static int[] ShownTasks() =>

@@ -40,8 +40,8 @@ public static class DailyTasksLayout
         var rewards = new ObjectPool(() => ui.RewardTile(104), 2);
         var card = ui.Box("card",
                 ui.Picture(124, 124, out var picture, "icons/calendar").Pin(Align.Left, 86, 4),
-                ui.Text("", out var title, TextStyle.Number with { Size = 33 }).InBox(490, 78).Aligned(Align.Left)
-                    .Dock(Align.TopLeft, 166, -10),
+                ui.Text("", out var title, TextStyle.Number with { Size = 33 }).InBox(510, 68).Aligned(Align.Left)
+                    .Dock(Align.TopLeft, 166, -18),
                 Bar(ui, 400, Tone.Green, out var fill, out var progress).Dock(Align.BottomLeft, 166, 28),
                 ui.Button("CollectTask", "UI_DAILY_COLLECT").Sized(400, 118).Scaled(0.68f).Dock(Align.BottomLeft, 166, 16)
                     .Action(Actions.Affirmative).As(out var collect),

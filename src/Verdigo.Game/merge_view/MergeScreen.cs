@@ -19,6 +19,7 @@ using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.Tutorial.Overlays;
 
 namespace Verdigo.Game.MergeView;
 
@@ -49,7 +50,8 @@ public static class MergeScreen
                     SelectedItemPanel.Build(ui, seller),
                     ui.HabitatButton().Flagged(ui, "CanAffordQuest").Dock(Align.Right))
                 .Sized(Screen.WIDTH - 2 * MARGIN, 220).Dock(Align.Bottom, 0, MARGIN)
-                .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom)));
+                .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom))
+                .FadesDuringStories());
 
         var scrolling = objectives.RequireComponent<ObjectiveBarScrollController>();
         scrolling.DailyTasksEventUI = dailyTasks[0];

@@ -44,7 +44,8 @@ public static class MetagameWidgets
                 .Sized(520, Kit.BUTTON_HEIGHT).Action(Actions.Purchase);
 
         /// <summary>Leads to the board. Won items fly to it, and it counts those that wait there.</summary>
-        public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).Cached().LeadsTo(SceneSet.CORE_LOOP)
+        public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).Cached()
+            .LeadsTo(SceneSet.CORE_LOOP)
             .Add(ui.Badge(out var count).With(new CallToActionIndicator(Host.Content.Load<TriggerBase>("HasPlayerRewards"))))
             .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count));
 

@@ -15,7 +15,8 @@ public sealed class OpeningTests : TutorialTest
     public void TheHandLeadsThroughEveryOpeningStageToTheFirstQuest()
     {
         Boot();
-        string[] opening = [.. Curriculum.Load().Static.stage.Select(stage => stage.Name).TakeWhile(name => name != "FirstLevel")];
+        string[] opening = [.. Curriculum.Load().Static.stage.Select(stage => stage.Name)
+            .TakeWhile(name => name != "FirstLevel")];
 
         Assert.Equal(opening, opening.Select(_ => FollowNextStage()).ToArray());
         Assert.True(HasRestoredTheOak);

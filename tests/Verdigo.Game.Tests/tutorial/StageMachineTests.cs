@@ -71,7 +71,9 @@ public sealed class StageMachineTests : TutorialTest
     [Fact]
     public void ABoardStageChainedWithoutDelayIsShownBeforeItCanBeDone()
     {
-        Run(Make("First", stage => stage.tutorialType = Merging("Basket_1")), Make("Second", stage => stage.tutorialType = Merging("Basket_2")));
+        Run(
+            Make("First", stage => stage.tutorialType = Merging("Basket_1")),
+            Make("Second", stage => stage.tutorialType = Merging("Basket_2")));
 
         Assert.Equal("First", FollowNextStage());
         RunSeconds(1);
@@ -152,7 +154,8 @@ public sealed class StageMachineTests : TutorialTest
         new ConditionVariable { mData = { mVariableName = variable, mOperator = Compare.Operator.Equal, mCompareTo = 1 } };
 
     private static TutorialType Merging(string level) =>
-        new TutorialTypeInteractWithBoard { targetType = Level(level), signalToStartTutorial = SignalType.Named("TutorialShowMerge") };
+        new TutorialTypeInteractWithBoard { targetType =
+            Level(level), signalToStartTutorial = SignalType.Named("TutorialShowMerge") };
 
     /// <summary>A stage of the board that never ends by itself, with the next id from 1.</summary>
     private TutorialStage Make(string name, Action<TutorialStage>? adjust = null)

@@ -23,7 +23,8 @@ public sealed class TutorialTypeWait : TutorialType
 
     public override bool IsComplete(TutorialContext context) =>
         context.TutorialManager.ActiveTutorial is { } stage
-        && (!stage.EvaluateConditions(context.Container) || (!stage.abortIfSceneSetInvalid && !stage.ValidForSceneSet(context.GameContext)));
+        && (!stage.EvaluateConditions(context.Container)
+            || (!stage.abortIfSceneSetInvalid && !stage.ValidForSceneSet(context.GameContext)));
 }
 
 /// <summary>Shows nothing: its stage is there for the features that it unlocks and the stages that it completes.</summary>

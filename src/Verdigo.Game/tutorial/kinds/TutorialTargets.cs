@@ -32,12 +32,14 @@ internal static class TutorialTargets
         public BoardItem? FindFreeItem(ItemSubType? subType) =>
             Array.Find(context.Items, item => item.ItemSubType == subType && !item.IsHidden() && !item.IsLocked());
 
-        public bool SubmitTargetExists(ItemSubType? subType) => context.Objects.FindRelevantSubmitBoardItemTarget(subType) is not null;
+        public bool SubmitTargetExists(ItemSubType? subType) =>
+            context.Objects.FindRelevantSubmitBoardItemTarget(subType) is not null;
 
         public void Teach(ItemSubType? subType) =>
             context.VariableStore?.SetValue(VariableStoreIDs.ItemTutorialSubtype, (subType?.guid ?? DataGUID.Invalid).id);
 
-        public void PointAt(BoardItemId item) => context.VariableStore?.SetValue(VariableStoreIDs.ItemTutorialBoardItemID, item.id);
+        public void PointAt(BoardItemId item) =>
+            context.VariableStore?.SetValue(VariableStoreIDs.ItemTutorialBoardItemID, item.id);
 
         /// <summary>The lesson is still about this level, and the overlay has put it away.</summary>
         public bool HasTaught(ItemSubType? subType) =>

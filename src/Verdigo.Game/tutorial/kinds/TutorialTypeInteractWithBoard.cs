@@ -78,7 +78,8 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType
         }
 
         return sources.FirstOrDefault() is { } source
-            ? (source, Array.Find(items, item => !item.IsHidden() && item.ItemSubType == MergeToItemSubType && CanMerge(source, item)))
+            ? (source, Array.Find(items, item => !item.IsHidden() && item.ItemSubType == MergeToItemSubType
+                && CanMerge(source, item)))
             : default;
 
         bool CanMerge(BoardItem us, BoardItem them) => us != them && board.IsItemMergable(us, them);
@@ -89,7 +90,8 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType
         base.Begin(context, out runData);
         if (interactionType == InteractionType.Collect)
         {
-            var collectable = context.GameState is { } board ? BoardStats.IterateInteractableCurrencies(board).FirstOrDefault() : null;
+            var collectable = context.GameState is { } board
+                ? BoardStats.IterateInteractableCurrencies(board).FirstOrDefault() : null;
             context.PointAt(collectable?.ItemID ?? BoardItemId.InvalidID);
         }
         else

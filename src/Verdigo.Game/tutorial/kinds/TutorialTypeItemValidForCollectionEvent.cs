@@ -33,7 +33,9 @@ public sealed class TutorialTypeItemValidForCollectionEvent : TutorialType
     }
 
     public override bool IsComplete(TutorialContext context) =>
-        context.TutorialManager.ActiveTutorialRunData is TutorialTypeSubmitObjective.RunData run && context.HasTaught(run.ItemSubType);
+        context.TutorialManager.ActiveTutorialRunData is TutorialTypeSubmitObjective.RunData run
+            && context.HasTaught(run.ItemSubType);
 
-    private static ItemSubType? Wanted(TutorialContext context) => context.Container.Resolve<ICollectionEventTutorial>().CurrentSubType;
+    private static ItemSubType? Wanted(TutorialContext context) =>
+        context.Container.Resolve<ICollectionEventTutorial>().CurrentSubType;
 }

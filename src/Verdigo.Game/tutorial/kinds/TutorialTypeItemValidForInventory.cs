@@ -13,11 +13,13 @@ public sealed class TutorialTypeItemValidForInventory : TutorialType
 
     /// <summary>Best first: collectables, then anything but a producer that can still grow, then the lowest ranks.</summary>
     public static IEnumerable<BoardItem> ValidItems(IGameState? gameState) =>
-        (gameState?.CurrentBoard.Items ?? []).Where(item => item.IsAllowedInInventory()).OrderByDescending(item => Score(item.ItemSubType));
+        (gameState?.CurrentBoard.Items ?? []).Where(item => item.IsAllowedInInventory())
+            .OrderByDescending(item => Score(item.ItemSubType));
 
     public static BoardItem? FindBestItemToStash(IGameState? gameState) => ValidItems(gameState).FirstOrDefault();
 
-    public override bool IsValidToRun(TutorialContext context) => Array.Exists(context.Items, item => item.IsAllowedInInventory());
+    public override bool IsValidToRun(TutorialContext context) =>
+        Array.Exists(context.Items, item => item.IsAllowedInInventory());
 
     public override void Begin(TutorialContext context, out ITutorialStageRunData? runData)
     {

@@ -9,7 +9,8 @@ public sealed class TutorialTypeItemValidForObjective : TutorialType
     public SignalType? signalToStartTutorial;
     public bool hideObjectiveInteractionRegion;
 
-    public override bool IsValidToRun(TutorialContext context) => context.HasFreeItem(targetType) && context.SubmitTargetExists(targetType);
+    public override bool IsValidToRun(TutorialContext context) =>
+        context.HasFreeItem(targetType) && context.SubmitTargetExists(targetType);
 
     public override void Begin(TutorialContext context, out ITutorialStageRunData? runData)
     {

@@ -5,7 +5,8 @@ namespace Verdigo.Game.Tutorial.Kinds;
 /// <summary>A stage that lasts as long as a story is being told.</summary>
 public abstract class TutorialTypeStory : TutorialType
 {
-    public static bool ExpositionFinished(TutorialContext context) => context.TutorialManager.Exposition?.IsShowingExposition() != true;
+    public static bool ExpositionFinished(TutorialContext context) =>
+        context.TutorialManager.Exposition?.IsShowingExposition() != true;
 
     public override bool IsValidToRun(TutorialContext context) => context.TutorialManager.Exposition is not null;
 
@@ -46,7 +47,8 @@ public sealed class TutorialTypeShowQuestExposition : TutorialTypeStory
             ? last
             : DataGUID.Invalid;
 
-    public override bool IsValidToRun(TutorialContext context) => base.IsValidToRun(context) && FindLastQuestId(context) == questID;
+    public override bool IsValidToRun(TutorialContext context) =>
+        base.IsValidToRun(context) && FindLastQuestId(context) == questID;
 
     public override void Begin(TutorialContext context, out ITutorialStageRunData? runData)
     {
@@ -59,7 +61,8 @@ public sealed class TutorialTypeShowQuestExposition : TutorialTypeStory
         else
         {
             Log.Warning(
-                VRG.Tutorial, "Effectively skipping tutorial {0} since the last quest to be completed {1} didn't match this quest id {2}",
+                VRG.Tutorial,
+                "Effectively skipping tutorial {0} since the last quest to be completed {1} didn't match this quest id {2}",
                 Name, last, questID);
         }
     }

@@ -23,7 +23,8 @@ public sealed class TutorialTypeSubmitObjective : TutorialType
     private static ItemSubType? FindWanted(TutorialContext context)
     {
         var id = context.VariableStore?.GetValue(VariableStoreIDs.BoardStatsObjectivesReadyOnBoardItemSubtype) ?? -1;
-        return id == -1 ? null : context.FindFreeItem(context.GameState?.ItemCatalogue.FindAvailable(new DataGUID(id)))?.ItemSubType;
+        return id == -1
+            ? null : context.FindFreeItem(context.GameState?.ItemCatalogue.FindAvailable(new DataGUID(id)))?.ItemSubType;
     }
 
     public sealed record RunData(ItemSubType? ItemSubType) : ITutorialStageRunData;

@@ -4,7 +4,9 @@ using Verdigo.Game.UI.Visibility;
 
 namespace Verdigo.Game.Tutorial.Overlays;
 
-/// <summary>Gets an object out of the way while a story is told or, if characters are listed, once one of them has spoken.</summary>
+/// <summary>
+/// Gets an object out of the way while a story is told or, if characters are listed, once one of them has spoken.
+/// </summary>
 public sealed class HideDuringExposition(
     HideDuringExposition.HideType hideType, SceneObject target, params ExpositionCharacter[] characters) : Component
 {
@@ -51,7 +53,8 @@ public sealed class HideDuringExposition(
             case HideType.DisableObject:
                 target.SetActive(mIsShown);
                 break;
-            case HideType.VisibilityController when target.GetComponent<VisibilityControllerMeshRenderer>()?.VisibilityID is { } id:
+            case HideType.VisibilityController
+                when target.GetComponent<VisibilityControllerMeshRenderer>()?.VisibilityID is { } id:
                 Action<VisibilityID, string> request = mIsShown ? mVisibility.Show : mVisibility.Hide;
                 request(id, $"{Name} #HideDuringExposition");
                 break;
@@ -79,4 +82,10 @@ public sealed class HideDuringExposition(
             sprite?.Enabled = alpha > 0;
         }, Ease.Linear);
     }
+}
+
+public static class StoryAuthoring
+{
+    public static SceneObject FadesDuringStories(this SceneObject target) =>
+        target.With(new UIGroup(), new HideDuringExposition(HideDuringExposition.HideType.HideVisuals, target));
 }

@@ -17,7 +17,9 @@ public static class OverlayLayout
 
     public static SceneObject Board(Kit ui)
     {
-        var scene = Scene(ui, parts => new TutorialCoreViewController(parts), out var view, out var pointer);
+        var scene = Scene(
+            ui, parts => new TutorialCoreViewController(parts) { ObjectiveTutorialPaddingFactor = 0.2f }, out var view,
+            out var pointer);
         return scene.With(
             On("TutorialShowMerge", view.ShowItemMergeTutorial),
             On("TutorialShowProducer", view.ShowProducerTutorial),
@@ -31,12 +33,15 @@ public static class OverlayLayout
     }
 
     public static SceneObject Habitat(Kit ui) =>
-        Scene(ui, parts => new TutorialMetagameViewController(parts), out TutorialViewController _, out _).With(new TutorialMetagameContext());
+        Scene(ui, parts => new TutorialMetagameViewController(parts), out TutorialViewController _, out _)
+            .With(new TutorialMetagameContext());
 
     public static SceneObject WorldMap(Kit ui) =>
-        Scene(ui, parts => new TutorialWorldMapViewController(parts), out TutorialViewController _, out _).With(new TutorialWorldMapContext());
+        Scene(ui, parts => new TutorialWorldMapViewController(parts), out TutorialViewController _, out _)
+            .With(new TutorialWorldMapContext());
 
-    private static SceneObject Scene<T>(Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer)
+    private static SceneObject Scene<T>(
+        Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer)
         where T : TutorialViewController
     {
         var overlay = ui.Layer("TutorialOverlay", "Tutorial",
@@ -61,7 +66,8 @@ public static class OverlayLayout
             .With(new UIGroup { Alpha = 0 }, out var group)
             .With(new TutorialInputBlocker(group, shades, trims));
 
-    private static SceneObject Shade() => new SceneObject("Shade").With(new Image { Colour = Palette.Scrim, BlocksPointer = true });
+    private static SceneObject Shade() =>
+        new SceneObject("Shade").With(new Image { Colour = Palette.Scrim, BlocksPointer = true });
 
     private static SceneObject Trim(Kit ui) => new("Trim", ui.Backdrop("ui/trim").Stretch(-16));
 
@@ -79,7 +85,8 @@ public static class OverlayLayout
             .Transition(HIDDEN, "Appear", When.Bool(HIDDEN, false))
             .Transition("Appear", DRAG, When.Finished, When.Bool(DRAG))
             .Transition("Appear", "Tap", When.Finished);
-        return new SceneObject("Pointer", glyph.With(animator).Inactive()).With(new TutorialInteractionController(glyph, icon, animator));
+        return new SceneObject("Pointer", glyph.With(animator).Inactive())
+            .With(new TutorialInteractionController(glyph, icon, animator));
 
         // The wave is how far the ring under the fingertip has spread and faded.
         void Pose(float alpha, float lift, float wave)

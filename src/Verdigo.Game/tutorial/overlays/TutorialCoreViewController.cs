@@ -9,13 +9,17 @@ using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tutorial.Overlays;
 
-/// <summary>The overlay of the merge board. It can point at items too, and has the board refuse the cells that it covers.</summary>
+/// <summary>
+/// The overlay of the merge board. It can point at items too, and has the board refuse the cells that it covers.
+/// </summary>
 public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialViewController(parts)
 {
     private const int INPUT_PAUSE_FRAMES = 2;
     private const string INVENTORY_BUTTON = "InventoryButton";
 
-    /// <summary>A cell is tested by its corner, moved in this far so that rounding cannot put it across an opening's edge.</summary>
+    /// <summary>
+    /// A cell is tested by its corner, moved in this far so that rounding cannot put it across an opening's edge.
+    /// </summary>
     private const float CORNER_TOLERANCE = 0.5f;
 
     [Inject] private readonly IGameState mGameState = null!;
@@ -128,14 +132,16 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         }
 
         PointAt(item, NoTrim);
-        if (Manager.ActiveTutorialRunData is not TutorialTypeItemValidForObjective.RunData { HideObjectiveInteractionRegion: true })
+        if (Manager.ActiveTutorialRunData
+            is not TutorialTypeItemValidForObjective.RunData { HideObjectiveInteractionRegion: true })
         {
             var region = Region.FromWorldRect(card.Owner.WorldRect);
             AddInteractionRegion(region, default(BlockerStyle).Padding(region.size.X * ObjectiveTutorialPaddingFactor));
         }
 
         Present(
-            InteractionMode.DragAToB, board => mCachedGameObjects.FindRelevantSubmitBoardItemTarget(subType) is null || IsItemGone(board));
+            InteractionMode.DragAToB,
+            board => mCachedGameObjects.FindRelevantSubmitBoardItemTarget(subType) is null || IsItemGone(board));
     }
 
     public void ShowInventoryTutorial()
@@ -201,7 +207,8 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         base.OnComplete(result);
         mGameState.ClearOffLimitLocations();
         mDisabledButton?.Interactable = true;
-        (mItemId, mTargetItemId, mCompletesOnSelection, mDisabledButton) = (BoardItemId.InvalidID, BoardItemId.InvalidID, false, null);
+        (mItemId, mTargetItemId, mCompletesOnSelection, mDisabledButton) =
+            (BoardItemId.InvalidID, BoardItemId.InvalidID, false, null);
         if (result == TutorialResult.Success)
         {
             Manager.EvaluateIfTutorialComplete();

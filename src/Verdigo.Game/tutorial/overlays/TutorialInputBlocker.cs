@@ -59,7 +59,8 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     }
 
     protected override void OnUpdate() =>
-        group.Alpha = Maths.MoveTowards(group.Alpha, mShouldShow ? 1 : 0, Clock.DeltaTime / (mShouldShow ? FADE_IN_SECONDS : AnimTime));
+        group.Alpha =
+            Maths.MoveTowards(group.Alpha, mShouldShow ? 1 : 0, Clock.DeltaTime / (mShouldShow ? FADE_IN_SECONDS : AnimTime));
 
     protected override void OnFixedStep()
     {

@@ -56,7 +56,8 @@ public sealed class TutorialInteractionController(SceneObject glyph, Image icon,
 
     public void SelectItem(Region region) => Place(Bound(region.Centre), Bound(region.Centre));
 
-    public void DragPositionAToB(Region a, Region b, float speedFactor) => DragItemAToB(a.Centre, b.Centre, Vector2.Zero, speedFactor);
+    public void DragPositionAToB(Region a, Region b, float speedFactor) =>
+        DragItemAToB(a.Centre, b.Centre, Vector2.Zero, speedFactor);
 
     public void DragItemAToB(Vector2 a, Vector2 b, Vector2 itemSize, float speedFactor)
     {
@@ -103,7 +104,8 @@ public sealed class TutorialInteractionController(SceneObject glyph, Image icon,
     {
         if (!Active)
         {
-            Log.Warning(VRG.Tutorial, "Calling Complete multiple times on TutorialInteractionController could cause bad side effects");
+            Log.Warning(
+                VRG.Tutorial, "Calling Complete multiple times on TutorialInteractionController could cause bad side effects");
         }
 
         glyph.SetActive(false);

@@ -37,7 +37,9 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     /// <summary>The look of the stage on show; the plain one without a stage.</summary>
     protected TutorialType.TutorialData Data => mActiveTutorial?.Data ?? (field ??= new());
 
-    /// <summary>For a tap: either nothing, so that any change of the board completes it, or a check that no board passes.</summary>
+    /// <summary>
+    /// For a tap: either nothing, so that any change of the board completes it, or a check that no board passes.
+    /// </summary>
     protected InteractionCheckForCompletion? TapCheck =>
         mActiveTutorial is { tutorialCompleteWhenConditionsNoLongerTrue: true } or { tutorialCompleteWhenStageDone: true }
             ? static _ => false

@@ -2,7 +2,9 @@ using Verdigo.Game.Tutorial.Kinds;
 
 namespace Verdigo.Game.Tutorial.Stages;
 
-/// <summary>Watches the stages that wait on chance, and puts each at the head of the tutorial's queue when its moment comes.</summary>
+/// <summary>
+/// Watches the stages that wait on chance, and puts each at the head of the tutorial's queue when its moment comes.
+/// </summary>
 public sealed class DynamicTutorialManager(SignalType resetAll) : Component
 {
     [Inject] private readonly Curriculum mCurriculum = null!;
@@ -23,7 +25,8 @@ public sealed class DynamicTutorialManager(SignalType resetAll) : Component
     public void AfterLoad()
     {
         mPending.Clear();
-        mPending.AddRange(DynamicTutorialStages.stage.Where(stage => stage.IsRepeatable || !mTutorialManager.IsTutorialComplete(stage)));
+        mPending.AddRange(DynamicTutorialStages.stage
+            .Where(stage => stage.IsRepeatable || !mTutorialManager.IsTutorialComplete(stage)));
         mPending.ForEach(OnTutorialStageConditionChanged);
     }
 

@@ -10,7 +10,9 @@ public readonly record struct TutorialContext(
     /// <summary>The items of the current board; none without a board.</summary>
     public BoardItem[] Items => GameState?.CurrentBoard.Items ?? [];
 
-    /// <summary>Raises the signal if there is one. The world map has no bus in its context, so there the game's is used.</summary>
+    /// <summary>
+    /// Raises the signal if there is one. The world map has no bus in its context, so there the game's is used.
+    /// </summary>
     public void Raise(SignalType? signal, bool deferred = true)
     {
         if (signal is not null)

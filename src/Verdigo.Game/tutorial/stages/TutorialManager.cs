@@ -101,7 +101,9 @@ public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialM
         }
     }
 
-    /// <summary>Never in a stage's first frame: until the overlay has heard its signal, a board stage reads as complete.</summary>
+    /// <summary>
+    /// Never in a stage's first frame: until the overlay has heard its signal, a board stage reads as complete.
+    /// </summary>
     public void EvaluateIfTutorialComplete()
     {
         if (ActiveTutorial is { IsInProgress: true } stage && Clock.FrameCount != mBeginFrame && stage.IsDone(Context))
@@ -149,7 +151,8 @@ public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialM
             }
             else
             {
-                Log.Error(VRG.Tutorial, "Couldn't find tutorial stage {0} when autocompleting tutorials from stage {1}", id, stage.id);
+                Log.Error(
+                    VRG.Tutorial, "Couldn't find tutorial stage {0} when autocompleting tutorials from stage {1}", id, stage.id);
             }
         }
     }
@@ -221,7 +224,9 @@ public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialM
         }
         else if (stage.ShouldAbort(Context))
         {
-            Log.Info(VRG.Tutorial, "Tutorial '{0}' ID: {1} Aborting, game state is no longer valid for tutorial", stage.Name, stage.id);
+            Log.Info(
+                VRG.Tutorial, "Tutorial '{0}' ID: {1} Aborting, game state is no longer valid for tutorial",
+                stage.Name, stage.id);
             if (!mDynamic.Contains(stage))
             {
                 mPending.Insert(0, stage);

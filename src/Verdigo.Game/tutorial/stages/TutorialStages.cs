@@ -14,5 +14,6 @@ public sealed class TutorialStages : DataRecord
 /// <summary>All that the tutorial teaches: the stages that run in turn, and those that wait for their moment.</summary>
 public sealed record Curriculum(TutorialStages Static, TutorialStages Dynamic)
 {
-    public static Curriculum Load() => new(Host.Content.Load<TutorialStages>("Static"), Host.Content.Load<TutorialStages>("Dynamic"));
+    public static Curriculum Load() =>
+        new(Host.Content.Load<TutorialStages>("Static"), Host.Content.Load<TutorialStages>("Dynamic"));
 }

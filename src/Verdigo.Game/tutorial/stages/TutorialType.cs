@@ -10,7 +10,9 @@ public enum InteractionMode
 /// <summary>What a stage's kind has prepared for one run, for the overlay and for itself.</summary>
 public interface ITutorialStageRunData;
 
-/// <summary>What a stage does. Its kind says when it can begin and when it is complete; <see cref="mData"/> how it looks.</summary>
+/// <summary>
+/// What a stage does. Its kind says when it can begin and when it is complete; <see cref="mData"/> how it looks.
+/// </summary>
 [Content("tutorial/types")]
 public class TutorialType : DataRecord
 {
@@ -20,7 +22,8 @@ public class TutorialType : DataRecord
     public virtual bool IsValidToRun(TutorialContext context) => false;
 
     /// <param name="runData">Assign it before raising a signal: the overlay may read it at once.</param>
-    public virtual void Begin(TutorialContext context, out ITutorialStageRunData? runData) => runData = new TutorialStageRunData();
+    public virtual void Begin(TutorialContext context, out ITutorialStageRunData? runData) =>
+        runData = new TutorialStageRunData();
 
     public virtual void InProgress(TutorialContext context)
     {

@@ -77,6 +77,13 @@ public abstract class GameTest : HostTest
         player.AllowedErrors.ForEach(AllowError);
     }
 
+    /// <summary>Puts the player in the first case of these A/B tests.</summary>
+    protected void SwitchOff(params string[] abTests)
+    {
+        var query = Resolve<IABQuery>();
+        Array.ForEach(abTests, name => query.SetCaseNumber(query.GetHandle(name), 0));
+    }
+
     protected void SwitchTo(string sceneSet)
     {
         Resolve<GameContext>().ChangeScene(SceneSet.Named(sceneSet));

@@ -8,10 +8,3 @@ public interface ICollectionEventDirectory
 
     bool IsRunning(DataGUID collectionEvent);
 }
-
-public sealed class NullCollectionEventDirectory : ICollectionEventDirectory
-{
-    public string? FindNameKey(DataGUID collectionEvent) => null;
-
-    public bool IsRunning(DataGUID collectionEvent) => false;
-}

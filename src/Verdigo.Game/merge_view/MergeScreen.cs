@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Screens;
@@ -39,10 +41,12 @@ public static class MergeScreen
         var quests = QuestListLayout.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var questNotifier);
         var trees = TreeLayouts.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var treeNotifier);
         var dailyTasks = EventScreens.ButtonSlot(ui, "DailyTasks", new UIDailyTasksEventButtonSource());
+        var currencyEvent = CurrencyEventScreens.ButtonSlot(ui);
+        var collectionEvent = CollectionEventScreens.ButtonSlot(ui);
         var hud = ui.Layer("BoardHud", "Screen",
             ObjectivesBarLayout.Build(
                     ui,
-                    leading: [ShopEntrances.Button(ui, 132), quests, trees, .. dailyTasks],
+                    leading: [ShopEntrances.Button(ui, 132), quests, trees, .. dailyTasks, .. currencyEvent, .. collectionEvent],
                     trailing: [.. UISpecialOfferButtonSpawner.Slot(ui), EventScreens.BannerSlot(ui)])
                 .Dock(Align.Top, 0, -166).As(out var objectives),
             new SceneObject("BottomRow",
@@ -56,6 +60,8 @@ public static class MergeScreen
         var scrolling = objectives.RequireComponent<ObjectiveBarScrollController>();
         scrolling.DailyTasksEventUI = dailyTasks[0];
         objectives.With(new SignalHandler(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI));
+        scrolling.CollectionEventUI = collectionEvent[0];
+        objectives.With(new SignalHandler(SignalType.Named("CollectionEventGoalReached"), scrolling.CentreCollectionEventUI));
 
         var stage = new DragStage(
             new SceneObject("Items").Stretch(),
@@ -69,11 +75,13 @@ public static class MergeScreen
             hud.With(questNotifier, treeNotifier),
             stage.Overlay.Add(HintsLayout.Build(ui)),
             DailyTasksLayout.Popup(ui),
+            CollectionEventScreens.Popups(ui),
+            CurrencyEventScreens.Popups(ui),
             InventoryLayout.Popup(ui),
             SelectedItemPanel.SellConfirmation(ui, seller),
             SelectedItemPanel.ChestAlreadyOpening(ui),
             ItemInfoLayout.NoProducerPopup(ui),
-            ItemInfoLayout.FromEventPopup(ui));
+            ItemInfoLayout.FromEventPopup(ui, CollectionEventScreens.Icons()));
     }
 
     /// <summary>An object the size of a cell, which the cell's position puts in place.</summary>

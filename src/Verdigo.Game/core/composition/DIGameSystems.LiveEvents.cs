@@ -1,10 +1,13 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.Player.Migrations;
+using Verdigo.Game.Tutorial.Kinds;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -20,10 +23,17 @@ public sealed partial class DIGameSystems
                 new SignalHandler(SignalType.Named("ResetAll"), dailyTasks.OnResetAll))
             .With(new SpecialOfferManager(Host.Content.Load<SpecialOfferConfig>()), out var specialOffers)
             .With(new SignalHandler(SignalType.Named("BeforeResetAll"), specialOffers.OnBeforeResetAll))
+            .With(new CollectionEventManager(Host.Content.Load<CollectionEventConfig>()), out var collectionEvents)
+            .With(new CurrencyEventManager(Host.Content.Load<CurrencyEventConfig>()), out var currencyEvents)
+            .With(
+                new SignalHandler(SignalType.Named("ResetAll"), collectionEvents.OnResetAll),
+                new SignalHandler(SignalType.Named("ResetAll"), currencyEvents.OnResetAll))
             .With(new EventManager(
                 Host.Content.Load<EventManagerConfig>(), scheduler, rewards,
                 () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0),
-                specialOffers.CreateSpecialOffers));
+                collectionEvents.CreateCollectionEvents,
+                specialOffers.CreateSpecialOffers,
+                currencyEvents.CreateCurrencyEvents));
 
     private void BindLiveEvents()
     {
@@ -34,6 +44,11 @@ public sealed partial class DIGameSystems
         Container.Bind<DailyTasksManager>().ToFound();
         Container.Bind<SpecialOfferCatalogue>().ToInstance(Host.Content.Load<SpecialOfferCatalogue>());
         Container.Bind<SpecialOfferManager>().ToFound();
+        Container.Bind<CollectionEventCatalogue>().ToInstance(Host.Content.Load<CollectionEventCatalogue>());
+        Container.Bind<CollectionEventManager, ICollectionEventDirectory, ICollectionEventTutorial>()
+            .ToFound<CollectionEventManager>();
+        Container.Bind<CurrencyEventCatalogue>().ToInstance(Host.Content.Load<CurrencyEventCatalogue>());
+        Container.Bind<CurrencyEventManager>().ToFound();
         Container.Bind<IMigration<EventsState>>().ToInstance(Host.Content.Load<EventsStateMigration>());
     }
 }

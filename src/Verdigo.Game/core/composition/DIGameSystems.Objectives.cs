@@ -1,6 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Devtools.Validating;
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
@@ -33,7 +32,6 @@ public sealed partial class DIGameSystems
         Container.Bind<GameObjectives>().ToFound();
         Container.Bind<DoubleBubbleManager, IDoubleBubbleModifierManager>().ToFound<DoubleBubbleManager>();
         Container.Bind<IItemTypeColour>().ToFound<ItemTypeColours>();
-        Container.Bind<ICollectionEventDirectory>().ToInstance(new NullCollectionEventDirectory());
         Container.Bind<ObjectImportReplacer>().ToFound();
         Container.Bind<IValidator>().ToMethod(() => Validator.WithAllRules(LocalisationData.Load(Host.Content)));
     }

@@ -1,4 +1,3 @@
-using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Core.Composition;
@@ -19,6 +18,5 @@ public sealed partial class DIGameSystems
 
         Container.Bind<TutorialManager, ITutorialManager>().ToFound<TutorialManager>();
         Container.Bind<DynamicTutorialManager>().ToFound();
-        Container.Bind<ICollectionEventTutorial>().To<NullCollectionEventTutorial>();
     }
 }

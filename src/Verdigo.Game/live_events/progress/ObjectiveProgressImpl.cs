@@ -13,7 +13,7 @@ public abstract class ObjectiveProgressImpl<T> : EventComponent, IEventObjective
 {
     private const string INDEX_KEY = "CurrentObjectiveIndex";
 
-    public T[] Objectives = [];
+    [ValidateArray] public T[] Objectives = [];
 
     public int NumObjectives => Objectives.Length;
 

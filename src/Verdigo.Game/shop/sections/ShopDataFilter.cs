@@ -1,4 +1,6 @@
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 
@@ -20,6 +22,8 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly GameTime mGameTime = null!;
     [Inject] private readonly EventManager mEventManager = null!;
+    [Inject] private readonly CollectionEventManager mCollectionEventManager = null!;
+    [Inject] private readonly CurrencyEventManager mCurrencyEventManager = null!;
 
     private ShopDataUI? mData;
     private ABTest[] mABTestListeners = [];
@@ -68,6 +72,8 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
         Record.OnFeatureUnlocked.SetListening(FeatureUnlocked, isListening);
         mEventManager.OnLoaded.SetListening(EventsChanged, isListening);
         mEventManager.OnEventsStateChanged.SetListening(EventsChanged, isListening);
+        mCollectionEventManager.OnCollectionEventStateChanged.SetListening(EventsChanged, isListening);
+        mCurrencyEventManager.OnCurrencyEventStateChanged.SetListening(EventsChanged, isListening);
     }
 
     private void NumberChanged(int levelOrCase) => RecreateData();

@@ -9,11 +9,6 @@ public interface ICollectionEventTutorial
     ItemSubType? CurrentSubType { get; }
 }
 
-public sealed class NullCollectionEventTutorial : ICollectionEventTutorial
-{
-    public ItemSubType? CurrentSubType => null;
-}
-
 /// <summary>Teaches handing an item to a collection event.</summary>
 public sealed class TutorialTypeItemValidForCollectionEvent : TutorialType
 {

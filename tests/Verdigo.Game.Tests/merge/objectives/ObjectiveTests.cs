@@ -92,6 +92,7 @@ public sealed class ObjectiveTests : BoardTest
     [InlineData(100_000, 3)]
     public void TheEndOfContentKeepsOnlyAPlayerGoingWhoCannotAffordTheNextQuest(int questCost, int expected)
     {
+        SwitchOff("CurrencyEvents");
         SaveData.SetCurrentLevel(11);
         SaveData.SetNextQuestCostRequired(questCost);
         Orders.PoolUsageData!.SetRankSeen(11, 100);

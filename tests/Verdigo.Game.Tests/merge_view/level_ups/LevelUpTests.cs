@@ -90,6 +90,7 @@ public sealed class LevelUpTests : GameTest
     [Fact]
     public void SpecialItemsAreExplainedOneAfterAnother()
     {
+        SwitchOff("CurrencyEvents", "CollectionEvents");
         Resolve<PlayerProfile>().CurrentLevel = 8;
         Gain(2250, flies: false);
 

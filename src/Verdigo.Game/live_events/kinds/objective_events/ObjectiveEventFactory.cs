@@ -1,0 +1,59 @@
+using Verdigo.Game.LiveEvents.Definitions;
+using GeneratedEvent = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEventsMetadata.Event;
+
+namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
+
+/// <summary>Makes the events of a built-in schedule, and the test events that a developer has scheduled on this device.</summary>
+public abstract class ObjectiveEventFactory(BakedEventsData bakedData, string kind) : EventsFactory(bakedData)
+{
+    private PlayerSaveData SaveData => mPlayerProfile.PlayerSaveData;
+
+    /// <summary>An occurrence carries only its timer; the rest comes from its sub-type.</summary>
+    public static EventDTO CreateEventDTO(EventID id, long endTimestamp, ObjectiveEventRow row) => new()
+    {
+        ID = id,
+        Components = [new(row.mTimer, row.mTimerData, Time("StartTime", id.StartTimestamp), Time("EndTime", endTimestamp))],
+    };
+
+    public static EventDTO CreateEventDTO(long startTimestamp, long endTimestamp, DataGUID eventType, ObjectiveEventRow row) =>
+        CreateEventDTO(GenerateID(eventType, row.mID, startTimestamp), endTimestamp, row);
+
+    public static EventSubTypeDTO CreateEventTypeDTO(ObjectiveEventRow row)
+    {
+        var components = new List<ClassDTO>();
+        Array.ForEach(row.ComponentData, pair => CreateComponent(components, pair.ClassName, pair.Data));
+        return new() { ID = row.mID.id, Components = [.. components] };
+    }
+
+    public static GeneratedEvent CreateEventMetadata(EventID id, long endTimestamp, bool isDebug) =>
+        new() { eventID = id, endTimestamp = endTimestamp, debug = isDebug };
+
+    protected Event[] CreateEvents(Func<DataGUID, ObjectiveEventRow> findRow)
+    {
+        var records = SaveData.GetGeneratedEventsMetadata();
+        var tests = records.Where(record => record.debug && record.eventID.Type == BakedData.type)
+            .Select(record => CreateEventDTO(record.eventID, record.endTimestamp, findRow(record.eventID.SubType)))
+            .ToList();
+        tests.ForEach(test => Log.Info(VRG.Events, "Factory created Debug {0} Event {1}.", kind, test.ID));
+
+        var kept = records.FindAll(record => record.eventID.Type != BakedData.type || tests.Exists(test => test.ID == record.eventID));
+        if (kept.Count < records.Count)
+        {
+            SaveData.SetGeneratedEventsMetadata(kept);
+        }
+
+        return Parse([.. tests, .. BakedData.data.Events]);
+    }
+
+    /// <summary>It starts now, and is made again at every start until it is removed. None if the row is faulty.</summary>
+    protected Event? CreateDebugEvent(ObjectiveEventRow row, long endTimestamp)
+    {
+        var id = GenerateID(row.mID, mGameTime.Now);
+        SaveData.SetGeneratedEventsMetadata(
+            [.. SaveData.GetGeneratedEventsMetadata(), CreateEventMetadata(id, endTimestamp, isDebug: true)]);
+        return Parse([CreateEventDTO(id, endTimestamp, row)]).FirstOrDefault();
+    }
+
+    private Event[] Parse(EventDTO[] events) =>
+        EventParser.ParseEventsData(events, BakedData.data.EventSubTypes, mDiContainer, mFactory);
+}

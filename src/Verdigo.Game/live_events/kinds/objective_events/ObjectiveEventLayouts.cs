@@ -1,0 +1,142 @@
+using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Targets;
+
+namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
+
+/// <summary>The screens that currency and collection events share. Each kind gives them its names and its controllers.</summary>
+/// <param name="kind">Begins the names of the popups and of their buttons.</param>
+public sealed class ObjectiveEventLayouts(Kit ui, string kind)
+{
+    private const int MOST_OBJECTIVES = 8;
+    private const int MOST_PRIZES = 4;
+    private const float CARD_WIDTH = 180;
+
+    public static TextStyle TimeStyle { get; } = TextStyle.Caption with { Size = 24, IsBold = true };
+    public static TextStyle OnScene { get; } = TextStyle.On(Tone.Cream, 34);
+
+    /// <summary>The card in the strip, with the kind's own picture of the objective and its countdown.</summary>
+    public SceneObject Card(string signal, SceneObject subject, SceneObject time, out CardParts parts)
+    {
+        var card = ui.Box("card",
+                ui.Box("rounded").Stretch(new(10, 14, 10, 10)).Tinted(Colour.Clear).Get(out Image background),
+                ui.Box("rounded", ui.KeyedText("", out var title, TextStyle.On(Tone.Cream, 21)).InBox(CARD_WIDTH - 34, 52))
+                    .Sized(CARD_WIDTH - 20, 54).Dock(Align.Top, 0, -10).Get(out Image band),
+                subject.Spaced(-4).At(0, -5),
+                ui.Row(ui.Icon("clock", 28), time.InBox(104, 30)).Spaced(2).At(0, -82).As(out var timeRemaining),
+                ui.Box("button_green", ui.Text("UI_EVENT_COLLECT", TextStyle.On(Tone.Green, 56)).InBox(310, 76).At(0, 6))
+                    .Named("RewardWaiting").Sized(370, Kit.BUTTON_HEIGHT).At(0, -80).Scaled(0.46f)
+                    .Looping(0.9f, (call, t) => call.Scale = 0.46f + 0.02f * Ease.Wave(t)).As(out var indicator))
+            .Named($"{kind}Button").Sized(CARD_WIDTH, ObjectivesBarLayout.CARD_HEIGHT).Pressable().Raises(signal).PopsIn()
+            .Cached();
+        parts = new(title, band, background, timeRemaining, indicator);
+        return card;
+    }
+
+    public SceneObject Objectives(string hintKey, SceneObject time, Func<EventPopupParts, ObjectiveListParts, Component> control)
+    {
+        var rows = new ObjectPool(Row, MOST_OBJECTIVES);
+        var popup = Popup("Popup", Header(time, 250), description: null, out var parts,
+            ui.Well(ui.Row(
+                ui.Column(
+                        ui.Text("UI_EVENT_MAIN_PRIZE", TextStyle.Number with { Size = 36 }),
+                        ui.ProgressBar(300, 54, out var bar, Tone.Gold)
+                            .Add(ui.Value(out var count, TextStyle.On(Tone.Gold, 32)).InBox(240, 42)))
+                    .Spaced(12).FillAcross(false).Sized(330, 0),
+                Prizes(120, 3))),
+            ui.Text(hintKey, TextStyle.Caption),
+            ui.Scroll(640, ui.Column().Spaced(12).With(rows)).Get(out ScrollView scroller));
+        return popup.With(control(parts, new(bar, count, rows, scroller)));
+    }
+
+    public SceneObject Intro(Func<EventPopupParts, Component> control) =>
+        Message("IntroPopup", ui.TimeLeft(out _, OnScene), "UI_EVENT_PRIZES", "Start", "UI_EVENT_LETS_GO", control);
+
+    public SceneObject CompletedInTime(Func<EventPopupParts, Component> control) =>
+        Message("CompletedPopup", null, "UI_EVENT_MAIN_PRIZE", "Claim", "UI_EVENT_COLLECT", control);
+
+    public SceneObject NotCompletedInTime(Func<EventPopupParts, Component> control) =>
+        Message("EndedPopup", null, null, "Farewell", "UI_OK", control);
+
+    private SceneObject Message(
+        string name, SceneObject? time, string? prizesKey, string button, string buttonKey, Func<EventPopupParts, Component> control)
+    {
+        var body = ui.KeyedText("", out var description);
+        SceneObject[] prizes = prizesKey is null ? [] : [ui.Well(ui.Text(prizesKey, TextStyle.Heading), Prizes(160, MOST_PRIZES))];
+        var ok = ui.Button(kind + button, buttonKey, Actions.Affirmative, out var confirm);
+        return Popup(name, Header(time, 330), description, out var parts, [body, .. prizes, ok]).With(control(parts)).ClosedBy(confirm);
+    }
+
+    private SceneObject Popup(
+        string name, HeaderParts header, UILocalisedText? description, out EventPopupParts parts, params SceneObject[] content)
+    {
+        var heading = ui.KeyedText("", out var title, Kit.TitleStyle);
+        var popup = ui.Popup(kind + name, heading, new PopupStyle(), [header.Root, .. content]);
+        parts = new(
+            title,
+            header.Scene,
+            header.Icon,
+            header.Coloured,
+            description,
+            header.Root.GetComponentInChildren<UITimerRemainingTime>(includeInactive: true),
+            popup.Find("Prizes")?.RequireComponent<ObjectPool>());
+        return popup;
+    }
+
+    /// <summary>The event's icon in its landscape, with the time that is left.</summary>
+    private HeaderParts Header(SceneObject? time, float height)
+    {
+        var root = new SceneObject("Header",
+                ui.Picture(Kit.POPUP_CONTENT_WIDTH, 330, out var scene).Dock(Align.Bottom),
+                ui.Showcase(ui.Picture(height * 0.72f, height * 0.72f, out var icon), height * 0.8f))
+            .Sized(Kit.POPUP_CONTENT_WIDTH, height).With(new Mask());
+        if (time is null)
+        {
+            return new(root, scene, icon, []);
+        }
+
+        root.Add(ui.Box("rounded", ui.Icon("clock", 48).Pin(Align.Left, 36), time.InBox(160, 46).At(26, 0))
+            .Sized(240, 64).Dock(Align.BottomRight, -18, 18).Get(out Image plate));
+        return new(root, scene, icon, [plate]);
+    }
+
+    private SceneObject Prizes(float width, int most) =>
+        ui.Row().Named("Prizes").Spaced(14).With(new ObjectPool(() => ui.RewardTile(width), most));
+
+    private SceneObject Row()
+    {
+        var rewards = new ObjectPool(() => ui.RewardTile(100), 2);
+        var card = ui.Box("card",
+                ui.Picture(120, 120, out var image).Pin(Align.Left, 92, 4),
+                ui.Text("", out var title, TextStyle.Number with { Size = 34 }).InBox(380, 46).At(-50, 46),
+                ui.ProgressBar(340, 54, out var fill).At(-50, -22)
+                    .Add(ui.Text("{QUANTITY}/{TARGET_QUANTITY}", out var progress, TextStyle.On(Tone.Green, 32)).InBox(280, 42)),
+                new SceneObject("Holder", ui.Button($"{kind}CollectButton", "UI_EVENT_COLLECT", Actions.Affirmative).As(out var collect))
+                    .At(-50, -24).Scaled(0.7f),
+                ui.Row().Spaced(8).With(rewards).Dock(Align.Right, -26, 3),
+                ui.Box("rounded").Tinted(Colour.Hex(0xD9CBB0).WithAlpha(0.45f)).Stretch(new(6, 10, 6, 6)).As(out var overlay),
+                ui.Icon("check", 72).At(-50, -22).PopsIn().As(out var tick))
+            .Named("Objective").Sized(Kit.POPUP_CONTENT_WIDTH, 176);
+        var row = new UIEventObjectiveController
+        {
+            ObjectiveImage = image,
+            LockedItemSprite = ui.Sprite("icons/lock"),
+            TitleText = title,
+            UnlockedTitleKey = "UI_EVENT_GOAL",
+            LockedTitleKey = "UI_EVENT_GOAL_LOCKED",
+            RewardObjects = rewards,
+            ProgressFill = fill,
+            ProgressText = progress,
+            CollectRewardButton = collect,
+            ObjectiveCompleteUI = tick,
+            GreyOverlay = overlay,
+        };
+        collect.OnClick(row.OnCollectPressed);
+        return card.With(row);
+    }
+
+    public sealed record CardParts(UILocalisedText Title, Image Band, Image Background, SceneObject TimeRemaining, SceneObject Indicator);
+
+    private sealed record HeaderParts(SceneObject Root, Image Scene, Image Icon, Graphic[] Coloured);
+}

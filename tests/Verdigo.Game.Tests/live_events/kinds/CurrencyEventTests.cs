@@ -1,0 +1,157 @@
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
+using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Targets;
+
+namespace Verdigo.Game.Tests.LiveEvents.Kinds;
+
+public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager>
+{
+    [Fact]
+    public void AnEventOpensWithItsPopupFillsAndPaysEachRewardOnce()
+    {
+        Join();
+        Put("Conker_3", 3, 4);
+        Play("click Conker_3\nclick Collect");
+        RunUntil(() => Progress()[0] == 8);
+
+        Gain(200);
+        var coins = Coins;
+        Play("click CurrencyEventButton\nsee CurrencyEventPopup");
+        Assert.NotNull(Resolve<CachedGameObjects>().Find("CurrencyEventCollectButton"));
+        Play("repeat 5\nclick CurrencyEventCollectButton\nwait 0.1\nend\nsee CurrencyEventCompletedPopup");
+        Assert.Equal((coins + 15, 0), (Coins, MainPrizes));
+        Play("click CurrencyEventClaim\nwait 0.1");
+        Assert.Equal((coins + 65, 1, false), (Coins, MainPrizes, Manager.HasEvent));
+        Assert.Empty(Popups);
+        Assert.Null(Resolve<CachedGameObjects>().Find("CurrencyEventCollectButton"));
+
+        Restart(11 * DAY);
+        RunSeconds(0.5);
+        Assert.DoesNotContain(Resolve<EventManager>().EventsState.Events, state => state.EventId.SubType.id == 4002);
+        Assert.Equal((coins + 65, 1), (Coins, MainPrizes));
+        Assert.Empty(Popups);
+    }
+
+    [Fact]
+    public void GoalsCountTheTotalGainedOfTheirOwnCurrency()
+    {
+        Join();
+        var fulfilled = 0;
+        Resolve<Signals>().AddListener(SignalType.Named("CurrencyEventGoalReached"), () => fulfilled++);
+
+        Gain(5);
+        Gain(50, "Feathers");
+        Assert.Equal([5, 0, 0, 0, 0], Progress());
+        Gain(15);
+        Assert.Equal([10, 20, 0, 0, 0], Progress());
+        Gain(50);
+        Assert.Equal([10, 30, 60, 70, 0], Progress());
+        Assert.Equal(3, fulfilled);
+        Gain(500);
+        Gain(1);
+        Assert.Equal([10, 30, 60, 100, 160], Progress());
+    }
+
+    [Fact]
+    public void ItsOrderPaysItsCurrencyAndIsReplaced()
+    {
+        Join();
+        var order = Assert.Single(Resolve<IObjectivesModifierManager>().ExtraObjectives);
+        Put(order.ObjectiveDefinition.SubTypes[0].Name, 3, 4);
+        RunSeconds(0.5);
+        var card = Host.Scenes.FindComponents<ObjectivesDisplay>().Single(display => display.GetCurrentObjective() == order);
+        Play($"drag 3,4 {card.Name}\nclick ClaimOrder");
+        RunUntil(() => Progress()[0] == 3 && Manager.ExtraObjectives.Any(next => next != order));
+    }
+
+    [Fact]
+    public void AnExpiredEventWaitsForItsRewardPaysForLeftoversAndLeavesTheNextAlone()
+    {
+        Join();
+        Gain(10);
+        Put("Conker_2", 0, 0);
+        Stash(Put("Conker_3", 1, 0));
+        Put("Tree_1", 2, 0);
+
+        Restart(15 * DAY);
+        RunSeconds(0.5);
+        Assert.Empty(Popups);
+        var coins = Coins;
+        Play("click CurrencyEventButton\nclick CurrencyEventCollectButton\nsee CurrencyEventEndedPopup\nwait 1");
+        Assert.Equal((4002, coins), (Manager.EventSubType.id, Coins));
+
+        Play("click CurrencyEventFarewell\nsee CurrencyEventIntroPopup");
+        Assert.Equal((coins + 3 + 8, 0), (Coins, MainPrizes));
+        Assert.Equal((null, Level("Tree_1")), (At(0, 0), At(2, 0)?.ItemSubType));
+        Assert.Empty(Inventory.Items);
+        Assert.Equal((4001, EventFlowState.Running), (Manager.EventSubType.id, Manager.CurrencyEvent.EventFlowState));
+    }
+
+    [Fact]
+    public void AnEventThatEndsInAHabitatIsSeenOffOnTheBoard()
+    {
+        Join();
+        Gain(1);
+        SwitchTo(SceneSet.METAGAME);
+        Play($"skip {10 * DAY}\nwait 0.5");
+        Assert.Empty(Popups);
+        SwitchTo(SceneSet.CORE_LOOP);
+        Play("see CurrencyEventEndedPopup");
+    }
+
+    [Fact]
+    public void QuittingUnderThePrizePopupLosesNothing()
+    {
+        Join();
+        Gain(160);
+        Array.ForEach([0, 1, 2, 3, 4], Manager.CompleteObjective);
+        Play("see CurrencyEventCompletedPopup");
+        Put("Conker_1", 0, 0);
+
+        for (var sitting = 0; sitting < 2; sitting++)
+        {
+            Restart(60);
+            RunSeconds(0.5);
+            Assert.Equal((1, 0), (MainPrizes, Items.Count(item => item.ItemSubType == Level("Conker_1"))));
+        }
+    }
+
+    [Theory]
+    [InlineData(7, "CollectionEvents")]
+    [InlineData(8, "CurrencyEvents")]
+    public void ItNeedsItsLevelAndItsTest(int level, string testSwitchedOff)
+    {
+        BootAtLevel(level, without: testSwitchedOff);
+        Assert.False(Manager.HasEvent);
+    }
+
+    [Fact]
+    public void ATestEventOutlivesARestartUntilItIsRemoved()
+    {
+        RestartHost(11 * DAY);
+        BootAtLevel(8);
+        var end = Resolve<GameTime>().Now + 600;
+        Manager.DebugSchedule(Resolve<CurrencyEventCatalogue>().FindCurrencyEvent(new(4001)), end);
+        Play("click CurrencyEventStart");
+
+        Restart(60);
+        RunUntil(() => Manager.HasEvent);
+        Assert.Equal(end, ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4001] }).EndTime);
+        Assert.Equal(0, ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4002] }).EndTime);
+
+        Play("skip 600\nclick CurrencyEventFarewell");
+        Assert.DoesNotContain(SaveData.GetGeneratedEventsMetadata(), record => record.debug);
+    }
+
+    private void Join()
+    {
+        BootAtLevel(8);
+        Play("click CurrencyEventStart");
+    }
+
+    private void Gain(int amount, string currency = "Conkers") =>
+        Wallet.Add(Currency(currency), amount, CurrencyChangedReason.ObjectiveComplete, "Test");
+}

@@ -27,7 +27,7 @@ internal sealed class GuiNode
     private const float FONT_SIZE = 32;
     private const float SMALLEST_FONT_SIZE = 16;
 
-    private static readonly Colour sPanel = Colour.Hex(0x1B2622).WithAlpha(0.97f);
+    private static readonly Colour sPanel = Colour.Hex(0x1B2622);
     private static readonly Colour sControl = Colour.Hex(0x43594F);
     private static readonly Colour sSunken = Colour.Hex(0x0C1210);
     private static readonly Colour sAccent = Colour.Hex(0x7CD05A);
@@ -39,7 +39,7 @@ internal sealed class GuiNode
     public GuiNode(GuiKind kind, SceneObject? existing = null)
     {
         Kind = kind;
-        Object = Content = existing ?? new SceneObject($"{kind}").With(new LayoutHint());
+        Object = Content = existing ?? new SceneObject($"Gui{kind}").With(new LayoutHint());
         switch (kind)
         {
             case GuiKind.Column or GuiKind.Row:

@@ -35,7 +35,7 @@ public sealed class HudBreadcrumb(Label text) : Component
     private Action<HudBreadcrumb>? mOnDie;
 
     public static SceneObject Build() => new SceneObject("Breadcrumb")
-        .With(new Label("", 32) { Alignment = Align.Left, IsBold = true, OutlineWidth = 4 }, out var label)
+        .With(new Label("", 32) { Alignment = Align.Left, IsBold = true, OutlineWidth = 0.12f }, out var label)
         .With(new LabelFitter(), new LayoutHint { FillsAcross = true }, new HudBreadcrumb(label));
 
     public void Hookup(string message, float lifetime, Colour colour, Action<HudBreadcrumb> onDie)

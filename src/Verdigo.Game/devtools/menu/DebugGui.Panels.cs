@@ -29,6 +29,7 @@ public sealed partial class DebugGui
         Add<DebugGuiSnapshots>();
         Add<DebugGuiTestAutomation>();
         Add<DebugGuiSupport>();
+        Add<DebugGuiAssets>();
         Add<DebugGuiDebugTools>();
     }
 

@@ -24,7 +24,7 @@ public sealed class PerformanceManagerGuiHelper(SceneObject overlay, Label overl
 
     public static SceneObject Build()
     {
-        var label = new Label("", 32) { Alignment = Align.TopLeft, OutlineColour = Colour.Black, OutlineWidth = 5 };
+        var label = new Label("", 32) { Alignment = Align.TopLeft, OutlineColour = Colour.Black, OutlineWidth = 0.12f };
         var overlay = new SceneObject("PerformanceOverlay").With(label).Sized(600, 220).Dock(Align.TopLeft, 24, -440).Inactive();
         return new SceneObject("PerformanceView", overlay).Stretch().With(new PerformanceManagerGuiHelper(overlay, label));
     }

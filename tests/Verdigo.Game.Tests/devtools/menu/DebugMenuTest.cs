@@ -7,10 +7,10 @@ namespace Verdigo.Game.Tests.Devtools.Menu;
 public abstract class DebugMenuTest : GameTest
 {
     /// <summary>Every text of the menu's current page, scrolled into view or not.</summary>
-    protected static List<string> MenuTexts =>
+    internal static List<string> MenuTexts =>
         [.. Find<DebugGui>().Owner.GetComponentsInChildren<Label>().Select(label => label.Text)];
 
-    protected static bool IsEnabled(string control) =>
+    internal static bool IsEnabled(string control) =>
         ScreenReader.Named(control).First().RequireComponent<Selectable>().IsInteractable;
 
     protected void OpenMenu()

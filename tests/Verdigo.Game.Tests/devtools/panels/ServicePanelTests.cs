@@ -1,4 +1,7 @@
+using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Services.Notifications.Notifiers;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
@@ -77,12 +80,31 @@ public sealed class ServicePanelTests : DebugMenuTest
     public void AnAdIsShown(string button)
     {
         OpenPanel("Ads");
-        RunSeconds(3);
+        Play($"skip {PretendAdService.InterstitialPause.TotalSeconds}\nwait 3");
 
         Press("Ignore Placement Quotas", button);
 
         Assert.True(Resolve<IVideoAds>().IgnoreQuotas_DEBUG);
         Play("see PretendAd");
+    }
+
+    [Fact]
+    public void ATestNotificationIsQueuedAndScheduledAndThresholdsAreEdited()
+    {
+        var dispatcher = Resolve<NotificationDispatcher>();
+        OpenPanel("Local Notifications");
+        Press("Set Disabled");
+        Assert.False(dispatcher.GetNotificationsEnabled());
+
+        Press("Set Enabled", "Request Authorization", "Test notification", "Schedule All");
+        Type("Energy Notification Threshold", "42", erase: 3);
+        Type("Producer Min Time Threshold", "61", erase: 4);
+        OpenPanel("Local Notifications");
+
+        var scheduled = dispatcher.GetScheduleInfo(NotificationType.Test);
+        Assert.NotNull(scheduled.scheduledTime);
+        Assert.Contains($"{scheduled.id!.Value.mID}", MenuTexts);
+        Assert.Equal((42, 61), (Find<EnergyNotifier>().EnergyThreshold, Find<ProducersReadyNotifier>().MinTimeThreshold));
     }
 
     [Fact]

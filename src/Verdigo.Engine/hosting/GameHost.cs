@@ -49,7 +49,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Draws the screen as it is now into a PNG file's bytes; none without a window.</summary>
     public Func<byte[]>? CaptureScreen { get; set; }
 
-    /// <summary>Real time that the last frame took to update and to draw, without any waiting. Whoever runs the frames sets it.</summary>
+    /// <summary>Real time that the last frame took to update and to draw. Whoever runs the frames sets it.</summary>
     public float FrameWorkMilliseconds { get; set; }
 
     public bool IsPaused { get; private set; }

@@ -59,7 +59,7 @@ public sealed class Gui
         return restorer;
     }
 
-    /// <summary>A dark column that swallows the clicks on it. Given a height, it keeps it and a scroll view inside fills it.</summary>
+    /// <summary>A dark column that swallows the clicks on it. A scroll view inside fills a height that it is given.</summary>
     public Scope Box(GuiPlace place = default) => Open(GuiKind.Box, place);
 
     public Scope Column(GuiPlace place = default) => Open(GuiKind.Column, place);
@@ -136,7 +136,8 @@ public sealed class Gui
 
     /// <summary>Buttons in rows, of which one is lit. Answers the index that is chosen now.</summary>
     /// <param name="prefix">Goes before each label in its button's name, to tell apart grids of the same labels.</param>
-    public int SelectionGrid(int selected, IReadOnlyList<string> labels, int columns, GuiPlace place = default, string prefix = "")
+    public int SelectionGrid(
+        int selected, IReadOnlyList<string> labels, int columns, GuiPlace place = default, string prefix = "")
     {
         var chosen = selected;
         using var grid = Column(place);

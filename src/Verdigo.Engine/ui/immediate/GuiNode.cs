@@ -143,8 +143,13 @@ internal sealed class GuiNode
 
     private static Image Plate(Colour colour) => new() { Colour = colour, BlocksPointer = true };
 
-    private static StackLayout Stack(Axis axis, float padding = 0) =>
-        new(axis) { Spacing = GAP, Padding = padding, FitsHeight = true, Alignment = axis == Axis.Vertical ? Align.TopLeft : Align.Left };
+    private static StackLayout Stack(Axis axis, float padding = 0) => new(axis)
+    {
+        Spacing = GAP,
+        Padding = padding,
+        FitsHeight = true,
+        Alignment = axis == Axis.Vertical ? Align.TopLeft : Align.Left,
+    };
 
     private Button Clickable()
     {

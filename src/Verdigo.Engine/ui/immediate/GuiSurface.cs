@@ -6,7 +6,7 @@ public sealed class GuiSurface(Action<Gui> draw) : Component
     private Gui? mGui;
     private bool mIsDrawing;
 
-    /// <summary>Scrolls to the first of these that is a panel's control, so that a script need not know how long a panel is.</summary>
+    /// <summary>Scrolls to the first of these that is a panel's control, so that a script need not know where it is.</summary>
     internal static void BringIntoView(IEnumerable<SceneObject> candidates)
     {
         if (candidates.FirstOrDefault(static node => node.GetComponentInParents<GuiSurface>() is not null) is { } control)

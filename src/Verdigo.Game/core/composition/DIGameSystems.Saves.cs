@@ -28,7 +28,9 @@ public sealed partial class DIGameSystems
             })
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()), out var snapshots)
             .With(new GameCloudLoad(
-                snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")));
+                snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")),
+                out var cloudLoad)
+            .With(new SignalHandler(SignalType.Named("RefreshCloudData"), cloudLoad.RefreshCloudData));
 
     private void BindSaves()
     {

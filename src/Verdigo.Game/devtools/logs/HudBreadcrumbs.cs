@@ -23,7 +23,8 @@ public sealed class HudBreadcrumbs(ObjectPool objectPool)
     protected override void React(LogMessage message)
     {
         var colour = message.IsError ? new Colour(1, 0, 0) : message.Type == LogType.Warning ? new(1, 1, 0) : Colour.Black;
-        objectPool.Take<HudBreadcrumb>()?.Hookup(message.Text, MESSAGE_SECONDS, colour, line => objectPool.ReturnObject(line.Owner));
+        objectPool.Take<HudBreadcrumb>()
+            ?.Hookup(message.Text, MESSAGE_SECONDS, colour, line => objectPool.ReturnObject(line.Owner));
     }
 }
 

@@ -70,11 +70,13 @@ public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Compon
 
     private void Draw(Gui gui)
     {
-        var scale = Screen.WIDTH / (Math.Clamp(mGuiScaleHandle.Get<float>(), MIN_SCALE, MAX_SCALE) * DESIGN_ROWS * Gui.ROW_HEIGHT);
+        var rowsAcross = Math.Clamp(mGuiScaleHandle.Get<float>(), MIN_SCALE, MAX_SCALE) * DESIGN_ROWS;
+        var scale = Screen.WIDTH / (rowsAcross * Gui.ROW_HEIGHT);
         Owner.Scaled(scale).Sized(Screen.WIDTH / scale, HEIGHT / scale);
         if (mIsFolded)
         {
-            mIsFolded = !gui.Button(TITLE, new Rect((gui.Size.X - TAB_WIDTH) / 2, gui.Size.Y - TITLE_HEIGHT, TAB_WIDTH, TITLE_HEIGHT));
+            var tab = new Rect((gui.Size.X - TAB_WIDTH) / 2, gui.Size.Y - TITLE_HEIGHT, TAB_WIDTH, TITLE_HEIGHT);
+            mIsFolded = !gui.Button(TITLE, tab);
             return;
         }
 

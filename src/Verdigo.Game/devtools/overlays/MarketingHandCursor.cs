@@ -25,8 +25,8 @@ public sealed class MarketingHandCursor(SceneObject cursor) : Component
     protected override void OnUpdate()
     {
         var touches = Host.Input.Touches;
-        SetEnabled(
-            touches.Count > 0 && ShowMode == Mode.OnlyWhenButtonMatches && mVariables.GetValue(VariableStoreIDs.TutorialCursor) == 0);
+        SetEnabled(touches.Count > 0 && ShowMode == Mode.OnlyWhenButtonMatches
+            && mVariables.GetValue(VariableStoreIDs.TutorialCursor) == 0);
         if (cursor.ActiveSelf)
         {
             cursor.Position = new(touches[0].Position, 0);

@@ -57,8 +57,8 @@ public sealed class PerformanceManagerGuiHelper(SceneObject overlay, Label overl
     {
         if (overlay.ActiveSelf)
         {
-            overlayText.Text = string.Join('\n',
-                sReadings.Where((_, index) => mIsTicked[index]).Select(reading => $"{reading.Name}: {reading.Read(mPerformance)}"));
+            var ticked = sReadings.Where((_, index) => mIsTicked[index]);
+            overlayText.Text = string.Join('\n', ticked.Select(reading => $"{reading.Name}: {reading.Read(mPerformance)}"));
         }
     }
 

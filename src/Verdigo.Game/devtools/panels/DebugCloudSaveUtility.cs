@@ -53,7 +53,8 @@ public sealed class DebugCloudSaveUtility(IGameServer gameServer, Signals signal
 
         if (mLastAuthStatus != AuthenticationStatus.Uninitialised)
         {
-            gui.Label(mLastStatusMessage, mLastAuthStatus == AuthenticationStatus.Ok ? RuntimeStyles.LabelGreen : RuntimeStyles.LabelRed);
+            gui.Label(mLastStatusMessage,
+                mLastAuthStatus == AuthenticationStatus.Ok ? RuntimeStyles.LabelGreen : RuntimeStyles.LabelRed);
         }
     }
 

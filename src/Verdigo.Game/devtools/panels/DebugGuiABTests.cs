@@ -41,7 +41,8 @@ public sealed class DebugGuiABTests(IABQuery tests) : DebugGuiSubMenu
         if (test.CaseNames != ABTest.DefaultTestNames)
         {
             gui.Label(name);
-            tests.SetCaseNumber(handle, gui.SelectionGrid(current, test.CaseNames, test.Metadata.SelectorColumns, prefix: name + " "));
+            tests.SetCaseNumber(
+                handle, gui.SelectionGrid(current, test.CaseNames, test.Metadata.SelectorColumns, prefix: name + " "));
         }
         else if (gui.Flipped(current != 0, name))
         {

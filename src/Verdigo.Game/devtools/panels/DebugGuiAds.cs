@@ -20,7 +20,8 @@ public sealed class DebugGuiAds(IVideoAds videoAds) : DebugGuiSubMenu
         gui.Label($"Quota: {videoAds.GetAdQuotaRemainingToday()}.");
         videoAds.IgnoreQuotas_DEBUG = gui.Toggle(videoAds.IgnoreQuotas_DEBUG, "Ignore Placement Quotas");
         videoAds.SimulateAdReady_DEBUG = gui.Toggle(videoAds.SimulateAdReady_DEBUG, "Simulate Ad Ready");
-        gui.Button("Interstitial", () => videoAds.ShowInterstitialAd(PlacementType.ReturnToMeta, DataGUID.Invalid, _ => { }), Narrow);
+        gui.Button(
+            "Interstitial", () => videoAds.ShowInterstitialAd(PlacementType.ReturnToMeta, DataGUID.Invalid, _ => { }), Narrow);
         foreach (var placement in sRewardedPlacements)
         {
             using var row = gui.Row();

@@ -66,7 +66,8 @@ public sealed class DebugGuiAnalyticsEventViewer(IAnalytics analytics)
         gui.Label(label);
         text = gui.TextField(text, label);
         gui.Label(suffix, new GuiPlace(Width: 120));
-        return gui.Button("Set", DebugGuiSubMenu.Narrow, name: "Set " + label) && int.TryParse(text, out var number) ? number : null;
+        return gui.Button("Set", DebugGuiSubMenu.Narrow, name: "Set " + label)
+            && int.TryParse(text, out var number) ? number : null;
     }
 
     private static string Describe(object? data) => data switch

@@ -48,8 +48,9 @@ public sealed class DebugGuiAssets(IAddressablesManager addressables) : DebugGui
     private CallbackHandle Update() => addressables.UpdateCatalogues(
         null, ErrorMode.Silent, null, result => mFeedback = $"Update Catalogues status: {result.status}");
 
-    private CallbackHandle CheckForDownload(string label) => addressables.CheckDownloadAddressablesWithLabelRequired(label, result =>
-        mFeedback = $"Download Required for {label}: {result.DownloadRequired} {result.status} {result.downloadSize}");
+    private CallbackHandle CheckForDownload(string label) =>
+        addressables.CheckDownloadAddressablesWithLabelRequired(label, result =>
+            mFeedback = $"Download Required for {label}: {result.DownloadRequired} {result.status} {result.downloadSize}");
 
     private CallbackHandle Download(string label) => addressables.DownloadAddressablesWithLabel(
         label, ErrorMode.Silent, static _ => { }, result => mFeedback = $"Download {label} status: {result.status}");

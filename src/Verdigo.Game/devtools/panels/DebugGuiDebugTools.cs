@@ -2,7 +2,7 @@ using Verdigo.Game.Devtools.Menu;
 
 namespace Verdigo.Game.Devtools.Panels;
 
-/// <summary>Switches the on-screen log tools. A variable starts from the preference of its own name, so both are written.</summary>
+/// <summary>Switches the on-screen log tools. Each variable starts from the preference of its own name.</summary>
 public sealed class DebugGuiDebugTools(VariableStore variables) : DebugGuiSubMenu
 {
     private static readonly LogType[] sFailures = [LogType.Assert, LogType.Error, LogType.Exception];

@@ -14,7 +14,8 @@ public sealed class DebugGuiIAPs(IShopPurchaser purchaser, IAPCatalogue products
         {
             var isReady = purchaser.IsInitialized;
             gui.Label(isReady ? "Initialized" : "Not Initialized");
-            gui.Button(isReady ? "Restore" : "Initialize", isReady ? purchaser.RestorePurchases : purchaser.InitializePurchasing, Narrow);
+            gui.Button(
+                isReady ? "Restore" : "Initialize", isReady ? purchaser.RestorePurchases : purchaser.InitializePurchasing, Narrow);
         }
 
         foreach (var product in products.mIAPs)
@@ -25,7 +26,8 @@ public sealed class DebugGuiIAPs(IShopPurchaser purchaser, IAPCatalogue products
             gui.Label(product.Name);
             if (gui.Button("Purchase", Narrow, name: "Purchase " + product.Name))
             {
-                purchaser.PurchaseIAP(bundle!, ShopCategoryType.Unknown, CurrencyChangedReason.PurchaseIAP, nameof(DebugGuiIAPs), null);
+                purchaser.PurchaseIAP(
+                    bundle!, ShopCategoryType.Unknown, CurrencyChangedReason.PurchaseIAP, nameof(DebugGuiIAPs), null);
             }
         }
     }

@@ -4,7 +4,8 @@ using Verdigo.Game.Services.Notifications.Notifiers;
 
 namespace Verdigo.Game.Devtools.Panels;
 
-public sealed class DebugGuiLocalNotifications(Signals signals, IConfig config, NotificationDispatcher dispatcher) : DebugGuiSubMenu
+public sealed class DebugGuiLocalNotifications(Signals signals, IConfig config, NotificationDispatcher dispatcher)
+    : DebugGuiSubMenu
 {
     private EnergyNotifier? mEnergyNotifier;
     private ProducersReadyNotifier? mProducersReadyNotifier;

@@ -56,5 +56,6 @@ public sealed class DebugLoggingUtility(LogManager logManager)
         }
     }
 
-    private void OverrideAll(LogType type) => Array.ForEach(mCategories, category => logManager.SetPlayerPrefOverride(category, type));
+    private void OverrideAll(LogType type) =>
+        Array.ForEach(mCategories, category => logManager.SetPlayerPrefOverride(category, type));
 }

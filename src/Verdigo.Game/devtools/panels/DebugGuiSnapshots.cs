@@ -19,7 +19,8 @@ public sealed class DebugGuiSnapshots(Container container) : DebugGuiSubMenu
         mGameSnapshot = Host.Scenes.FindComponents<GameSnapshot>().FirstOrDefault();
         mGameSnapshot?.EnumerateAvailableSnapshots();
         var remaining = mGameSnapshot?.Snapshots.ToList() ?? [];
-        mCategories = [.. mGameSnapshot?.SnapshotCategories.Select(kind => new Categories(kind.Name, kind.Filter, remaining)) ?? []];
+        mCategories =
+            [.. mGameSnapshot?.SnapshotCategories.Select(kind => new Categories(kind.Name, kind.Filter, remaining)) ?? []];
         mDebugCloudSaveUtility = container.Create<DebugCloudSaveUtility>();
     }
 

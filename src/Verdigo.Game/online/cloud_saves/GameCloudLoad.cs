@@ -42,6 +42,16 @@ public sealed class GameCloudLoad(
         set => mSaveLog.IsWriteEnabled = field = value;
     }
 
+    /// <summary>Reads the cloud's copy and compares it with the local one, as after every login.</summary>
+    public void RefreshCloudData() => mAPI.ReadSave(PLAYER_SAVE_KEY, entry =>
+    {
+        if (!IsDestroyed)
+        {
+            (mCloudSaveData, mCloudDataFetched) = (entry is { } read ? Parse(read.Data) : null, true);
+            TryCompare();
+        }
+    });
+
     public void OnLoaded(PlayerSaveDataModel current)
     {
         mLocalSaveData = current;
@@ -98,18 +108,18 @@ public sealed class GameCloudLoad(
         OnLocalSaveLoaded();
         if (mGameServer.IsLoggedIn)
         {
-            OnLoggedIn();
+            RefreshCloudData();
         }
         else
         {
-            mGameServer.OnLoggedIn.AddListener(OnLoggedIn);
+            mGameServer.OnLoggedIn.AddListener(RefreshCloudData);
         }
     }
 
     protected override void OnDestroy()
     {
         mPlayerProfile.OnPlayerProfileLoaded.RemoveListener(OnLocalSaveLoaded);
-        mGameServer.OnLoggedIn.RemoveListener(OnLoggedIn);
+        mGameServer.OnLoggedIn.RemoveListener(RefreshCloudData);
     }
 
     private static bool IsBadData(Exception exception) =>
@@ -127,15 +137,6 @@ public sealed class GameCloudLoad(
         .SetButtons(buttons);
 
     private void OnLocalSaveLoaded() => OnLoaded(mPlayerProfile.PlayerSaveData.Model);
-
-    private void OnLoggedIn() => mAPI.ReadSave(PLAYER_SAVE_KEY, entry =>
-    {
-        if (!IsDestroyed)
-        {
-            (mCloudSaveData, mCloudDataFetched) = (entry is { } read ? Parse(read.Data) : null, true);
-            TryCompare();
-        }
-    });
 
     private PlayerSaveDataModel? Parse(string? json)
     {

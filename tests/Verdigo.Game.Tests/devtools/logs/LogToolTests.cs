@@ -73,7 +73,8 @@ public sealed class LogToolTests : DebugMenuTest
         (string Label, LogType Verbosity, bool IsStored)[] steps =
         [
             ("Shop", LogType.Warning, false), ("Shop Log", LogType.Log, true), ("Shop", LogType.Warning, false),
-            ("All verbose", LogType.Log, true), ("Only warnings", LogType.Warning, true), ("Clear Overrides", LogType.Warning, false),
+            ("All verbose", LogType.Log, true), ("Only warnings", LogType.Warning, true),
+            ("Clear Overrides", LogType.Warning, false),
         ];
 
         foreach (var (label, verbosity, isStored) in steps)

@@ -23,7 +23,8 @@ public sealed class OnlinePanelTests : OnlineTest
 
         Assert.True(Host.Data.Exists(UPLOADS + "wallet.dat"));
         Assert.Contains("The hive hums", Host.Data.ReadText(UPLOADS + "log.txt"));
-        Assert.Equal(new string('z', 512), (string?)Json.ParseObject(Host.Data.ReadText("server/tickets/1/metadata.json"))["issue"]);
+        Assert.Equal(
+            new string('z', 512), (string?)Json.ParseObject(Host.Data.ReadText("server/tickets/1/metadata.json"))["issue"]);
         Press("OK");
         Assert.Contains("Raise Support Ticket", MenuTexts);
     }
@@ -31,19 +32,20 @@ public sealed class OnlinePanelTests : OnlineTest
     [Fact]
     public void AnAccountIsRegisteredAndLoggedInToWithAPasswordOfEightLetters()
     {
-        var refreshes = 0;
+        UseSharedServer();
         Open("Snapshots");
-        Resolve<Signals>().AddListener(SignalType.Named("RefreshCloudData"), () => refreshes++);
         Press("Cloud Load");
         Play($"click Email\ntype {EMAIL}\nclick Password\ntype bracken");
         Assert.False(IsEnabled("Login User"));
 
         Play("type s");
+        int Reads() => Shared.Requests.Count(request => request.StartsWith("POST /v2/storage", StringComparison.Ordinal));
+        var before = Reads();
         Press("Login User");
-        Assert.Equal(0, refreshes);
+        Assert.Equal(before, Reads());
         Press("Register User", "Login User", "Cloud Load Allowed");
 
-        Assert.Equal((1, true), (refreshes, GameCloudLoad.CloudLoadAllowed));
+        Assert.Equal((before + 1, true), (Reads(), GameCloudLoad.CloudLoadAllowed));
         Assert.DoesNotContain(MenuTexts, text => text.Contains("bracken"));
     }
 

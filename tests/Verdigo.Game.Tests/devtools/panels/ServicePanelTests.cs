@@ -66,7 +66,8 @@ public sealed class ServicePanelTests : DebugMenuTest
         OpenPanel("Analytics");
 
         Press("Verbose", "Copy Device ID");
-        Assert.Equal((true, LogType.Log, Analytics.DeviceID), (Analytics.Verbose, VRG.System!.Verbosity, Host.Platform.Clipboard));
+        Assert.Equal(
+            (true, LogType.Log, Analytics.DeviceID), (Analytics.Verbose, VRG.System!.Verbosity, Host.Platform.Clipboard));
 
         Press("Opt Out");
         Assert.DoesNotContain("Event Viewer", MenuTexts);

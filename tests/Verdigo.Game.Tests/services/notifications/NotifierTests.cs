@@ -40,7 +40,7 @@ public sealed class NotifierTests : EconomyTest
         var dispatcher = Resolve<NotificationDispatcher>();
         dispatcher.SetNotificationsEnabled(false);
         Resolve<IConfig>().SetValue(ConfigurationOption.NotificationTest, 1);
-        Resolve<Signals>().InvokeByName("SendTestNotification");
+        Resolve<Signals>().InvokeByName("NotificationTest");
         Assert.Equal(15, SecondsUntil(Test));
 
         Play("focus off");

@@ -13,13 +13,13 @@ public sealed partial class DIGameSystems
         var showLogs = SignalType.Named("ShowDebugLogs");
         var menu = new DebugGui(DIMerge.Layouts.Length, DIMetagame.PlayableHabitats.Count());
         return ui.Layer("Developer", "Developer",
+            HudBreadcrumbs.Build(),
             OnlyWith(ConfigurationOption.Debug,
                 new SceneObject("State").With(new DebugVariableStore(), new CachedGameObjectsViewer(), new DebugConditionViewer()),
                 menu.Build(),
                 FrameStats.Build(),
                 PerformanceManagerGuiHelper.Build(),
                 LogViewer.Build(showLogs)),
-            HudBreadcrumbs.Build(),
             new SceneObject("AutomaticLogs").With(new AutomaticallyShowDebugLogs(showLogs)),
             OnlyWith(ConfigurationOption.MarketingCursor, MarketingHandCursor.Build(ui)));
     }

@@ -49,7 +49,8 @@ internal sealed class Downloads(Gate gate, EventLists events, string contentFold
         })]));
     }
 
-    private Task SendCatalogue(HttpContext context) => context.Reply(JsonNode.Parse(ContentCatalogue.Of(mLabels.Value).ToJson())!);
+    private Task SendCatalogue(HttpContext context) =>
+        context.Reply(JsonNode.Parse(ContentCatalogue.Of(mLabels.Value).ToJson())!);
 
     private async Task SendArchive(HttpContext context)
     {

@@ -71,7 +71,8 @@ public sealed class SceneryCheckTests : GameTest
             List<string>? catalogues, ErrorMode errorMode, Action<int>? onProgress, Action<UpdateCataloguesResult> callback) =>
             throw new NotSupportedException();
 
-        public CallbackHandle ShowUpdateCataloguesUI(List<string>? catalogues, Action callback) => throw new NotSupportedException();
+        public CallbackHandle ShowUpdateCataloguesUI(List<string>? catalogues, Action callback) =>
+            throw new NotSupportedException();
 
         public CallbackHandle ShowDownloadAssetsUI(
             string label, long downloadSize, Action<ProgressOperationErrorCode> callback, Action? onClosed) =>

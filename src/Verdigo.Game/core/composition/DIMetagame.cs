@@ -72,7 +72,8 @@ public sealed class DIMetagame : Installer
     private static SceneObject Scenery()
     {
         var holder = new SceneObject("Habitat");
-        var habitats = PlayableHabitats.Select(habitat => TemplateReference.To(() => SceneryOf(habitat, holder.Scene!.Container)));
+        var habitats = PlayableHabitats
+            .Select(habitat => TemplateReference.To(() => SceneryOf(habitat, holder.Scene!.Container)));
         return holder.With(
             new BoardViewProxy(),
             new WorldInteractionProxy3D(),
@@ -87,7 +88,8 @@ public sealed class DIMetagame : Installer
             ? container.Resolve<ContentSystem>().Open(habitat.mRemoteAssetsLabel)
             : Host.Content;
         return content is null
-            ? new SceneObject("Absent").With(new SwitchGameContext(SceneSet.Named(SceneSet.WORLD_MAP)) { ChangeSceneOnStart = true })
+            ? new SceneObject("Absent")
+                .With(new SwitchGameContext(SceneSet.Named(SceneSet.WORLD_MAP)) { ChangeSceneOnStart = true })
             : HabitatScenery.Build(content.Load<HabitatLayout>(habitat.Name));
     }
 }

@@ -32,7 +32,9 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
     public CallbackHandle CheckForCatalogueUpdates(ErrorMode errorMode, Action<CheckCatalogueUpdatesResult> callback) =>
         FailsOffline(errorMode, () => callback(new(ContentOperationStatus.Failed, [])))
             ? CallbackHandle.InvalidHandle
-            : Begin("check for addressables catalogue update", mContent.CheckForCatalogueUpdates, null, done => callback(new(done)));
+            : Begin(
+                "check for addressables catalogue update", mContent.CheckForCatalogueUpdates, null,
+                done => callback(new(done)));
 
     public CallbackHandle UpdateCatalogues(
         List<string>? catalogues, ErrorMode errorMode, Action<int>? onProgress, Action<UpdateCataloguesResult> callback) =>
@@ -42,15 +44,17 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
                 "update of addressables catalogue", () => mContent.UpdateCatalogues(catalogues), onProgress,
                 done => callback(new(done)));
 
-    public CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback) => Begin(
-        $"calculation of download size of addressable assets with label: {label}", () => mContent.GetDownloadSize(label), null,
-        done => callback(new(done)));
+    public CallbackHandle CheckDownloadAddressablesWithLabelRequired(string label, Action<DownloadRequiredResult> callback) =>
+        Begin(
+            $"calculation of download size of addressable assets with label: {label}",
+            () => mContent.GetDownloadSize(label), null, done => callback(new(done)));
 
     public CallbackHandle DownloadAddressablesWithLabel(
         string label, ErrorMode errorMode, Action<int>? onProgress, Action<DownloadResult> callback)
     {
         var startTime = 0.0;
-        return FailsOffline(errorMode, () => callback(new(ContentOperationStatus.Failed, null, ProgressOperationErrorCode.NoInternet)))
+        var noInternet = new DownloadResult(ContentOperationStatus.Failed, null, ProgressOperationErrorCode.NoInternet);
+        return FailsOffline(errorMode, () => callback(noInternet))
             ? CallbackHandle.InvalidHandle
             : Begin($"download of addressable assets with label: {label}", Start, onProgress, done => Finish(new(done)));
 

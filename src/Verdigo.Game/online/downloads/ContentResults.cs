@@ -37,7 +37,8 @@ public readonly record struct DownloadRequiredResult(
 public readonly record struct DownloadResult(
     ContentOperationStatus status, Exception? operationException, ProgressOperationErrorCode errorCode)
 {
-    public DownloadResult(ContentOperation<string> operation) : this(operation.Status, operation.Error, operation.Status.ErrorCode())
+    public DownloadResult(ContentOperation<string> operation)
+        : this(operation.Status, operation.Error, operation.Status.ErrorCode())
     {
     }
 

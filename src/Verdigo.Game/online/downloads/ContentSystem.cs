@@ -76,7 +76,8 @@ public sealed class ContentSystem(ServiceEndpoint endpoint, IServerConfigs serve
 
     private async Task<ContentCatalogue> FetchCatalogue(string id, Operation operation, CancellationToken cancellation)
     {
-        var bytes = await WebTransport.Current.Download(AddressOf(CataloguePath(id)), done => operation.Progress = done, cancellation);
+        var address = AddressOf(CataloguePath(id));
+        var bytes = await WebTransport.Current.Download(address, done => operation.Progress = done, cancellation);
         cancellation.ThrowIfCancellationRequested();
         return ContentCatalogue.Parse(Encoding.UTF8.GetString(bytes));
     }

@@ -33,7 +33,8 @@ public static class PackageCache
         try
         {
             var copies = Directory.Exists(Root) ? Directory.GetDirectories(Root) : [];
-            var unused = copies.Except(AssetBundle.Loaded.Select(package => Path.GetDirectoryName(package.Library.Root))).ToList();
+            var inUse = AssetBundle.Loaded.Select(package => Path.GetDirectoryName(package.Library.Root));
+            var unused = copies.Except(inUse).ToList();
             unused.ForEach(copy => Directory.Delete(copy!, recursive: true));
             return unused.Count == copies.Length;
         }
@@ -43,7 +44,8 @@ public static class PackageCache
         }
     }
 
-    internal static async Task<string> Fetch(string? address, string name, UInt128 hash, uint crc, ContentOperation<string> operation)
+    internal static async Task<string> Fetch(
+        string? address, string name, UInt128 hash, uint crc, ContentOperation<string> operation)
     {
         if (Find(name, hash) is { } cached)
         {

@@ -1,0 +1,220 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Online.Downloads;
+using static Verdigo.Game.Online.Downloads.ContentOperationStatus;
+
+namespace Verdigo.Game.Tests.Online;
+
+public sealed class DownloadTests : OnlineTest
+{
+    private const string HIGHLAND = "habitat_highland";
+    private const int HIGHLAND_ZONE = 3;
+    private const string ARCHIVES = "GET /cdn/habitat_";
+    private const string CATALOGUES = "GET /cdn/catalogues";
+
+    private IAddressablesManager Downloads => Resolve<IAddressablesManager>();
+    private string CatalogueFile => $"catalogues/{Resolve<Version>().ApplicationVersion}/main.json";
+    private static bool IsHighlandOnShow => Host.Scenes.FindComponents<BoardView3D>().Any(view => view.Name == "highland");
+
+    [Fact]
+    public void AHabitatShowsItsSizeAndProgressCanBeCancelledAndOnceDownloadedOpensOffline()
+    {
+        UseSharedServer();
+        BootOnline();
+        OpenHighlandOnTheMap();
+        AssertShown("a download of 1 MB");
+
+        Shared.Spoil(ARCHIVES, Fault.Stalled);
+        Play("click Download");
+        RunUntil(() => ScreenReader.Texts.Contains("50%"));
+        Play("click CancelDownload");
+        Settle();
+        AssertAtDownload();
+
+        Shared.Mend();
+        Play("click Download\nclick Enter\nsee Metagame\nsee QuestMarker401");
+        Assert.True(IsHighlandOnShow);
+
+        Options = Options with { IsOffline = true };
+        Restart();
+        SwitchTo(SceneSet.METAGAME);
+        Assert.True(IsHighlandOnShow);
+    }
+
+    [Theory]
+    [InlineData(Fault.Corrupted)]
+    [InlineData(Fault.Garbage)]
+    [InlineData(Fault.Refused)]
+    [InlineData(Fault.Killed)]
+    [InlineData(Fault.Stalled)]
+    public void AFailedDownloadLeavesNothingAndCanBeRetried(Fault fault)
+    {
+        UseSharedServer(fault == Fault.Stalled ? "\"timeoutSeconds\": 1" : "");
+        BootOnline();
+        OpenHighlandOnTheMap();
+
+        Shared.Spoil(ARCHIVES, fault);
+        Play("click Download\nsee ErrorDialog\nwait 0.3");
+        AssertShown("Code Unknown");
+        Assert.False(Directory.Exists(Host.Data.PathOf("packages")));
+
+        Shared.Mend();
+        Play("click Retry\nsee Enter");
+    }
+
+    [Fact]
+    public void OfflineAHabitatStaysAtDownloadAndDecliningItLeadsToTheMap()
+    {
+        Options = Options with { IsOffline = true };
+        Restart();
+        Reach(HIGHLAND_ZONE - 1);
+        SwitchTo(SceneSet.METAGAME);
+        FinishZone(HIGHLAND_ZONE - 1);
+        Play("click MapButton\nsee WorldMap\nclick Habitat4\nwait 0.3");
+        AssertShown("a download of 1 MB");
+        Play("click Download\nwait 0.3");
+        AssertShown("No connection");
+        Play("click Cancel");
+        AssertAtDownload();
+
+        Resolve<MetagameGameState>().CalculateLatestMetaGameBoardIndex();
+        Resolve<GameContext>().ChangeScene(SceneSet.Named(SceneSet.METAGAME));
+        Play("see ProgressDialog\nclick Close\nwait 1\nsee WorldMap");
+        AssertLogged("Failed to load assets on Download");
+    }
+
+    [Fact]
+    public void AHabitatThatIsEnteredDirectlyIsDownloadedBehindTheLoadingScreen()
+    {
+        UseSharedServer();
+        BootOnline();
+        Reach(HIGHLAND_ZONE);
+        Resolve<GameContext>().ChangeScene(SceneSet.Named(SceneSet.METAGAME));
+        Shared.Spoil(ARCHIVES, Fault.Refused);
+        Play("see ProgressDialog\nclick OK\nsee ErrorDialog");
+
+        Shared.Spoil(ARCHIVES, Fault.Stalled);
+        Play("click Retry\nwait 0.4\nclick Cancel");
+        Settle();
+
+        Shared.Mend();
+        Play("click OK\nsee Metagame");
+        Assert.True(IsHighlandOnShow);
+    }
+
+    [Fact]
+    public void EachOperationAnswersOnceUnlessItIsCancelled()
+    {
+        BootOnline();
+        var answers = new List<ContentOperationStatus>();
+        CallbackHandle Download(string label) =>
+            Downloads.DownloadAddressablesWithLabel(label, ErrorMode.Silent, null, result => answers.Add(result.status));
+        CallbackHandle[] handles = [Download("atlantis"), Download(HIGHLAND), Download(HIGHLAND), Download("habitat_savanna")];
+        Assert.True(Downloads.CancelCallback(handles[3]));
+        Settle();
+
+        Assert.Equal([Failed, Succeeded, Succeeded], answers);
+        Assert.All(handles, handle => Assert.False(Downloads.CancelCallback(handle)));
+        Assert.Equal((new(Succeeded, 0, default), true), (Size(HIGHLAND), Size("habitat_savanna").DownloadRequired));
+        Assert.True(Size("atlantis").HasError);
+
+        AddressablesUtility.ClearCache();
+        Assert.True(Size(HIGHLAND).DownloadRequired);
+    }
+
+    [Fact]
+    public void AnOutdatedCatalogueIsFoundAndUpdatedThroughItsDialog()
+    {
+        UseSharedServer();
+        BootOnline();
+        Host.Data.WriteAtomically(CatalogueFile, new ContentCatalogue([new(HIGHLAND, new('0', 32), 1, 7)]).ToJson());
+        RestartHost();
+        BootOnline();
+        Assert.Equal(7, Size(HIGHLAND).downloadSize);
+        var isClosed = false;
+        var check = CheckCatalogues();
+        Assert.True(check.HasUpdate);
+        Downloads.ShowUpdateCataloguesUI(check.cataloguesToUpdate, () => isClosed = true);
+
+        Shared.Spoil(CATALOGUES, Fault.Garbage);
+        Play("click OK\nsee ErrorDialog");
+        Assert.Equal((false, 7), (isClosed, Size(HIGHLAND).downloadSize));
+        Shared.Mend();
+        Play("click Retry");
+        RunUntil(() => isClosed);
+
+        RestartHost();
+        BootOnline();
+        Assert.True(CheckCatalogues() is { status: Succeeded, HasUpdate: false });
+    }
+
+    [Theory]
+    [InlineData("""[{ "Label": "../saves", "Hash": "00000000000000000000000000000000", "Crc": 1, "Size": 1 }]""")]
+    [InlineData("""[{ "Label": "moor", "Hash": "00", "Crc": 1, "Size": 1 }]""")]
+    [InlineData("[null]")]
+    [InlineData("")]
+    public void AFaultyCatalogueIsRefused(string text) => Assert.Throws<FormatException>(() => ContentCatalogue.Parse(text));
+
+    [Theory]
+    [InlineData(1 << 20, "Size: 1 MB")]
+    [InlineData((1 << 20) + 1, "Size: 2 MB")]
+    public void TheDialogRoundsTheSizeUp(long bytes, string text)
+    {
+        Downloads.ShowDownloadAssetsUI(HIGHLAND, bytes, _ => { });
+        Play("see ProgressDialog\nwait 0.3");
+        AssertShown(text);
+    }
+
+    private static void AssertShown(string text) =>
+        Assert.Contains(ScreenReader.Texts, shown => shown.Contains(text, StringComparison.Ordinal));
+
+    private static void AssertAtDownload()
+    {
+        RunSeconds(0.5);
+        Assert.Equal(["Download"], ScreenReader.Pressable.Intersect(["Download", "CancelDownload", "Enter"]));
+    }
+
+    private DownloadRequiredResult Size(string label) =>
+        Await<DownloadRequiredResult>(done => Downloads.CheckDownloadAddressablesWithLabelRequired(label, done));
+
+    private CheckCatalogueUpdatesResult CheckCatalogues() =>
+        Await<CheckCatalogueUpdatesResult>(done => Downloads.CheckForCatalogueUpdates(ErrorMode.Silent, done));
+
+    /// <summary>Completes a zone's quests and opens the next zone, without going there.</summary>
+    private void FinishZone(int index)
+    {
+        var (metagame, zones) = (Resolve<MetagameGameState>(), Resolve<Zones>().zones);
+        foreach (var quest in zones[index].questGuid)
+        {
+            Admit(quest);
+            metagame.QuestComplete(quest, awardRewards: false);
+        }
+
+        Admit(zones[index + 1].questGuid[0]);
+
+        void Admit(DataGUID quest)
+        {
+            if (!metagame.GetActiveQuests(QuestFilter.AllQuests).Contains(quest))
+            {
+                metagame.AddNewQuest(metagame.FindQuest(quest)!);
+            }
+        }
+    }
+
+    private void Reach(int zone)
+    {
+        for (var index = 0; index < zone; index++)
+        {
+            FinishZone(index);
+            Resolve<MetagameGameState>().CalculateLatestMetaGameBoardIndex();
+        }
+    }
+
+    private void OpenHighlandOnTheMap()
+    {
+        Reach(HIGHLAND_ZONE);
+        SwitchTo(SceneSet.WORLD_MAP);
+        Play("click Habitat4\nwait 0.3");
+    }
+}

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Verdigo.Desktop.Windowing;
 using Verdigo.Engine.Scripts;
@@ -36,6 +37,11 @@ public sealed class Launcher
         var steps = mOptions.ScriptFile is { } file ? ReadScript(file) : null;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        if (!mOptions.IsHeadless)
+        {
+            CompileAhead();
+        }
+
         using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
         using var host = new GameHost(new HostOptions
         {
@@ -62,11 +68,23 @@ public sealed class Launcher
             {
                 game.RunFrame();
             }
+
+            if (Host.Current.Failure is { } failure)
+            {
+                throw new LaunchException($"The game cannot start: {failure.Message}");
+            }
         }
 
         return script is null ? 0 : Verdict(isScriptOver || player.IsOnLastStep, player.AllowedErrors);
 
         bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false);
+    }
+
+    // The runtime notes which methods a launch needs, and at the next one compiles them on another core.
+    private void CompileAhead()
+    {
+        ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
+        ProfileOptimization.StartProfile("launch.profile");
     }
 
     private static List<ScriptStep> ReadScript(string file)

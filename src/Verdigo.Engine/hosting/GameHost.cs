@@ -55,6 +55,7 @@ public sealed class GameHost : IDisposable
     public bool IsPaused { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsQuitRequested { get; private set; }
+    public Exception? Failure { get; private set; }
 
     internal static GameHost? Running { get; private set; }
     internal static int Generation { get; private set; }
@@ -131,7 +132,8 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    public void RequestQuit() => IsQuitRequested = true;
+    /// <param name="failure">Why the game cannot go on, if that is the reason.</param>
+    public void RequestQuit(Exception? failure = null) => (IsQuitRequested, Failure) = (true, Failure ?? failure);
 
     /// <summary>Quits in good order: pause, the routines that wait for the end of the frame, quit, then every scene unloads.</summary>
     public void Dispose()

@@ -16,7 +16,15 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
-        Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone);
+        var load = Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone)!;
+        load.WhenDone(() =>
+        {
+            // There would be nothing but the splash screen, for ever.
+            if (load.Error is { } error)
+            {
+                Host.Current.RequestQuit(error);
+            }
+        });
         return new GameProbe();
     }
 }

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Core.Conditions;
 
-/// <summary>Compares the seconds that have passed since a moment, which a variable holds as seconds since the game started.</summary>
+/// <summary>
+/// Compares the seconds that have passed since a moment, which a variable holds as seconds since the game started.
+/// </summary>
 public sealed class ConditionVariableTimeStamp : ListenerCondition<ConditionVariableTimeStamp.RuntimeState>
 {
     public Data mData = new();
@@ -53,7 +55,8 @@ public sealed class ConditionVariableTimeStamp : ListenerCondition<ConditionVari
         }
 
         private void Refresh() => setConditionState(
-            Compare.SatisfiesCondition(GameTime.SecondsBetweenTimestamps(Moment, mGameTime.Now), data.mCompareTo, data.mOperator));
+            Compare.SatisfiesCondition(
+                GameTime.SecondsBetweenTimestamps(Moment, mGameTime.Now), data.mCompareTo, data.mOperator));
 
         private void CancelTimers()
         {

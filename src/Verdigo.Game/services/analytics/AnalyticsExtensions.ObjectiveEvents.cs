@@ -10,7 +10,8 @@ public static partial class AnalyticsExtensions
     private const string CURRENCY_EVENT_MISSION = "CURRENCY_EVENT";
     private const string WHOLE_EVENT = "All";
 
-    public static void RecordMissionCompletedEvent(this CollectionEventObjective objective, DataGUID eventGuid, Container container) =>
+    public static void RecordMissionCompletedEvent(
+        this CollectionEventObjective objective, DataGUID eventGuid, Container container) =>
         RecordMissionCompletedEvent(
             isTutorial: false,
             objective.AnalyticsID.ToString(CultureInfo.InvariantCulture),
@@ -36,5 +37,6 @@ public static partial class AnalyticsExtensions
     private static void RecordCurrencyEventMission(string id, string name, string type, int balance, Container container) =>
         RecordEvent(
             container,
-            CreateMissionCompletedEvent(isTutorial: false, id, name, type, container).AddParam("currencyEventCurrencyBalance", balance));
+            CreateMissionCompletedEvent(isTutorial: false, id, name, type, container)
+                .AddParam("currencyEventCurrencyBalance", balance));
 }

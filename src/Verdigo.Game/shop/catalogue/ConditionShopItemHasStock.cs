@@ -1,6 +1,8 @@
 namespace Verdigo.Game.Shop.Catalogue;
 
-/// <summary>Compares what is left of a bundle's daily stock; an unknown bundle fails. Until a purchase, ask it on demand.</summary>
+/// <summary>
+/// Compares what is left of a bundle's daily stock; an unknown bundle fails. Until a purchase, ask it on demand.
+/// </summary>
 public sealed class ConditionShopItemHasStock : BaseCondition
 {
     public Compare.Operator mOperator;

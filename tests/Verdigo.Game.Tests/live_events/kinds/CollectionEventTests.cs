@@ -98,7 +98,8 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
     [Fact]
     public void LessonsLeadFromTheFirstItemToItsReward()
     {
-        Lessons = () => new(new(), new() { stage = [.. Host.Content.LoadAll<TutorialStage>().Where(stage => stage.id.id / 100 == 34)] });
+        Lessons = () => new(new(),
+            new() { stage = [.. Host.Content.LoadAll<TutorialStage>().Where(stage => stage.id.id / 100 == 34)] });
         Join();
         Put("Shell_2", 3, 4);
         AwaitLesson("HandInToCollectionEvent");

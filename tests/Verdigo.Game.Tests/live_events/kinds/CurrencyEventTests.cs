@@ -139,8 +139,10 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
 
         Restart(60);
         RunUntil(() => Manager.HasEvent);
-        Assert.Equal(end, ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4001] }).EndTime);
-        Assert.Equal(0, ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4002] }).EndTime);
+        Assert.Equal(end,
+            ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4001] }).EndTime);
+        Assert.Equal(0,
+            ((IEventTimer)new EventComponentAvailableForCurrencyEvent(Manager) { CurrencyEventIDs = [4002] }).EndTime);
 
         Play("skip 600\nclick CurrencyEventFarewell");
         Assert.DoesNotContain(SaveData.GetGeneratedEventsMetadata(), record => record.debug);

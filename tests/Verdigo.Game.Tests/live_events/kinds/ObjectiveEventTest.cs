@@ -3,7 +3,9 @@ using Verdigo.Game.Tests.MergeView;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
-/// <summary>A test of the built-in schedules, in which it is the first day of a conker hunt and the eighth of beachcombing.</summary>
+/// <summary>
+/// A test of the built-in schedules, in which it is the first day of a conker hunt and the eighth of beachcombing.
+/// </summary>
 public abstract class ObjectiveEventTest<TManager> : BoardViewTest where TManager : IObjectiveEventManager
 {
     protected const int DAY = GameTime.DayInSeconds;
@@ -26,5 +28,6 @@ public abstract class ObjectiveEventTest<TManager> : BoardViewTest where TManage
     }
 
     protected int[] Progress() =>
-        [.. Enumerable.Range(0, Manager.GetObjectivesState().mObjectivesCount).Select(i => Manager.GetObjectiveProgress(i).quantity)];
+        [.. Enumerable.Range(0, Manager.GetObjectivesState().mObjectivesCount)
+            .Select(i => Manager.GetObjectiveProgress(i).quantity)];
 }

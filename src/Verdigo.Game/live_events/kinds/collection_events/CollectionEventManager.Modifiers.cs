@@ -17,13 +17,15 @@ public sealed partial class CollectionEventManager : IObjectivesModifier
 
     public bool CanConsumeItemForObjective(ObjectiveState objective, BoardItem item) => CanConsumeItemForAnyObjective(item);
 
-    public bool CanConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) => CanConsumeItemForAnyObjective(subType);
+    public bool CanConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) =>
+        CanConsumeItemForAnyObjective(subType);
 
     public ConsumeResult TryConsumeItemForAnyObjective(BoardItem item) => CollectForCurrentObjective(item);
 
     public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, BoardItem item) => CollectForCurrentObjective(item);
 
-    public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) => CollectForCurrentObjective();
+    public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, ItemSubType subType) =>
+        CollectForCurrentObjective();
 
     void IObjectivesModifier.AddNewObjectives() { }
 
@@ -31,7 +33,8 @@ public sealed partial class CollectionEventManager : IObjectivesModifier
 
     ObjectiveState? IObjectivesModifier.GetObjective(int index) => null;
 
-    bool IObjectivesModifier.TryGetRewardsForObjective(ObjectiveState objective, [NotNullWhen(true)] out CalculatedRewards? rewards)
+    bool IObjectivesModifier.TryGetRewardsForObjective(
+        ObjectiveState objective, [NotNullWhen(true)] out CalculatedRewards? rewards)
     {
         rewards = null;
         return false;

@@ -10,7 +10,8 @@ namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
 /// <summary>Runs the event whose objectives ask for items from the board, one objective at a time.</summary>
 public sealed partial class CollectionEventManager(CollectionEventConfig config)
-    : ObjectiveEventManager<CollectionEventWrapper, CollectionEventObjective>("Collection", config.mRewardCurrencyForItemsOnEventEnd),
+    : ObjectiveEventManager<CollectionEventWrapper, CollectionEventObjective>(
+        "Collection", config.mRewardCurrencyForItemsOnEventEnd),
         ICollectionEventDirectory, ICollectionEventTutorial
 {
     [Inject] private readonly CollectionEventCatalogue mCatalogue = null!;
@@ -20,7 +21,8 @@ public sealed partial class CollectionEventManager(CollectionEventConfig config)
     public Broadcast OnCollectionEventStateChanged => OnStateChanged;
     public ItemSubType? CurrentSubType => HasEvent ? mItemCatalogue.FindAvailable(GetCurrentObjective().ItemSubTypeGUID) : null;
 
-    protected override bool PrerequisitesMet => mABQuery.IsEnabled(ABTest) && SaveData.IsFeatureUnlocked(config.mPrerequisiteFeature);
+    protected override bool PrerequisitesMet =>
+        mABQuery.IsEnabled(ABTest) && SaveData.IsFeatureUnlocked(config.mPrerequisiteFeature);
     protected override string MainPrizeKey => CollectionEventConstants.COLLECTED_MAIN_PRIZE;
 
     private ABTestHandle ABTest => mABQuery.GetHandle(config.mABTest.TestName);

@@ -9,7 +9,8 @@ public static class CollectionEventScreens
     public const string NAME = "CollectionEvent";
     public const string OBJECTIVES_SIGNAL = "Collection Event Objectives Popup";
 
-    public static SceneObject[] ButtonSlot(Kit ui) => EventScreens.ButtonSlot(ui, NAME + "Slot", new UICollectionEventButtonSource());
+    public static SceneObject[] ButtonSlot(Kit ui) =>
+        EventScreens.ButtonSlot(ui, NAME + "Slot", new UICollectionEventButtonSource());
 
     /// <summary>An event's package may not be at hand, so the picture of its chain stands for it.</summary>
     public static UIItemFromEventPopupController.EventIcon[] Icons() =>
@@ -24,7 +25,8 @@ public static class CollectionEventScreens
         var layouts = new ObjectiveEventLayouts(ui, NAME);
         var time = UICollectionEventRemainingTime.Build(ui, ObjectiveEventLayouts.OnScene);
         return new SceneObject(NAME + "Popups",
-                layouts.Objectives("UI_COLLECTION_EVENT_HINT", time, (parts, list) => new UICollectionEventPopupController(parts, list))
+                layouts.Objectives("UI_COLLECTION_EVENT_HINT", time, (parts, list) =>
+                    new UICollectionEventPopupController(parts, list))
                     .OpensOn(OBJECTIVES_SIGNAL),
                 layouts.Intro(parts => new UICollectionEventIntroPopupController(parts)).OpensOn("CollectionEventIntro"),
                 layouts.CompletedInTime(parts => new UICollectionEventCompletedInTimePopupController(parts))
@@ -38,9 +40,11 @@ public static class CollectionEventScreens
 public sealed class UICollectionEventButtonSource : ObjectiveEventButtonSource<CollectionEventManager>;
 
 public sealed class UICollectionEventPopupController(EventPopupParts parts, ObjectiveListParts list)
-    : ObjectivesPopupController<CollectionEventManager>(parts, list, CollectionEventConstants.COLLECTION_EVENT_COLLECT_BUTTON_NAME);
+    : ObjectivesPopupController<CollectionEventManager>(
+        parts, list, CollectionEventConstants.COLLECTION_EVENT_COLLECT_BUTTON_NAME);
 
-public sealed class UICollectionEventIntroPopupController(EventPopupParts parts) : IntroPopupController<CollectionEventManager>(parts);
+public sealed class UICollectionEventIntroPopupController(EventPopupParts parts)
+    : IntroPopupController<CollectionEventManager>(parts);
 
 public sealed class UICollectionEventCompletedInTimePopupController(EventPopupParts parts)
     : ClosingPopupController<CollectionEventManager>(parts, isCompleted: true);

@@ -9,7 +9,8 @@ using Verdigo.Game.UI.Targets;
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
 /// <summary>Takes the items that are dropped on it, and lights up while the board holds one that it wants.</summary>
-public sealed class UICollectionEventButton(ObjectivesDisplayType displayType, Label objectivesProgress, SceneObject tick, Image background)
+public sealed class UICollectionEventButton(
+    ObjectivesDisplayType displayType, Label objectivesProgress, SceneObject tick, Image background)
     : UIObjectiveEventButton<CollectionEventManager>, ISubmitBoardItemTarget
 {
     [Inject] private readonly IBoardViewSelection mSelection = null!;

@@ -45,7 +45,8 @@ public sealed partial class CurrencyEventManager : IObjectivesModifier, IRewardM
     public bool TryGetRewardsForObjective(ObjectiveState objective, [NotNullWhen(true)] out CalculatedRewards? rewards) =>
         Orders.TryGetRewardsForObjective(objective, out rewards);
 
-    public bool TryGetObjectiveValue(ObjectiveState objective, out int value) => Orders.TryGetObjectiveValue(objective, out value);
+    public bool TryGetObjectiveValue(ObjectiveState objective, out int value) =>
+        Orders.TryGetObjectiveValue(objective, out value);
 
     public IEnumerable<DataGUID> GetExtraRewards(DataGUID reward) => ActiveEvent.RewardsModifier.GetExtraRewards(reward);
 

@@ -22,12 +22,15 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
 
     public Event[] CreateCurrencyEvents() => Factory.CreateCurrencyEvents();
 
-    public void DebugSchedule(CurrencyEvent row, long endTimestamp) => Schedule(Factory.CreateDebugCurrencyEvent(row, endTimestamp));
+    public void DebugSchedule(CurrencyEvent row, long endTimestamp) =>
+        Schedule(Factory.CreateDebugCurrencyEvent(row, endTimestamp));
 
     /// <summary>The first objective that is not full, or -1.</summary>
     public int GetLatestInProgressObjectiveIndex() => Progress.GetLatestInProgressObjectiveIndex(State);
 
-    /// <summary>Objectives of one currency in a row count the total gained: each starts from what the one before required.</summary>
+    /// <summary>
+    /// Objectives of one currency in a row count the total gained: each starts from what the one before required.
+    /// </summary>
     public void AddProgressToObjective(int index, int quantity)
     {
         var before = GetObjectiveProgress(index);
@@ -45,7 +48,8 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
             }
         }
 
-        if (carried > 0 && index + 1 < Progress.NumObjectives && GetObjective(index + 1).ItemSubType == GetObjective(index).ItemSubType)
+        if (carried > 0 && index + 1 < Progress.NumObjectives
+            && GetObjective(index + 1).ItemSubType == GetObjective(index).ItemSubType)
         {
             AddProgressToObjective(index + 1, carried);
         }
@@ -82,7 +86,8 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
     protected override (IObjectiveEventImpl<CurrencyEventWrapper>, IObjectiveEventImpl<CurrencyEventWrapper>) CreateImpls() =>
         (mDiContainer.Create<CurrencyEventEnabled>(), new CurrencyEventDisabled());
 
-    protected override bool MayChoose(EventState state) => state.Event.Find<IEventRequirements>()?.AreRequirementsMet(state) ?? true;
+    protected override bool MayChoose(EventState state) =>
+        state.Event.Find<IEventRequirements>()?.AreRequirementsMet(state) ?? true;
 
     protected override void OnFinished(bool isCompleted) => (isCompleted ? CompleteEvent : (Action)EndEvent)();
 

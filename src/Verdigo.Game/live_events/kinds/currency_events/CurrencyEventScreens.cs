@@ -9,14 +9,16 @@ public static class CurrencyEventScreens
     public const string NAME = "CurrencyEvent";
     public const string OBJECTIVES_SIGNAL = "Currency Event Objectives Popup";
 
-    public static SceneObject[] ButtonSlot(Kit ui) => EventScreens.ButtonSlot(ui, NAME + "Slot", new UICurrencyEventButtonSource());
+    public static SceneObject[] ButtonSlot(Kit ui) =>
+        EventScreens.ButtonSlot(ui, NAME + "Slot", new UICurrencyEventButtonSource());
 
     public static SceneObject Popups(Kit ui)
     {
         var layouts = new ObjectiveEventLayouts(ui, NAME);
         var time = ui.TimeLeft(out _, ObjectiveEventLayouts.OnScene);
         return new SceneObject(NAME + "Popups",
-                layouts.Objectives("UI_CURRENCY_EVENT_HINT", time, (parts, list) => new UICurrencyEventPopupController(parts, list))
+                layouts.Objectives("UI_CURRENCY_EVENT_HINT", time, (parts, list) =>
+                    new UICurrencyEventPopupController(parts, list))
                     .OpensOn(OBJECTIVES_SIGNAL),
                 layouts.Intro(parts => new UICurrencyEventIntroPopupController(parts)).OpensOn("CurrencyEventIntro"),
                 layouts.CompletedInTime(parts => new UICurrencyEventCompletedInTimePopupController(parts))
@@ -32,7 +34,8 @@ public sealed class UICurrencyEventButtonSource : ObjectiveEventButtonSource<Cur
 public sealed class UICurrencyEventPopupController(EventPopupParts parts, ObjectiveListParts list)
     : ObjectivesPopupController<CurrencyEventManager>(parts, list, CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME);
 
-public sealed class UICurrencyEventIntroPopupController(EventPopupParts parts) : IntroPopupController<CurrencyEventManager>(parts);
+public sealed class UICurrencyEventIntroPopupController(EventPopupParts parts)
+    : IntroPopupController<CurrencyEventManager>(parts);
 
 public sealed class UICurrencyEventCompletedInTimePopupController(EventPopupParts parts)
     : ClosingPopupController<CurrencyEventManager>(parts, isCompleted: true);

@@ -1,6 +1,8 @@
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 
-/// <summary>Whether the kind has an event, and how far its objectives are. A comparison that is left alone always holds.</summary>
+/// <summary>
+/// Whether the kind has an event, and how far its objectives are. A comparison that is left alone always holds.
+/// </summary>
 public abstract class ObjectiveEventCondition<TManager> : ListenerCondition<ObjectiveEventCondition<TManager>.RuntimeState>
     where TManager : class, IObjectiveEventManager
 {

@@ -7,7 +7,8 @@ namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 /// <summary>Pays and removes the active event.</summary>
 /// <param name="kind">Begins the attributions in the ledger.</param>
 /// <param name="mainPrizeKey">Under which the event's state remembers that the prize is paid.</param>
-public abstract class ObjectiveEventEnabled<TWrapper, TObjective>(string kind, string mainPrizeKey) : IObjectiveEventImpl<TWrapper>
+public abstract class ObjectiveEventEnabled<TWrapper, TObjective>(string kind, string mainPrizeKey)
+    : IObjectiveEventImpl<TWrapper>
     where TWrapper : ObjectiveEventWrapper<TObjective>
     where TObjective : struct, IItemObjective
 {

@@ -36,7 +36,8 @@ public abstract class ObjectiveEventFactory(BakedEventsData bakedData, string ki
             .ToList();
         tests.ForEach(test => Log.Info(VRG.Events, "Factory created Debug {0} Event {1}.", kind, test.ID));
 
-        var kept = records.FindAll(record => record.eventID.Type != BakedData.type || tests.Exists(test => test.ID == record.eventID));
+        var kept = records.FindAll(
+            record => record.eventID.Type != BakedData.type || tests.Exists(test => test.ID == record.eventID));
         if (kept.Count < records.Count)
         {
             SaveData.SetGeneratedEventsMetadata(kept);

@@ -60,12 +60,15 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
         Message("EndedPopup", null, null, "Farewell", "UI_OK", control);
 
     private SceneObject Message(
-        string name, SceneObject? time, string? prizesKey, string button, string buttonKey, Func<EventPopupParts, Component> control)
+        string name, SceneObject? time, string? prizesKey, string button, string buttonKey,
+            Func<EventPopupParts, Component> control)
     {
         var body = ui.KeyedText("", out var description);
-        SceneObject[] prizes = prizesKey is null ? [] : [ui.Well(ui.Text(prizesKey, TextStyle.Heading), Prizes(160, MOST_PRIZES))];
+        SceneObject[] prizes =
+            prizesKey is null ? [] : [ui.Well(ui.Text(prizesKey, TextStyle.Heading), Prizes(160, MOST_PRIZES))];
         var ok = ui.Button(kind + button, buttonKey, Actions.Affirmative, out var confirm);
-        return Popup(name, Header(time, 330), description, out var parts, [body, .. prizes, ok]).With(control(parts)).ClosedBy(confirm);
+        return Popup(name, Header(time, 330), description, out var parts, [body, .. prizes, ok])
+            .With(control(parts)).ClosedBy(confirm);
     }
 
     private SceneObject Popup(
@@ -102,7 +105,8 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
     }
 
     private SceneObject Prizes(float width, int most) =>
-        ui.Row().Named("Prizes").Spaced(14).With(new ObjectPool(() => ui.RewardTile(width), most));
+        ui.Row().Named("Prizes").Spaced(14).With(new ObjectPool(
+            () => ui.RewardTile(width).Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true), most));
 
     private SceneObject Row()
     {
@@ -112,7 +116,8 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
                 ui.Text("", out var title, TextStyle.Number with { Size = 34 }).InBox(380, 46).At(-50, 46),
                 ui.ProgressBar(340, 54, out var fill).At(-50, -22)
                     .Add(ui.Text("{QUANTITY}/{TARGET_QUANTITY}", out var progress, TextStyle.On(Tone.Green, 32)).InBox(280, 42)),
-                new SceneObject("Holder", ui.Button($"{kind}CollectButton", "UI_EVENT_COLLECT", Actions.Affirmative).As(out var collect))
+                new SceneObject("Holder",
+                    ui.Button($"{kind}CollectButton", "UI_EVENT_COLLECT", Actions.Affirmative).As(out var collect))
                     .At(-50, -24).Scaled(0.7f),
                 ui.Row().Spaced(8).With(rewards).Dock(Align.Right, -26, 3),
                 ui.Box("rounded").Tinted(Colour.Hex(0xD9CBB0).WithAlpha(0.45f)).Stretch(new(6, 10, 6, 6)).As(out var overlay),
@@ -136,7 +141,8 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
         return card.With(row);
     }
 
-    public sealed record CardParts(UILocalisedText Title, Image Band, Image Background, SceneObject TimeRemaining, SceneObject Indicator);
+    public sealed record CardParts(
+        UILocalisedText Title, Image Band, Image Background, SceneObject TimeRemaining, SceneObject Indicator);
 
     private sealed record HeaderParts(SceneObject Root, Image Scene, Image Icon, Graphic[] Coloured);
 }

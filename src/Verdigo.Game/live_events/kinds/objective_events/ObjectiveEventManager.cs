@@ -240,7 +240,9 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
         UnlockFeatureIfDue();
     }
 
-    /// <summary>An event that is over comes first, since it may owe the player something; then the first unfinished one.</summary>
+    /// <summary>
+    /// An event that is over comes first, since it may owe the player something; then the first unfinished one.
+    /// </summary>
     private EventState? Choose()
     {
         EventState? chosen = null;
@@ -266,7 +268,8 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
                 // A game that was quit under the prize's popup still owes the prize.
                 if (completed < count || (count > 0 && state.GetData(MainPrizeKey, 0) == 0))
                 {
-                    Log.Info(VRG.Events, "Running and incomplete {0} Event ({1}) found.  Tentatively choosing.", kind, liveEvent.ID);
+                    Log.Info(
+                        VRG.Events, "Running and incomplete {0} Event ({1}) found.  Tentatively choosing.", kind, liveEvent.ID);
                     chosen = state;
                 }
                 else
@@ -317,7 +320,8 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
             Impl.RemoveEvent();
             TryFindValidEvent();
         }
-        else if (count > 0 && (flow == EventFlowState.Running ? completed == count : flow == EventFlowState.Ended && collectable == 0))
+        else if (count > 0
+            && (flow == EventFlowState.Running ? completed == count : flow == EventFlowState.Ended && collectable == 0))
         {
             OnFinished(isCompleted: completed == count);
         }

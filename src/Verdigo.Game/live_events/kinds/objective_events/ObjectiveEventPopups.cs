@@ -92,13 +92,15 @@ public abstract class IntroPopupController<TManager>(EventPopupParts parts) : Ob
 }
 
 /// <summary>Sees an event off. Closing it is what pays the main prize, or else ends the event.</summary>
-public abstract class ClosingPopupController<TManager>(EventPopupParts parts, bool isCompleted) : ObjectiveEventPopup<TManager>(parts)
+public abstract class ClosingPopupController<TManager>(EventPopupParts parts, bool isCompleted)
+    : ObjectiveEventPopup<TManager>(parts)
     where TManager : class, IObjectiveEventManager
 {
     protected override void Fill()
     {
         mManager.SetHeld(true);
-        Parts.Description!.SetTextOverride(isCompleted ? Skin.CompleteDescriptionLocalisationKey : Skin.EndDescriptionLocalisationKey);
+        Parts.Description!.SetTextOverride(
+            isCompleted ? Skin.CompleteDescriptionLocalisationKey : Skin.EndDescriptionLocalisationKey);
         if (isCompleted)
         {
             UIEventUtils.SetUpUIRewardControllers(Parts.Rewards!, mManager.GetCompletionRewards());

@@ -2,7 +2,9 @@ using Verdigo.Game.LiveEvents.Definitions;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 
-/// <summary>One sub-type of event in a catalogue: the class and the data of each component. An empty class leaves it out.</summary>
+/// <summary>
+/// One sub-type of event in a catalogue: the class and the data of each component. An empty class leaves it out.
+/// </summary>
 public abstract class ObjectiveEventRow
 {
     [NotEmpty] public string mName = "";

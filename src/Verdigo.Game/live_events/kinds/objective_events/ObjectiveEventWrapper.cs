@@ -42,7 +42,8 @@ public abstract class ObjectiveEventWrapper<TObjective>(EventState? state, IEven
             yield return UISkin.LoadUISkin(Assets);
             yield return ShopContent.LoadShopContent(Assets);
             yield return Triggers.LoadTriggers(Assets, state);
-            yield return ObjectivesModifier.LoadObjectives(Assets, state, ObjectiveProgress.GetLatestInProgressObjectiveIndex(state));
+            yield return ObjectivesModifier.LoadObjectives(
+                Assets, state, ObjectiveProgress.GetLatestInProgressObjectiveIndex(state));
         }
     }
 

@@ -44,7 +44,8 @@ public abstract class UIObjectiveEventButton<TManager> : Component where TManage
         var index = Enumerable.Range(0, mManager.GetObjectivesState().mObjectivesCount).FirstOrDefault(IsOpen, -1);
         if (index >= 0)
         {
-            Show(mItemCatalogue.FindAvailable(mManager.GetObjective(index).ItemSubTypeGUID), mManager.GetObjectiveProgress(index));
+            Show(
+                mItemCatalogue.FindAvailable(mManager.GetObjective(index).ItemSubTypeGUID), mManager.GetObjectiveProgress(index));
         }
 
         var isWaiting = Animator.Enabled = HasReward;

@@ -83,6 +83,16 @@ public sealed class ItemContentTests : BoardTest
     }
 
     [Fact]
+    public void OnlyAHammerIsSpentOnABoulder()
+    {
+        BootToEmptyBoard();
+        var boulder = Put("Boulder_1", 0, 0);
+
+        Assert.False(Drop(Put("Shears_1", 1, 0), boulder));
+        Assert.True(Drop(Put("Tool_3", 2, 0), boulder));
+    }
+
+    [Fact]
     public void OrdersAskOnlyForWhatTheProducersOfTheirLevelMake() => Assert.All(Pools.objectivePoolByLevel, pool =>
     {
         var chains = Host.Content.Load<ExpectedLevelUpData>().ExpectedProducers(pool.level)

@@ -18,10 +18,10 @@ public sealed class DIMerge : Installer
 {
     public const string BOARD_ID = "CoreGame";
 
-    /// <summary>Components start in this order, all before the board's first commit.</summary>
     /// <summary>By board index.</summary>
     internal static PredefinedBoardState[] Layouts => [Host.Content.Load<PredefinedBoardState>("CoreBoard")];
 
+    /// <summary>Components start in this order, all before the board's first commit.</summary>
     public static SceneObject BuildScene() =>
         new SceneObject("Merge",
             GameScenes.Backdrop("backdrops/board"),
@@ -71,6 +71,7 @@ public sealed class DIMerge : Installer
             new EnsureGameProducers(Host.Content.Load<ExpectedLevelUpData>()));
 
         // The third level of these chains is the first that produces.
-        static FTUEController.FTUEComponentData First(string chain) => new(Host.Content.Load<ItemSubType>($"{chain}_3"), $"First{chain}");
+        static FTUEController.FTUEComponentData First(string chain) =>
+            new(Host.Content.Load<ItemSubType>($"{chain}_3"), $"First{chain}");
     }
 }

@@ -6,7 +6,7 @@ namespace Verdigo.Game.LiveEvents.Components;
 [Factory]
 public sealed class EventComponentAssetPack : EventComponent, IEventAssets
 {
-    public string PackageName = "";
+    [NotEmpty] public string PackageName = "";
     public string PackageRootPath = "";
 
     [NonSerialized] private AssetBundle? mPackage;

@@ -3,9 +3,9 @@ namespace Verdigo.Game.LiveEvents.Components;
 [Factory]
 public sealed class EventComponentShopContent : EventComponent, IEventShopContent
 {
-    public string ShopPrerequisiteID = "";
-    public string ShopBackgroundName = "";
-    public string ShopIconName = "";
+    [NotEmpty] public string ShopPrerequisiteID = "";
+    [NotEmpty] public string ShopBackgroundName = "";
+    [NotEmpty] public string ShopIconName = "";
 
     public bool HasShopContent { get; private set; }
     public Sprite? ShopBackground { get; private set; }

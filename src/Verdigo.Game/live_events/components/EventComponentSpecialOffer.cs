@@ -11,17 +11,17 @@ public sealed class EventComponentSpecialOffer(IRewards rewards, IAPCatalogue pr
     private const string PURCHASES_KEY = "CurrentPurchaseCount";
     private const string SURFACED_KEY = "CurrentPopupSurfaceCount";
 
-    public int ID;
-    public int Priority;
+    [MinWithValidation(1, runType: RunType.RuntimeOnly)] public int ID;
+    [MinWithValidation(0)] public int Priority;
     public bool UsesSlot = true;
     public bool AllowReschedule;
-    public int AllowedPurchaseCount;
-    public int PopupMaximumLifetimeSurfaceCount = int.MaxValue;
-    public int PopupMaximumSessionSurfaceCount = int.MaxValue;
-    public int DiscountPercentage;
-    public string PopupType = "";
-    public string PopupInstance = "";
-    public string IAPProductID = "";
+    [MinWithValidation(1)] public int AllowedPurchaseCount;
+    [MinWithValidation(0)] public int PopupMaximumLifetimeSurfaceCount = int.MaxValue;
+    [MinWithValidation(0)] public int PopupMaximumSessionSurfaceCount = int.MaxValue;
+    [RangeWithValidation(1, 99)] public int DiscountPercentage;
+    [NotEmpty] public string PopupType = "";
+    [NotEmpty] public string PopupInstance = "";
+    [NotEmpty(runType: RunType.RuntimeOnly)] public string IAPProductID = "";
     public string TransactionName = "";
     public string TransactionProductID = "";
 

@@ -7,7 +7,7 @@ namespace Verdigo.Game.LiveEvents.Components;
 public sealed class EventComponentUI : EventComponent, IEventUI
 {
     public string ComingSoonPrefab = "";
-    public string EventActiveUIPrefab = "";
+    [NotEmpty] public string EventActiveUIPrefab = "";
     public string EventButtonPrefab = "";
 
     public string ComingSoonPrefabName => ComingSoonPrefab;

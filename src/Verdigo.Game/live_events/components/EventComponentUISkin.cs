@@ -3,10 +3,10 @@ namespace Verdigo.Game.LiveEvents.Components;
 [Factory]
 public sealed class EventComponentUISkin : EventComponent, IEventUISkin
 {
-    public string NameLocalisationKey = "";
-    public string DescriptionLocalisationKey = "";
-    public string CompleteDescriptionLocalisationKey = "";
-    public string EndDescriptionLocalisationKey = "";
+    [NotEmpty, ValidLocalisation] public string NameLocalisationKey = "";
+    [NotEmpty, ValidLocalisation] public string DescriptionLocalisationKey = "";
+    [NotEmpty(ErrorLevel.Warning), ValidLocalisation] public string CompleteDescriptionLocalisationKey = "";
+    [NotEmpty(ErrorLevel.Warning), ValidLocalisation] public string EndDescriptionLocalisationKey = "";
     public string PopupBackgroundName = "";
     public string PopupIconName = "";
     public string IconName = "";

@@ -6,7 +6,7 @@ namespace Verdigo.Game.LiveEvents.Modifiers;
 [Factory]
 public sealed class EventComponentDoubleBubbleModifier(IABQuery abQuery) : EventComponent, IEventDoubleBubbleModifier
 {
-    public ProducerComponentOverride[] ProducerOverrides = [];
+    [ValidateArray] public ProducerComponentOverride[] ProducerOverrides = [];
 
     public ProducerComponentOverride TryFindProducerComponentOverride(string producerId, EventState state) =>
         ProducerOverrides.FirstOrDefault(entry => entry.IsProducerMatch(producerId, abQuery), new());

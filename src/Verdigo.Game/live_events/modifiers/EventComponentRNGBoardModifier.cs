@@ -18,9 +18,9 @@ public sealed class EventComponentRNGBoardModifier(IRandomNumberGenerator random
     /// <summary>
     /// The chances of the guaranteed items. Each entry draws among those of <see cref="ProducerOverrides"/> at its position.
     /// </summary>
-    public ProducerComponentOverride[] FTUEProducerOverrides = [];
+    [ValidateArray] public ProducerComponentOverride[] FTUEProducerOverrides = [];
 
-    public ProducerComponentOverride[] ProducerOverrides = [];
+    [ValidateArray] public ProducerComponentOverride[] ProducerOverrides = [];
     public int[] ItemTypesToRemove = [];
     public int[] ItemSubTypesToRemove = [];
 

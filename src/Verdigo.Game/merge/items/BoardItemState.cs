@@ -22,6 +22,9 @@ public struct BoardItemState(
     /// <summary>Seconds left, or <see cref="UNCHANGED_COOLDOWN"/>.</summary>
     public long currentCooldown = currentCooldown;
 
+    /// <summary>Locked by its nature, so that nothing can free it.</summary>
+    public bool isFixed;
+
     public static BoardItemState New => new(itemSubType: null);
 
     [MemberNotNullWhen(true, nameof(itemSubType))]

@@ -36,5 +36,8 @@ public static class IBoardItemExtensions
         item.GetStatus(),
         currentCooldown: item.FindRunningCooldown() is ({ } cooldown, var data)
             ? cooldown.RemainingCooldownSeconds(data)
-            : BoardItemState.UNCHANGED_COOLDOWN);
+            : BoardItemState.UNCHANGED_COOLDOWN)
+    {
+        isFixed = item.FindComponent<MovementComponent>().instance is MovementComponentFixed,
+    };
 }

@@ -9,7 +9,7 @@ public static class BreakBlockerUtils
     /// <summary>An unknown name changes nothing.</summary>
     public static BreakBlockerResult Remove(string blocker, in BoardItemState item) => blocker switch
     {
-        "Locked" => new(IsLocked: false, item.status),
+        "Locked" => new(IsLocked: item.isFixed, item.status),
         "Frozen" => RemoveStatus(item, Status.Frozen),
         "Bubbled" => RemoveStatus(item, Status.Bubbled),
         _ => new(item.locked, item.status),

@@ -11,6 +11,8 @@ public class LookupComponent : BaseComponent
 
     [Inject] private readonly IRandomNumberGenerator mRandom = null!;
 
+    public override BaseComponentData CreatePersistentData() => new SaveData();
+
     /// <summary>The candidates. A repeated one is likelier; an empty entry leaves the placeholder as it is.</summary>
     public virtual ItemSubType?[] ItemTypeList(BaseComponentData data) => [];
 
@@ -18,4 +20,6 @@ public class LookupComponent : BaseComponent
         ItemTypeList(data) is { Length: > 0 } levels ? levels[mRandom.Range(0, levels.Length)] : null;
 
     public override string ToString() => $"LookupComponent(\"RankModifier\":{RankModifier})";
+
+    public sealed class SaveData : BaseComponentData;
 }

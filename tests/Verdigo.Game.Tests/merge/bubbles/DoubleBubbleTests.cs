@@ -20,7 +20,7 @@ public sealed class DoubleBubbleTests : BoardTest
     private BoardItem[] Bubbled => Array.FindAll(Items, item => item.HasStatus(Status.Bubbled));
 
     [Fact]
-    public void TheFirstBubbleComesWithItsOrderWaitsForEverAndIsFree()
+    public void TheFirstBubbleComesOnceWithItsOrderWaitsForEverAndIsFree()
     {
         SaveData.SetFTUEBubbleSpawnDone(false);
         Assert.Null(MergeABucket());
@@ -30,10 +30,19 @@ public sealed class DoubleBubbleTests : BoardTest
         RunSeconds(BUBBLE_SECONDS + 1);
         var coins = Wallet.Balance(Currency("Coins"));
 
-        Assert.Same(bubble, Assert.Single(Bubbled));
+        Assert.Same(bubble, MergeABucket());
         Assert.True(Bubbles.UnlockFromBubbleWithCurrency(bubble));
-        Assert.Equal((coins, false), (Wallet.Balance(Currency("Coins")), SaveData.IsFTUEBubbleSpawnDone()));
+        Assert.Equal(coins, Wallet.Balance(Currency("Coins")));
+    }
+
+    [Fact]
+    public void FillingTheOrderEndsTheIntroductionEvenWithoutABubble()
+    {
+        SaveData.SetFTUEBubbleSpawnDone(false);
+        Orders.AddNewObjective(Orders.ObjectivesCatalogue.FindByID("Obj_FirstBubble")!, DataGUID.Invalid);
+
         Orders.CompleteObjectives();
+
         Assert.True(SaveData.IsFTUEBubbleSpawnDone());
     }
 
@@ -91,6 +100,21 @@ public sealed class DoubleBubbleTests : BoardTest
     }
 
     [Fact]
+    public void AWatchedAdPopsTheBubbleAndIsNotOfferedAgainAtOnce()
+    {
+        SaveData.SetFTUEBubblePopDone(true);
+        var bubble = MergeABucket()!;
+        Assert.True(Bubbles.CanUseAd(bubble));
+
+        Bubbles.UnlockFromBubbleWithAd(bubble, onFinished: null);
+        Play("wait 6\ntry click CloseAd");
+        RunSeconds(BUBBLE_SECONDS);
+
+        Assert.True(Items.Contains(bubble) && bubble.IsConsumable());
+        Assert.False(Bubbles.CanUseAd(bubble));
+    }
+
+    [Fact]
     public void LaterPopsAreChargedAndKeepTheItemForGood()
     {
         SaveData.SetFTUEBubblePopDone(true);
@@ -117,7 +141,7 @@ public sealed class DoubleBubbleTests : BoardTest
         var well = Put("Well_3", 3, 4);
         Assert.Equal(0, BonusesFromThreeTaps(well));
 
-        Wallet.Add(Currency("XP"), 950, default, "");
+        SaveData.SetCurrentLevel(7);
         Assert.Equal(Bubbles.BonusProduceQuota, BonusesFromThreeTaps(well));
 
         Host.Current.Clock.Jump(GameTime.DayInSeconds + 1);

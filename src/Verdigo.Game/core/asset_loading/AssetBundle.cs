@@ -42,7 +42,7 @@ public sealed class AssetBundle
     /// <summary>
     /// A folder of the package that is laid out like a package, and may refer to the whole. Empty for the whole.
     /// </summary>
-    public ContentLibrary LibraryAt(string folder) => folder.Length == 0
+    public ContentLibrary LibraryAt(string folder) => folder is "" or "."
         ? Library
         : mFolders[folder] = mFolders.GetValueOrDefault(folder) ?? new(Path.Combine(Library.Root, folder), Library);
 

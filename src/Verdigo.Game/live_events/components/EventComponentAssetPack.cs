@@ -7,7 +7,9 @@ namespace Verdigo.Game.LiveEvents.Components;
 public sealed class EventComponentAssetPack : EventComponent, IEventAssets
 {
     [NotEmpty] public string PackageName = "";
-    public string PackageRootPath = "";
+
+    /// <summary>The event's folder within the package; its top unless given.</summary>
+    [NotEmpty] public string PackageRootPath = ".";
 
     [NonSerialized] private AssetBundle? mPackage;
 

@@ -11,7 +11,7 @@ public sealed class DailyTaskCatalogue : DataRecord
     public Task[] Tasks = [];
 
     /// <summary>The rows from which the schedule is baked. The game reads only the schedule.</summary>
-    public DailyTaskEvent[] mDailyTaskEvents = [];
+    [ValidateArray] public DailyTaskEvent[] mDailyTaskEvents = [];
 
     public BakedEventsData? mDailyTaskEventsSchedule;
 
@@ -88,13 +88,22 @@ public sealed class DailyTaskCatalogue : DataRecord
     /// <summary>The components that all days share, each as a class name and its JSON.</summary>
     public sealed class DailyTaskEvent
     {
-        public DataGUID mID;
-        public string mAssets = "";
-        [EmbeddedJson] public string mAssetsData = "";
-        public string mUI = "";
-        [EmbeddedJson] public string mUIData = "";
-        public string mRewards = "";
-        [EmbeddedJson] public string mRewardsData = "";
+        [ValidDataGUID] public DataGUID mID;
+
+        [NotEmpty] public string mAssets = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mAssets)), ValidateEventComponent(nameof(mAssets))]
+        public string mAssetsData = "";
+
+        [NotEmpty] public string mUI = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mUI)), ValidateEventComponent(nameof(mUI))]
+        public string mUIData = "";
+
+        [NotEmpty] public string mRewards = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mRewards)), ValidateEventComponent(nameof(mRewards))]
+        public string mRewardsData = "";
 
         public (string ClassName, string Data)[] ComponentData =>
             [(mAssets, mAssetsData), (mUI, mUIData), (mRewards, mRewardsData)];

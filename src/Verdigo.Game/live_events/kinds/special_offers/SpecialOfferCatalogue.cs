@@ -5,7 +5,7 @@ namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 [Content("live_events/special_offers/catalogue")]
 public sealed class SpecialOfferCatalogue : DataRecord
 {
-    public SpecialOffer[] mSpecialOffers = [];
+    [ValidateArray] public SpecialOffer[] mSpecialOffers = [];
 
     /// <summary>The rows, baked. The game reads it through the <see cref="SpecialOfferConfig"/>.</summary>
     public BakedEventsData? mSpecialOffersSchedule;
@@ -16,32 +16,51 @@ public sealed class SpecialOfferCatalogue : DataRecord
     /// <summary>When an offer is made, and its components, each as a class name and its JSON.</summary>
     public sealed class SpecialOffer
     {
-        public string mName = "";
+        [NotEmpty] public string mName = "";
 
         /// <summary>Also the sub-type of the offer's events.</summary>
-        public DataGUID mID;
+        [ValidDataGUID] public DataGUID mID;
 
-        public string mSpecialOffer = "";
-        [EmbeddedJson] public string mSpecialOfferData = "";
+        [NotEmpty] public string mSpecialOffer = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mSpecialOffer)), ValidateEventComponent(nameof(mSpecialOffer))]
+        public string mSpecialOfferData = "";
+
         [NotNull] public BaseCondition? mScheduleCondition;
         public BaseCondition? mCancelCondition;
         public BaseCondition? mSurfacePopupCondition;
         public BaseCondition? mHidePopupCondition;
-        public string mAssets = "";
-        [EmbeddedJson] public string mAssetsData = "";
-        public string mUI = "";
-        [EmbeddedJson] public string mUIData = "";
-        public string mTimer = "";
+
+        [NotEmpty] public string mAssets = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mAssets)), ValidateEventComponent(nameof(mAssets))]
+        public string mAssetsData = "";
+
+        [NotEmpty] public string mUI = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mUI)), ValidateEventComponent(nameof(mUI))]
+        public string mUIData = "";
+
+        [NotEmpty] public string mTimer = "";
 
         /// <summary>Leaves out the start, which it would overwrite.</summary>
-        [EmbeddedJson] public string mTimerData = "";
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mTimer)), ValidateEventComponent(nameof(mTimer))]
+        public string mTimerData = "";
 
-        public string mUISkin = "";
-        [EmbeddedJson] public string mUISkinData = "";
+        [NotEmpty] public string mUISkin = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mUISkin)), ValidateEventComponent(nameof(mUISkin))]
+        public string mUISkinData = "";
+
         public string mShopContent = "";
-        [EmbeddedJson] public string mShopContentData = "";
-        public string mNotification = "";
-        [EmbeddedJson] public string mNotificationData = "";
+
+        [EmbeddedJson, ValidateJson(nameof(mShopContent)), ValidateEventComponent(nameof(mShopContent))]
+        public string mShopContentData = "";
+
+        [NotEmpty] public string mNotification = "";
+
+        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mNotification)), ValidateEventComponent(nameof(mNotification))]
+        public string mNotificationData = "";
 
         public (string ClassName, string Data)[] ComponentData =>
         [

@@ -34,7 +34,7 @@ public sealed partial class ContentTests : HostTest
     [Fact]
     public void EveryRecordLoadsAndKeepsItsRules()
     {
-        var validator = Validator.WithAllRules(Texts);
+        var validator = Validator.ForContent(Host.Content);
 
         AssertNone(
             from part in AllParts()

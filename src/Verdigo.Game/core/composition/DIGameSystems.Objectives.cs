@@ -33,7 +33,7 @@ public sealed partial class DIGameSystems
         Container.Bind<DoubleBubbleManager, IDoubleBubbleModifierManager>().ToFound<DoubleBubbleManager>();
         Container.Bind<IItemTypeColour>().ToFound<ItemTypeColours>();
         Container.Bind<ObjectImportReplacer>().ToFound();
-        Container.Bind<IValidator>().ToMethod(() => Validator.WithAllRules(LocalisationData.Load(Host.Content)));
+        Container.Bind<IValidator>().ToMethod(() => Validator.ForContent(Host.Content));
     }
 
     private ObjectivesCatalogue CreateObjectivesCatalogue()

@@ -27,7 +27,10 @@ public sealed class ValidateEventComponentFieldValidationCondition : FieldValida
 
         try
         {
-            var component = Json.Read(field.Value is string { Length: > 0 } json ? json : "{}", type);
+            // Without its services, but through its constructor, so that what the JSON leaves out has its default.
+            var constructor = type.GetConstructors()[0];
+            var component = constructor.Invoke(new object?[constructor.GetParameters().Length]);
+            Json.Overwrite(field.Value is string { Length: > 0 } json ? json : "{}", component);
             return Report(field.DiContainer.Resolve<IValidator>().Validate(field.DiContainer, component), type, rule);
         }
         catch (JsonException exception)

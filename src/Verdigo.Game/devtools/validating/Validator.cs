@@ -3,6 +3,11 @@ namespace Verdigo.Game.Devtools.Validating;
 public sealed class Validator(LocalisationData localisationData, params ObjectValidationCondition[] validationConditions)
     : IValidator
 {
+    /// <summary>Checks every rule, and knows the texts of the game and of the packages that ship with it.</summary>
+    public static Validator ForContent(ContentLibrary content) => WithAllRules(new(
+        Directory.GetDirectories(content.Root, "text", SearchOption.AllDirectories)
+            .SelectMany(folder => LocalisationData.Load(new(Path.GetDirectoryName(folder)!)).Entries)));
+
     /// <summary>A validator that checks every rule.</summary>
     public static Validator WithAllRules(LocalisationData localisationData) => new(
         localisationData,

@@ -7,7 +7,10 @@ namespace Verdigo.Game.LiveEvents.Components;
 public sealed class EventComponentUI : EventComponent, IEventUI
 {
     public string ComingSoonPrefab = "";
-    [NotEmpty] public string EventActiveUIPrefab = "";
+
+    /// <summary>Blank for a kind of event that has only a button, which is why the rule just warns.</summary>
+    [NotEmpty(ErrorLevel.Warning)] public string EventActiveUIPrefab = "";
+
     public string EventButtonPrefab = "";
 
     public string ComingSoonPrefabName => ComingSoonPrefab;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Versions;
 using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Core.SceneSets;
@@ -32,5 +33,8 @@ public static class LoadingScreenLayout
     }
 
     private static SceneObject TitlePicture(Kit ui) =>
-        ui.Backdrop("backdrops/splash").Add(ui.Picture("backdrops/logo", 860, 480).Dock(Align.Top, y: -200));
+        ui.Backdrop("backdrops/splash")
+            .Add(ui.Picture("backdrops/logo", 860, 480).Dock(Align.Top, y: -200))
+            .Add(ui.Value(out var version, TextStyle.On(Tone.Green, 26)).InBox(300, 44).Dock(Align.Bottom, y: 84)
+                .With(new VersionText(version, Version.OfThisBuild())));
 }

@@ -57,7 +57,8 @@ public static class SettingsLayout
     }
 
     private static SceneObject Tile(Kit ui, SceneObject button, string key) =>
-        ui.Column(button, ui.Text(key, TextStyle.Body with { Size = 34, IsBold = true }).InBox(256, 48)).Spaced(10).Fixed(256, 256);
+        ui.Column(button, ui.Text(key, TextStyle.Body with { Size = 34, IsBold = true }).InBox(256, 48))
+            .Spaced(10).Fixed(256, 256);
 
     private static SceneObject OnOffButton(Kit ui, string name, string icon)
     {

@@ -4,5 +4,6 @@ public sealed class SettingsPopupSpawner(SceneObject popupParent, Template popup
 {
     public const string POPUP_NAME = "PopupSettings";
 
-    protected override SceneObject? FindIn(SceneObject parent) => parent.Children.LastOrDefault(child => child.Name == POPUP_NAME);
+    protected override SceneObject? FindIn(SceneObject parent) =>
+        parent.Children.LastOrDefault(child => child.Name == POPUP_NAME);
 }

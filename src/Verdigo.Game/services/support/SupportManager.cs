@@ -9,7 +9,7 @@ using System.Globalization;
 
 namespace Verdigo.Game.Services.Support;
 
-/// <summary>Sends support a description of a problem, with the saves, the log and a screenshot. A ticket outlives a reload.</summary>
+/// <summary>Sends support a problem, with the saves, the log and a screenshot. A ticket outlives a reload.</summary>
 public sealed class SupportManager : Singleton<SupportManager>
 {
     private const string SAVE_FILES = "*.dat*";
@@ -160,7 +160,8 @@ public sealed class SupportManager : Singleton<SupportManager>
         }
         else if (ticket == ActiveTicket)
         {
-            Upload(ticket, [path], _ => Log.Info(VRG.GameSystems, "Finished attaching game log for Ticket #{0}", ticket.TicketID));
+            Upload(ticket, [path], _ =>
+                Log.Info(VRG.GameSystems, "Finished attaching game log for Ticket #{0}", ticket.TicketID));
         }
     }
 

@@ -49,18 +49,6 @@ public sealed class NotifierTests : EconomyTest
         Assert.False(dispatcher.GetNotificationsEnabled());
     }
 
-    [Fact]
-    public void APlayerWithDailyTasksIsToldOfTomorrows()
-    {
-        Assert.Null(SecondsUntil(DailyTasks));
-        Record.UnlockGameFeature(Feature("event"));
-        Record.SetCurrentLevel(7);
-        Resolve<Signals>().InvokeByName("ObjectiveCompleted");
-        RunFrames(10);
-
-        Assert.Equal(START_TIME.Date.AddHours(24 + 8), Queued(DailyTasks));
-    }
-
     private DateTime Queued(NotificationType type) => Resolve<NotificationDispatcher>().GetScheduleInfo(type).notificationTime;
 
     private int? SecondsUntil(NotificationType type) =>

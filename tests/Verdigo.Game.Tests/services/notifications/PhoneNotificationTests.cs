@@ -27,7 +27,8 @@ public sealed class PhoneNotificationTests : EconomyTest
         Play($"{leave}\nfocus off");
 
         var (id, shown) = Assert.Single(mPhone.Scheduled);
-        Assert.Equal(("Your energy is full", full, "leaf", "energy"), (shown.Title, shown.FireTime, shown.SmallIcon, shown.LargeIcon));
+        Assert.Equal(("Your energy is full", full), (shown.Title, shown.FireTime));
+        Assert.Equal(("leaf", "energy", Colour.Hex(0x2085E7)), (shown.SmallIcon, shown.LargeIcon, shown.Colour));
         Assert.Equal($$$"""{"mNotifications":[{"mID":{"mID":{{{id}}},"mChannelID":"reminders"}}]}""", Stored);
 
         Restart(secondsLater: 3 * 3600);
@@ -52,7 +53,8 @@ public sealed class PhoneNotificationTests : EconomyTest
         Resolve<ILocalisation>().Language = Language.fr;
         Dispatcher.Queue(Energy, sLater);
         Dispatcher.Queue(Test, sLater);
-        Dispatcher.Queue(CurrencyEventStarted, new NotificationDispatcher.InstanceData(sLater, new(new("UI_YES"), new("NO_SUCH_KEY"))));
+        Dispatcher.Queue(
+            CurrencyEventStarted, new NotificationDispatcher.InstanceData(sLater, new(new("UI_YES"), new("NO_SUCH_KEY"))));
         Dispatcher.ScheduleAll();
         Dispatcher.Queue(Energy, sLater.AddHours(1));
         Dispatcher.ScheduleAll();

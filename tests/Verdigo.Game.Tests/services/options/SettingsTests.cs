@@ -26,10 +26,12 @@ public sealed class SettingsTests : GameTest
         Assert.False(Resolve<NotificationDispatcher>().GetNotificationsEnabled());
 
         Play("click Notifications\nclick Language");
-        Assert.Equal(("icons/bell", 1), (IconOf("Notifications"), Config.GetValue(ConfigurationOption.NotificationCurrencyEvent)));
+        Assert.Equal("icons/bell", IconOf("Notifications"));
+        Assert.Equal(1, Config.GetValue(ConfigurationOption.NotificationCurrencyEvent));
         Assert.Contains("Settings", ScreenReader.Texts);
 
-        static string IconOf(string button) => ScreenReader.Named(button).Single().Children[0].RequireComponent<Image>().Sprite!.Name;
+        static string IconOf(string button) =>
+            ScreenReader.Named(button).Single().Children[0].RequireComponent<Image>().Sprite!.Name;
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Verdigo.Game.Services.Analytics.SoftFails;
 
 public sealed class AnalyticsTriggerEvent : Broadcast<string>;
 
-/// <summary>A moment worth reporting. It fires at every evaluation that finds its conditions met in one of its scene sets.</summary>
+/// <summary>A moment worth reporting. It fires whenever it finds its conditions met in one of its scene sets.</summary>
 [Content("services/soft_fails")]
 public sealed class AnalyticsTrigger : DataRecord
 {

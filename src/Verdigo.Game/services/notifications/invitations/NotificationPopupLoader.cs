@@ -1,7 +1,8 @@
 namespace Verdigo.Game.Services.Notifications.Invitations;
 
 /// <summary>Makes and shows each invitation when its signal is first raised.</summary>
-public sealed class NotificationPopupLoader(SceneObject parentCanvas, params NotificationPopupLoader.Data[] invitations) : Component
+public sealed class NotificationPopupLoader(SceneObject parentCanvas, params NotificationPopupLoader.Data[] invitations)
+    : Component
 {
     [Inject] private readonly Container mDiContainer = null!;
     [Inject] private readonly Signals mSignals = null!;

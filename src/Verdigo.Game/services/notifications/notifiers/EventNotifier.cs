@@ -16,6 +16,7 @@ public abstract class EventNotifier : Notifier
     /// <summary>The event of the kind that starts soonest, of those that are still to come.</summary>
     protected Event? FindNext(Func<Event, bool> isOfKind) => EventManager.Events
         .Where(liveEvent => isOfKind(liveEvent) && liveEvent.Find<IEventTimer>()?.StartTime > mTime.Now)
-        .Where(liveEvent => EventManager.EventsState.FindStateForEvent(liveEvent.ID) is not { EventFlowState: > EventFlowState.ComingSoon })
+        .Where(liveEvent => EventManager.EventsState.FindStateForEvent(liveEvent.ID)
+            is not { EventFlowState: > EventFlowState.ComingSoon })
         .MinBy(StartOf);
 }

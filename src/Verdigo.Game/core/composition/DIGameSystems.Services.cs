@@ -30,6 +30,9 @@ public sealed partial class DIGameSystems
             new EnergyNotifier(energy),
             new ProducersReadyNotifier(energy),
             new DailyTasksNotifier(new(dailyTasks.ID)),
+            new CollectionEventNotifier(),
+            new CurrencyEventNotifier(),
+            new SpecialOfferNotifier(),
             new TestNotifier(SignalType.Named("NotificationTest")));
     }
 

@@ -91,6 +91,7 @@ public sealed class LevelUpTests : GameTest
     public void SpecialItemsAreExplainedOneAfterAnother()
     {
         SwitchOff("CurrencyEvents", "CollectionEvents");
+        Resolve<PlayerProfile>().PlayerSaveData.IncrementRateGameSurfaceCount();
         Resolve<PlayerProfile>().CurrentLevel = 8;
         Gain(2250, flies: false);
 

@@ -5,7 +5,7 @@ using static Verdigo.Game.Merge.Objectives.ObjectiveState;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
-// The event adds no orders, but tells the board which item it wants, so that the item is marked and a bot can hand it in.
+// The event adds no orders, but tells the board which item it wants, so that it is marked and a double tap hands it in.
 public sealed partial class CollectionEventManager : IObjectivesModifier
 {
     int IObjectivesModifier.NumExtraObjectives => 0;

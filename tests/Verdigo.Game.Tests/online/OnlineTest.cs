@@ -77,6 +77,9 @@ public abstract class OnlineTest : GameTest, IDisposable
         Assert.True(Find<MetagameController>().CollectQuest(
             Host.Content.Load<Quest>(quest).guid,
             QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1)));
+
+        // The upload begins only once the files that are waiting have been written.
+        RunUntil(() => !Resolve<ISaveLog>().IsBusy);
         Settle();
     }
 }

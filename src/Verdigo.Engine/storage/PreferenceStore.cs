@@ -35,6 +35,11 @@ public sealed class PreferenceStore
             folder.Move(FILE_NAME, aside);
             Log.Warning(null, "The preferences were damaged and have been set aside as {0}: {1}", aside, exception.Message);
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // They may be sound, and to go on without them would write over them.
+            throw new LaunchException($"The preferences in '{folder.Root}' cannot be read: {exception.Message}");
+        }
     }
 
     public IReadOnlyCollection<string> Keys => mValues.Keys;

@@ -22,7 +22,7 @@ public sealed class Settings
                     mValues.Merge(Json.ParseObject(File.ReadAllText(file)), new() { MergeArrayHandling = MergeArrayHandling.Replace });
                 }
             }
-            catch (JsonException exception)
+            catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
             {
                 throw new LaunchException($"The settings in '{file}' cannot be read: {exception.Message}");
             }
@@ -30,9 +30,18 @@ public sealed class Settings
     }
 
     /// <summary>The value at a dotted path such as "saves.iv": a number, a text, a list or a record of fields.</summary>
-    public T Get<T>(string path) => mValues.SelectToken(path) is { } value
-        ? Json.Read<T>(Json.Format(value))
-        : throw new ContentException(FILE_NAME, path, "there is no such setting");
+    public T Get<T>(string path)
+    {
+        var value = mValues.SelectToken(path) ?? throw new ContentException(FILE_NAME, path, "there is no such setting");
+        try
+        {
+            return Json.Read<T>(Json.Format(value));
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(FILE_NAME, path, exception.Message);
+        }
+    }
 
     public T Get<T>(string path, T defaultValue) => mValues.SelectToken(path) is null ? defaultValue : Get<T>(path);
 }

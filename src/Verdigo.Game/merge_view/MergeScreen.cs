@@ -109,6 +109,7 @@ public static class MergeScreen
             new SceneObject("Outlines").With(new DebugPerimeterVisualiser(stage, 1, 2)));
         return new SceneObject("BoardFrame", grid)
             .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -440)
+            .With(new ReferenceLayoutAdjustedRect(ReferenceLayoutItem.Named("Board")) { ClampMaxWidth = true })
             .CatchesPointer().With(new BoardViewController(), new GridSelectable2D(), new BoardViewSelection());
     }
 

@@ -35,6 +35,19 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void PreferencesThatCannotBeOpenedStopTheLaunchAndStay()
+    {
+        Host.Data.WriteAtomically(PreferenceStore.FILE_NAME, """{ "kept": 1 }""");
+
+        using (File.Open(Host.Data.PathOf(PreferenceStore.FILE_NAME), FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Throws<LaunchException>(() => new PreferenceStore(Host.Data));
+        }
+
+        Assert.Equal(1, new PreferenceStore(Host.Data).GetInt("kept"));
+    }
+
+    [Fact]
     public void AFailedWriteOfThePreferencesIsTriedAgain()
     {
         Action<string> fullDisk = _ => throw new IOException("The disk is full.");
@@ -74,6 +87,7 @@ public sealed class StorageTests : HostTest
         var settings = new Settings(Host.Data.PathOf("defaults"), Host.Data.Root);
 
         Assert.Equal(("here", 2, 3), (settings.Get<string>("server.host"), settings.Get<int>("server.port"), settings.Get("server.other", 3)));
+        Assert.Contains("server.host", Assert.Throws<ContentException>(() => settings.Get<int>("server.host")).Message);
     }
 
     private class Base

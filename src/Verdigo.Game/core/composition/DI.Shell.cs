@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Devtools.Logs;
+using Verdigo.Game.LiveEvents.Definitions;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -15,6 +16,7 @@ public sealed partial class DI
         Container.Bind<Signals>().ToMethod(() => Container.Resolve<SignalManager>().Signals);
         Container.Bind<IEventSignals>().ToMethod(() => Container.Resolve<SignalManager>().Events);
         Container.Bind<Reporter, IReporter>().ToFound();
+        Container.Bind<Factory>();
         Container.Bind<GameTime>();
         Container.Bind<VariableStore>();
         Container.Bind<ISessionCount>().To<SessionCount>();

@@ -6,5 +6,15 @@ public sealed partial class DIGameSystems
 {
     private static SceneObject Ads() => new SceneObject("Ads").With(new VideoAdManager(Host.Content.Load<VideoAdSettings>()));
 
-    private void BindAds() => Container.Bind<IVideoAds>().ToFound<VideoAdManager>();
+    private void BindAds()
+    {
+        if (Owner.GetComponentInChildren<VideoAdManager>() is { } ads)
+        {
+            Container.Bind<IVideoAds>().ToInstance(ads);
+        }
+        else
+        {
+            Container.Bind<IVideoAds>().ToNewObject<MockVideoAds>();
+        }
+    }
 }

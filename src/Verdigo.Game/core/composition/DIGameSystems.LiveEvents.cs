@@ -1,5 +1,4 @@
 using Verdigo.Game.LiveEvents;
-using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
@@ -37,7 +36,6 @@ public sealed partial class DIGameSystems
 
     private void BindLiveEvents()
     {
-        Container.Bind<Factory>();
         Container.Bind<EventManager>().ToFound();
         Container.Bind<EventLocalisation>();
         Container.Bind<DailyTaskCatalogue>().ToInstance(Host.Content.Load<DailyTaskCatalogue>());

@@ -14,7 +14,7 @@ public interface IRuntimeDataOverrider
 
 public interface IRuntimeDataReceiver
 {
-    /// <summary>Text that does not fit may throw a JSON exception, but must then have changed nothing.</summary>
+    /// <summary>Text that does not fit may throw, but must then have changed nothing.</summary>
     void ApplyOverwrites(string json);
 
     void RevertOverrides();

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Verdigo.Game.Core.Overrides;
 
 /// <summary>
@@ -112,8 +110,9 @@ public sealed class RuntimeDataOverrider(RuntimeDataOverwriterSource source) : C
         {
             receiver.ApplyOverwrites(change.OverrideData);
         }
-        catch (JsonException exception)
+        catch (Exception exception)
         {
+            // Not only the reader's: well-formed JSON, such as a list that holds null, can still trip its receiver.
             Log.Warning(VRG.GameSystems, "Skipping the malformed override for '{0}': {1}", change.ID, exception.Message);
         }
     }

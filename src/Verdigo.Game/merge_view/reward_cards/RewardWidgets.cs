@@ -15,7 +15,12 @@ public static class RewardWidgets
 
         /// <summary>A strip of reward cards that scrolls sideways, as wide as its column.</summary>
         public SceneObject PrizeStrip(out UIScrollingPrizeDisplay prizes, float cardSize = 200, int capacity = 24) =>
-            ui.Scroll(cardSize, ui.Row(Cards(ui, cardSize, capacity, out var pool)).As(out var row), Axis.Horizontal)
+            ui.Scroll(
+                    cardSize,
+                    new SceneObject("Row", Cards(ui, cardSize, capacity, out var pool)).Sized(cardSize).As(out var row)
+                        .With(new GridLayout(new(cardSize)) { Columns = capacity, Spacing = new(24) }, out var grid)
+                        .With(new ExtendSizeToMatchContent(grid)),
+                    Axis.Horizontal)
                 .Named("Prizes").With(new UIScrollingPrizeDisplay(pool, row), out prizes);
 
         /// <summary>A currency's picture, and an amount in its colour.</summary>

@@ -32,6 +32,7 @@ public sealed class UIScrollingPrizeDisplay(ObjectPool prizePool, SceneObject pa
             });
         }
 
+        Owner.GetComponentInChildren<ExtendSizeToMatchContent>()?.Recalculate();
         Host.Interface.RebuildLayout(Owner);
         var collected = states.TakeWhile(state => state == VisualState.Collected).Count();
         Owner.GetComponentInChildren<ScrollView>()?.NormalisedPosition =

@@ -25,7 +25,7 @@ public static class PrivacyScreen
         var question = ui.Popup("PrivacyPopup", ui.Text("UI_PRIVACY_TITLE", Kit.TitleStyle), style,
                 ui.Showcase(ui.Icon("privacy", 220), size: 270),
                 ui.Text("UI_PRIVACY_QUESTION", TextStyle.Heading),
-                ui.Text("UI_PRIVACY_BODY"),
+                ui.Value(out _, text: "UI_PRIVACY_BODY").With(new UILocalisedTextWithLocTags("UI_GAMENAME")),
                 ui.Well(ui.Text("UI_PRIVACY_NOTE", TextStyle.Caption)),
                 LegalLinks(ui),
                 ui.Row(

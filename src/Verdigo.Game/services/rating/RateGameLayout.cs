@@ -2,6 +2,8 @@ namespace Verdigo.Game.Services.Rating;
 
 public static class RateGameLayout
 {
+    private const float STRAY_TAP_SECONDS = 0.6f;
+
     public static SceneObject Build(Kit ui)
     {
         var settings = Host.Content.Load<RateGameSettings>();
@@ -26,6 +28,9 @@ public static class RateGameLayout
         close.OnClick.Wire(controller.CloseButtonClicked);
         feedback.OnClick.Wire(controller.FeedbackButtonClicked);
         review.OnClick.Wire(controller.ReviewButtonClicked);
+
+        // It opens unasked, so a tap meant for the game must not open a web page.
+        prompt.RequireComponent<Popup>().RootUIElement.With(new TemporaryButtonDisable(STRAY_TAP_SECONDS, feedback, review));
         return prompt.ClosedBy(close, feedback, review);
     }
 }

@@ -25,7 +25,7 @@ internal static class TutorialTargets
 
         public Button? EventInfoButton => IfShown(context.EventPanel?.EventRunningBanner?.InfoButton);
 
-        private UIEventActiveUI? EventPanel => context.Objects.EventActiveUI.OrNull() as UIEventActiveUI;
+        private UIEventActiveUI? EventPanel => context.Objects.EventActiveUI.OrNull();
 
         public bool HasFreeItem(ItemSubType? subType) => context.FindFreeItem(subType) is not null;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Services.Devices;
+
 namespace Verdigo.Game.UI.Layouts;
 
 /// <summary>Keeps the height of each reference rectangle in proportion to that of its container.</summary>
@@ -5,14 +7,20 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
 {
     private readonly List<Entry> mEntries = [];
 
-    /// <summary>The bands of a game screen, from the top down.</summary>
-    public static SceneObject Build() =>
-        new SceneObject("ReferenceLayout",
-            new SceneObject("Bands", Band("TopBar", 180), Band("Objectives", 260), Band("Board", 1230), Band("BottomBar", 250))
-                .Stretch()
-                .With(new StackLayout(Axis.Vertical))
-                .As(out var bands))
-            .With(new Canvas(), new ReferenceLayout(bands));
+    /// <summary>The bands of a game screen, from the top down, which share out the safe area.</summary>
+    public static SceneObject Build()
+    {
+        var bands = new SceneObject("Bands",
+                Band("TopBar", 180), Band("Objectives", 260), Band("Board", 1219), Band("BottomBar", 261))
+            .Stretch()
+            .With(new StackLayout(Axis.Vertical))
+            .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Centre), out var safeArea);
+        var layout = new ReferenceLayout(bands);
+        safeArea.OnLayout.Wire(layout.Refresh);
+        return new SceneObject("ReferenceLayout", bands)
+            .With(new Canvas(), out var canvas)
+            .With(new CanvasScalerLayout(canvas), layout);
+    }
 
     public ReferenceLayoutItemHandle GetHandle(ReferenceLayoutItem id) => new(mEntries.FindIndex(entry => entry.Item == id));
 
@@ -31,7 +39,7 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
         foreach (var container in containers)
         {
             var entries = mEntries.FindAll(entry => entry.Child.Parent == container);
-            entries.ForEach(entry => entry.Child.Height = container.Height * entry.ShareOfHeight);
+            entries.ForEach(entry => entry.Child.Height = container.Height / entry.ContainerHeight * entry.Height);
             Host.Interface.RebuildLayout(container);
             entries.ForEach(entry => entry.OnAdjust.Raise(entry.Child));
         }
@@ -42,7 +50,7 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
         from child in container.Children
         let template = child.GetComponent<ReferenceLayoutTemplate>()
         where template is not null
-        select new Entry(template.ID, child, child.Height / container.Height));
+        select new Entry(template.ID, child, child.Height, container.Height));
 
     protected override void OnStart() => Refresh();
 
@@ -52,7 +60,8 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
 
     private Entry? Find(ReferenceLayoutItemHandle handle) => mEntries.ElementAtOrDefault(handle.ID);
 
-    private sealed record Entry(ReferenceLayoutItem Item, SceneObject Child, float ShareOfHeight)
+    /// <summary>The heights are those at creation.</summary>
+    private sealed record Entry(ReferenceLayoutItem Item, SceneObject Child, float Height, float ContainerHeight)
     {
         public Broadcast<SceneObject> OnAdjust { get; } = new();
     }

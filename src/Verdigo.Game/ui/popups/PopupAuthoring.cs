@@ -31,8 +31,19 @@ public static class PopupAuthoring
         [Inject] private readonly IEventSignals mEvents = null!;
         [Inject] private readonly PopupManager mPopupManager = null!;
 
-        public EventHandlerResponse EventVisitor(EventSignal signal) =>
-            mPopupManager.ActivePopup == popup ? EventHandlerResponse.Handled : EventHandlerResponse.Ignored;
+        public EventHandlerResponse EventVisitor(EventSignal signal)
+        {
+            if (mPopupManager.ActivePopup != popup)
+            {
+                return EventHandlerResponse.Ignored;
+            }
+
+            // A dialog that opened while the screen was loading is older than this popup, but lies over it.
+            mPopupManager.ActivePopups.LastOrDefault(other => OrderOf(other) > OrderOf(popup))?.HidePopup();
+            return EventHandlerResponse.Handled;
+
+            static int? OrderOf(Popup shown) => shown.RootUIElement.GetComponent<Canvas>()?.SortingOrder;
+        }
 
         protected override void OnCreate() =>
             mEvents.AddHandler(EventSignal.BackButton, this, EventSignalProcessingPriority.High);

@@ -1,3 +1,5 @@
+using Verdigo.Game.LiveEvents.Screens;
+
 namespace Verdigo.Game.UI.Targets;
 
 /// <summary>Where tutorials, hints and flights find the objects to point at, whichever scene those are in.</summary>
@@ -19,7 +21,7 @@ public sealed class CachedGameObjects
     } = new(3);
 
     /// <summary>The panel of the live event that is showing.</summary>
-    public Component? EventActiveUI
+    public UIEventActiveUI? EventActiveUI
     {
         get;
         set

@@ -73,6 +73,10 @@ public sealed class RemoteConfigurationTests : GameTest
     [InlineData("""{ "override_data": { "ABTestOverrideData": [null] } }""")]
     [InlineData("""{ "override_data": { "ABTestOverrideData": [{}, { "ObjectOverrideData": [{}] }] } }""")]
     [InlineData("""{"override_data":{"ABTestOverrideData":[{"ObjectOverrideData":[{"ID":"Config","OverrideData":"?"}]}]}}""")]
+    [InlineData("""
+        { "override_data": { "ABTestOverrideData": [
+            { "ObjectOverrideData": [{ "ID": "Rewards", "OverrideData": "{\"RewardDataOverrides\":[null]}" }] }] } }
+        """)]
     public void GarbageLeavesTheGameRunningOnItsDefaults(string garbage)
     {
         WriteSettings(garbage);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Verdigo.Game.Devtools.Validating;
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 
 namespace Verdigo.Game.Tests.Content;
 
@@ -40,6 +41,19 @@ public sealed partial class ContentTests : HostTest
             from part in AllParts()
             where validator.Validate(part.Value) == ValidationResult.Failed
             select $"{part.Path}: {Messages[^1].Text}");
+    }
+
+    [Fact]
+    public void TheRulesReachTheSettingsOfAnEventsComponents()
+    {
+        var (validator, offers) = (Validator.ForContent(Host.Content), Host.Content.Load<SpecialOfferCatalogue>());
+        var settings = Json.ParseObject(offers.mSpecialOffers[0].mSpecialOfferData);
+        settings["DiscountPercentage"] = 100;
+        offers.mSpecialOffers[0].mSpecialOfferData = Json.Format(settings);
+        AllowError("DiscountPercentage has a Max value");
+        AllowError("failed validation");
+
+        Assert.Equal(ValidationResult.Failed, validator.Validate(offers));
     }
 
     [Fact]

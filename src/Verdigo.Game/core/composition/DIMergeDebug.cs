@@ -8,7 +8,7 @@ public sealed class DIMergeDebug : DIEmpty
     public static SceneObject BuildScene()
     {
         var ui = new Kit();
-        var spawner = ui.IconButton("SpawnAcorn", "tree", size: 88).Dock(Align.Left, x: 8).Get(out Button button);
+        var spawner = ui.IconButton("SpawnAcorn", "tree", size: 88).Dock(Align.Left, 8, 220).Get(out Button button);
         spawner.With(new SimpleSpawner(new(3, 4), Host.Content.Load<ItemSubType>("Tree_1"), button));
         var shop = ui.IconButton("DebugShopButton", "shop", size: 88).Dock(Align.Left, 8, 320)
             .Raises(DebugShopLayout.SHOW_SIGNAL);

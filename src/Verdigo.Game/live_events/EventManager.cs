@@ -25,7 +25,6 @@ public sealed partial class EventManager(
     private readonly List<Event> mEvents = [];
     private readonly List<Event> mPendingScheduledEvents = [];
     private EventsPersistence mEventsPersistence = null!;
-    private PlayerSaveData? mSaveData;
     private Routine? mScheduling;
     private bool mSaving;
 
@@ -107,8 +106,7 @@ public sealed partial class EventManager(
     {
         mEventsPersistence = mDiContainer.Create<EventsPersistence>();
         mSignals.AddListener(config.mResetAll, ResetAll);
-        mPlayerProfile.OnPlayerProfileLoaded.AddListener(FollowSaveData);
-        FollowSaveData();
+        mPlayerProfile.PlayerSaveData.OnFeatureUnlocked.AddListener(OnGameFeatureUnlocked);
         LoadEventState();
         LoadAssets();
 
@@ -128,8 +126,7 @@ public sealed partial class EventManager(
         mAssetServer.OnReady.RemoveListener(OnAssetServerReady);
         mEvents.ForEach(liveEvent => liveEvent.OnDestroy());
         ListenToState(false);
-        mSaveData?.OnFeatureUnlocked.RemoveListener(OnGameFeatureUnlocked);
-        mPlayerProfile.OnPlayerProfileLoaded.RemoveListener(FollowSaveData);
+        mPlayerProfile.PlayerSaveData.OnFeatureUnlocked.RemoveListener(OnGameFeatureUnlocked);
         mSignals.RemoveListener(config.mResetAll, ResetAll);
     }
 
@@ -171,14 +168,6 @@ public sealed partial class EventManager(
     {
         EventsState?.OnFlowStateChanged.SetListening(EventFlowStateChanged, isListening);
         EventsState?.OnDirty.SetListening(EventsStateDirty, isListening);
-    }
-
-    // A reset gives the profile new save data.
-    private void FollowSaveData()
-    {
-        mSaveData?.OnFeatureUnlocked.RemoveListener(OnGameFeatureUnlocked);
-        mSaveData = mPlayerProfile.PlayerSaveData;
-        mSaveData.OnFeatureUnlocked.AddListener(OnGameFeatureUnlocked);
     }
 
     private void OnGameFeatureUnlocked(GameFeature feature)

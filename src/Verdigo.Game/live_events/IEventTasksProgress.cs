@@ -47,8 +47,8 @@ public static class IEventTasksProgressExtensions
 
 public sealed class NoTasksProgress : IEventTasksProgress
 {
-    public DataGUID[] GetTasksID() => [];
-    public DailyTaskCatalogue.Task[] GetTasks() => [];
+    public DataGUID[] GetTasksID() => DailyTaskConstants.NO_TASKS_IDS;
+    public DailyTaskCatalogue.Task[] GetTasks() => DailyTaskConstants.NO_TASKS;
     public void AddProgress(DataGUID taskId, int amount, EventState state) { }
     public void ResetProgress(EventState state) { }
     public TasksProgressStats.Entry GetTaskProgress(DataGUID taskId, EventState state) => default;

@@ -6,7 +6,6 @@ using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.Player.Migrations;
-using Verdigo.Game.Tutorial.Kinds;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -43,8 +42,7 @@ public sealed partial class DIGameSystems
         Container.Bind<SpecialOfferCatalogue>().ToInstance(Host.Content.Load<SpecialOfferCatalogue>());
         Container.Bind<SpecialOfferManager>().ToFound();
         Container.Bind<CollectionEventCatalogue>().ToInstance(Host.Content.Load<CollectionEventCatalogue>());
-        Container.Bind<CollectionEventManager, ICollectionEventDirectory, ICollectionEventTutorial>()
-            .ToFound<CollectionEventManager>();
+        Container.Bind<CollectionEventManager>().ToFound();
         Container.Bind<CurrencyEventCatalogue>().ToInstance(Host.Content.Load<CurrencyEventCatalogue>());
         Container.Bind<CurrencyEventManager>().ToFound();
         Container.Bind<IMigration<EventsState>>().ToInstance(Host.Content.Load<EventsStateMigration>());

@@ -1,4 +1,4 @@
-using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 
@@ -10,7 +10,7 @@ public sealed class UIItemFromEventPopupController(
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
-    [Inject] private readonly ICollectionEventDirectory mCollectionEvents = null!;
+    [Inject] private readonly CollectionEventManager mCollectionEvents = null!;
 
     public void OnShown()
     {

@@ -1,13 +1,7 @@
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Kinds;
-
-/// <summary>What the tutorial needs to know about the collection event that is running.</summary>
-public interface ICollectionEventTutorial
-{
-    /// <summary>The level that its current objective asks for; none without an event.</summary>
-    ItemSubType? CurrentSubType { get; }
-}
 
 /// <summary>Teaches handing an item to a collection event.</summary>
 public sealed class TutorialTypeItemValidForCollectionEvent : TutorialType
@@ -32,5 +26,5 @@ public sealed class TutorialTypeItemValidForCollectionEvent : TutorialType
             && context.HasTaught(run.ItemSubType);
 
     private static ItemSubType? Wanted(TutorialContext context) =>
-        context.Container.Resolve<ICollectionEventTutorial>().CurrentSubType;
+        context.Container.Resolve<CollectionEventManager>().CurrentSubType;
 }

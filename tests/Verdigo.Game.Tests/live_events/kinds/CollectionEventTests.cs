@@ -78,6 +78,22 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
         Assert.Equal((coins + 1, 0, 0, false), (Coins, Items.Length, MainPrizes, Manager.HasEvent));
     }
 
+    [Theory]
+    [InlineData(SceneSet.CORE_LOOP)]
+    [InlineData(SceneSet.METAGAME)]
+    public void LeftoversArePaidForEvenIfNothingWasHandedIn(string quitIn)
+    {
+        Join();
+        Put("Shell_4", 0, 0);
+        SwitchTo(quitIn);
+        var coins = Coins;
+
+        Restart(7 * DAY);
+        Play("wait 1\ntry click BoardButton\nclick CollectionEventFarewell\nwait 0.1");
+
+        Assert.Equal((coins + 3, null), (Coins, At(0, 0)));
+    }
+
     [Fact]
     public void APopupDoesNotEndAnEventThatItDidNotShow()
     {
@@ -91,8 +107,8 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
         RunUntil(() => Manager.HasEvent);
 
         Play("click CollectionEventFarewell\nwait 0.1");
-        Assert.True(Resolve<ICollectionEventDirectory>().IsRunning(new(4102)));
-        Assert.Equal("EVENT_BEACHCOMBING_NAME", Resolve<ICollectionEventDirectory>().FindNameKey(new(4101)));
+        Assert.True(Manager.IsRunning(new(4102)));
+        Assert.Equal("EVENT_BEACHCOMBING_NAME", Manager.FindNameKey(new(4101)));
     }
 
     [Fact]

@@ -91,6 +91,37 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
     }
 
     [Fact]
+    public void LeftoversArePaidForEvenIfNothingWasGained()
+    {
+        Join();
+        Put("Conker_2", 0, 0);
+        var coins = Coins;
+
+        Restart(15 * DAY);
+        Play("click CurrencyEventFarewell\nwait 0.1");
+
+        Assert.Equal((coins + 3, null), (Coins, At(0, 0)));
+    }
+
+    [Fact]
+    public void AResetTakesTheEventAwayUntilItsLevelIsReachedAgain()
+    {
+        Join();
+        Gain(5);
+
+        Resolve<Signals>().InvokeByName("ResetAll");
+        RunUntilLoaded();
+        Unlock("event");
+        RunSeconds(0.2);
+        Assert.False(Manager.HasEvent);
+
+        SaveData.SetCurrentLevel(8);
+        SwitchTo(SceneSet.METAGAME);
+        RunUntil(() => Manager.HasEvent);
+        Assert.Equal(0, Progress()[0]);
+    }
+
+    [Fact]
     public void AnEventThatEndsInAHabitatIsSeenOffOnTheBoard()
     {
         Join();

@@ -2,7 +2,6 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Tutorial.Kinds;
 using static Verdigo.Game.LiveEvents.Kinds.CollectionEvents.CollectionEventCatalogue;
 using static Verdigo.Game.Merge.Objectives.ObjectiveState;
 
@@ -11,14 +10,15 @@ namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 /// <summary>Runs the event whose objectives ask for items from the board, one objective at a time.</summary>
 public sealed partial class CollectionEventManager(CollectionEventConfig config)
     : ObjectiveEventManager<CollectionEventWrapper, CollectionEventObjective>(
-        "Collection", config.mRewardCurrencyForItemsOnEventEnd),
-        ICollectionEventDirectory, ICollectionEventTutorial
+        "Collection", config.mRewardCurrencyForItemsOnEventEnd)
 {
     [Inject] private readonly CollectionEventCatalogue mCatalogue = null!;
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
 
     public CollectionEventWrapper CollectionEvent => ActiveEvent;
     public Broadcast OnCollectionEventStateChanged => OnStateChanged;
+
+    /// <summary>The level that the current objective asks for; none without an event.</summary>
     public ItemSubType? CurrentSubType => HasEvent ? mItemCatalogue.FindAvailable(GetCurrentObjective().ItemSubTypeGUID) : null;
 
     protected override bool PrerequisitesMet =>
@@ -73,6 +73,7 @@ public sealed partial class CollectionEventManager(CollectionEventConfig config)
         TryFindValidEvent();
     }
 
+    /// <summary>The name key of a sub-type's skin, whether or not it is running; none for an unknown one.</summary>
     public string? FindNameKey(DataGUID collectionEvent) =>
         mCatalogue.FindCollectionEvent(collectionEvent).mUISkinData is { Length: > 0 } skin
             ? Json.Read<EventComponentUISkin>(skin).NameLocalisationKey
@@ -104,6 +105,8 @@ public sealed partial class CollectionEventManager(CollectionEventConfig config)
     protected override void ListenToGame(bool isListening)
     {
         base.ListenToGame(isListening);
+        SaveData.OnLevelUp.SetListening(CheckForCanUnlockFeature, isListening);
+        SaveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isListening);
         if (isListening)
         {
             mABQuery.AddListener(ABTest, OnCaseChanged);
@@ -114,12 +117,6 @@ public sealed partial class CollectionEventManager(CollectionEventConfig config)
             mABQuery.RemoveListener(ABTest, OnCaseChanged);
             mObjectivesModifierManager.DeregisterModifier(this);
         }
-    }
-
-    protected override void ListenToSaveData(PlayerSaveData saveData, bool isListening)
-    {
-        saveData.OnLevelUp.SetListening(CheckForCanUnlockFeature, isListening);
-        saveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isListening);
     }
 
     private void CheckForCanUnlockFeature(int level)

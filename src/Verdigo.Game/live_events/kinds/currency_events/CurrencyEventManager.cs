@@ -106,13 +106,12 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
     {
         base.ListenToGame(isListening);
         mABQuery.OnABTestChanged.SetListening(OnABTestChanged, isListening);
+        SaveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isListening);
         SetModifying(isListening);
-    }
-
-    protected override void ListenToSaveData(PlayerSaveData saveData, bool isListening)
-    {
-        saveData.OnFeatureUnlocked.SetListening(OnFeatureUnlocked, isListening);
-        AwaitUnlock(false);
+        if (!isListening)
+        {
+            AwaitUnlock(false);
+        }
     }
 
     protected override void ListenToEvent(CurrencyEventWrapper wrapper, bool isListening)

@@ -18,12 +18,7 @@ public abstract class ObjectiveEventFactory(BakedEventsData bakedData, string ki
     public static EventDTO CreateEventDTO(long startTimestamp, long endTimestamp, DataGUID eventType, ObjectiveEventRow row) =>
         CreateEventDTO(GenerateID(eventType, row.mID, startTimestamp), endTimestamp, row);
 
-    public static EventSubTypeDTO CreateEventTypeDTO(ObjectiveEventRow row)
-    {
-        var components = new List<ClassDTO>();
-        Array.ForEach(row.ComponentData, pair => CreateComponent(components, pair.ClassName, pair.Data));
-        return new() { ID = row.mID.id, Components = [.. components] };
-    }
+    public static EventSubTypeDTO CreateEventTypeDTO(ObjectiveEventRow row) => BakeRow(row.mID, row.ComponentData);
 
     public static GeneratedEvent CreateEventMetadata(EventID id, long endTimestamp, bool isDebug) =>
         new() { eventID = id, endTimestamp = endTimestamp, debug = isDebug };

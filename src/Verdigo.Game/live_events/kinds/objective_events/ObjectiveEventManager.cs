@@ -37,8 +37,8 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
 
     private IObjectiveEventImpl<TWrapper> mCachedEnabledImpl = null!;
     private IObjectiveEventImpl<TWrapper> mCachedDisabledImpl = null!;
-    private PlayerSaveData? mFollowedSaveData;
     private Routine? mLoading;
+    private bool mHasStarted;
     private bool mIsHeld;
 
     public Broadcast OnStateChanged { get; } = new();
@@ -162,11 +162,9 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
         mGameContext.OnSceneSwitch.SetListening(OnSceneSwitch, isListening);
         mEventManager.OnLoaded.SetListening(OnEventsStateChanged, isListening);
         mEventManager.OnEventsStateChanged.SetListening(OnEventsStateChanged, isListening);
-        mPlayerProfile.OnPlayerProfileLoaded.SetListening(FollowSaveData, isListening);
-    }
 
-    protected virtual void ListenToSaveData(PlayerSaveData saveData, bool isListening)
-    {
+        // A reset locks the feature again.
+        mPlayerProfile.OnPlayerProfileLoaded.SetListening(UnlockFeatureIfDue, isListening);
     }
 
     protected virtual void ListenToEvent(TWrapper wrapper, bool isListening)
@@ -181,18 +179,18 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
 
     protected override void OnStart()
     {
+        mHasStarted = true;
         ListenToGame(true);
         mBoardModifierManager.RegisterModifier(this);
-        FollowSaveData();
+        UnlockFeatureIfDue();
         TryFindValidEvent();
     }
 
     protected override void OnDestroy()
     {
         ReleaseEvent();
-        if (mFollowedSaveData is not null)
+        if (mHasStarted)
         {
-            ListenToSaveData(mFollowedSaveData, false);
             ListenToGame(false);
             mBoardModifierManager.DeregisterModifier(this);
         }
@@ -227,18 +225,6 @@ public abstract class ObjectiveEventManager<TWrapper, TObjective>(string kind, C
 
     protected void RemoveLeftoverItems() => EventBoardUtility.RemoveLeftoverItems(
         ActiveEvent.BoardModifier, mGameState, mGameInventory, mPlayerProfile, mCurrencyAnimation, leftoverCurrency);
-
-    // A reset gives the profile new save data.
-    private void FollowSaveData()
-    {
-        if (mFollowedSaveData is not null)
-        {
-            ListenToSaveData(mFollowedSaveData, false);
-        }
-
-        ListenToSaveData(mFollowedSaveData = SaveData, true);
-        UnlockFeatureIfDue();
-    }
 
     /// <summary>
     /// An event that is over comes first, since it may owe the player something; then the first unfinished one.

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Screens;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 
@@ -108,16 +109,17 @@ public sealed class MilestoneEventTests : LiveEventTest
     }
 
     [Fact]
-    public void APanelThatCannotBeMadeDoesNotHoldUpTheOthersAndEachOccurrenceGetsItsOwn()
+    public void APanelThatCannotBeMadeDoesNotHoldUpTheOthersAndEachOccurrenceGetsItsOwnByPriority()
     {
         var broken = Define(
             2, Package("firefly_nights"), Part("Priority", """{ "Priority": 5 }"""),
             Part("UI", """{ "EventActiveUIPrefab": "Gone" }"""));
-        Serve(broken, Define(1), Define(1) with { ID = Id(1, start: 7) });
+        Serve(broken, Define(1), Define(1, Part("Priority", """{ "Priority": 99 }""")) with { ID = Id(1, start: 7) });
         BootWithEvents();
         RunSeconds(0.3);
         AssertLogged("has no template named 'Gone'");
         Assert.Equal(2, Showing("EventStart").Count());
+        Assert.Equal([Id(1, start: 7), Id(1)], Host.Scenes.FindComponents<UIEventActiveUI>().Select(view => view.State!.EventId));
     }
 
     private static IEnumerable<SceneObject> Showing(string name) =>

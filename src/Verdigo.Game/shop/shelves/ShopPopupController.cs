@@ -188,6 +188,12 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
         if (category != ShopCategoryType.Unknown && FindView(category) is { } section)
         {
             scroll.SnapTo(section.Owner, ScrollRectExtensions.RebuildMode.ForceUpdateCanvases);
+
+            // Centred, a section that does not fit would lose its head.
+            if (section.Owner.Size.Y > scroll.Owner.Size.Y)
+            {
+                scroll.ScrollTo(section.Owner);
+            }
         }
     }
 }

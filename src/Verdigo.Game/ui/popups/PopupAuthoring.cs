@@ -11,6 +11,9 @@ public static class PopupAuthoring
         public SceneObject ClosesOn(string signal) =>
             popup.With(new SignalHandler(SignalType.Named(signal), popup.RequireComponent<Popup>().HidePopup));
 
+        /// <summary>Hides the other popup once this one has opened, so that there is no moment without either.</summary>
+        public SceneObject Replaces(Popup other) => popup.Set<Popup>(own => own.OnShow.Wire(other.HidePopup));
+
         /// <summary>Makes the buttons hide the popup, after whatever has been wired to them so far.</summary>
         public SceneObject ClosedBy(params ReadOnlySpan<Button> buttons)
         {

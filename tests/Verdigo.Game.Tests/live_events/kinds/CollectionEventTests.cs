@@ -61,6 +61,7 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
         Restart(7 * DAY);
         Play("see CollectionEventIntroPopup");
         Assert.Equal((1, 4102), (MainPrizes, Manager.EventSubType.id));
+        Assert.Equal(["WEEKLY_EVENT_4101 41015 6105", "WEEKLY_EVENT All All"], CompletedMissions("WEEKLY_EVENT")[4..]);
     }
 
     [Fact]

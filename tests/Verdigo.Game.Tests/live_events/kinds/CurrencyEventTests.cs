@@ -3,6 +3,7 @@ using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
@@ -23,10 +24,14 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         Assert.NotNull(Resolve<CachedGameObjects>().Find("CurrencyEventCollectButton"));
         Play("repeat 5\nclick CurrencyEventCollectButton\nwait 0.1\nend\nsee CurrencyEventCompletedPopup");
         Assert.Equal((coins + 15, 0), (Coins, MainPrizes));
+        Assert.Equal(["CurrencyEventCompletedPopup"], Popups);
         Play("click CurrencyEventClaim\nwait 0.1");
         Assert.Equal((coins + 65, 1, false), (Coins, MainPrizes, Manager.HasEvent));
         Assert.Empty(Popups);
         Assert.Null(Resolve<CachedGameObjects>().Find("CurrencyEventCollectButton"));
+        Assert.Equal(
+            [.. Enumerable.Range(40021, 5).Select(id => $"CURRENCY_EVENT_4002 {id} 6401 360"), "CURRENCY_EVENT All All 360"],
+            CompletedMissions("CURRENCY_EVENT", "currencyEventCurrencyBalance"));
 
         Restart(11 * DAY);
         RunSeconds(0.5);
@@ -65,6 +70,24 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         var card = Host.Scenes.FindComponents<ObjectivesDisplay>().Single(display => display.GetCurrentObjective() == order);
         Play($"drag 3,4 {card.Name}\nclick ClaimOrder");
         RunUntil(() => Progress()[0] == 3 && Manager.ExtraObjectives.Any(next => next != order));
+    }
+
+    [Fact]
+    public void LargeOrdersAndBonusBubblesHoldItsCurrencyOnlyWhileItRuns()
+    {
+        var (conker, fortyLeaves) = (Level("Conker_1"), new DataGUID(2040));
+        Assert.Contains(
+            Host.Content.LoadAll<ObjectivesPoolCatalogue>().SelectMany(pool => pool.objectivePool),
+            entry => entry.levels.Contains(8) && entry.rewardGuids.Contains(fortyLeaves));
+        Join();
+        Assert.Equal((true, true), Extras());
+
+        Play($"skip {10 * DAY}\nclick CurrencyEventFarewell");
+        Assert.Equal((false, false), Extras());
+
+        (bool InOrder, bool InBubble) Extras() => (
+            new CalculatedRewards(fortyLeaves, Resolve<IRewards>().RewardsContext).Rewards.Any(paid => paid.SubType[0] == conker),
+            Manager.TryFindProducerComponentOverride("Basket_3").IsValid);
     }
 
     [Fact]

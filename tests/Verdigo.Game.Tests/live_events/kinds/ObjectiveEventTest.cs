@@ -1,5 +1,6 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.Tests.MergeView;
+using Verdigo.Game.Tests.Services.Analytics;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
@@ -10,12 +11,22 @@ public abstract class ObjectiveEventTest<TManager> : BoardViewTest where TManage
 {
     protected const int DAY = GameTime.DayInSeconds;
 
+    private static readonly string[] sMissionKeys = ["missionType", "missionID", "missionName"];
+
     protected TManager Manager => Resolve<TManager>();
     protected int Coins => Wallet.Balance(Currency("Coins"));
     protected string[] Popups => [.. Resolve<PopupManager>().ActivePopups.Select(popup => popup.Name)];
 
     /// <summary>Each main prize holds one of the best chests, and nothing else in these tests does.</summary>
     protected int MainPrizes => Board.PlayerProfile.PlayerRewards.PendingItemSubTypes.Count(item => item == Level("Chest_3"));
+
+    /// <summary>The type, id, name and any further parameters of the missions that analytics were told of.</summary>
+    protected static string[] CompletedMissions(string typePrefix, params string[] further) =>
+    [
+        .. AnalyticsTests.Journal("primary").Where(entry => (string?)entry["name"] == "missionCompleted")
+            .Select(entry => string.Join(' ', sMissionKeys.Concat(further).Select(key => entry["parameters"]![key])))
+            .Where(mission => mission.StartsWith(typePrefix, StringComparison.Ordinal)),
+    ];
 
     protected void BootAtLevel(int level, params string[] without)
     {

@@ -40,7 +40,9 @@ public sealed class SpecialOfferTests : LiveEventTest
             Held,
             Host.Scenes.FindComponents<UISpecialOfferButton>().OrderBy(button => button.Owner.SiblingIndex)
                 .Select(button => button.GUID.id));
-        Play("click ShopButton\nsee Buy501");
+        Play("click ShopButton\nclick OffersTab\nwait 0.5");
+        var first = Host.Scenes.FindComponents<ShopSpecialOfferUIController>().First().Owner;
+        Assert.InRange(first.GetComponentInParents<ScrollView>()!.Owner.WorldRect.Max.Y - first.WorldRect.Max.Y, 0, 150);
         Assert.Equal(
             ["RangersKit", "SunnySpell", "ExplorersTrunk"],
             Host.Scenes.FindComponents<ShopSpecialOfferUIController>().Select(tile => tile.OfferPopupInstance));

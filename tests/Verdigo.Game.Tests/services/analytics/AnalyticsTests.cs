@@ -130,7 +130,7 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal("event99", (string?)Journal("test")[^1]["name"]);
     }
 
-    private static List<JObject> Journal(string service) =>
+    internal static List<JObject> Journal(string service) =>
         [.. File.ReadLines(Host.Data.PathOf(new AnalyticsJournal(service).FileName)).Select(Json.ParseObject)];
 
     private static JObject Last(string service, string name) =>

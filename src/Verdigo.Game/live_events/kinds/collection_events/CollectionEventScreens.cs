@@ -27,12 +27,12 @@ public static class CollectionEventScreens
         return new SceneObject(NAME + "Popups",
                 layouts.Objectives("UI_COLLECTION_EVENT_HINT", time, (parts, list) =>
                     new UICollectionEventPopupController(parts, list))
-                    .OpensOn(OBJECTIVES_SIGNAL),
+                    .OpensOn(OBJECTIVES_SIGNAL).Get(out Popup objectives),
                 layouts.Intro(parts => new UICollectionEventIntroPopupController(parts)).OpensOn("CollectionEventIntro"),
                 layouts.CompletedInTime(parts => new UICollectionEventCompletedInTimePopupController(parts))
-                    .OpensOn("CollectionEventCompleted"),
+                    .OpensOn("CollectionEventCompleted").Replaces(objectives),
                 layouts.NotCompletedInTime(parts => new UICollectionEventNotCompletedInTimePopupController(parts))
-                    .OpensOn("CollectionEventEnded"))
+                    .OpensOn("CollectionEventEnded").Replaces(objectives))
             .Stretch();
     }
 }

@@ -19,12 +19,12 @@ public static class CurrencyEventScreens
         return new SceneObject(NAME + "Popups",
                 layouts.Objectives("UI_CURRENCY_EVENT_HINT", time, (parts, list) =>
                     new UICurrencyEventPopupController(parts, list))
-                    .OpensOn(OBJECTIVES_SIGNAL),
+                    .OpensOn(OBJECTIVES_SIGNAL).Get(out Popup objectives),
                 layouts.Intro(parts => new UICurrencyEventIntroPopupController(parts)).OpensOn("CurrencyEventIntro"),
                 layouts.CompletedInTime(parts => new UICurrencyEventCompletedInTimePopupController(parts))
-                    .OpensOn("CurrencyEventCompleted"),
+                    .OpensOn("CurrencyEventCompleted").Replaces(objectives),
                 layouts.NotCompletedInTime(parts => new UICurrencyEventNotCompletedInTimePopupController(parts))
-                    .OpensOn("CurrencyEventEnded"))
+                    .OpensOn("CurrencyEventEnded").Replaces(objectives))
             .Stretch();
     }
 }

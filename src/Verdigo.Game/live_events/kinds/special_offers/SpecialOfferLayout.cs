@@ -61,8 +61,8 @@ public static class SpecialOfferLayout
                     ui.Box("pill", ui.Value(out var coins, TextStyle.Number).InBox(180, 50))
                         .Sized(220, 72).Pin(Align.TopRight, -134, -62).As(out var sticker),
                     ui.Box("pill", ui.Icon("clock", 52).Pin(Align.Left, 40),
-                            ui.TimeLeft(out var time, TextStyle.Number with { Size = 32 }).InBox(140, 44).At(24, 0))
-                        .Sized(220, 72).Pin(Align.BottomRight, -134, 58).As(out var clock))
+                            ui.TimeLeft(out var time, TextStyle.Number with { Size = 32 }).InBox(150, 44).At(30, 0))
+                        .Sized(244, 72).Pin(Align.BottomRight, -146, 58).As(out var clock))
                 .With(new Image(), out var background).Sized(width, width * SCENE_PROPORTION)
                 .With(
                     new ShopItemStickerController(sticker, Host.Content.Load<CurrencyType>("Coins"), coins)

@@ -2,4 +2,5 @@ using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
 
-return Launcher.Run(args, new VerdigoGame(StandIns.Install).Boot);
+var game = new VerdigoGame(StandIns.Install);
+return Launcher.Run(args, game.Boot, game.BootInto);

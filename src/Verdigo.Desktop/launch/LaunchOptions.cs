@@ -1,9 +1,17 @@
 using System.CommandLine;
+using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Devtools.ArtTools;
 
 namespace Verdigo.Desktop.Launch;
 
 public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHeadless, long? Now, bool IsUncapped, string? ScriptFile)
 {
+    /// <summary>A tool's scene to open in place of the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Plays to a verdict, in a data folder that is thrown away.</summary>
+    public AutomatedCheck? Check { get; init; }
+
     /// <summary>None when only help or the version was asked for, which has then been printed.</summary>
     public static LaunchOptions? Parse(string[] arguments)
     {
@@ -13,9 +21,13 @@ public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHea
         var now = new Option<long?>("--now") { HelpName = "UNIX", Description = "Start the wall clock at this time." };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame limit and no vsync, for measuring." };
         var script = new Option<string>("--script") { HelpName = "FILE", Description = "Play the file's steps, then quit." };
+        var tests = new Option<bool>("--integration-tests") { Description = "Run the integration tests in a throw-away folder." };
+        var soak = new Option<bool>("--save-soak") { Description = "Play the archived cloud saves in a throw-away folder." };
+        var scene = new Option<string>("--scene") { Description = "Open an artist's scene in place of the game." }
+            .AcceptOnlyFromAmong(DIArtSandbox.SCENE_NAME, SpriteCreator.SCENE_NAME);
         var command = new RootCommand("Verdigo: merge, fill orders and bring wild places back to life.")
         {
-            data, offline, headless, now, uncapped, script,
+            data, offline, headless, now, uncapped, script, tests, soak, scene,
         };
 
         var parsed = command.Parse(arguments);
@@ -35,13 +47,25 @@ public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHea
             throw new LaunchException($"--now takes seconds since 1970, from 0 to {uint.MaxValue}.");
         }
 
+        var check = parsed.GetValue(tests) ? AutomatedCheck.IntegrationTests : parsed.GetValue(soak) ? AutomatedCheck.SaveSoak : null;
+        if (check is not null && new Option[] { tests, soak, data, script, scene }.Count(IsGiven) > 1)
+        {
+            throw new LaunchException("--integration-tests and --save-soak go neither together nor with --data, --script or --scene.");
+        }
+
         return new(
             parsed.GetValue(data) ?? DefaultDataFolder,
             parsed.GetValue(offline),
             parsed.GetValue(headless),
             parsed.GetValue(now),
             parsed.GetValue(uncapped),
-            parsed.GetValue(script));
+            parsed.GetValue(script))
+        {
+            Scene = check?.Scene ?? parsed.GetValue(scene),
+            Check = check,
+        };
+
+        bool IsGiven(Option option) => parsed.GetResult(option) is { Implicit: false };
     }
 
     private static string DefaultDataFolder => Path.Combine(

@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using Verdigo.Desktop.Windowing;
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Devtools.TestAutomation;
 
 namespace Verdigo.Desktop.Launch;
 
@@ -19,17 +20,48 @@ public sealed class Launcher
     private Launcher(LaunchOptions options) => mOptions = options;
 
     /// <summary>Answers the exit code.</summary>
-    public static int Run(string[] arguments, BootGame boot)
+    /// <param name="bootInto">Boots a named scene in place of the game.</param>
+    public static int Run(string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null)
     {
         try
         {
-            return LaunchOptions.Parse(arguments) is { } options ? new Launcher(options).Run(boot) : 0;
+            if (LaunchOptions.Parse(arguments) is not { } options)
+            {
+                return 0;
+            }
+
+            if (options.Scene is { } scene)
+            {
+                boot = () => bootInto?.Invoke(scene) ?? throw new LaunchException($"There is no scene named '{scene}'.");
+            }
+
+            return options.Check is null ? new Launcher(options).Run(boot) : RunInThrowAwayFolder(options, boot);
         }
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
             Console.Error.WriteLine($"verdigo: {exception.Message}");
             return exception is ScriptException ? FAILED : COULD_NOT_START;
         }
+    }
+
+    private static int RunInThrowAwayFolder(LaunchOptions options, BootGame boot)
+    {
+        var folder = Directory.CreateTempSubdirectory("verdigo-");
+        try
+        {
+            return new Launcher(options with { DataFolder = folder.FullName }).Run(boot);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static int Announce(Verdict? verdict)
+    {
+        Console.WriteLine(verdict?.Report ?? "The game quit before a verdict was reached.");
+        Console.WriteLine(verdict is { HasPassed: true } ? "PASSED" : "FAILED");
+        return verdict is { HasPassed: true } ? 0 : FAILED;
     }
 
     private int Run(BootGame boot)
@@ -57,6 +89,7 @@ public sealed class Launcher
         var player = new ScriptPlayer(game);
         var script = steps is null ? null : player.Play(steps).GetEnumerator();
         var isScriptOver = false;
+        var check = mOptions.Check?.Play().GetEnumerator();
         using (game)
         {
             if (window is not null)
@@ -75,9 +108,15 @@ public sealed class Launcher
             }
         }
 
+        if (check is not null)
+        {
+            return Announce(check.Current);
+        }
+
         return script is null ? 0 : Verdict(isScriptOver || player.IsOnLastStep, player.AllowedErrors);
 
-        bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false);
+        bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
+            && (check is null || check.MoveNext() && check.Current is null);
     }
 
     // The runtime notes which methods a launch needs, and at the next one compiles them on another core.

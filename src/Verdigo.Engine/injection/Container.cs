@@ -45,10 +45,12 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
     public void BindGeneric(Type contract, Type implementation) => mGenericBindings.Add(contract, implementation);
 
     /// <summary>Replaces this container's binding of the contract, if it has one.</summary>
-    public Binder Rebind<T>()
+    public Binder Rebind<T>() => Rebind(typeof(T));
+
+    public Binder Rebind(Type contract)
     {
-        mBindings.Remove(typeof(T));
-        return Bind<T>();
+        mBindings.Remove(contract);
+        return Bind(contract);
     }
 
     public bool HasBinding<T>() => FindBinding(typeof(T)) is not null;

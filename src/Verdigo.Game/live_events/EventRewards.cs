@@ -5,7 +5,7 @@ namespace Verdigo.Game.LiveEvents;
 /// <summary>Pays the prizes of an event with tiers, each once.</summary>
 public sealed class EventRewards : Component
 {
-    private const string COLLECTED_KEY = "CollectedTierResults";
+    public const string COLLECTED_KEY = "CollectedTierResults";
 
     [Inject] private readonly AwardRewards mAwardRewards = null!;
 

@@ -7,8 +7,7 @@ public sealed partial class DIGameSystems
 {
     private const int SHARED_RANDOM_SEED = 123;
 
-    private static SceneObject Foundations() =>
-        new SceneObject("Foundations").With(new Bootloader(), new DefaultVariableStoreValues());
+    private static SceneObject Foundations() => new SceneObject("Foundations").With(new DefaultVariableStoreValues());
 
     private static SceneObject Shell() =>
         new SceneObject("Shell")

@@ -8,11 +8,13 @@ namespace Verdigo.Game.Core.Composition;
 /// </summary>
 public sealed partial class DIGameSystems : Installer
 {
+    public static SceneObject BuildScene() => BuildSystems().With(new Bootloader());
+
     /// <summary>
     /// Components are created, started and updated in this order. All are injected before the first is created, so whatever a
     /// component loads when it is created must not be injected into a field in this scene.
     /// </summary>
-    public static SceneObject BuildScene() =>
+    internal static SceneObject BuildSystems() =>
         new SceneObject(Bootloader.SCENE_NAME,
             // The built-in variables are seeded before anything writes them.
             Foundations(),

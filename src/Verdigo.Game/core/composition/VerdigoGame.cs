@@ -9,14 +9,18 @@ namespace Verdigo.Game.Core.Composition;
 public sealed class VerdigoGame(Action<Container> installStandIns)
 {
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
-    public IGameProbe Boot()
+    public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
+
+    /// <param name="scene">The bootstrap scene, or one of <see cref="ToolScenes"/>.</param>
+    public IGameProbe BootInto(string scene)
     {
         LogManager.Install();
         TransparencySort.Apply();
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);
+        Host.Scenes.Register(ToolScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
-        var load = Host.Scenes.LoadAsync(Bootloader.SCENE_NAME, LoadMode.Alone)!;
+        var load = Host.Scenes.LoadAsync(scene, LoadMode.Alone)!;
         load.WhenDone(() =>
         {
             // There would be nothing but the splash screen, for ever.

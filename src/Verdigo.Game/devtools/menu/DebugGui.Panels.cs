@@ -24,6 +24,15 @@ public sealed partial class DebugGui
         Add<DebugGuiLocalNotifications>();
 
         // The game.
+        Add<DebugGuiQuests>();
+        Add<DebugGuiHabitats>();
+        Add<DebugGuiTutorials>();
+        Add<DebugGuiBoardItemInspector>();
+        Add<DebugGuiEvents>();
+        Add<DebugGuiDailyTasks>();
+        Add<DebugGuiCollectionEvent>();
+        Add<DebugGuiCurrencyEvents>();
+        Add<DebugGuiSpecialOffers>();
 
         // Saves and tools.
         Add<DebugGuiSnapshots>();

@@ -16,6 +16,21 @@ public static class PanelControls
             }
         }
 
+        public void Toggle(bool isOn, string label, Action<bool> onChanged)
+        {
+            if (gui.Flipped(isOn, label))
+            {
+                onChanged(!isOn);
+            }
+        }
+
+        /// <summary>A toggle for a preference that holds 1 or 0.</summary>
+        public void PreferenceToggle(PreferenceCacher.Handle preference, string label) =>
+            gui.Toggle(preference.Get<int>() != 0, label, isOn => preference.Set(isOn ? 1 : 0));
+
+        /// <summary>A field in which anything but a whole number becomes 0.</summary>
+        public int NumberField(int value, string name) => int.TryParse(gui.TextField($"{value}", name), out var typed) ? typed : 0;
+
         /// <summary>A labelled field that keeps whatever is typed, and answers whether it has just become a number.</summary>
         public bool EditNumber(string label, ref string text, out int number)
         {

@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Devtools.TestAutomation;
 
 namespace Verdigo.Game.Devtools.Panels;
 
@@ -6,6 +7,5 @@ public sealed class DebugGuiTestAutomation : DebugGuiSubMenu
 {
     public override string SubMenuName => "Test Automation";
 
-    protected override void DrawMenu(Gui gui) =>
-        gui.Button("Show Integration Tests", static () => Host.Scenes.LoadAsync("IntegrationTestBootstrap", LoadMode.Alone));
+    protected override void DrawMenu(Gui gui) => gui.Button("Show Integration Tests", IntegrationTestRunner.LoadScene);
 }

@@ -36,6 +36,8 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     /// <summary>The recorded chain that <see cref="InjectCommands"/> replays.</summary>
     public string PendingCommandString { get; set; } = "";
 
+    public bool IsReplaying => !Queue.IsIdle;
+
     private AutoplayQueue Queue => field ??= new(mTime);
     private IEnumerable<ObjectivesDisplay> Cards => InScene<ObjectivesDisplay>();
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Devtools.Panels;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Timers;
 using Verdigo.Game.Player.Saves;

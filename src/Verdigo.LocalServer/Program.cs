@@ -5,7 +5,12 @@ using Verdigo.Engine.Hosting;
 using Verdigo.Engine.Storage;
 using Verdigo.LocalServer;
 
-var data = new Option<string>("--data") { HelpName = "DIR", Required = true, Description = "The folder for accounts, saves and tickets." };
+var data = new Option<string>("--data")
+{
+    HelpName = "DIR",
+    Required = true,
+    Description = "The folder for accounts, saves and tickets.",
+};
 var command = new RootCommand("Verdigo's servers in miniature, on loopback, for several launches of the game to share.") { data };
 command.SetAction(async (parsed, interrupted) =>
 {
@@ -19,7 +24,8 @@ command.SetAction(async (parsed, interrupted) =>
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    catch (Exception exception) when (exception is LaunchException or SocketException or IOException or UnauthorizedAccessException)
+    catch (Exception exception)
+        when (exception is LaunchException or ContentException or SocketException or IOException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"The server cannot start: {exception.Message}");
         return 2;

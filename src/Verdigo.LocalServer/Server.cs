@@ -16,6 +16,7 @@ namespace Verdigo.LocalServer;
 public sealed class Server : IDisposable
 {
     private readonly Socket mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly ServerFiles mFiles;
     private readonly Task<WebApplication> mApplication;
 
     /// <param name="port">0 for any free one.</param>
@@ -24,6 +25,7 @@ public sealed class Server : IDisposable
         mSocket.Bind(new IPEndPoint(IPAddress.Loopback, port));
         mSocket.Listen();
         Port = ((IPEndPoint)mSocket.LocalEndPoint!).Port;
+        mFiles = new(options.Folder);
         mApplication = Task.Run(() => Start(options));
     }
 
@@ -33,10 +35,11 @@ public sealed class Server : IDisposable
     /// <summary>Fails if the server could not start; its port is then closed.</summary>
     public Task Started => mApplication;
 
-    /// <summary>Drops the requests under way.</summary>
+    /// <summary>Drops the requests under way. Nothing is written once this returns.</summary>
     public void Dispose()
     {
         Task.Run(Stop).GetAwaiter().GetResult();
+        mFiles.Dispose();
         mSocket.Dispose();
     }
 
@@ -63,17 +66,16 @@ public sealed class Server : IDisposable
             .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
 
+        var events = new EventLists(options);
         var application = builder.Build();
-        var files = new ServerFiles(options.Folder);
-        var gate = new Gate(options.Settings, new TokenSigner(files, options.Now));
+        var gate = new Gate(options.Settings, new TokenSigner(mFiles, options.Now));
         application.Use(Refusal.Answer);
         new Discovery(gate, Address).Map(application);
-        var events = new EventLists(options);
-        new WebApi(gate, files, events).Map(application);
+        new WebApi(gate, mFiles, events).Map(application);
         new Downloads(gate, events, options.ContentFolder).Map(application);
-        new Tickets(gate, files).Map(application);
-        new Authentication(gate, new AccountBook(files)).Map(application);
-        new CloudStorage(gate, files).Map(application);
+        new Tickets(gate, mFiles).Map(application);
+        new Authentication(gate, new AccountBook(mFiles)).Map(application);
+        new CloudStorage(gate, mFiles).Map(application);
         return application;
     }
 

@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace Verdigo.LocalServer;
 
 /// <summary>The server's folder. Files are replaced whole, and only their owner can read them.</summary>
-internal sealed class ServerFiles(string folder)
+internal sealed class ServerFiles(string folder) : IDisposable
 {
     private readonly Lock mLock = new();
+    private bool mIsClosed;
 
     public T Read<T>(string name) where T : new()
     {
@@ -36,7 +37,8 @@ internal sealed class ServerFiles(string folder)
         }
     }
 
-    public byte[]? ReadBytes(string name) => File.Exists(Path.Combine(folder, name)) ? File.ReadAllBytes(Path.Combine(folder, name)) : null;
+    public byte[]? ReadBytes(string name) =>
+        File.Exists(Path.Combine(folder, name)) ? File.ReadAllBytes(Path.Combine(folder, name)) : null;
 
     public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {
@@ -49,6 +51,7 @@ internal sealed class ServerFiles(string folder)
 
         lock (mLock)
         {
+            ObjectDisposedException.ThrowIf(mIsClosed, this);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var draft = new FileStream(path + ".tmp", options))
             {
@@ -57,6 +60,15 @@ internal sealed class ServerFiles(string folder)
             }
 
             File.Move(path + ".tmp", path, overwrite: true);
+        }
+    }
+
+    /// <summary>Waits for a write under way and refuses the rest: a dropped request may outlive its server.</summary>
+    public void Dispose()
+    {
+        lock (mLock)
+        {
+            mIsClosed = true;
         }
     }
 }

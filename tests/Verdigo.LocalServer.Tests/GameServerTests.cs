@@ -51,20 +51,25 @@ public sealed class GameServerTests : ServerTest
         var device = await Client.AuthenticateDeviceAsync("device-0001");
         await Client.LinkEmailAsync(device, "fern@example.com", "moss and stone");
 
-        Assert.Equal(device.UserId, (await Client.AuthenticateEmailAsync("fern@example.com", "moss and stone", create: false)).UserId);
+        var linked = await Client.AuthenticateEmailAsync("fern@example.com", "moss and stone", create: false);
+        Assert.Equal(device.UserId, linked.UserId);
         await Refused(401, Client.AuthenticateEmailAsync("fern@example.com", "moss and bone", create: false));
         await Refused(404, Client.AuthenticateEmailAsync("reed@example.com", "moss and stone", create: false));
-        await Refused(409, Client.LinkEmailAsync(await Client.AuthenticateDeviceAsync("device-0002"), "Fern@example.com", "another one"));
+        var stranger = await Client.AuthenticateDeviceAsync("device-0002");
+        await Refused(409, Client.LinkEmailAsync(stranger, "Fern@example.com", "another one"));
         Assert.DoesNotContain("moss and stone", File.ReadAllText(Path.Combine(Folder, "accounts.json")));
     }
 
-    private static WriteStorageObject Save(string key, string value = "{}") => new() { Collection = "Saves", Key = key, Value = value };
+    private static WriteStorageObject Save(string key, string value = "{}") =>
+        new() { Collection = "Saves", Key = key, Value = value };
 
     private static async Task Refused(int status, Task request) =>
         Assert.Equal(status, (await Assert.ThrowsAsync<ApiResponseException>(() => request)).StatusCode);
 
-    private Client Connect(string key) => new("http", "127.0.0.1", Server.Port, key, HttpRequestAdapter.WithGzip(), autoRefreshSession: false);
+    private Client Connect(string key) =>
+        new("http", "127.0.0.1", Server.Port, key, HttpRequestAdapter.WithGzip(), autoRefreshSession: false) { Timeout = 90 };
 
     private async Task<IEnumerable<IApiStorageObject>> Read(ISession session, string key, string userId) =>
-        (await Client.ReadStorageObjectsAsync(session, [new StorageObjectId { Collection = "Saves", Key = key, UserId = userId }])).Objects;
+        (await Client.ReadStorageObjectsAsync(
+            session, [new StorageObjectId { Collection = "Saves", Key = key, UserId = userId }])).Objects;
 }

@@ -15,7 +15,8 @@ public sealed class WebApiTests : ServerTest
     [InlineData("api/action-1")]
     [InlineData("ticket/create")]
     [InlineData("ticket/upload")]
-    public async Task AStrangerIsRefused(string path) => Assert.Equal(HttpStatusCode.Unauthorized, (await Post(path, "Bearer a.b.c")).StatusCode);
+    public async Task AStrangerIsRefused(string path) =>
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Post(path, "Bearer a.b.c")).StatusCode);
 
     [Theory]
     [InlineData("assets/Linux/1.0", HttpStatusCode.Unauthorized)]
@@ -38,10 +39,11 @@ public sealed class WebApiTests : ServerTest
     public async Task ATicketKeepsItsMetadataAndOnlyPlainlyNamedFilesSentWithItsToken()
     {
         var credential = $"{Settings.Get<string>("credentials.webUser")}:{Settings.Get<string>("credentials.webPassword")}";
-        var session = $"Bearer {await Data(Post("api/login", "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes(credential))))}";
+        var basic = "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes(credential));
+        var session = $"Bearer {await Data(Post("api/login", basic))}";
         var ticket = await Data(Post("ticket/create", session, new StringContent("""{"issue":"stuck"}""")));
-        Task<HttpResponseMessage> Upload(string name, string authorization) =>
-            Post("ticket/upload", authorization, new MultipartFormDataContent { { new StringContent("saved"), "filename", name } });
+        Task<HttpResponseMessage> Upload(string name, string authorization) => Post(
+            "ticket/upload", authorization, new MultipartFormDataContent { { new StringContent("saved"), "filename", name } });
 
         Assert.Equal(HttpStatusCode.Unauthorized, (await Upload("wallet.dat", session)).StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, (await Upload("../../escape", $"Bearer {ticket["upload_token"]}")).StatusCode);
@@ -51,9 +53,23 @@ public sealed class WebApiTests : ServerTest
         Assert.Equal("saved", File.ReadAllText(Path.Combine(Folder, "tickets/1/uploads/wallet.dat")));
     }
 
+    [Fact]
+    public async Task AMisspeltEventListIsNamedAtTheStart()
+    {
+        File.WriteAllText(Path.Combine(Folder, Settings.FILE_NAME), """{ "localServer": { "eventLists": ["firefly"] } }""");
+        var content = ContentLibrary.Locate();
+        using var server = new Server(new(Path.Combine(Folder, "other"), content, new Settings(content, Folder)));
+
+        Assert.Contains("'firefly'", (await Assert.ThrowsAsync<ContentException>(() => server.Started)).Message);
+    }
+
     private static async Task<JsonNode> Data(Task<HttpResponseMessage> request) =>
         JsonNode.Parse(await (await request).EnsureSuccessStatusCode().Content.ReadAsStringAsync())!["data"]!;
 
     private Task<HttpResponseMessage> Post(string path, string authorization, HttpContent? body = null) =>
-        sHttp.SendAsync(new(HttpMethod.Post, $"{Server.Address}/{path}") { Content = body, Headers = { { "Authorization", authorization } } });
+        sHttp.SendAsync(new(HttpMethod.Post, $"{Server.Address}/{path}")
+        {
+            Content = body,
+            Headers = { { "Authorization", authorization } },
+        });
 }

@@ -8,6 +8,9 @@ namespace Verdigo.Engine.Routines;
 /// </summary>
 public sealed class MainThread : SynchronizationContext
 {
+    /// <summary>How long a headless wait allows for work on other threads, besides its own time: two minutes.</summary>
+    public const int WORK_PATIENCE_FRAMES = 7200;
+
     private readonly ConcurrentQueue<Action> mPosted = new();
     private int mOutstanding;
 

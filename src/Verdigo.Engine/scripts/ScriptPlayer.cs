@@ -170,7 +170,10 @@ public sealed class ScriptPlayer(GameRunner game)
 
     private IEnumerable<bool> Await(ScriptStep step, Func<bool> holds, double seconds = PATIENCE_SECONDS)
     {
-        using var patience = Seconds(seconds).GetEnumerator();
+        // The virtual clock runs on while a busy machine holds up a request, so a headless run allows for those frames apart.
+        var workFrames = Host.Current.Options.IsHeadless ? MainThread.WORK_PATIENCE_FRAMES : 0;
+        var clock = Host.Current.Clock;
+        var end = clock.UnscaledTime + seconds - FrameClock.TOLERANCE;
         while (!holds())
         {
             if (step.IsOptional)
@@ -178,7 +181,8 @@ public sealed class ScriptPlayer(GameRunner game)
                 yield break;
             }
 
-            yield return patience.MoveNext() ? true : throw Failure(step, $"not within {seconds} s");
+            end += Host.MainThread.IsAwaitingWork && workFrames-- > 0 ? GameHost.VIRTUAL_FRAME_SECONDS : 0;
+            yield return clock.UnscaledTime < end ? true : throw Failure(step, $"not within {seconds} s");
         }
     }
 

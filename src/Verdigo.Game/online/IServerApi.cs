@@ -12,7 +12,7 @@ namespace Verdigo.Game.Online;
 public interface IServerApi
 {
     /// <summary>Raised with the server's balance after a request for it and after an action.</summary>
-    event Action<int>? OnBalanceRetrievedEvent;
+    event OnBalanceRetrieved? OnBalanceRetrievedEvent;
 
     /// <summary>The player's account on the game server.</summary>
     IAuthentication Authentication { get; }
@@ -21,22 +21,22 @@ public interface IServerApi
     bool IsAuthenticated { get; }
 
     /// <summary>A call while a login runs is dropped, callbacks and all.</summary>
-    void Authenticate(Action callback, Action offlineCallback);
+    void Authenticate(OnAuthenticated callback, OnOffline offlineCallback);
 
-    void RetrieveAssetList(Version version, RuntimePlatform platform, Action<APIAssetBundleResponse?> callback);
+    void RetrieveAssetList(Version version, RuntimePlatform platform, OnAssetBundleDataRetrieved callback);
 
-    void RetrieveEventList(Version version, RuntimePlatform platform, Action<APIEventsResponse?> callback);
+    void RetrieveEventList(Version version, RuntimePlatform platform, OnEventDataRetrieved callback);
 
     /// <summary>A failure is not reported.</summary>
-    void RetrieveBalance(Action<int> callback);
+    void RetrieveBalance(OnBalanceRetrieved callback);
 
-    /// <summary>Runs the server's counter action. The callback gets the balance before and after, and the change.</summary>
-    void DoAction(Action<int, int, int> callback);
+    /// <summary>Runs the server's counter action. A failure is not reported.</summary>
+    void DoAction(OnActionComplete callback);
 
     /// <summary>An entry without key and data means that the cloud has no such save; none, that it could not be asked.</summary>
-    void ReadSave(string key, Action<CloudSaveEntry?> callback);
+    void ReadSave(string key, OnDataReceived callback);
 
-    void ReadAllSave(Action<CloudSaveEntry[]?> callback);
+    void ReadAllSave(OnAllDataReceived callback);
 
     /// <summary>What does not get through goes with the next write, unless that replaces it.</summary>
     void WriteSave(CloudSaveEntry[] changeLedgerEntries);
@@ -44,7 +44,7 @@ public interface IServerApi
     /// <summary>Forgets what has not got through, once a restore has undone it.</summary>
     void DiscardUnsentSaves();
 
-    void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback);
+    void TicketCreate(APINewTicketMetadata metadata, OnNewTicket callback);
 
-    void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback);
+    void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, OnTicketUploadFileFinished callback);
 }

@@ -9,36 +9,34 @@ namespace Verdigo.Game.Online;
 [NullInterface(typeof(IServerApi), DIHeirarchy.System)]
 public class NullServerApi : IServerApi
 {
-    public event Action<int>? OnBalanceRetrievedEvent;
+    public event OnBalanceRetrieved? OnBalanceRetrievedEvent;
 
     public IAuthentication Authentication { get; } = new NullAuthentication();
     public bool IsAuthenticated => false;
 
-    public void Authenticate(Action callback, Action offlineCallback) => offlineCallback();
+    public void Authenticate(OnAuthenticated callback, OnOffline offlineCallback) => offlineCallback();
 
-    public void RetrieveAssetList(Version version, RuntimePlatform platform, Action<APIAssetBundleResponse?> callback) { }
+    public void RetrieveAssetList(Version version, RuntimePlatform platform, OnAssetBundleDataRetrieved callback) { }
 
-    public void RetrieveEventList(Version version, RuntimePlatform platform, Action<APIEventsResponse?> callback) { }
+    public void RetrieveEventList(Version version, RuntimePlatform platform, OnEventDataRetrieved callback) { }
 
-    public void RetrieveBalance(Action<int> callback)
+    public void RetrieveBalance(OnBalanceRetrieved callback)
     {
         OnBalanceRetrievedEvent?.Invoke(0);
         callback(0);
     }
 
-    public void DoAction(Action<int, int, int> callback) { }
+    public void DoAction(OnActionComplete callback) { }
 
-    public void ReadSave(string key, Action<CloudSaveEntry?> callback) { }
+    public void ReadSave(string key, OnDataReceived callback) { }
 
-    public void ReadAllSave(Action<CloudSaveEntry[]?> callback) { }
+    public void ReadAllSave(OnAllDataReceived callback) { }
 
     public virtual void WriteSave(CloudSaveEntry[] changeLedgerEntries) { }
 
     public void DiscardUnsentSaves() { }
 
-    public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) { }
+    public void TicketCreate(APINewTicketMetadata metadata, OnNewTicket callback) { }
 
-    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback)
-    {
-    }
+    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, OnTicketUploadFileFinished callback) { }
 }

@@ -2,7 +2,8 @@ using System.Security.Cryptography;
 
 namespace Verdigo.LocalServer.Accounts;
 
-internal sealed record Account(string Id, string Username, string DeviceId, string? Email = null, byte[]? Salt = null, byte[]? PasswordHash = null);
+internal sealed record Account(
+    string Id, string Username, string DeviceId, string? Email = null, byte[]? Salt = null, byte[]? PasswordHash = null);
 
 /// <summary>The players' accounts. Each is made by a device, and may then be given an e-mail address and a password.</summary>
 internal sealed class AccountBook(ServerFiles files)
@@ -11,7 +12,7 @@ internal sealed class AccountBook(ServerFiles files)
     private const int HASH_ROUNDS = 100_000;
     private const int SHORTEST_PASSWORD = 8;
 
-    public (Account Account, bool IsNew) ByDevice(string deviceId, bool mayCreate) => files.Change(FILE, (List<Account> accounts) =>
+    public (Account Account, bool IsNew) ByDevice(string deviceId, bool mayCreate) => Change(accounts =>
     {
         if (accounts.Find(account => account.DeviceId == deviceId) is { } known)
         {
@@ -19,13 +20,13 @@ internal sealed class AccountBook(ServerFiles files)
         }
 
         var username = RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", 10);
-        accounts.Add(mayCreate ? new(Guid.NewGuid().ToString(), username, deviceId) : throw Refusal.NotFound("User account not found."));
+        accounts.Add(mayCreate ? new(Guid.NewGuid().ToString(), username, deviceId) : throw NoAccount());
         return (accounts[^1], true);
     });
 
     public Account ByEmail(string email, string password)
     {
-        var account = WithEmail(files.Read<List<Account>>(FILE), email) ?? throw Refusal.NotFound("User account not found.");
+        var account = WithEmail(files.Read<List<Account>>(FILE), email) ?? throw NoAccount();
         return CryptographicOperations.FixedTimeEquals(Hash(password, account.Salt!), account.PasswordHash)
             ? account
             : throw Refusal.Unauthenticated("Invalid credentials.");
@@ -40,17 +41,22 @@ internal sealed class AccountBook(ServerFiles files)
 
         var salt = RandomNumberGenerator.GetBytes(16);
         var hash = Hash(password, salt);
-        files.Change(FILE, (List<Account> accounts) =>
+        Change(accounts =>
         {
             var index = accounts.FindIndex(account => account.Id == userId);
-            return index < 0 ? throw Refusal.NotFound("User account not found.")
-                : WithEmail(accounts, email) is { } holder && holder.Id != userId ? throw Refusal.Taken("Email is already in use.")
+            return index < 0 ? throw NoAccount()
+                : (WithEmail(accounts, email)?.Id ?? userId) != userId ? throw Refusal.Taken("Email is already in use.")
                 : accounts[index] = accounts[index] with { Email = email, Salt = salt, PasswordHash = hash };
         });
     }
 
+    private static Refusal NoAccount() => Refusal.NotFound("User account not found.");
+
     private static Account? WithEmail(List<Account> accounts, string email) =>
         accounts.Find(account => email.Equals(account.Email, StringComparison.OrdinalIgnoreCase));
 
-    private static byte[] Hash(string password, byte[] salt) => Rfc2898DeriveBytes.Pbkdf2(password, salt, HASH_ROUNDS, HashAlgorithmName.SHA256, 32);
+    private static byte[] Hash(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, HASH_ROUNDS, HashAlgorithmName.SHA256, 32);
+
+    private T Change<T>(Func<List<Account>, T> change) => files.Change(FILE, change);
 }

@@ -55,7 +55,8 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
 
             return kept;
         });
-        await context.Reply(new JsonObject { ["acks"] = new JsonArray([.. written.Select(stored => Describe(stored, userId, withValue: false))]) });
+        var acks = written.Select(stored => Describe(stored, userId, withValue: false));
+        await context.Reply(new JsonObject { ["acks"] = new JsonArray([.. acks]) });
     }
 
     private async Task Read(HttpContext context)
@@ -71,10 +72,15 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
     {
         var userId = gate.RequireToken(context, Purpose.Session);
         var (cursor, collection) = (context.Request.Query["cursor"].ToString(), context.Route("collection"));
-        var after = Base64Url.IsValid(cursor) ? Encoding.UTF8.GetString(Base64Url.DecodeFromChars(cursor)) : throw Refusal.Invalid("Malformed cursor.");
-        var limit = int.TryParse(context.Request.Query["limit"], out var asked) ? Math.Clamp(asked, 1, LARGEST_PAGE) : LARGEST_PAGE;
+        var after = Base64Url.IsValid(cursor)
+            ? Encoding.UTF8.GetString(Base64Url.DecodeFromChars(cursor))
+            : throw Refusal.Invalid("Malformed cursor.");
+        var limit = int.TryParse(context.Request.Query["limit"], out var asked)
+            ? Math.Clamp(asked, 1, LARGEST_PAGE)
+            : LARGEST_PAGE;
         var rest = files.Read<List<StoredObject>>(FileOf(userId))
-            .Where(stored => context.Route("user") == userId && stored.Collection == collection && string.CompareOrdinal(stored.Key, after) > 0)
+            .Where(stored => context.Route("user") == userId && stored.Collection == collection)
+            .Where(stored => string.CompareOrdinal(stored.Key, after) > 0)
             .OrderBy(stored => stored.Key, StringComparer.Ordinal)
             .ToList();
         var page = Listing([.. rest.Take(limit)], userId);

@@ -10,7 +10,8 @@ internal sealed class Gate(Settings settings, TokenSigner signer)
     private const string BEARER = "Bearer ";
 
     private readonly string mServices = BEARER + settings.Get<string>("credentials.servicesToken");
-    private readonly string mWebLogin = Basic(settings.Get<string>("credentials.webUser"), settings.Get<string>("credentials.webPassword"));
+    private readonly string mWebLogin =
+        Basic(settings.Get<string>("credentials.webUser"), settings.Get<string>("credentials.webPassword"));
     private readonly string mServerKey = Basic(settings.Get<string>("credentials.serverKey"), "");
 
     public int SessionSeconds { get; } = settings.Get<int>("localServer.sessionSeconds");
@@ -34,7 +35,8 @@ internal sealed class Gate(Settings settings, TokenSigner signer)
             ?? throw Refusal.Unauthenticated("Auth token invalid");
     }
 
-    private static string Basic(string user, string password) => "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes($"{user}:{password}"));
+    private static string Basic(string user, string password) =>
+        "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes($"{user}:{password}"));
 
     private static void Require(HttpContext context, string header, string complaint)
     {

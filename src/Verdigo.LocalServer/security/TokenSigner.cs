@@ -45,7 +45,8 @@ internal sealed class TokenSigner
     /// <summary>The subject of a token that is ours, for this purpose and still good.</summary>
     public string? Check(string token, Purpose purpose)
     {
-        if (token.Split('.') is not [var header, var payload, var signature] || !Gate.AreSame(signature, Signature($"{header}.{payload}")))
+        if (token.Split('.') is not [var header, var payload, var signature]
+            || !Gate.AreSame(signature, Signature($"{header}.{payload}")))
         {
             return null;
         }

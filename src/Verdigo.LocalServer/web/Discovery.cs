@@ -8,7 +8,8 @@ internal sealed class Discovery(Gate gate, string address)
 {
     private static readonly Dictionary<string, string> sPages = new()
     {
-        ["privacy"] = "Verdigo keeps its statistics, cloud saves and support tickets in its data folder. Nothing leaves this computer.",
+        ["privacy"] = "Verdigo keeps its statistics, cloud saves and support tickets in its data folder. "
+            + "Nothing leaves this computer.",
         ["terms"] = "Verdigo is a game. It takes no money, shows no real advertisements and plants no real trees.",
         ["survey"] = "This copy of Verdigo runs no survey. Thank you for playing.",
     };

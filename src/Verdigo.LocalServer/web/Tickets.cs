@@ -4,7 +4,7 @@ using Verdigo.LocalServer.Security;
 
 namespace Verdigo.LocalServer.Web;
 
-/// <summary>Keeps each support ticket in tickets/NUMBER/: its metadata, and below uploads/ the files sent with its token.</summary>
+/// <summary>Keeps each ticket in tickets/NUMBER/: its metadata, and below uploads/ the files sent with its token.</summary>
 internal sealed class Tickets(Gate gate, ServerFiles files)
 {
     private const int UPLOAD_SECONDS = 3600;
@@ -31,7 +31,9 @@ internal sealed class Tickets(Gate gate, ServerFiles files)
     private async Task Upload(HttpContext context)
     {
         var number = gate.RequireToken(context, Purpose.Upload);
-        var uploads = context.Request.HasFormContentType ? (await context.Request.ReadFormAsync()).Files : throw Refusal.Invalid("A form is required.");
+        var uploads = context.Request.HasFormContentType
+            ? (await context.Request.ReadFormAsync()).Files
+            : throw Refusal.Invalid("A form is required.");
         if (uploads.Any(upload => upload.FileName is "" or "." or ".." || upload.FileName.AsSpan().ContainsAny("/\\:\0")))
         {
             throw Refusal.Invalid("File names must be plain.");

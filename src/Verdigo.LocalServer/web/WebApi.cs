@@ -15,7 +15,7 @@ internal sealed class WebApi(Gate gate, ServerFiles files, EventLists events)
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/api/login", LogIn);
-        routes.MapPost("/api/getBalance", Guarded(() => new JsonObject { ["balance"] = files.Read<Counter>(BALANCE_FILE).Balance }));
+        routes.MapPost("/api/getBalance", Guarded(Balance));
         routes.MapPost("/api/action-1", Guarded(Act));
         routes.MapGet("/event/{version}", Guarded(events.Joined));
     }
@@ -31,6 +31,8 @@ internal sealed class WebApi(Gate gate, ServerFiles files, EventLists events)
         gate.RequireWebCredential(context);
         return context.ReplyData(gate.Signer.Issue(Purpose.WebApi, subject: "client", name: "", TOKEN_SECONDS));
     }
+
+    private JsonObject Balance() => new() { ["balance"] = files.Read<Counter>(BALANCE_FILE).Balance };
 
     private JsonObject Act()
     {

@@ -47,8 +47,10 @@ public sealed class CloudSaveTests : OnlineTest
         var restored = Cloud()["quest"];
         CompleteQuest("woodland_spring");
         Assert.NotEqual(restored, Cloud()["quest"]);
-        Restart();
+        RestartHost();
+        BootOnline();
         Play("until questsCompleted == 2");
+        Assert.Contains("quest", Cloud().Keys);
     }
 
     [Theory]
@@ -85,9 +87,12 @@ public sealed class CloudSaveTests : OnlineTest
         RestartHost();
         BootOnline();
 
+        var attempts = fault == Fault.None ? 1 : 6;
+        RunUntil(() => Count(READ) >= attempts, seconds: 11);
+        Settle();
         RunSeconds(11);
 
-        Assert.Equal(fault == Fault.None ? 1 : 6, Count(READ));
+        Assert.Equal(attempts, Count(READ));
         Assert.Equal(uploads, Uploads);
     }
 
@@ -123,7 +128,7 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal((5, 2), (Count(LIST), Shared.Requests.Count(request => request.Contains("limit=1&"))));
 
         Shared.Spoil(LIST, Fault.Garbage);
-        Assert.Null(Await<CloudSaveEntry[]?>(Api.ReadAllSave));
+        Assert.Null(ReadCloud());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.Online.Web;
 using static Verdigo.Game.Online.Downloads.ContentOperationStatus;
 
 namespace Verdigo.Game.Tests.Online;
@@ -50,16 +51,18 @@ public sealed class DownloadTests : OnlineTest
     [InlineData(Fault.Stalled)]
     public void AFailedDownloadLeavesNothingAndCanBeRetried(Fault fault)
     {
-        UseSharedServer(fault == Fault.Stalled ? "\"timeoutSeconds\": 1" : "");
+        UseSharedServer();
         BootOnline();
         OpenHighlandOnTheMap();
 
         Shared.Spoil(ARCHIVES, fault);
+        WebTransport.Current.Timeout = TimeSpan.FromSeconds(fault == Fault.Stalled ? 0.5 : TIMEOUT_SECONDS);
         Play("click Download\nsee ErrorDialog\nwait 0.3");
         AssertShown("Code Unknown");
         Assert.False(Directory.Exists(Host.Data.PathOf("packages")));
 
         Shared.Mend();
+        WebTransport.Current.Timeout = TimeSpan.FromSeconds(TIMEOUT_SECONDS);
         Play("click Retry\nsee Enter");
     }
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
@@ -10,12 +11,15 @@ public abstract class OnlineTest : GameTest, IDisposable
     protected const string EMAIL = "fern@example.com";
     protected const string PASSWORD = "moss and stone";
 
+    /// <summary>So long that a busy machine never passes for a silent server.</summary>
+    protected const double TIMEOUT_SECONDS = 100;
+
     private UnreliableServer? mShared;
 
     protected OnlineTest()
     {
         Options = Options with { IsOffline = false };
-        RestartHost();
+        UseSettings("{}");
     }
 
     protected UnreliableServer Shared => mShared ??= new();
@@ -30,14 +34,16 @@ public abstract class OnlineTest : GameTest, IDisposable
     }
 
     /// <summary>Replaces the data folder's settings and starts the host again, without booting.</summary>
-    protected void UseSettings(string json)
+    protected void UseSettings(string json, double timeoutSeconds = TIMEOUT_SECONDS)
     {
-        Host.Data.WriteAtomically(Settings.FILE_NAME, json);
+        var settings = JObject.FromObject(new { servers = new { timeoutSeconds } });
+        settings.Merge(Json.ParseObject(json));
+        Host.Data.WriteAtomically(Settings.FILE_NAME, Json.Format(settings));
         RestartHost();
     }
 
-    protected void UseSharedServer(string moreSettings = "") =>
-        UseSettings($$"""{ "servers": { "services": "{{Shared.Address}}", {{moreSettings}} } }""");
+    protected void UseSharedServer(double timeoutSeconds = TIMEOUT_SECONDS) =>
+        UseSettings($$"""{ "servers": { "services": "{{Shared.Address}}" } }""", timeoutSeconds);
 
     protected void BootOnline()
     {
@@ -62,8 +68,9 @@ public abstract class OnlineTest : GameTest, IDisposable
         return answers.Single();
     }
 
-    protected Dictionary<string, string> Cloud() =>
-        Await<CloudSaveEntry[]?>(Api.ReadAllSave)!.ToDictionary(entry => entry.Key, entry => entry.Data);
+    protected CloudSaveEntry[]? ReadCloud() => Await<CloudSaveEntry[]?>(done => Api.ReadAllSave(done.Invoke));
+
+    protected Dictionary<string, string> Cloud() => ReadCloud()!.ToDictionary(entry => entry.Key, entry => entry.Data);
 
     protected void Upload(params (string Key, string Data)[] entries)
     {

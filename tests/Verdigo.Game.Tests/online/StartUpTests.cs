@@ -28,14 +28,14 @@ public sealed class StartUpTests : OnlineTest
         Play("click Accept\nsee CoreLoop");
         RunUntil(() => Host.Data.Exists("server.dat") && Resolve<ISaveLog>().IsWriteEnabled);
         CompleteQuest("woodland_old_oak");
-        var (first, firstPort) = (Cloud(), Endpoint.GameServerConfig.ServerPort);
+        var first = Cloud();
         Assert.Superset(new HashSet<string> { "lastversion", "savedata", "wallet", "quest" }, first.Keys.ToHashSet());
 
+        // The server stops with the game, and hangs up.
+        using var visitor = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        visitor.Connect(IPAddress.Loopback, Endpoint.GameServerConfig.ServerPort);
         RestartHost(secondsLater: 7200);
-        using (var probe = new TcpClient())
-        {
-            Assert.Throws<SocketException>(() => probe.Connect(IPAddress.Loopback, firstPort));
-        }
+        Assert.True(visitor.Poll(TimeSpan.FromSeconds(20), SelectMode.SelectRead));
 
         BootOnline();
         CompleteQuest("woodland_spring");
@@ -71,15 +71,20 @@ public sealed class StartUpTests : OnlineTest
     [Theory]
     [InlineData(Fault.Silent)]
     [InlineData(Fault.Garbage)]
-    public void TheGameStartsAndPlaysWithoutWaitingForItsServers(Fault fault)
+    [InlineData(null)]
+    public void TheGameStartsAndPlaysWithoutWaitingForItsServers(Fault? fault)
     {
-        Shared.Spoil("", fault);
-        UseSharedServer("\"timeoutSeconds\": 0.05");
+        // For a server that is absent: a port that nobody listens on, and nobody else can take.
+        using var deaf = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        deaf.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var address = fault is null ? $"http://{deaf.LocalEndPoint}" : Shared.Address;
+        Shared.Spoil("", fault ?? Fault.None);
+        UseSettings($$"""{ "servers": { "services": "{{address}}" } }""", fault == Fault.Silent ? 0.05 : TIMEOUT_SECONDS);
         Host.Preferences.SetString(STORED_ANSWER, """{ "data": { "gameserver": "nonsense" } }""");
 
         Play("see CoreLoop");
         RunUntil(() => Messages.Any(message => message.Text.Contains("Attempt 6")), seconds: 30);
-        Assert.Equal(Shared.Address, Endpoint.AssetServerConfig.ToString());
+        Assert.Equal(address, Endpoint.AssetServerConfig.ToString());
         Assert.False(Resolve<IGameServer>().IsLoggedIn || Resolve<IAssetServer>().Ready || Resolve<ISaveLog>().IsWriteEnabled);
 
         CompleteQuest("woodland_old_oak");
@@ -143,9 +148,9 @@ public sealed class StartUpTests : OnlineTest
         BootOnline();
 
         Assert.Equal((0, 10, 10), Await<(int, int, int)>(done => Api.DoAction((from, to, by) => done((from, to, by)))));
-        Assert.Equal((10, 10), (Resolve<PlayerProfile>().Credits, Await<int>(Api.RetrieveBalance)));
+        Assert.Equal((10, 10), (Resolve<PlayerProfile>().Credits, Await<int>(done => Api.RetrieveBalance(done.Invoke))));
         var metadata = new APINewTicketMetadata(Resolve<Version>(), "Fern", "My oak is gone", new(), new());
-        var ticket = Await<APINewTicketResponse?>(done => Api.TicketCreate(metadata, done))!;
+        var ticket = Await<APINewTicketResponse?>(done => Api.TicketCreate(metadata, done.Invoke))!;
         Assert.Equal((1, 0, 0),
             (Send(ticket.upload_token, "server.dat"), Send("forged", "server.dat"), Send(ticket.upload_token, "lost")));
         Assert.Equal(Host.Data.ReadBytes("server.dat"),
@@ -162,6 +167,6 @@ public sealed class StartUpTests : OnlineTest
         Assert.All(secrets, secret => Assert.DoesNotContain(Messages, message => message.Text.Contains(secret)));
 
         int Send(string token, string file) =>
-            Await<APITicketUploadResponse?>(done => Api.TicketUploadFile(token, [Host.Data.PathOf(file)], done))!.uploadCount;
+            Await<int>(done => Api.TicketUploadFile(token, [Host.Data.PathOf(file)], answer => done(answer!.uploadCount)));
     }
 }

@@ -1,15 +1,17 @@
 namespace Verdigo.Game.Core.ABTests;
 
+public sealed class GameParametersReceivedEvent : Broadcast<IReadOnlyDictionary<string, object?>>;
+
 /// <summary>
 /// Values by name that the primary analytics service assigns to this player. Integers arrive as <see cref="long"/>.
 /// </summary>
 public interface IRemoteGameParameters
 {
-    Broadcast<IReadOnlyDictionary<string, object?>> GameParametersReceived { get; }
+    GameParametersReceivedEvent GameParametersReceived { get; }
 }
 
 [NullInterface(typeof(IRemoteGameParameters), DIHeirarchy.System)]
 public sealed class NullRemoteGameParameters : IRemoteGameParameters
 {
-    public Broadcast<IReadOnlyDictionary<string, object?>> GameParametersReceived { get; } = new();
+    public GameParametersReceivedEvent GameParametersReceived { get; } = new();
 }

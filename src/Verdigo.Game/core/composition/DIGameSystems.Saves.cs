@@ -30,7 +30,7 @@ public sealed partial class DIGameSystems
             .With(new GameCloudLoad(
                 snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")),
                 out var cloudLoad)
-            .With(new SignalHandler(SignalType.Named("RefreshCloudData"), cloudLoad.RefreshCloudData));
+            .With(new SignalHandler(SignalType.Named("RefreshCloudData"), cloudLoad.OnLoggedIn));
 
     private void BindSaves()
     {

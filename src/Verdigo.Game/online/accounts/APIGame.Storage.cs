@@ -13,8 +13,6 @@ public sealed partial class APIGame
     private const int HEADER_SIZE = 128;
     private const int OBJECT_HEADER_SIZE = 128;
     private const int MOST_FAILURES = 5;
-    private const int PAGE_SIZE = 5;
-    private const int PAGE_SIZE_AFTER_FAILURE = 1;
 
     private readonly ChangeLedger mUnsent = new();
     private Task mLastWrite = Task.CompletedTask;
@@ -23,14 +21,14 @@ public sealed partial class APIGame
     public Task WriteSaveAsync(CloudSaveEntry[] changeLedgerEntries)
     {
         KeepUntilSent(changeLedgerEntries);
-        var (earlier, logIn, work) = (mLastWrite, NewLoginJob(), Host.MainThread.BeginWork());
+        var (earlier, login, work) = (mLastWrite, NewLoginData(), Host.MainThread.BeginWork());
         return mLastWrite = Task.Run(async () =>
         {
             using (work)
             {
                 // One write at a time, lest an older save arrive after a newer one.
                 await earlier;
-                await WriteUnsent(MOST_FAILURES, logIn);
+                await WriteUnsent(MOST_FAILURES, login);
             }
         });
     }
@@ -44,7 +42,7 @@ public sealed partial class APIGame
         async Task Write(Task earlier)
         {
             await earlier;
-            await WriteUnsent(mostFailures: 1, logIn: null);
+            await WriteUnsent(mostFailures: 1, login: null);
         }
     }
 
@@ -57,16 +55,32 @@ public sealed partial class APIGame
     }
 
     /// <summary>An entry without key and data if the cloud has no such save; none if it could not be asked.</summary>
-    public async Task<CloudSaveEntry?> ReadSave(string key) =>
-        IsLoggedIn && await AsyncTaskWithRetry(() => FetchCloudDataEntry(key), "FetchCloudDataEntryJob") is { } found
-            ? found.FirstOrDefault()
-            : null;
+    public async Task<CloudSaveEntry?> ReadSave(string key)
+    {
+        if (!IsLoggedIn || Context is not { } context)
+        {
+            return null;
+        }
+
+        var input = new FetchCloudDataEntryJob.Input(context, context.UserId, CollectionSaveFiles, key);
+        var found = await AsyncTaskWithRetry(FetchCloudDataEntryJob.Run, input, nameof(FetchCloudDataEntryJob));
+        return found is null ? null : found.IsValid ? new(key, found.Data!) : new CloudSaveEntry();
+    }
 
     /// <summary>None unless the whole collection could be listed.</summary>
-    public async Task<CloudSaveEntry[]?> ReadAllSave() =>
-        IsLoggedIn && await AsyncTaskWithRetry(FetchCloudDataList, "FetchCloudDataListJob") is { HadErrors: false } listing
-            ? [.. listing.Data]
+    public async Task<CloudSaveEntry[]?> ReadAllSave()
+    {
+        if (!IsLoggedIn || Context is not { } context)
+        {
+            return null;
+        }
+
+        var input = new FetchCloudDataListJob.Input(context, CollectionSaveFiles, context.UserId);
+        var listing = await AsyncTaskWithRetry(FetchCloudDataListJob.Run, input, nameof(FetchCloudDataListJob));
+        return listing is { HadErrors: false }
+            ? [.. listing.Data.Select(entry => new CloudSaveEntry(entry.Key, entry.Value))]
             : null;
+    }
 
     /// <summary>As many of the first entries as fit one request, and at least one however large.</summary>
     internal static CloudSaveEntry[] NextBatch(IEnumerable<CloudSaveEntry> entries)
@@ -79,14 +93,6 @@ public sealed partial class APIGame
         ];
     }
 
-    private static IEnumerable<CloudSaveEntry> Entries(IEnumerable<IApiStorageObject> objects) => objects
-        .Where(stored => !string.IsNullOrWhiteSpace(stored.Key) && !string.IsNullOrWhiteSpace(stored.Value))
-        .Select(stored => new CloudSaveEntry(stored.Key, stored.Value));
-
-    /// <summary>An expired session is left to the retry wrapper.</summary>
-    private static bool IsReadFailure(Exception exception) =>
-        NakamaAdapter.IsRequestFailure(exception) && !NakamaAdapter.IsUnauthorised(exception);
-
     private void KeepUntilSent(CloudSaveEntry[] entries)
     {
         lock (mLock)
@@ -95,7 +101,8 @@ public sealed partial class APIGame
         }
     }
 
-    private async Task WriteUnsent(int mostFailures, Func<Task<ISession?>>? logIn)
+    /// <param name="login">With which to renew an expired session, if it is to be renewed.</param>
+    private async Task WriteUnsent(int mostFailures, LoginJob.Input? login)
     {
         if (!IsLoggedIn)
         {
@@ -117,9 +124,9 @@ public sealed partial class APIGame
                 {
                     Log.Info(VRG.API, "APIGame: Failed to store objects due to exception {0}", exception);
                     failures++;
-                    if (NakamaAdapter.IsUnauthorised(exception) && logIn is not null)
+                    if (NakamaAdapter.IsUnauthorised(exception) && login is { } input)
                     {
-                        OnLoginFinished(await logIn());
+                        OnLoginFinished(await mLoginJob.Run(input with { Context = Context }));
                     }
                     else
                     {
@@ -140,10 +147,10 @@ public sealed partial class APIGame
     private async Task WriteBatch(CloudSaveEntry[] batch)
     {
         Log.Info(VRG.API, "APIGame: Writing {0} objects: {1}", batch.Length, string.Join(',', batch.Select(entry => entry.Key)));
-        var (client, session) = Connection();
+        var session = Context?.Session ?? throw new HttpRequestException("There is no session.");
         var objects = batch.Select(
             entry => new WriteStorageObject { Collection = CollectionSaveFiles, Key = entry.Key, Value = entry.Data });
-        var answer = await client.WriteStorageObjectsAsync(session, [.. objects]);
+        var answer = await GetNakamaClient().WriteStorageObjectsAsync(session, [.. objects]);
         if (answer.Acks.Count() != batch.Length)
         {
             throw new HttpRequestException("The server did not acknowledge every object.");
@@ -155,58 +162,4 @@ public sealed partial class APIGame
             Array.ForEach(batch, mUnsent.Remove);
         }
     }
-
-    /// <summary>The one entry, or no entry; none if the request failed.</summary>
-    private async Task<CloudSaveEntry[]?> FetchCloudDataEntry(string key)
-    {
-        try
-        {
-            var (client, session) = Connection();
-            var answer = await client.ReadStorageObjectsAsync(
-                session, [new StorageObjectId { Collection = CollectionSaveFiles, Key = key, UserId = session.UserId }]);
-            return answer.Objects.Count() <= 1
-                ? [.. Entries(answer.Objects)]
-                : throw new HttpRequestException("The server sent several objects for one key.");
-        }
-        catch (Exception exception) when (IsReadFailure(exception))
-        {
-            Log.Warning(VRG.API, "APIGame: Failed to FetchCloudData {0}", exception.Message);
-            return null;
-        }
-    }
-
-    private async Task<Listing?> FetchCloudDataList()
-    {
-        var entries = new List<CloudSaveEntry>();
-        string? cursor = null;
-        for (var failures = 0; failures < MOST_FAILURES;)
-        {
-            try
-            {
-                var (client, session) = Connection();
-                var page = await client.ListUsersStorageObjectsAsync(
-                    session, CollectionSaveFiles, session.UserId, failures == 0 ? PAGE_SIZE : PAGE_SIZE_AFTER_FAILURE, cursor);
-                entries.AddRange(Entries(page.Objects));
-                cursor = page.Cursor;
-                if (string.IsNullOrWhiteSpace(cursor))
-                {
-                    return new(entries, HadErrors: false);
-                }
-            }
-            catch (Exception exception) when (IsReadFailure(exception))
-            {
-                Log.Warning(VRG.API, "APIGame: Failed to FetchCloudData {0}", exception.Message);
-                failures++;
-            }
-        }
-
-        Log.Warning(VRG.API, "APIGame: Aborting FetchCloudData, see exceptions");
-        return new(entries, HadErrors: true);
-    }
-
-    private (Client, ISession) Connection() => Context is { Session: { } session, Client: var client }
-        ? (client, session)
-        : throw new HttpRequestException("There is no session.");
-
-    private sealed record Listing(List<CloudSaveEntry> Data, bool HadErrors);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Nakama;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
@@ -10,24 +11,39 @@ namespace Verdigo.Game.Online.Accounts;
 /// The client of the game server, which holds the player's account and the cloud save. Its operations begin and end on the main
 /// thread; their jobs, and the cloud write, run on workers.
 /// </summary>
-public sealed partial class APIGame(
-    bool verbose, IServerConfigs serverConfigs, IPrivacy privacy, IDevice device, ICrashReporter crashReporter)
-    : IAuthentication, IDisposable
+public sealed partial class APIGame : IAuthentication, IDisposable
 {
     private const int RETRY_COUNT = 5;
     private const float RETRY_COOLDOWN_SECONDS = 0.3f;
     private const string NO_DEVICE_ID = "n/a";
 
-    private readonly string mDeviceID = RetrieveDeviceID(device);
+    private static readonly HostLocal<string> sDeviceID = new(() => "");
+
+    private readonly IServerConfigs mServerConfig;
+    private readonly IPrivacy mPrivacy;
+    private readonly IDevice mDevice;
+    private readonly LoginJob mLoginJob;
+    private readonly NakamaLogger? mLogger;
     private readonly CancellationTokenSource mClosing = new();
 
     // Guards the context, the flag and the unsent saves. Never held across a request.
     private readonly Lock mLock = new();
     private NakamaContext? mNakamaContext;
+    private int mServerConfigHashCode;
     private bool mIsLoggedIn;
 
     // The account that the server last accepted, which the draft starts from.
     private APIGameLoginCredentials mCreds = APIGameLoginCredentials.LoadPrefs();
+
+    public APIGame(bool verbose, IServerConfigs serverConfigs, IPrivacy privacy, IDevice device, ICrashReporter crashReporter)
+    {
+        (mServerConfig, mPrivacy, mDevice) = (serverConfigs, privacy, device);
+        mLoginJob = new(crashReporter);
+        mLogger = verbose ? new() : null;
+        sDeviceID.Value = RetrieveDeviceID(device);
+    }
+
+    public static string DeviceID => sDeviceID.Value;
 
     public string Username => Context?.Session?.Username ?? "";
     public string Email { get => field ?? mCreds.Email; set; }
@@ -50,13 +66,13 @@ public sealed partial class APIGame(
     /// <summary>Logs in with the stored account if there is one, else as this device.</summary>
     public async Task Login()
     {
-        if (string.IsNullOrWhiteSpace(serverConfigs.GameServer.GetHostname()))
+        if (string.IsNullOrWhiteSpace(mServerConfig.GameServer.GetHostname()))
         {
             Log.Error(VRG.API, "APIGame: Aborting Login, couldn't resolve hostname");
             return;
         }
 
-        if (device.Reachability == NetworkReachability.NotReachable)
+        if (mDevice.Reachability == NetworkReachability.NotReachable)
         {
             Log.Warning(VRG.API, "APIGame: Skipping Login, offline");
             return;
@@ -64,11 +80,9 @@ public sealed partial class APIGame(
 
         OnLoginFinished(null);
         CreateNakamaContext();
-        var session = await AsyncTaskWithRetry(NewLoginJob(), "LoginJob");
-        OnLoginFinished(session);
-
-        // A session's own text holds its tokens.
-        Log.Info(VRG.API, "APIGame: Login finished {0} {1}", IsLoggedIn, session?.UserId);
+        var output = await AsyncTaskWithRetry(mLoginJob.Run, NewLoginData(), nameof(LoginJob));
+        OnLoginFinished(output);
+        Log.Info(VRG.API, "APIGame: Login finished {0} {1}", IsLoggedIn, output);
     }
 
     public void AuthenticateWithEmailPassword(OnFinished callback) => Host.MainThread.Start(async () =>
@@ -122,13 +136,15 @@ public sealed partial class APIGame(
         }
     }
 
+    private Client GetNakamaClient() => (Context ?? CreateNakamaContext()).Client;
+
     /// <summary>A session is good only on the server that gave it, so a new address gets a new client without one.</summary>
-    private void CreateNakamaContext()
+    private NakamaContext CreateNakamaContext()
     {
-        var config = serverConfigs.GameServer;
-        if (Context?.ConfigHashCode == config.GetConfigHashCode())
+        var config = mServerConfig.GameServer;
+        if (Context is { } context && mServerConfigHashCode == config.GetConfigHashCode())
         {
-            return;
+            return context;
         }
 
         Log.Info(VRG.API, "APIGame: Creating a game-server client for {0}", config.GetHostname());
@@ -139,54 +155,27 @@ public sealed partial class APIGame(
             Host.Settings.Get<string>("credentials.serverKey"),
             new NakamaAdapter(WebTransport.Current, mClosing.Token),
             autoRefreshSession: false);
-        if (verbose)
-        {
-            client.Logger = new NakamaLogger();
-        }
-
-        Locked(() => mNakamaContext = new(client, config.GetConfigHashCode(), Session: null));
+        client.Logger = mLogger ?? client.Logger;
+        mServerConfigHashCode = config.GetConfigHashCode();
+        return Locked(() => mNakamaContext = new(client));
     }
 
-    /// <summary>Reads on the main thread all that the job needs, so that it can run on any. It answers none if refused.</summary>
-    private Func<Task<ISession?>> NewLoginJob()
-    {
-        var (credentials, isAnonymised) = (mCreds, privacy.Anonymised);
-        return async () =>
-        {
-            try
-            {
-                var client = Context!.Client;
-                var session = credentials.Valid
-                    ? await client.AuthenticateEmailAsync(credentials.Email, credentials.Password, create: false)
-                    : await client.AuthenticateDeviceAsync(mDeviceID, create: true);
-                if (!isAnonymised)
-                {
-                    crashReporter.SetUserMetadata("NAKAMA", session.UserId);
-                }
-
-                Log.Info(VRG.API, "APIGame: Finished auth with session {0}", session.UserId);
-                return session;
-            }
-            catch (Exception exception) when (exception is not OperationCanceledException)
-            {
-                Log.Warning(VRG.API, "APIGame: Failed to login with session {0}", exception.Message);
-                return null;
-            }
-        };
-    }
+    /// <summary>Reads on the main thread all that a login needs, so that it can run on any.</summary>
+    private LoginJob.Input NewLoginData() => LoginJob.Input.NewLoginData(Context, mPrivacy.Anonymised, mCreds);
 
     /// <summary>A failed login leaves the last session in place.</summary>
-    private void OnLoginFinished(ISession? session)
+    private void OnLoginFinished(LoginJob.Output? output)
     {
         lock (mLock)
         {
-            mIsLoggedIn = session is not null;
-            mNakamaContext = session is null ? mNakamaContext : mNakamaContext! with { Session = session };
+            mIsLoggedIn = output is not null;
+            mNakamaContext?.Session = output?.mNewSession ?? mNakamaContext.Session;
         }
     }
 
     /// <summary>Runs the job until it answers, logging in again when the session has expired. None if it never does.</summary>
-    private async Task<T?> AsyncTaskWithRetry<T>(Func<Task<T?>> job, string taskName) where T : class
+    private async Task<T?> AsyncTaskWithRetry<TInput, T>(Func<TInput, Task<T?>> asyncTask, TInput taskData, string taskName)
+        where T : class
     {
         var retry = new APIRetry(RETRY_COUNT, RETRY_COOLDOWN_SECONDS);
         var isSessionExpired = false;
@@ -212,13 +201,14 @@ public sealed partial class APIGame(
             {
                 if (isSessionExpired)
                 {
-                    OnLoginFinished(await Task.Run(NewLoginJob()));
+                    var login = NewLoginData();
+                    OnLoginFinished(await Task.Run(() => mLoginJob.Run(login)));
                     isSessionExpired = !IsLoggedIn;
                 }
 
-                return isSessionExpired ? null : await Task.Run(job) ?? Fail("");
+                return isSessionExpired ? null : await Task.Run(() => asyncTask(taskData)) ?? Fail("");
             }
-            catch (Exception exception) when (NakamaAdapter.IsUnauthorised(exception))
+            catch (SessionExpiredException)
             {
                 Log.Warning(VRG.API, "APIGame: Session expired, re-logging in");
                 isSessionExpired = true;
@@ -240,7 +230,7 @@ public sealed partial class APIGame(
 
     private async Task<(AuthenticationStatus, string)> Authenticate(APIGameLoginCredentials draft)
     {
-        if (Context is not { Client: var client })
+        if (Context is not { } context)
         {
             return (AuthenticationStatus.FailedUnknown, "Not ready");
         }
@@ -253,8 +243,7 @@ public sealed partial class APIGame(
         try
         {
             using var work = Host.MainThread.BeginWork();
-            var session = await client.AuthenticateEmailAsync(draft.Email, draft.Password, create: false);
-            Locked(() => mNakamaContext = mNakamaContext! with { Session = session });
+            context.Session = await context.Client.AuthenticateEmailAsync(draft.Email, draft.Password, create: false);
             Accept(draft);
             Log.Info(VRG.API, "Authenticated with account for user: {0}", draft.Email);
             return (AuthenticationStatus.Ok, "Success");
@@ -275,6 +264,24 @@ public sealed partial class APIGame(
         credentials.SavePrefs();
     }
 
-    /// <summary>Replaced rather than changed, so that a worker always sees a client with its own session.</summary>
-    private sealed record NakamaContext(Client Client, int ConfigHashCode, ISession? Session);
+    /// <summary>A client for one server, and its session there, which any thread may read or replace.</summary>
+    private sealed class NakamaContext(Client client)
+    {
+        public Client Client => client;
+        public ISession? Session { get => Volatile.Read(ref field); set => Volatile.Write(ref field, value); }
+        public string UserId => Session?.UserId ?? "";
+        public string SessionToken => Session?.AuthToken ?? "";
+
+        [MemberNotNullWhen(true, nameof(Session))]
+        public bool HasSession => Session is not null;
+    }
+
+    /// <summary>The game-server client's log.</summary>
+    private sealed class NakamaLogger : ILogger
+    {
+        public void DebugFormat(string format, params object[] args) => Log.Info(VRG.API, format, args);
+        public void InfoFormat(string format, params object[] args) => Log.Info(VRG.API, format, args);
+        public void WarnFormat(string format, params object[] args) => Log.Warning(VRG.API, format, args);
+        public void ErrorFormat(string format, params object[] args) => Log.Error(VRG.API, format, args);
+    }
 }

@@ -52,12 +52,3 @@ internal sealed class NakamaAdapter(WebTransport transport, CancellationToken cl
         }
     }
 }
-
-/// <summary>The game-server client's log.</summary>
-internal sealed class NakamaLogger : ILogger
-{
-    public void DebugFormat(string format, params object[] args) => Log.Info(VRG.API, format, args);
-    public void InfoFormat(string format, params object[] args) => Log.Info(VRG.API, format, args);
-    public void WarnFormat(string format, params object[] args) => Log.Warning(VRG.API, format, args);
-    public void ErrorFormat(string format, params object[] args) => Log.Error(VRG.API, format, args);
-}

@@ -42,8 +42,8 @@ public sealed class GameCloudLoad(
         set => mSaveLog.IsWriteEnabled = field = value;
     }
 
-    /// <summary>Reads the cloud's copy and compares it with the local one, as after every login.</summary>
-    public void RefreshCloudData() => mAPI.ReadSave(PLAYER_SAVE_KEY, entry =>
+    /// <summary>Reads the cloud's copy and compares it with the local one.</summary>
+    public void OnLoggedIn() => mAPI.ReadSave(PLAYER_SAVE_KEY, entry =>
     {
         if (!IsDestroyed)
         {
@@ -108,18 +108,18 @@ public sealed class GameCloudLoad(
         OnLocalSaveLoaded();
         if (mGameServer.IsLoggedIn)
         {
-            RefreshCloudData();
+            OnLoggedIn();
         }
         else
         {
-            mGameServer.OnLoggedIn.AddListener(RefreshCloudData);
+            mGameServer.OnLoggedIn.AddListener(OnLoggedIn);
         }
     }
 
     protected override void OnDestroy()
     {
         mPlayerProfile.OnPlayerProfileLoaded.RemoveListener(OnLocalSaveLoaded);
-        mGameServer.OnLoggedIn.RemoveListener(RefreshCloudData);
+        mGameServer.OnLoggedIn.RemoveListener(OnLoggedIn);
     }
 
     private static bool IsBadData(Exception exception) =>

@@ -61,10 +61,10 @@ public sealed class ServiceEndpoint : Component
     public ServerConfig GameServerConfig => UseLocalGameServer ? mLocalConfig : mGameServerConfig;
 
     // These are as the server sent them, so unchecked, and none until an answer is known.
-    public string? CDN => mResponse?.cdn;
-    public string? SurveyLink => mResponse?.survey;
-    public string? PrivacyURL => mResponse?.privacy;
-    public string? TermsURL => mResponse?.terms;
+    public string? CDN => mResponse?.CDN;
+    public string? SurveyLink => mResponse?.SurveyLink;
+    public string? PrivacyURL => mResponse?.PrivacyURL;
+    public string? TermsURL => mResponse?.TermsURL;
 
     public void UseLocalAPI(bool use)
     {
@@ -120,7 +120,7 @@ public sealed class ServiceEndpoint : Component
     {
         try
         {
-            var data = JsonAPI.Parse<Response>(text).data ?? throw new FormatException("The answer holds no data.");
+            var data = JsonAPI.Parse<Response>(text).Data ?? throw new FormatException("The answer holds no data.");
             _ = (new ServerConfig(data.AssetServer), new ServerConfig(data.Gameserver));
             return data;
         }
@@ -179,6 +179,9 @@ public sealed class ServiceEndpoint : Component
     {
         public string result = "";
         public ResponseData? data;
+
+        public string Result => result;
+        public ResponseData? Data => data;
     }
 
     public sealed class ResponseData
@@ -190,6 +193,12 @@ public sealed class ServiceEndpoint : Component
         public string survey = "";
         public string privacy = "";
         public string terms = "";
+
+        public string Payment_backend_js => payment_backend_js;
+        public string CDN => cdn;
+        public string SurveyLink => survey;
+        public string PrivacyURL => privacy;
+        public string TermsURL => terms;
 
         // The keys are crossed on the wire.
         public string Gameserver => nakamaserver;

@@ -27,19 +27,19 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
     [Inject] private readonly ContentSystem mContent = null!;
 
     /// <summary>The operations that may still call back.</summary>
-    private readonly Dictionary<CallbackHandle, Routine> mCallbacks = [];
+    private readonly List<CallbackEntry> mCallbacks = [];
 
     public CallbackHandle CheckForCatalogueUpdates(ErrorMode errorMode, Action<CheckCatalogueUpdatesResult> callback) =>
-        FailsOffline(errorMode, () => callback(new(ContentOperationStatus.Failed, [])))
-            ? CallbackHandle.InvalidHandle
+        CheckForError(errorMode) != ProgressOperationErrorCode.None
+            ? AnswerAtOnce(callback, new(ContentOperationStatus.Failed, []))
             : Begin(
                 "check for addressables catalogue update", mContent.CheckForCatalogueUpdates, null,
                 done => callback(new(done)));
 
     public CallbackHandle UpdateCatalogues(
         List<string>? catalogues, ErrorMode errorMode, Action<int>? onProgress, Action<UpdateCataloguesResult> callback) =>
-        FailsOffline(errorMode, () => callback(new(ContentOperationStatus.Failed, [])))
-            ? CallbackHandle.InvalidHandle
+        CheckForError(errorMode) != ProgressOperationErrorCode.None
+            ? AnswerAtOnce(callback, new(ContentOperationStatus.Failed, []))
             : Begin(
                 "update of addressables catalogue", () => mContent.UpdateCatalogues(catalogues), onProgress,
                 done => callback(new(done)));
@@ -53,9 +53,8 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
         string label, ErrorMode errorMode, Action<int>? onProgress, Action<DownloadResult> callback)
     {
         var startTime = 0.0;
-        var noInternet = new DownloadResult(ContentOperationStatus.Failed, null, ProgressOperationErrorCode.NoInternet);
-        return FailsOffline(errorMode, () => callback(noInternet))
-            ? CallbackHandle.InvalidHandle
+        return CheckForError(errorMode) is not ProgressOperationErrorCode.None and var error
+            ? AnswerAtOnce(callback, new(ContentOperationStatus.Failed, null, error))
             : Begin($"download of addressable assets with label: {label}", Start, onProgress, done => Finish(new(done)));
 
         ContentOperation<string> Start()
@@ -126,7 +125,7 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
 
     public bool CancelCallback(CallbackHandle handle)
     {
-        if (!mCallbacks.Remove(handle, out var routine))
+        if (Withdraw(handle) is not { } routine)
         {
             return mGenericDialog.CancelCallback(handle);
         }
@@ -141,11 +140,23 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
         mCallbacks.Clear();
     }
 
-    private bool FailsOffline(ErrorMode errorMode, Action fail)
+    private static CallbackHandle AnswerAtOnce<T>(Action<T> callback, T result)
+    {
+        callback(result);
+        return CallbackHandle.InvalidHandle;
+    }
+
+    private Routine? Withdraw(CallbackHandle handle)
+    {
+        var entry = mCallbacks.Find(entry => entry.handle == handle);
+        return mCallbacks.Remove(entry) ? entry.coroutine : null;
+    }
+
+    private ProgressOperationErrorCode CheckForError(ErrorMode errorMode)
     {
         if (mDevice.Reachability != NetworkReachability.NotReachable)
         {
-            return false;
+            return ProgressOperationErrorCode.None;
         }
 
         if (errorMode == ErrorMode.DisplayErrorDialogs)
@@ -153,8 +164,7 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
             mGenericDialog.QueueGenericDialog(DialogType.NoInternetConnectivity);
         }
 
-        fail();
-        return true;
+        return ProgressOperationErrorCode.NoInternet;
     }
 
     // Closing the dialog ends its operation too, which nobody could see or stop any more.
@@ -169,7 +179,7 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
         string description, Func<ContentOperation<T>> start, Action<int>? onProgress, Action<ContentOperation<T>> onDone)
     {
         var handle = CallbackHandle.Next;
-        mCallbacks[handle] = StartRoutine(Steps());
+        mCallbacks.Add(new(handle, StartRoutine(Steps())));
         return handle;
 
         IEnumerator Steps()
@@ -189,8 +199,10 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
                 Log.Warning(null, "Assets: The {0} failed. {1}", description, error.Message);
             }
 
-            mCallbacks.Remove(handle);
+            Withdraw(handle);
             onDone(operation);
         }
     }
+
+    private readonly record struct CallbackEntry(CallbackHandle handle, Routine coroutine);
 }

@@ -16,13 +16,24 @@ public abstract class ContentProgressContext(IAddressablesManager manager) : IPr
     public required string OKButtonTextLocalisationKey { get; init; }
     public bool IsDone { get; private set; }
 
+    /// <summary>In whole percentages.</summary>
+    public int Progress
+    {
+        get;
+        protected set
+        {
+            field = value;
+            OnProgressChanged?.Invoke(value, $"{value}%");
+        }
+    }
+
     public void StartOperation()
     {
         CancelOperation();
 
         // Or a retry could not be cancelled.
         IsDone = false;
-        SetProgress(0);
+        Progress = 0;
         mCallbackHandle = Start(manager);
     }
 
@@ -52,12 +63,10 @@ public abstract class ContentProgressContext(IAddressablesManager manager) : IPr
 
     protected abstract CallbackHandle Start(IAddressablesManager manager);
 
-    protected void SetProgress(int percent) => OnProgressChanged?.Invoke(percent, $"{percent}%");
-
     protected void Finish(bool isDone, ProgressOperationErrorCode errorCode)
     {
         (mCallbackHandle, IsDone) = (CallbackHandle.InvalidHandle, isDone);
-        SetProgress(100);
+        Progress = 100;
         OnOperationDone?.Invoke(errorCode);
     }
 }
@@ -66,7 +75,7 @@ public sealed class DownloadAddressablesProgressAdditionalContext(IAddressablesM
     : ContentProgressContext(addressablesManager)
 {
     protected override CallbackHandle Start(IAddressablesManager manager) => manager.DownloadAddressablesWithLabel(
-        label, ErrorMode.Silent, SetProgress,
+        label, ErrorMode.Silent, percent => Progress = percent,
         result => Finish(result.IsValid, result.IsValid ? result.errorCode : ProgressOperationErrorCode.Unknown));
 }
 
@@ -74,6 +83,6 @@ public sealed class UpdateCataloguesProgressAdditionalContext(IAddressablesManag
     : ContentProgressContext(addressablesManager)
 {
     protected override CallbackHandle Start(IAddressablesManager manager) => manager.UpdateCatalogues(
-        catalogues, ErrorMode.DisplayErrorDialogs, SetProgress,
+        catalogues, ErrorMode.DisplayErrorDialogs, percent => Progress = percent,
         result => Finish(result.status == ContentOperationStatus.Succeeded, result.status.ErrorCode()));
 }

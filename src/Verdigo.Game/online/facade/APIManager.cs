@@ -16,12 +16,12 @@ public sealed class APIManager(bool verbose) : Component, IServerApi
     private APIGame? mAPIGame;
     private bool mIsAuthenticating;
 
-    public event Action<int>? OnBalanceRetrievedEvent;
+    public event OnBalanceRetrieved? OnBalanceRetrievedEvent;
 
     public IAuthentication Authentication => (IAuthentication?)mAPIGame ?? new NullAuthentication();
     public bool IsAuthenticated => mAPI is { IsLoggedIn: true };
 
-    public void Authenticate(Action callback, Action offlineCallback)
+    public void Authenticate(OnAuthenticated callback, OnOffline offlineCallback)
     {
         if (mIsAuthenticating || mAPI is null || mAPIGame is null)
         {
@@ -41,17 +41,24 @@ public sealed class APIManager(bool verbose) : Component, IServerApi
                 mIsAuthenticating = false;
             }
 
-            (IsAuthenticated ? callback : offlineCallback)();
+            if (IsAuthenticated)
+            {
+                callback();
+            }
+            else
+            {
+                offlineCallback();
+            }
         });
     }
 
-    public void RetrieveAssetList(Version version, RuntimePlatform platform, Action<APIAssetBundleResponse?> callback) =>
-        AskWebApi(api => api.RetrieveAssetList(version.ApplicationVersion, BuildTargetPlatform.PlatformName(platform)), callback);
+    public void RetrieveAssetList(Version version, RuntimePlatform platform, OnAssetBundleDataRetrieved callback) =>
+        AskWebApi(api => api.RetrieveAssetList(version.ApplicationVersion, NameOf(platform)), callback.Invoke);
 
-    public void RetrieveEventList(Version version, RuntimePlatform platform, Action<APIEventsResponse?> callback) =>
-        AskWebApi(api => api.RetrieveEventList(version.ApplicationVersion), callback);
+    public void RetrieveEventList(Version version, RuntimePlatform platform, OnEventDataRetrieved callback) =>
+        AskWebApi(api => api.RetrieveEventList(version.ApplicationVersion, NameOf(platform)), callback.Invoke);
 
-    public void RetrieveBalance(Action<int> callback) => AskWebApi(api => api.RetrieveBalance(), answer =>
+    public void RetrieveBalance(OnBalanceRetrieved callback) => AskWebApi(api => api.RetrieveBalance(), answer =>
     {
         if (answer is not null)
         {
@@ -61,7 +68,7 @@ public sealed class APIManager(bool verbose) : Component, IServerApi
         }
     });
 
-    public void DoAction(Action<int, int, int> callback) => AskWebApi(api => api.DoAction(), answer =>
+    public void DoAction(OnActionComplete callback) => AskWebApi(api => api.DoAction(), answer =>
     {
         if (answer is not null)
         {
@@ -70,23 +77,25 @@ public sealed class APIManager(bool verbose) : Component, IServerApi
         }
     });
 
-    public void ReadSave(string key, Action<CloudSaveEntry?> callback) => Ask(mAPIGame, game => game.ReadSave(key), callback);
+    public void ReadSave(string key, OnDataReceived callback) => Ask(mAPIGame, game => game.ReadSave(key), callback.Invoke);
 
-    public void ReadAllSave(Action<CloudSaveEntry[]?> callback) => Ask(mAPIGame, game => game.ReadAllSave(), callback);
+    public void ReadAllSave(OnAllDataReceived callback) => Ask(mAPIGame, game => game.ReadAllSave(), callback.Invoke);
 
     public void WriteSave(CloudSaveEntry[] changeLedgerEntries) => _ = mAPIGame?.WriteSaveAsync(changeLedgerEntries);
 
     public void DiscardUnsentSaves() => mAPIGame?.DiscardUnsentSaves();
 
-    public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) =>
-        AskWebApi(api => api.TicketCreate(metadata), callback);
+    public void TicketCreate(APINewTicketMetadata metadata, OnNewTicket callback) =>
+        AskWebApi(api => api.TicketCreate(metadata), callback.Invoke);
 
-    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback) =>
-        AskWebApi(api => api.TicketUploadFile(upload_token, [.. filePaths]), callback);
+    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, OnTicketUploadFileFinished callback) =>
+        AskWebApi(api => api.TicketUploadFile(upload_token, [.. filePaths]), callback.Invoke);
 
     protected override void OnStart() => (mAPI, mAPIGame) = (mContainer.Create<APIImpl>(), mContainer.Create<APIGame>(verbose));
 
     protected override void OnDestroy() => mAPIGame?.Dispose();
+
+    private static string? NameOf(RuntimePlatform platform) => BuildTargetPlatform.PlatformName(platform);
 
     private static void Ask<TClient, T>(TClient? client, Func<TClient, Task<T>> request, Action<T> callback)
     {

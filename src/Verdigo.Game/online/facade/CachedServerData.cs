@@ -31,6 +31,11 @@ public sealed class CachedServerData(CachedServerDataModel model)
         }
     } = model;
 
+    /// <summary>The cache needs no services.</summary>
+    public void Hookup(Container container)
+    {
+    }
+
     public void SetEvents(EventsDTO entries)
     {
         Model.events = entries;

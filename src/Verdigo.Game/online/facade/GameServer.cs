@@ -58,6 +58,7 @@ public sealed class GameServer : Component, IGameServer, IAssetServer, IEventSer
     {
         var persistence = mDiContainer.Create<CachedServerDataPersistence>();
         mCachedServerData = persistence.Load() ?? mCachedServerData;
+        mCachedServerData.Hookup(mDiContainer);
         mCachedServerData.OnDirty.AddListener(() => persistence.Save(mCachedServerData));
 
         mEndpoint.UseLocalAPI(ServiceEndpoint.PrefersLocalAPI);

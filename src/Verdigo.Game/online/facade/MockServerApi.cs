@@ -13,43 +13,43 @@ public sealed class MockServerApi : IServerApi
 
     private int mBalance;
 
-    public event Action<int>? OnBalanceRetrievedEvent;
+    public event OnBalanceRetrieved? OnBalanceRetrievedEvent;
 
     public IAuthentication Authentication { get; } = new NullAuthentication();
     public bool IsAuthenticated { get; private set; }
 
-    public void Authenticate(Action callback, Action offlineCallback) => Pretend(() =>
+    public void Authenticate(OnAuthenticated callback, OnOffline offlineCallback) => Pretend(() =>
     {
         IsAuthenticated = true;
         callback();
     });
 
-    public void RetrieveAssetList(Version version, RuntimePlatform platform, Action<APIAssetBundleResponse?> callback) =>
+    public void RetrieveAssetList(Version version, RuntimePlatform platform, OnAssetBundleDataRetrieved callback) =>
         Pretend(() => callback(new()));
 
-    public void RetrieveEventList(Version version, RuntimePlatform platform, Action<APIEventsResponse?> callback) =>
+    public void RetrieveEventList(Version version, RuntimePlatform platform, OnEventDataRetrieved callback) =>
         Pretend(() => callback(new()));
 
-    public void RetrieveBalance(Action<int> callback) => Pretend(() =>
+    public void RetrieveBalance(OnBalanceRetrieved callback) => Pretend(() =>
     {
         callback(mBalance);
         OnBalanceRetrievedEvent?.Invoke(mBalance);
     });
 
-    public void DoAction(Action<int, int, int> callback) => Pretend(() => mBalance += ACTION_REWARD);
+    public void DoAction(OnActionComplete callback) => Pretend(() => mBalance += ACTION_REWARD);
 
-    public void ReadSave(string key, Action<CloudSaveEntry?> callback) => Pretend(() => callback(new CloudSaveEntry()));
+    public void ReadSave(string key, OnDataReceived callback) => Pretend(() => callback(new CloudSaveEntry()));
 
-    public void ReadAllSave(Action<CloudSaveEntry[]?> callback) => Pretend(() => callback([]));
+    public void ReadAllSave(OnAllDataReceived callback) => Pretend(() => callback([]));
 
     public void WriteSave(CloudSaveEntry[] changeLedgerEntries) => Pretend();
 
     public void DiscardUnsentSaves() => Pretend();
 
-    public void TicketCreate(APINewTicketMetadata metadata, Action<APINewTicketResponse?> callback) =>
+    public void TicketCreate(APINewTicketMetadata metadata, OnNewTicket callback) =>
         Pretend(() => callback(new()));
 
-    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, Action<APITicketUploadResponse?> callback) =>
+    public void TicketUploadFile(string upload_token, IEnumerable<string> filePaths, OnTicketUploadFileFinished callback) =>
         Pretend(() => callback(new()));
 
     private static void Pretend(Action? effect = null, [CallerMemberName] string operation = "")

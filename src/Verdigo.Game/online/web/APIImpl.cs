@@ -33,7 +33,7 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         var credential = APIUtility.BuildBasicAuthHeader(
             Host.Settings.Get<string>("credentials.webUser"), Host.Settings.Get<string>("credentials.webPassword"));
         var answer = await Send(HttpMethod.Post, "api/login", credential, new FormUrlEncodedContent([]));
-        var token = Data<string>(APIUtility.Report(answer, isSecret: true), isSecret: true);
+        var token = Open<LoginResponse>(APIUtility.Report(answer, isSecret: true), isSecret: true)?.data;
         if (token is "")
         {
             Log.Warning(VRG.API, "  Something went wrong with session token");
@@ -49,11 +49,13 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
     public Task<ActionResponseData?> DoAction() => CallAPIAsUser<ActionResponseData>("api/action-1");
 
     /// <summary>The list is the same on every platform.</summary>
-    public async Task<APIEventsResponse?> RetrieveEventList(string version) =>
-        Data<EventsDTO?>(await GetAPIAsUser($"event/{version}")) is { } events ? new() { Events = events } : null;
+    public async Task<APIEventsResponse?> RetrieveEventList(string version, string? platform) =>
+        Open<GenericResponse<EventsDTO>>(await GetAPIAsUser($"event/{version}"))?.data is { } events
+            ? new() { Events = events }
+            : null;
 
     public async Task<APIAssetBundleResponse?> RetrieveAssetList(string version, string? platform) =>
-        Data<AssetBundleEntry[]>(await GetAPIAsUser($"assets/{platform}/{version}")) is { } entries
+        Open<GenericResponse<AssetBundleEntry[]>>(await GetAPIAsUser($"assets/{platform}/{version}"))?.data is { } entries
             ? new() { Entries = entries }
             : null;
 
@@ -85,19 +87,19 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         return new() { uploadCount = answer.Status == 200 ? filePaths.Count : 0 };
     }
 
-    /// <summary>What the envelope holds. An envelope without data is a failure, or it would pass for an empty list.</summary>
-    private static T? Data<T>(string? text, bool isSecret = false)
+    /// <summary>Parses an envelope. One without data is a failure, or it would pass for an empty list.</summary>
+    private static TEnvelope? Open<TEnvelope>(string? text, bool isSecret = false) where TEnvelope : class
     {
         if (text is null)
         {
-            return default;
+            return null;
         }
 
         try
         {
             return JsonAPI.Parse<GenericResponse<object>>(text).data is null
                 ? throw new FormatException("The answer holds no data.")
-                : JsonAPI.Parse<GenericResponse<T>>(text).data;
+                : JsonAPI.Parse<TEnvelope>(text);
         }
         catch (FormatException exception)
         {
@@ -105,7 +107,7 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
             var cause = isSecret ? exception.GetBaseException().GetType().Name : exception.Message;
             Log.Warning(VRG.API, "  Couldn't parse response: {0}", isSecret ? "" : text);
             Log.Warning(VRG.API, "  Caused Exception: {0}", cause);
-            return default;
+            return null;
         }
     }
 
@@ -136,7 +138,7 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         }
 
         var answer = await Send(HttpMethod.Post, apiEndpoint, AsUser, JsonAPI.CreateUploadHandlerForJson(body).Body);
-        return Data<T>(APIUtility.Report(answer, isSecret), isSecret);
+        return Open<GenericResponse<T>>(APIUtility.Report(answer, isSecret), isSecret)?.data;
     }
 
     private bool HasHost(string warning)
@@ -157,11 +159,14 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         body,
         CustomSSLCertificate ? new(AssetServerConfig.GetSSLCertPublicKey()) : null);
 
-    public sealed class GenericResponse<T>
+    public class GenericResponse<T>
     {
         public string status = "";
         public T? data;
     }
+
+    /// <summary>Its data is the session token.</summary>
+    public sealed class LoginResponse : GenericResponse<string>;
 
     public sealed record RetrieveBalanceData
     {

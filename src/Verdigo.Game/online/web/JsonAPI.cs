@@ -4,12 +4,20 @@ using Newtonsoft.Json;
 
 namespace Verdigo.Game.Online.Web;
 
+/// <summary>Keeps the text of an answer, a refusal's too.</summary>
+public sealed class DownloadHandler
+{
+    public string Text { get; internal set; } = "";
+}
+
 /// <summary>Requests to any JSON endpoint. Failures reach the caller only as the callback's error text.</summary>
 public static class JsonAPI
 {
     public const string CONTENT_TYPE = "application/json";
 
     public delegate void ResultString(string? error, string? text);
+
+    public delegate void Result(string? error, object? record);
 
     public delegate void ResultT<in T>(string? error, T? record);
 
@@ -29,12 +37,14 @@ public static class JsonAPI
     public static async Task APIRequest(
         Method method,
         string url,
+        DownloadHandler? downloadHandler,
         HttpContent? uploadHandler,
         IEnumerable<KeyValuePair<string, string>> headers,
         string context,
         ResultString callback)
     {
         var answer = await WebTransport.Current.Send(new(method.ToString()), url, headers, uploadHandler);
+        downloadHandler?.Text = answer.Text;
         if (answer.Error is null)
         {
             callback(null, answer.Text);
@@ -56,14 +66,14 @@ public static class JsonAPI
         callback(answer.Error, null);
     }
 
-    public static Task APIRequest<T>(Method method, string url, object? data, ResultT<T> callback) where T : class =>
-        JsonAPIBuilder.New(url, method).WithJsonData(data).WithCallback(callback).BuildCallback();
+    public static Task APIRequest<T>(Method method, string url, object? data, Result callback) where T : class =>
+        JsonAPIBuilder.New(url, method).WithJsonData(data).WithCallback<T>(callback.Invoke).BuildCallback();
 
-    public static Task GetRequest<T>(string url, object? data, ResultT<T> callback) where T : class =>
-        APIRequest(Method.GET, url, data, callback);
+    public static Task GetRequest<T>(string url, object? data, Result callback) where T : class =>
+        APIRequest<T>(Method.GET, url, data, callback);
 
-    public static Task PostRequest<T>(string url, object? data, ResultT<T> callback) where T : class =>
-        APIRequest(Method.POST, url, data, callback);
+    public static Task PostRequest<T>(string url, object? data, Result callback) where T : class =>
+        APIRequest<T>(Method.POST, url, data, callback);
 
     internal static HttpContent Body(byte[] bytes, string contentType) =>
         new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(contentType) } };

@@ -5,6 +5,7 @@ public sealed class JsonAPIBuilder(string url, JsonAPI.Method method)
 {
     public string URL => url;
     public JsonAPI.Method Method => method;
+    public DownloadHandler? DownloadHandler { get; private set; }
     public HttpContent? UploadHandler { get; private set; }
     public string JsonDataBodyString { get; private set; } = "";
     public JsonAPI.ResultString? Callback { get; private set; }
@@ -31,6 +32,7 @@ public sealed class JsonAPIBuilder(string url, JsonAPI.Method method)
 
     public JsonAPIBuilder WithCallback<T>(JsonAPI.ResultT<T> outputData) where T : class
     {
+        DownloadHandler = new();
         Callback = (error, text) => outputData(ParseResponse<T>(error, text), ParsedResponse as T);
         return this;
     }
@@ -52,7 +54,7 @@ public sealed class JsonAPIBuilder(string url, JsonAPI.Method method)
     }
 
     private Task Run(JsonAPI.ResultString callback) =>
-        JsonAPI.APIRequest(method, url, UploadHandler, Headers, JsonDataBodyString, callback);
+        JsonAPI.APIRequest(method, url, DownloadHandler ??= new(), UploadHandler, Headers, JsonDataBodyString, callback);
 
     private JsonAPIBuilder WithAuthorization(string value)
     {

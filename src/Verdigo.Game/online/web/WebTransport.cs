@@ -29,9 +29,10 @@ public sealed class WebTransport
 
     private readonly MainThread mMainThread = Host.MainThread;
     private readonly bool mIsOffline = Host.IsOffline;
-    private readonly TimeSpan mTimeout = TimeSpan.FromSeconds(ServerSettings.Load().timeoutSeconds);
 
     public static WebTransport Current => sCurrent.Value;
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(ServerSettings.Load().timeoutSeconds);
 
     /// <summary>Asks for a text. It never throws.</summary>
     /// <param name="pinnedKey">Takes the place of the standard check of the server's certificate.</param>
@@ -93,14 +94,14 @@ public sealed class WebTransport
     private async Task<byte[]> Receive(Uri address, Action<float>? onProgress, CancellationToken cancellation)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        deadline.CancelAfter(mTimeout);
+        deadline.CancelAfter(Timeout);
         using var response = await ClientFor(address).GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
         await using var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(deadline.Token);
         using var received = new MemoryStream();
         var chunk = new byte[CHUNK_BYTES];
         while (await body.ReadAsync(chunk, deadline.Token) is > 0 and var count)
         {
-            deadline.CancelAfter(mTimeout);
+            deadline.CancelAfter(Timeout);
             received.Write(chunk, 0, count);
             onProgress?.Invoke((float?)received.Length / response.Content.Headers.ContentLength ?? 0);
         }
@@ -110,7 +111,7 @@ public sealed class WebTransport
 
     private async Task<WebAnswer> Exchange(HttpRequestMessage request, AcceptSelfSignedCerts? pinnedKey)
     {
-        using var deadline = new CancellationTokenSource(mTimeout);
+        using var deadline = new CancellationTokenSource(Timeout);
         using var pinned = pinnedKey is null ? null : new HttpClient(new HttpClientHandler
         {
             ServerCertificateCustomValidationCallback =

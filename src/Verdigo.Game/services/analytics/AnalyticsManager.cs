@@ -36,7 +36,7 @@ public sealed class AnalyticsManager : Component, IAnalytics, IFirebase, IRemote
     public bool FacebookSDK { get; init; } = true;
 
     public Broadcast OnAnalyticsServiceStarted { get; } = new();
-    public Broadcast<IReadOnlyDictionary<string, object?>> GameParametersReceived { get; } = new();
+    public GameParametersReceivedEvent GameParametersReceived { get; } = new();
     public string UserID => mPrimary?.UserId ?? "";
     public string DeviceID => mTrackingAllowed ? mDevice.UniqueId : Guid.Empty.ToString();
     public int NumRecordedGameEvents => mRecordedGameEvents.Count;

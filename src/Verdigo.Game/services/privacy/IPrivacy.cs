@@ -11,9 +11,11 @@ public enum OptInState
     OptedInAnonymised = 3,
 }
 
+public sealed class OptInStateChanged : Broadcast<OptInState>;
+
 public interface IPrivacy
 {
-    Broadcast<OptInState> OptInStateChanged { get; }
+    OptInStateChanged OptInStateChanged { get; }
 
     /// <summary>Whether anonymised or not.</summary>
     bool OptedIn { get; }
@@ -28,7 +30,7 @@ public interface IPrivacy
 [NullInterface(typeof(IPrivacy), DIHeirarchy.System)]
 public sealed class NullPrivacy : IPrivacy
 {
-    public Broadcast<OptInState> OptInStateChanged { get; } = new();
+    public OptInStateChanged OptInStateChanged { get; } = new();
     public bool OptedIn { get; private set; } = true;
     public bool StateUnknown => false;
     public bool Anonymised => false;

@@ -13,7 +13,7 @@ public sealed class PrivacyManager(SignalType resetSignal) : Component, IPrivacy
     public ITrackingConsent TrackingSource { get; init; } = new TrackingConsentAndroid();
     public float TrackingTimeoutSeconds { get; init; } = 60;
 
-    public Broadcast<OptInState> OptInStateChanged { get; } = new();
+    public OptInStateChanged OptInStateChanged { get; } = new();
     public Broadcast TrackingStatusChanged { get; } = new();
     public bool OptedIn => mOptIn is OptInState.OptedIn or OptInState.OptedInAnonymised;
     public bool StateUnknown => mOptIn == OptInState.Unknown;

@@ -34,7 +34,7 @@ public sealed class URLLauncher : Component
 
     public void RecoverSave() => Open(mRecoverSaveURL);
 
-    public void UpdateEndpoints()
+    public void UpdateEndpoints(ServerConfig assetServerConfig, ServerConfig gameServerConfig)
     {
         mPrivacyURL = string.IsNullOrWhiteSpace(mServiceEndpoint.PrivacyURL) ? mPrivacyURL : mServiceEndpoint.PrivacyURL;
         mTermsURL = string.IsNullOrWhiteSpace(mServiceEndpoint.TermsURL) ? mTermsURL : mServiceEndpoint.TermsURL;
@@ -42,11 +42,9 @@ public sealed class URLLauncher : Component
 
     protected override void OnStart()
     {
-        mServiceEndpoint.OnReady.AddListener(OnEndpointReady);
-        UpdateEndpoints();
+        mServiceEndpoint.OnReady.AddListener(UpdateEndpoints);
+        UpdateEndpoints(mServiceEndpoint.AssetServerConfig, mServiceEndpoint.GameServerConfig);
     }
 
-    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(OnEndpointReady);
-
-    private void OnEndpointReady(ServerConfig assetServer, ServerConfig gameServer) => UpdateEndpoints();
+    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(UpdateEndpoints);
 }

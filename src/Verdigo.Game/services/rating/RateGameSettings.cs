@@ -12,9 +12,13 @@ public sealed class RateGameSettings : DataRecord
     private readonly string mRateGamePopupFeedbackButtonAction = "feedbackClicked";
     private readonly string mRateGamePopupReviewButtonAction = "reviewClicked";
 
-    public string FeedbackFormURL => Host.Settings.Get<string>("pages.feedback");
+    [NonSerialized] private readonly string mFeedbackFormURL = Host.Settings.Get<string>("pages.feedback");
+    [NonSerialized] private readonly string mAndroidStoreURL = Host.Settings.Get<string>("pages.stores.Android");
+    [NonSerialized] private readonly string miOSStoreURL = Host.Settings.Get<string>("pages.stores.IOS");
 
-    public string AppStoreURL => Host.Settings.Get<string>("pages.stores.Android");
+    public string FeedbackFormURL => mFeedbackFormURL;
+
+    public string AppStoreURL => OperatingSystem.IsIOS() ? miOSStoreURL : mAndroidStoreURL;
 
     /// <summary>Whether a level-up earns the prompt.</summary>
     public BaseCondition SurfaceRateGamePopupCondition => mSurfaceRateGamePopupCondition;

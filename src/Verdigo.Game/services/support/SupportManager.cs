@@ -1,3 +1,4 @@
+using System.Globalization;
 using Verdigo.Game.Core.Shell;
 using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.Devtools.Menu;
@@ -5,7 +6,6 @@ using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
-using System.Globalization;
 
 namespace Verdigo.Game.Services.Support;
 

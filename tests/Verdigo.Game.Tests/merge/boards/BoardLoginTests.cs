@@ -30,7 +30,7 @@ public sealed class BoardLoginTests : GameTest
     {
         public int BoardLogins { get; private set; }
 
-        void IServerApi.Authenticate(Action callback, Action offlineCallback) =>
+        void IServerApi.Authenticate(OnAuthenticated callback, OnOffline offlineCallback) =>
             BoardLogins += callback.Target is BoardServerLink ? 1 : 0;
     }
 }

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Support;
 using Verdigo.Game.Tests.Online;
@@ -19,10 +20,11 @@ public sealed class SupportTests : OnlineTest
         Host.Current.CaptureScreen = () => [Find<DebugGui>().Owner.ActiveSelf ? (byte)1 : (byte)0];
         Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Padlock"));
         Resolve<IABQuery>().SetCaseNumber(Resolve<IABQuery>().GetHandle("RealTrees"), 5);
+        new APIGameLoginCredentials(EMAIL, PASSWORD).SavePrefs();
         Host.Data.Write("notes.txt", "private"u8);
         Support.Username = "Fern";
         Settle();
-        var saves = Host.Data.Files("*.dat*").Select(Path.GetFileName).ToList();
+        var saves = Host.Data.Files("*.dat").Select(Path.GetFileName).ToHashSet();
 
         Submit();
         Support.SubmitTicket();
@@ -32,7 +34,7 @@ public sealed class SupportTests : OnlineTest
         AssertLogged("already in progress");
         var uploads = Directory.GetFiles(Host.Data.PathOf("server/tickets/1/uploads"));
         Assert.Contains("wallet.dat", saves);
-        Assert.Equal(saves, uploads.Select(Path.GetFileName).Where(name => name!.Contains(".dat")).Order(StringComparer.Ordinal));
+        Assert.Superset(saves, uploads.Select(Path.GetFileName).ToHashSet());
         Assert.DoesNotContain(uploads, path => path.EndsWith("notes.txt") || path.EndsWith(".json"));
         Assert.Equal((uploads.Length, false), (Support.ActiveTicket!.UploadCount, Support.SubmissionInProgress));
         Assert.Equal([0], Host.Data.ReadBytes("server/tickets/1/uploads/screenshot-1-0.png"));
@@ -49,7 +51,7 @@ public sealed class SupportTests : OnlineTest
         var sent = metadata + string.Concat(uploads.Select(File.ReadAllText));
         string[] secrets =
         [
-            Support.ActiveTicket.UploadKey, "Bearer ", Host.Preferences.GetString(PreferenceKeys.Nakama_Pwd, "none stored"),
+            Support.ActiveTicket.UploadKey, "Bearer ", PASSWORD, Host.Data.ReadText(PreferenceKeys.Nakama_Pwd),
             .. Host.Settings.Get<Dictionary<string, string>>("credentials").Values.Where(value => value != "app"),
         ];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, sent));

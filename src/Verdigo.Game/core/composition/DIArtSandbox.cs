@@ -4,6 +4,7 @@ using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.UI.Dialogs;
@@ -24,6 +25,9 @@ public sealed class DIArtSandbox : Installer
     [
         typeof(ICurrencyAnimation), typeof(IBoardItemRewardAnimation), typeof(IGenericDialog), typeof(IHandlers),
         typeof(IGameState), typeof(IGameInventory),
+
+        // The board is drawn through this one.
+        typeof(ICoordinateSpace2DProxy),
     ];
 
     public static SceneObject BuildScene()

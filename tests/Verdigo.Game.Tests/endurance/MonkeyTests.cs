@@ -28,7 +28,10 @@ public sealed class MonkeyTests : GameTest
         }
 
         _ = Container;
+
+        // A cancelled purchase and a declined download are logged as errors.
         AllowError("failed due to: UserCancelled");
+        AllowError("Failed to load assets on Download");
         for (var step = 1; step <= Setting("STEPS", 750); step++)
         {
             Act();
@@ -88,13 +91,18 @@ public sealed class MonkeyTests : GameTest
         return controls.Count == 0 ? Anywhere() : ScreenReader.PointsOn(controls[mChance.Next(controls.Count)].Owner).FirstOrDefault();
     }
 
+    private Vector2? OnAWayOut() => Resolve<PopupManager>().ActivePopup?.Owner.GetComponentsInChildren<RegisterPopupGameAction>()
+        .Where(action => action.GameActionSubType.PrimaryType is var family && (family == Actions.Close || family == Actions.Negative))
+        .Select(action => ScreenReader.PressPoint(action.Owner))
+        .FirstOrDefault(point => point is not null);
+
     // Pressing only buttons, one can always get back to a screen without a popup on which something can be pressed.
     private void FindTheWayOut(int step)
     {
         for (var tries = 0; Game.Probe.Popups.Any() || Resolve<GameContext>().IsLoading || !ScreenReader.Pressable.Any(); tries++)
         {
             Assert.True(tries < 200, $"Step {step}: stuck in {Game.Probe.SceneSet} at [{string.Join(", ", Game.Probe.Popups)}].");
-            var point = tries % 2 == 0 ? OnAControl() : Anywhere();
+            var point = OnAWayOut() ?? (tries % 2 == 0 ? OnAControl() : Anywhere());
             Host.Input.QueuePress(point);
             Host.Input.QueueRelease(point);
             RunSeconds(0.5);

@@ -6,7 +6,6 @@ using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
-using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
@@ -115,8 +114,7 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
     [Fact]
     public void LessonsLeadFromTheFirstItemToItsReward()
     {
-        Lessons = () => new(new(),
-            new() { stage = [.. Host.Content.LoadAll<TutorialStage>().Where(stage => stage.id.id / 100 == 34)] });
+        TeachEvents();
         Join();
         Put("Shell_2", 3, 4);
         AwaitLesson("HandInToCollectionEvent");
@@ -127,8 +125,6 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
         AwaitLesson("CollectCollectionEventGoal");
         Play("click CollectionEventCollectButton");
         RunUntil(() => SaveData.TutorialDone(new(3410)) && SaveData.TutorialDone(new(3430)), seconds: 2);
-
-        void AwaitLesson(string name) => RunUntil(() => Resolve<ITutorialManager>().ActiveTutorial?.Name == name);
     }
 
     [Fact]

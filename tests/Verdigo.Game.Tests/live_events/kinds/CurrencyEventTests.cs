@@ -127,6 +127,21 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
     }
 
     [Fact]
+    public void LessonsLeadToTheFirstReward()
+    {
+        TeachEvents();
+        Join();
+        Gain(10);
+
+        AwaitLesson("CurrencyEventGoal");
+        Play("click CurrencyEventButton");
+        AwaitLesson("CollectCurrencyEventGoal");
+        Play("click CurrencyEventCollectButton");
+
+        RunUntil(() => SaveData.TutorialDone(new(3440)) && SaveData.TutorialDone(new(3450)), seconds: 2);
+    }
+
+    [Fact]
     public void AResetTakesTheEventAwayUntilItsLevelIsReachedAgain()
     {
         Join();

@@ -1,6 +1,7 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.Tests.MergeView;
 using Verdigo.Game.Tests.Services.Analytics;
+using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
@@ -37,6 +38,11 @@ public abstract class ObjectiveEventTest<TManager> : BoardViewTest where TManage
         SaveData.SetCurrentLevel(level);
         RunSeconds(0.2);
     }
+
+    protected void TeachEvents() =>
+        Lessons = () => new(new(), new() { stage = [.. Host.Content.LoadAll<TutorialStage>().Where(s => s.id.id / 100 == 34)] });
+
+    protected void AwaitLesson(string name) => RunUntil(() => Resolve<ITutorialManager>().ActiveTutorial?.Name == name);
 
     protected int[] Progress() =>
         [.. Enumerable.Range(0, Manager.GetObjectivesState().mObjectivesCount)

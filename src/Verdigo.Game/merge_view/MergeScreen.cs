@@ -39,16 +39,17 @@ public static class MergeScreen
     {
         var seller = new SellSelectedItemController(Host.Content.Load<CurrencyType>("Coins"));
         var quests = QuestListLayout.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var questNotifier);
-        var trees = TreeLayouts.Notification(ui, ObjectivesBarLayout.CARD_HEIGHT, out var treeNotifier);
+        var trees = TreeLayouts.Notification(ui, out var treeNotifier);
         var dailyTasks = EventScreens.ButtonSlot(ui, "DailyTasks", new UIDailyTasksEventButtonSource());
         var currencyEvent = CurrencyEventScreens.ButtonSlot(ui);
         var collectionEvent = CollectionEventScreens.ButtonSlot(ui);
+        SceneObject[] shortcuts =
+        [
+            ShopEntrances.Button(ui, Shortcuts.HEIGHT), trees, .. dailyTasks, .. collectionEvent, .. currencyEvent,
+            EventScreens.BannerSlot(ui), .. UISpecialOfferButtonSpawner.Slot(ui),
+        ];
         var hud = ui.Layer("BoardHud", "Screen",
-            ObjectivesBarLayout.Build(
-                    ui,
-                    leading: [ShopEntrances.Button(ui, 132), quests, trees, .. dailyTasks, .. currencyEvent, .. collectionEvent],
-                    trailing: [.. UISpecialOfferButtonSpawner.Slot(ui), EventScreens.BannerSlot(ui)])
-                .Dock(Align.Top, 0, -166).As(out var objectives),
+            ObjectivesBarLayout.Build(ui, quests, shortcuts, out var scrolling).Dock(Align.Top, 0, -143).As(out var objectives),
             new SceneObject("BottomRow",
                     InventoryLayout.Button(ui).Pin(Align.Left, 82).As(out var inventory),
                     SelectedItemPanel.Build(ui, seller),
@@ -57,7 +58,6 @@ public static class MergeScreen
                 .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom))
                 .FadesDuringStories());
 
-        var scrolling = objectives.RequireComponent<ObjectiveBarScrollController>();
         scrolling.DailyTasksEventUI = dailyTasks[0];
         objectives.With(new SignalHandler(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI));
         scrolling.CollectionEventUI = collectionEvent[0];

@@ -1,27 +1,26 @@
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 
-/// <summary>The places that live events have in the strip above the board.</summary>
+/// <summary>The places that live events have among the shortcuts above the orders.</summary>
 public static class EventScreens
 {
     internal const string BANNER_SLOT = "EventBanners";
 
     /// <summary>Where the teasers and banners of events stand. See <see cref="StripGuests"/>.</summary>
-    public static SceneObject BannerSlot(Kit ui) => Slot(ui, BANNER_SLOT).With(new CachedGameObject(BANNER_SLOT));
+    public static SceneObject BannerSlot(Kit ui) => ui.ShortcutGroup(BANNER_SLOT).With(new CachedGameObject(BANNER_SLOT));
 
     /// <summary>The place of one kind's button, which takes no room while the kind has no event, and its spawner.</summary>
     public static SceneObject[] ButtonSlot(Kit ui, string name, UIEventButtonSource source) =>
     [
-        Slot(ui, name).As(out var slot),
+        ui.ShortcutGroup(name).As(out var slot),
         new SceneObject(name + "Spawner").IgnoreLayout().With(new UIEventButtonSpawner(source, slot)),
     ];
-
-    private static SceneObject Slot(Kit ui, string name) => ui.Row().Named(name).Spaced(16).Aligned(Align.Bottom);
 }
 
 /// <summary>
-/// Lends a view's cards to the strip, so that they scroll with the orders while its popups stay free to cover the screen.
+/// Lends a view's cards to the shortcuts, so that they scroll with those while its popups stay free to cover the screen.
 /// </summary>
 public sealed class StripGuests(params SceneObject[] cards) : Component
 {

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
 
@@ -37,7 +38,7 @@ public sealed class MilestonePanel : MilestoneTemplate
 
     // Scaled by a holder, since a press animates the button's own scale.
     private static SceneObject CardButton(Kit ui, string name, string key, out SceneObject button) =>
-        new SceneObject("Holder", ui.Button(name, key).Sized(340, Kit.BUTTON_HEIGHT).As(out button)).Scaled(0.6f);
+        new SceneObject("Holder", ui.Button(name, key).Sized(280, Kit.BUTTON_HEIGHT).As(out button)).Scaled(0.5f);
 
     private static Animator PrizeAnimator(SceneObject prize) => new Animator()
         .State("Idle", Clip.Pose(() => (prize.Scale, prize.Angle) = (1, 0)))
@@ -63,18 +64,19 @@ public sealed class MilestonePanel : MilestoneTemplate
 
     private SceneObject Banner(Kit ui, out UIEventRunningBanner banner)
     {
-        var card = Card(ui, "EventBanner", 470,
-            Emblem(ui, 88, out var icon).At(-170, 58),
-            ui.Text(title.Key, Small).InBox(180, 76).At(-30, 58),
-            ui.ProgressBar(270, 50, out var fill).At(-76, -12)
-                .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 30)).InBox(220, 40))
+        var card = Card(ui, "EventBanner", 300,
+            Emblem(ui, Shortcuts.PICTURE, out var icon).At(-110, 3),
+            ui.ProgressBar(136, 34, out var fill).At(-6, 20)
+                .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 23)).InBox(116, 28))
                 .With(new PipProgressBar(fill, count), out var tierBar),
-            OverallBar(ui, out var overallBar).At(-76, -52),
-            ui.Countdown(out var countdown, TextStyle.Caption with { Size = 26 }, "UI_EVENT_ENDS_IN").InBox(270, 32).At(-76, -84),
-            UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(142, -62),
-            new SceneObject("Prize", ui.Icon("trophy", 110), UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
-                .At(142, 36).As(out var prize),
-            ui.RoundButton("EventInfo", "info", Tone.Blue, 60).Pin(Align.TopRight, -16, -14).Get(out Button info));
+            new SceneObject("Tiers", OverallBar(ui, out var overallBar)).Scaled(0.5f).At(-6, -3),
+            ui.Countdown(out var countdown, Shortcuts.Time with { Size = 20 }, "UI_EVENT_ENDS_IN").InBox(140, 24).At(-6, -23),
+            new SceneObject("Prizes",
+                    UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(58, -40),
+                    new SceneObject("Prize", ui.Icon("trophy", 110), UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
+                        .As(out var prize))
+                .Scaled(0.48f).At(98, 6),
+            ui.RoundButton("EventInfo", "info", Tone.Blue, 36).Pin(Align.TopLeft, 10, -8).Get(out Button info));
         prize.With(PrizeAnimator(prize), out var animator);
         banner = new(overallBar, tierBar, current, next, animator)
         {

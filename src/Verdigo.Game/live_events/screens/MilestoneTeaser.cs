@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.MergeView.ObjectivesBar;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 
@@ -7,7 +8,7 @@ public sealed class MilestoneTeaser : MilestoneTemplate
 {
     protected override SceneObject Build(Kit ui)
     {
-        var caption = ui.Countdown(out var countdown, Small, "UI_EVENT_STARTS_IN", "\n").InBox(190, 76);
+        var caption = ui.Countdown(out var countdown, Shortcuts.Time, "UI_EVENT_STARTS_IN", "\n").InBox(140, 62);
         var card = EmblemCard(ui, "EventTeaser", caption).With(new UIComingSoonBanner(countdown));
         var dismiss = ui.Button("EventOK", "UI_OK", Actions.Close, out var ok);
         var details = Popup(ui, "EventTeaserPopup", EventFlowState.ComingSoon, dismiss, out var popup).ClosedBy(ok);

@@ -16,16 +16,14 @@ public abstract class MilestoneTemplate : PackagedTemplate
 
     public Tone tone = Tone.Purple;
 
-    protected static TextStyle Small { get; } = TextStyle.Number with { Size = 30 };
-
     protected static SceneObject Card(Kit ui, string name, float width, params ReadOnlySpan<SceneObject> content) =>
-        ui.Box("card", content).Named(name).Sized(width, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn().Inactive();
+        ui.Shortcut(width, content).Named(name).Inactive();
 
-    /// <summary>A card with the emblem over one line of something.</summary>
+    /// <summary>A shortcut with the emblem beside a caption or a button.</summary>
     protected SceneObject EmblemCard(Kit ui, string name, SceneObject caption) =>
-        Card(ui, name, 240,
-            Emblem(ui, 136, out _).Looping(2.4f, (shown, t) => shown.Angle = 4 * Ease.Wave(t)).At(0, 38),
-            caption.At(0, -64));
+        Card(ui, name, 230,
+            Emblem(ui, Shortcuts.PICTURE, out _).Looping(2.4f, (shown, t) => shown.Angle = 4 * Ease.Wave(t)).At(-74, 3),
+            caption.At(34, 2));
 
     protected SceneObject Emblem(Kit ui, float size, out Image image) =>
         ui.Picture(size, size, out image).Set<Image>(picture => picture.Sprite = emblem);

@@ -21,11 +21,11 @@ internal static class ObjectiveCard
         var card = ui.Column(
                 face,
                 ui.Row([ui.Gap(0), .. requirements.Select(requirement => requirement.Owner)]).Spaced(0),
-                new SceneObject("Pay", ui.Value(out _, TextStyle.Number with { Size = 40 }).InBox(200, 52)
-                    .With(new UICurrencyText { FormatString = "<sprite name=\"{0}\"> {1}" }, out var reward)).Sized(240, 54),
+                new SceneObject("Pay", ui.Value(out _, TextStyle.Number with { Size = 37 }).InBox(170, 44)
+                    .With(new UICurrencyText { FormatString = "<sprite name=\"{0}\"> {1}" }, out var reward)).Sized(190, 44),
                 LevelLock(ui).Get(out ObjectiveLevelLockView levelLock),
                 Claim(ui, out var confetti).As(out var claim))
-            .Named($"Order{index + 1}").Spaced(2).Padded(new(12, 12, 12, 10)).Aligned(Align.Bottom)
+            .Named($"Order{index + 1}").Spaced(0).Padded(new(12, 13, 12, 3)).Aligned(Align.Bottom)
             .Fixed(0, ObjectivesBarLayout.CARD_HEIGHT).Set<StackLayout>(column => column.FitsWidth = true)
             .CatchesPointer().PopsIn()
             .With(animator)
@@ -68,17 +68,17 @@ internal static class ObjectiveCard
         var (infoFeature, showInfo) = (Host.Content.Load<GameFeature>("ItemInfo"), SignalType.Named(ItemInfoSignals.SHOW));
         var widget = new SceneObject($"Requirement{number}",
                 new SceneObject("Icon",
-                        ui.ItemIcon(132, out var item),
-                        ui.Picture(108, 108, out var chain))
-                    .At(0, 22).As(out var picture)
+                        ui.ItemIcon(120, out var item),
+                        ui.Picture(100, 100, out var chain))
+                    .At(0, 17).As(out var picture)
                     .With(new ObjectivesDisplayType(chain)
                     {
                         BoardItemDisplay = item,
                         SpriteWhenType = ui.Sprite("icons/question"),
                     }, out var icon),
                 ProgressBar(ui).Dock(Align.Bottom).Get(out ObjectivesDisplayProgress progress),
-                ui.Picture("board/tick", 50, 50).At(36, -16).PopsIn().Inactive().As(out var tick))
-            .Sized(120, 154).Pressable()
+                ui.Picture("board/tick", 50, 50).At(34, -14).PopsIn().Inactive().As(out var tick))
+            .Sized(112, 146).Pressable()
             .With(animator)
             .With(new UIShowObjectiveItemInfo(), out var info)
             .With(new SubObjectiveDisplay(icon, progress, animator, info, infoFeature, showInfo), out var display);
@@ -114,9 +114,9 @@ internal static class ObjectiveCard
 
     private static SceneObject LevelLock(Kit ui) =>
         new SceneObject("LevelLock",
-                ui.Icon("lock", 104).At(0, 34),
+                ui.Icon("lock", 96).At(0, 30),
                 ui.Text("UI_ORDER_LEVEL", out var level, TextStyle.Number with { Size = 36, Colour = Palette.SoftInk })
-                    .InBox(220, 50).At(0, -58))
+                    .InBox(186, 50).At(0, -50))
             .Stretch().IgnoreLayout().Inactive()
             .With(new ObjectiveLevelLockView(level));
 
@@ -125,9 +125,9 @@ internal static class ObjectiveCard
     {
         new SceneObject("Confetti").IgnoreLayout().With(new ParticleBurst(ui.Sprite("board/leaf_particle"), 14), out confetti);
         return new SceneObject("ClaimOrder",
-                ui.Box("button_green", ui.Text("UI_ORDER_CLAIM", TextStyle.On(Tone.Green, 32)).InBox(170, 44).At(0, 5))
+                ui.Box("button_green", ui.Text("UI_ORDER_CLAIM", TextStyle.On(Tone.Green, 32)).InBox(156, 44).At(0, 5))
                     .Set<Image>(button => button.PixelsPerUnitMultiplier = 1.7f)
-                    .Sized(204, 62).Pin(Align.Bottom, 0, 92).PopsIn())
+                    .Sized(188, 60).Pin(Align.Bottom, 0, 82).PopsIn())
             .Stretch().IgnoreLayout().Pressable().Inactive();
     }
 

@@ -26,8 +26,8 @@ public static class TopBarLayout
         var bar = new SceneObject("Bar",
             Level(ui).Pin(Align.TopLeft, 130, -MIDLINE),
             ui.CurrencyCounter("Energy", out var energy).Raises(EnergyPopup.SHOW_SIGNAL).Pin(Align.TopLeft, ENERGY_X, -MIDLINE),
-            ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 30), "{0}").InBox(COUNTER_WIDTH, 42).Named("EnergyCountdown")
-                .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 62),
+            ui.Value(out var timeLeft, TextStyle.On(Tone.Blue, 28), "{0}").InBox(COUNTER_WIDTH, 38).Named("EnergyCountdown")
+                .With(new UIEnergyCountdown(timeLeft)).Pin(Align.TopLeft, 388, -MIDLINE - 48),
             ui.CurrencyCounter("Leaves", out var leaves).Cached().OnClick(leaves.OnPressed).Pin(Align.TopLeft, 620, -MIDLINE),
             ui.CurrencyCounter("Coins", out var coins).OnClick(coins.OnPressed).Pin(Align.TopLeft, COINS_X, -MIDLINE),
             ui.Icon("settings", 84).Named("SettingsButton").Pressable().Raises(SettingsLayout.SHOW_SIGNAL)

@@ -36,12 +36,12 @@ public static class QuestListLayout
     public static SceneObject Notification(Kit ui, float height, out UIQuestNotificationButton component)
     {
         var card = ui.Box("card_green",
-            ui.Picture(150, 150, out var background).At(0, 30).Tinted(Colour.White.WithAlpha(0.25f)),
-            ui.Picture(130, 130, out var icon).At(0, 32).Looping(1.2f, (shown, t) => shown.Scale = 1 + 0.05f * Ease.Wave(t)),
-            ui.KeyedText("", out var title, TextStyle.Number with { Size = 28 }).InBox(186, 66).Dock(Align.Bottom, 0, 14),
-            ui.Picture(60, 60, out var state).Dock(Align.TopLeft, 6, -8),
+            ui.Picture(124, 124, out var background).At(0, 30).Tinted(Colour.White.WithAlpha(0.25f)),
+            ui.Picture(108, 108, out var icon).At(0, 34).Looping(1.2f, (shown, t) => shown.Scale = 1 + 0.05f * Ease.Wave(t)),
+            ui.KeyedText("", out var title, TextStyle.Number with { Size = 26 }).InBox(146, 62).Dock(Align.Bottom, 0, 14),
+            ui.Picture(48, 48, out var state).Dock(Align.TopLeft, 6, -8),
             ui.Badge(out var count).As(out var badge))
-            .Named("QuestNotification").Sized(210, height).Pressable().Raises("ShowQuestList").PopsIn().Inactive();
+            .Named("QuestNotification").Sized(168, height).Pressable().Raises("ShowQuestList").PopsIn().Inactive();
         component = new(card, background, state, icon, title, badge, count);
         return card;
     }

@@ -1,3 +1,4 @@
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Tutorial.CallsToAction;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
@@ -15,14 +16,14 @@ public static class TreeLayouts
             .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"),
                 progress));
 
-    /// <summary>A card for the strip of orders. Its component goes on an object that stays active.</summary>
-    public static SceneObject Notification(Kit ui, float height, out UIPlantTreesNotificationButton component)
+    /// <summary>A shortcut above the orders. Its component goes on an object that stays active.</summary>
+    public static SceneObject Notification(Kit ui, out UIPlantTreesNotificationButton component)
     {
-        var card = ui.Box("card_green",
-            ui.Icon("tree", 130).At(0, 32).Looping(2, (tree, t) => tree.Angle = 4 * Ease.Wave(t)),
-            ui.Text("UI_TREES_NOTIFICATION", TextStyle.Number with { Size = 28 }).InBox(156, 66).Dock(Align.Bottom, 0, 14),
-            ui.Badge(out var count).As(out var badge))
-            .Named("PlantTreesNotification").Sized(180, height).Pressable().PopsIn().Inactive();
+        var card = ui.Shortcut(
+                ui.Icon("tree", Shortcuts.PICTURE).Looping(2, (tree, t) => tree.Angle = 4 * Ease.Wave(t)),
+                ui.Text("UI_TREES_NOTIFICATION", Shortcuts.Time).InBox(84, 60).At(30, 0),
+                new SceneObject("Corner", ui.Badge(out var count).As(out var badge)).Sized(0).Pin(Align.TopRight).Scaled(0.7f))
+            .Named("PlantTreesNotification").Inactive();
         component = new(Host.Content.Load<PlantTreesNotificationButtonSettings>(), card, badge, count);
         return card.OnClick(component.OnPressed);
     }

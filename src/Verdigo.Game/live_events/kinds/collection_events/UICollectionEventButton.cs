@@ -69,15 +69,14 @@ public sealed class CollectionEventButton : PackagedTemplate
 {
     protected override SceneObject Build(Kit ui)
     {
-        var subject = ui.Column(
-            new SceneObject("Wanted", ui.ItemIcon(86, out var item)).Sized(82)
-                .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wiggle)
-                .With(new ObjectivesDisplayType { BoardItemDisplay = item }, out var wanted),
-            ui.Value(out var progress, TextStyle.Number with { Size = 30 }).InBox(140, 36),
-            ui.Icon("check", 48).At(52, -10).IgnoreLayout().As(out var tick));
-        var time = UICollectionEventRemainingTime.Build(ui, ObjectiveEventLayouts.TimeStyle);
+        var subject = new SceneObject("Wanted", ui.ItemIcon(Shortcuts.PICTURE + 10, out var item)).Sized(Shortcuts.PICTURE)
+            .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wiggle)
+            .With(new ObjectivesDisplayType { BoardItemDisplay = item }, out var wanted);
+        var figures = ui.Value(out var progress, Shortcuts.Figures);
+        var tick = ui.Icon("check", 38).At(30, 20);
+        var time = UICollectionEventRemainingTime.Build(ui, Shortcuts.Time);
         return new ObjectiveEventLayouts(ui, CollectionEventScreens.NAME)
-            .Card(CollectionEventScreens.OBJECTIVES_SIGNAL, subject, time, out var card)
+            .Card(CollectionEventScreens.OBJECTIVES_SIGNAL, subject, figures, time, out var card).Add(tick)
             .With(new UICollectionEventButton(wanted, progress, tick, card.Background)
             {
                 TitleText = card.Title,
@@ -85,8 +84,7 @@ public sealed class CollectionEventButton : PackagedTemplate
                 CollectRewardIndicator = card.Indicator,
                 Animator = wiggle,
                 GraphicsToSkin = [card.Band],
-                NoItemToSubmitColour = Colour.Clear,
-                ItemToSubmitColour = Colour.Hex(0xD5F3B8),
+                ItemToSubmitColour = Colour.Hex(0xC4F5A8),
             });
     }
 }

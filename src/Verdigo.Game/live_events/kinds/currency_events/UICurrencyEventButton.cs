@@ -3,6 +3,7 @@ using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Balancing;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
@@ -54,12 +55,12 @@ public sealed class CurrencyEventButton : PackagedTemplate
 {
     protected override SceneObject Build(Kit ui)
     {
-        var subject = ui.Column(
-            ui.Picture(82, 82, out var icon).Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wiggle),
-            ui.Text("{QUANTITY}/{TARGET_QUANTITY}", out var progress, TextStyle.Number with { Size = 30 }).InBox(140, 36));
-        var time = ui.TimeLeft(out var timeLeft, ObjectiveEventLayouts.TimeStyle);
+        var subject = ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out var icon)
+            .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wiggle);
+        var figures = ui.Text("{QUANTITY}/{TARGET_QUANTITY}", out var progress, Shortcuts.Figures);
+        var time = ui.TimeLeft(out var timeLeft, Shortcuts.Time);
         return new ObjectiveEventLayouts(ui, CurrencyEventScreens.NAME)
-            .Card(CurrencyEventScreens.OBJECTIVES_SIGNAL, subject, time, out var card)
+            .Card(CurrencyEventScreens.OBJECTIVES_SIGNAL, subject, figures, time, out var card)
             .With(new UICurrencyEventButton(icon, progress, timeLeft)
             {
                 TitleText = card.Title,

@@ -35,14 +35,12 @@ public sealed class DailyTasksButtonTemplate : PackagedTemplate
     public Sprite emblem = null!;
 
     protected override SceneObject Build(Kit ui) =>
-        ui.Box("card",
-                ui.Picture(112, 112, out _).Set<Image>(picture => picture.Sprite = emblem).At(0, 50)
+        ui.Shortcut(
+                ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out _).Set<Image>(picture => picture.Sprite = emblem)
                     .Looping(0.9f, (shown, t) => shown.Angle = 8 * Ease.Wave(t)).Get(out Animator wobble),
-                ui.Value(out var count, TextStyle.Number with { Size = 38 }).InBox(140, 44).At(0, -26),
-                UIDailyTasksRemainingTime.Build(ui, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -70)
-                    .As(out var time),
-                ui.Box("bar_green", ui.Text("UI_DAILY_COLLECT", TextStyle.On(Tone.Green, 26)).InBox(128, 36))
-                    .Sized(144, 46).At(0, -72).PopsIn().Inactive().As(out var collect))
-            .Sized(172, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn().Raises(DailyTasksLayout.SHOW)
+                ui.Value(out var count, Shortcuts.Figures).Upper(),
+                UIDailyTasksRemainingTime.Build(ui, Shortcuts.Time).Lower().As(out var time),
+                ui.ShortcutCall("UI_DAILY_COLLECT").Inactive().As(out var collect))
+            .Raises(DailyTasksLayout.SHOW)
             .With(new UIDailyTasksButton(count, time, collect, wobble), new CachedGameObject(Name));
 }

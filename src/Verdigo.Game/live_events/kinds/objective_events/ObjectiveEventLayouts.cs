@@ -11,26 +11,23 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
 {
     private const int MOST_OBJECTIVES = 8;
     private const int MOST_PRIZES = 4;
-    private const float CARD_WIDTH = 180;
+    private const float TITLE_SECONDS = 2;
 
-    public static TextStyle TimeStyle { get; } = TextStyle.Caption with { Size = 24, IsBold = true };
     public static TextStyle OnScene { get; } = TextStyle.On(Tone.Cream, 34);
 
-    /// <summary>The card in the strip, with the kind's own picture of the objective and its countdown.</summary>
-    public SceneObject Card(string signal, SceneObject subject, SceneObject time, out CardParts parts)
+    /// <summary>The event's shortcut. As it appears it wears the event's name, which then makes way for the figures.</summary>
+    public SceneObject Card(string signal, SceneObject subject, SceneObject progress, SceneObject time, out CardParts parts)
     {
-        var card = ui.Box("card",
-                ui.Box("rounded").Stretch(new(10, 14, 10, 10)).Tinted(Colour.Clear).Get(out Image background),
-                ui.Box("rounded", ui.KeyedText("", out var title, TextStyle.On(Tone.Cream, 21)).InBox(CARD_WIDTH - 34, 52))
-                    .Sized(CARD_WIDTH - 20, 54).Dock(Align.Top, 0, -10).Get(out Image band),
-                subject.Spaced(-4).At(0, -5),
-                ui.Row(ui.Icon("clock", 28), time.InBox(104, 30)).Spaced(2).At(0, -82).As(out var timeRemaining),
-                ui.Box("button_green", ui.Text("UI_EVENT_COLLECT", TextStyle.On(Tone.Green, 56)).InBox(310, 76).At(0, 6))
-                    .Named("RewardWaiting").Sized(370, Kit.BUTTON_HEIGHT).At(0, -80).Scaled(0.46f)
-                    .Looping(0.9f, (call, t) => call.Scale = 0.46f + 0.02f * Ease.Wave(t)).As(out var indicator))
-            .Named($"{kind}Button").Sized(CARD_WIDTH, ObjectivesBarLayout.CARD_HEIGHT).Pressable().Raises(signal).PopsIn()
-            .Cached();
-        parts = new(title, band, background, timeRemaining, indicator);
+        var card = ui.Shortcut(
+                subject,
+                progress.Upper(),
+                time.Lower(),
+                ui.ShortcutCall("UI_EVENT_COLLECT").Named("RewardWaiting").As(out var indicator),
+                ui.Box("rounded", ui.KeyedText("", out var title, TextStyle.On(Tone.Cream, 24)).InBox(136, 62))
+                    .Stretch(new(6, 9, 6, 6)).Get(out Image band).With(new UIGroup(), out var plate)
+                    .With(new Entrance(shown => Tween.Run(shown, TITLE_SECONDS, t => plate.Alpha = Maths.Clamp01(8 * (1 - t))))))
+            .Named($"{kind}Button").Raises(signal).Cached().Get(out Image background);
+        parts = new(title, band, background, time, indicator);
         return card;
     }
 

@@ -29,11 +29,10 @@ public sealed class UISpecialOfferButton(Image icon, UITimerRemainingTime remain
 public sealed class SpecialOfferButtonTemplate : PackagedTemplate
 {
     protected override SceneObject Build(Kit ui) =>
-        ui.Box("card",
-                ui.Showcase(ui.Picture(124, 124, out var icon), size: 130).At(0, 42),
-                ui.Text("UI_OFFER_BUTTON", TextStyle.On(Tone.Purple, 34)).InBox(140, 42).At(0, -32),
-                ui.TimeLeft(out var time, TextStyle.Caption with { Size = 28 }).InBox(140, 40).At(0, -72))
-            .Sized(172, ObjectivesBarLayout.CARD_HEIGHT).Pressable().PopsIn()
+        ui.Shortcut(
+                ui.Showcase(ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out var icon), Shortcuts.PICTURE),
+                ui.Text("UI_OFFER_BUTTON", TextStyle.On(Tone.Purple, 26)).Upper(),
+                ui.TimeLeft(out var time, Shortcuts.Time).Lower())
             .With(new UISpecialOfferButton(icon, time), out var button)
             .OnClick(button.OnPressed).Raises(SpecialOfferLayout.SHOW);
 }

@@ -1,3 +1,5 @@
+using Verdigo.Game.MergeView.ObjectivesBar;
+
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 
 /// <summary>Keeps a button for each offer that the player has, highest priority first.</summary>
@@ -10,10 +12,10 @@ public sealed class UISpecialOfferButtonSpawner(SceneObject buttonParent) : Comp
     private readonly Dictionary<DataGUID, UISpecialOfferButton> mSpecialOfferButtons = [];
     private readonly Dictionary<DataGUID, Routine> mInstantiatingSpecialOffers = [];
 
-    /// <summary>The buttons' place in the strip above the board, and their spawner.</summary>
+    /// <summary>The buttons' place among the shortcuts, and their spawner.</summary>
     public static SceneObject[] Slot(Kit ui) =>
     [
-        ui.Row().Named("SpecialOffers").Spaced(16).Aligned(Align.Bottom).Inactive().As(out var slot),
+        ui.ShortcutGroup("SpecialOffers").Inactive().As(out var slot),
         new SceneObject("SpecialOffersSpawner").IgnoreLayout().With(new UISpecialOfferButtonSpawner(slot)),
     ];
 

@@ -1,0 +1,42 @@
+namespace Verdigo.Game.MergeView.ObjectivesBar;
+
+/// <summary>The small buttons in the slim row above the orders: the shop, the trees, offers and live events.</summary>
+public static class Shortcuts
+{
+    public const float HEIGHT = 88;
+    public const float GAP = 8;
+    public const float PICTURE = 64;
+
+    private const float WIDTH = 164;
+    private const float CAPTION_WIDTH = 84;
+
+    /// <summary>From the middle of a shortcut to the middle of its captions.</summary>
+    private const float CAPTION_X = 30;
+
+    public static TextStyle Figures { get; } = TextStyle.Number with { Size = 28 };
+    public static TextStyle Time { get; } = TextStyle.Caption with { Size = 23, IsBold = true };
+
+    extension(Kit ui)
+    {
+        public SceneObject Shortcut(float width, params ReadOnlySpan<SceneObject> content) =>
+            ui.Box("card", content).Set<Image>(face => face.PixelsPerUnitMultiplier = 1.4f)
+                .Sized(width, HEIGHT).Pressable().PopsIn();
+
+        /// <summary>A picture beside captions that <see cref="Upper"/> and <see cref="Lower"/> have put in place.</summary>
+        public SceneObject Shortcut(SceneObject picture, params ReadOnlySpan<SceneObject> captions) =>
+            ui.Shortcut(WIDTH, [picture.Pin(Align.Left, 8 + PICTURE / 2, 3), .. captions]);
+
+        /// <summary>A throbbing green call to press, which takes the place of the lower caption.</summary>
+        public SceneObject ShortcutCall(string key) =>
+            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CAPTION_WIDTH + 8, 28))
+                .Sized(CAPTION_WIDTH + 20, 36).At(CAPTION_X - 4, -18)
+                .Looping(0.9f, (call, t) => call.Scale = 1 + 0.04f * Ease.Wave(t));
+
+        /// <summary>A row of shortcuts that come and go.</summary>
+        public SceneObject ShortcutGroup(string name) => ui.Row().Named(name).Spaced(GAP);
+    }
+
+    public static SceneObject Upper(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 34).At(CAPTION_X, 18);
+
+    public static SceneObject Lower(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 28).At(CAPTION_X, -14);
+}

@@ -28,7 +28,7 @@ namespace Verdigo.Game.MergeView;
 /// <summary>The merge board's screen, from the cards under the top bar to the buttons at its foot.</summary>
 public static class MergeScreen
 {
-    public const float CELL = 131;
+    public const float CELL = 129;
     public const int COLUMNS = 7;
     public const int ROWS = 9;
 
@@ -108,7 +108,7 @@ public static class MergeScreen
             FloatingTextController.Build(ui),
             new SceneObject("Outlines").With(new DebugPerimeterVisualiser(stage, 1, 2)));
         return new SceneObject("BoardFrame", grid)
-            .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -440)
+            .On(ui.Sprite("board/frame")).Sized(COLUMNS * CELL + 2 * RIM, ROWS * CELL + 2 * RIM).Dock(Align.Top, 0, -468)
             .With(new ReferenceLayoutAdjustedRect(ReferenceLayoutItem.Named("Board")) { ClampMaxWidth = true })
             .CatchesPointer().With(new BoardViewController(), new GridSelectable2D(), new BoardViewSelection());
     }

@@ -73,7 +73,8 @@ public sealed class MilestonePanel : MilestoneTemplate
             ui.Countdown(out var countdown, Shortcuts.Time with { Size = 20 }, "UI_EVENT_ENDS_IN").InBox(140, 24).At(-6, -23),
             new SceneObject("Prizes",
                     UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(58, -40),
-                    new SceneObject("Prize", ui.Icon("trophy", 110), UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
+                    new SceneObject("Prize", ui.Icon("trophy", 110),
+                            UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
                         .As(out var prize))
                 .Scaled(0.48f).At(98, 6),
             ui.RoundButton("EventInfo", "info", Tone.Blue, 36).Pin(Align.TopLeft, 10, -8).Get(out Button info));

@@ -23,7 +23,7 @@ public static class ItemViewKit
                     ui.Cover("lock").Span(new(0.05f, -0.04f), new(0.95f, 0.86f)).As(out var locked),
                     ui.Cover("frozen").As(out var frozen),
                     ui.Cover("bubble").As(out var bubbled),
-                    ui.Cover("padlock").As(out var padlocked),
+                    ui.Cover("padlock").Span(new(0.48f, 0), new(1, 0.52f)).As(out var padlocked),
                     Fog.Build(ui, out var fog).Inactive())
                 .Sized(size);
             var badge = showsRank ? ui.RankBadge(size * 0.28f) : null;
@@ -49,6 +49,7 @@ public static class ItemViewKit
             var gate = new SceneObject("LevelGate",
                 Fog.Build(ui, out var fog),
                 ui.Picture("board/level_gate", size * 0.42f, size * 0.42f).At(0, -size * 0.1f).As(out var badge)
+                    .With(new UIGroup(), out var emphasis)
                     .Add(new SceneObject("Level")
                         .With(TextStyle.On(Tone.Purple, size * 0.19f).CreateLabel(""), out var level).Stretch()),
                 ItemEffects.Leaves(ui, out var leaves));
@@ -67,7 +68,8 @@ public static class ItemViewKit
                 .State(BoardItemLevelLockedView.UNLOCKED)
                 .Transition(BoardItemLevelLockedView.IDLE, "Unlocking", When.Trigger(BoardItemLevelLockedView.TRIGGER))
                 .Transition("Unlocking", BoardItemLevelLockedView.UNLOCKED, When.Finished);
-            return gate.Stretch().With(animator).With(new BoardItemLevelLockedView(animator, level), out view).Inactive();
+            return gate.Stretch().With(animator)
+                .With(new BoardItemLevelLockedView(animator, level, emphasis), out view).Inactive();
         }
 
         private SceneObject Cover(string art) => ui.Picture($"board/{art}", 0, 0).Stretch().Inactive();

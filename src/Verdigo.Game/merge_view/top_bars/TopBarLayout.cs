@@ -58,7 +58,7 @@ public static class TopBarLayout
     {
         var xp = Host.Content.Load<CurrencyType>("XP");
         var level = new SceneObject("LevelButton",
-            ui.LevelTrack(160, 46, out var fill).At(38, 0).With(new PipProgressBar(fill), out var bar),
+            ui.LevelTrack(146, 46, out var fill).At(49, 0).With(new PipProgressBar(fill), out var bar),
             new SceneObject("Badge",
                 ui.Icon("sunburst", 220).Looping(8, (rays, t) => rays.Angle = -360 * t).Inactive().As(out var halo),
                 Celebrating(ui, ui.LevelStar(118, out var number).With(new CurrencyUITarget(xp)), () => xp))

@@ -14,8 +14,8 @@ public static class ShopEntrances
     /// <summary>Comes with the shop's feature, and wears a badge while something is free.</summary>
     public static SceneObject Button(Kit ui, float size) =>
         ui.IconButton("ShopButton", "shop", size: size).PopsIn()
-            .Flagged(ui, new TriggerHasNewShopContent { mDailyDealsShopCategory = ShopCategoryType.FTUEItems })
-            .Flagged(ui, new TriggerHasNewShopContent())
+            .Flagged(ui, new TriggerHasNewShopContent { mDailyDealsShopCategory = ShopCategoryType.FTUEItems }, size: size / 2)
+            .Flagged(ui, new TriggerHasNewShopContent(), size: size / 2)
             .With(new UIButtonShowShop())
             .With(new ToggleActiveForGameFeatureAndABTest(
                 Host.Content.Load<GameFeature>("Shop"), ShopTest, SignalType.Named("AfterResetAll")));

@@ -8,9 +8,9 @@ public static class CallToActionAuthoring
         public SceneObject Flagged(Kit ui, string trigger) => button.Flagged(ui, Host.Content.Load<TriggerBase>(trigger));
 
         /// <param name="inset">How far inside the upper right corner the badge's centre lies.</param>
-        public SceneObject Flagged(Kit ui, TriggerBase trigger, float inset = 14) => button.Add(
+        public SceneObject Flagged(Kit ui, TriggerBase trigger, float inset = 14, float size = 64) => button.Add(
             new SceneObject($"{button.Name}Flag",
-                ui.Icon("attention", 64).Looping(1.6f, (mark, t) => mark.Scale = 1 + 0.14f * MathF.Max(0, Ease.Wave(t))))
-                .Pin(Align.TopRight, -inset, -inset).Sized(64).IgnoreLayout().PopsIn().With(new CallToActionIndicator(trigger)));
+                ui.Icon("attention", size).Looping(1.6f, (mark, t) => mark.Scale = 1 + 0.14f * MathF.Max(0, Ease.Wave(t))))
+                .Pin(Align.TopRight, -inset, -inset).Sized(size).IgnoreLayout().PopsIn().With(new CallToActionIndicator(trigger)));
     }
 }

@@ -11,7 +11,7 @@ public sealed class ReferenceLayout(params SceneObject[] containers) : Component
     public static SceneObject Build()
     {
         var bands = new SceneObject("Bands",
-                Band("TopBar", 180), Band("Objectives", 260), Band("Board", 1219), Band("BottomBar", 261))
+                Band("TopBar", 140), Band("Objectives", 328), Band("Board", 1201), Band("BottomBar", 251))
             .Stretch()
             .With(new StackLayout(Axis.Vertical))
             .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Centre), out var safeArea);

@@ -36,6 +36,20 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
     }
 
     [Fact]
+    public void TwoRunningEventsLeaveTheOrdersInSight()
+    {
+        BootAtLevel(9);
+        Play("repeat 3\nwait 1\ntry click CollectionEventStart\ntry click CurrencyEventStart\nend");
+
+        var shortcuts = new[] { "CollectionEventButton", "CurrencyEventButton" }.Select(Part);
+        var orders = Part("Strip").Children
+            .Where(card => card.ActiveSelf && card.Name.StartsWith("Order", StringComparison.Ordinal))
+            .Take(2).ToList();
+        Assert.NotEmpty(orders);
+        Assert.All(shortcuts.Concat(orders), shown => Assert.InRange(shown.WorldRect.Max.X, 1, Screen.WIDTH));
+    }
+
+    [Fact]
     public void ThePrizeWaitsForTheBoardAndIsPaidOnce()
     {
         Join();

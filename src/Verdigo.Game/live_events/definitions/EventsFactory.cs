@@ -39,15 +39,15 @@ public abstract class EventsFactory(BakedEventsData bakedData)
     public EventID GenerateID(DataGUID subType, long startTimestamp) => GenerateID(bakedData.type, subType, startTimestamp);
 
     /// <summary>A catalogue row in the form in which a schedule holds it.</summary>
-    protected static EventSubTypeDTO BakeRow(DataGUID id, IEnumerable<(string ClassName, string Data)> components)
+    protected static EventSubTypeDTO BakeRow(EventRow row)
     {
         var records = new List<ClassDTO>();
-        foreach (var (className, data) in components)
+        foreach (var (className, data) in row.ComponentData)
         {
             CreateComponent(records, className, data);
         }
 
-        return new() { ID = id.id, Components = [.. records] };
+        return new() { ID = row.mID.id, Components = [.. records] };
     }
 
     protected static FieldDTO Time(string name, long timestamp) =>

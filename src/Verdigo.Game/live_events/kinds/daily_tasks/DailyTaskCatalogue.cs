@@ -86,26 +86,14 @@ public sealed class DailyTaskCatalogue : DataRecord
     }
 
     /// <summary>The components that all days share, each as a class name and its JSON.</summary>
-    public sealed class DailyTaskEvent
+    public sealed class DailyTaskEvent : EventRow
     {
-        [ValidDataGUID] public DataGUID mID;
-
-        [NotEmpty] public string mAssets = "";
-
-        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mAssets)), ValidateEventComponent(nameof(mAssets))]
-        public string mAssetsData = "";
-
-        [NotEmpty] public string mUI = "";
-
-        [EmbeddedJson, NotEmpty, ValidateJson(nameof(mUI)), ValidateEventComponent(nameof(mUI))]
-        public string mUIData = "";
-
         [NotEmpty] public string mRewards = "";
 
         [EmbeddedJson, NotEmpty, ValidateJson(nameof(mRewards)), ValidateEventComponent(nameof(mRewards))]
         public string mRewardsData = "";
 
-        public (string ClassName, string Data)[] ComponentData =>
+        public override (string ClassName, string Data)[] ComponentData =>
             [(mAssets, mAssetsData), (mUI, mUIData), (mRewards, mRewardsData)];
     }
 }

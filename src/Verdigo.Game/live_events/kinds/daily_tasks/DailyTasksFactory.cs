@@ -12,8 +12,7 @@ public sealed class DailyTasksFactory(BakedEventsData bakedData, DailyTaskCatalo
 
     private EventSubTypeDTO SubType => BakedData.data.EventSubTypes[0];
 
-    public static EventSubTypeDTO CreateEventSubTypeDTO(DailyTaskCatalogue.DailyTaskEvent row) =>
-        BakeRow(row.mID, row.ComponentData);
+    public static EventSubTypeDTO CreateEventSubTypeDTO(DailyTaskCatalogue.DailyTaskEvent row) => BakeRow(row);
 
     public Event[] CreateDailyTasks(int baseRandomSeed)
     {

@@ -18,7 +18,7 @@ public abstract class ObjectiveEventFactory(BakedEventsData bakedData, string ki
     public static EventDTO CreateEventDTO(long startTimestamp, long endTimestamp, DataGUID eventType, ObjectiveEventRow row) =>
         CreateEventDTO(GenerateID(eventType, row.mID, startTimestamp), endTimestamp, row);
 
-    public static EventSubTypeDTO CreateEventTypeDTO(ObjectiveEventRow row) => BakeRow(row.mID, row.ComponentData);
+    public static EventSubTypeDTO CreateEventTypeDTO(ObjectiveEventRow row) => BakeRow(row);
 
     public static GeneratedEvent CreateEventMetadata(EventID id, long endTimestamp, bool isDebug) =>
         new() { eventID = id, endTimestamp = endTimestamp, debug = isDebug };

@@ -11,8 +11,7 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
 
     private PlayerSaveData SaveData => mPlayerProfile.PlayerSaveData;
 
-    public static EventSubTypeDTO CreateEventSubTypeDTO(SpecialOfferCatalogue.SpecialOffer row) =>
-        BakeRow(row.mID, row.ComponentData);
+    public static EventSubTypeDTO CreateEventSubTypeDTO(SpecialOfferCatalogue.SpecialOffer row) => BakeRow(row);
 
     /// <summary>The offers that are due now.</summary>
     public Event[] CreateSpecialOffersFromCatalogue(SpecialOfferManager manager)

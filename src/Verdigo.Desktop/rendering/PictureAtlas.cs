@@ -14,6 +14,10 @@ internal sealed class Raster(Texture2D texture, float scale, Vector2 origin, boo
     public Texture2D Texture => texture;
     public float Scale => scale;
     public bool IsOpaque => isOpaque;
+
+    /// <summary>Whether its texture is a page that holds other pictures too.</summary>
+    public required bool IsShared { get; init; }
+
     public int LastUsedFrame { get; set; }
 
     public Vector2 TextureCoordinate(Vector2 source) => (origin + source * new Vector2(scale, -scale)) / mTextureSize;
@@ -118,7 +122,10 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         var area = new Rectangle(0, 0, Math.Max(width, 1), Math.Max(height, 1));
         var texture = isShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
         texture.SetData(0, area, pixels, 0, pixels.Length);
-        return new Raster(texture, scale, origin + new Vector2(area.X, area.Y), !isShared && IsOpaque(pixels, area.Width));
+        return new Raster(texture, scale, origin + new Vector2(area.X, area.Y), !isShared && IsOpaque(pixels, area.Width))
+        {
+            IsShared = isShared,
+        };
     }
 
     private static unsafe uint[] Paint(Picture picture, float scale, bool isGrey, Vector2 origin, int width, int height)
@@ -178,7 +185,7 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         page.SetData(0, new Rectangle(0, 0, WHITE_SIZE, WHITE_SIZE), white, 0, white.Length);
         mPages.Add(page);
         mShelf = (WHITE_SIZE, 0, WHITE_SIZE);
-        return mWhite = new Raster(page, scale: 0, new Vector2(WHITE_SIZE / 2f), isOpaque: false);
+        return mWhite = new Raster(page, scale: 0, new Vector2(WHITE_SIZE / 2f), isOpaque: false) { IsShared = true };
     }
 
     private void DropLargeTextures(int unusedSince)
@@ -187,7 +194,7 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         {
             for (var i = sizes.Count - 1; i >= 0; i--)
             {
-                if (sizes[i].LastUsedFrame < unusedSince && !mPages.Contains(sizes[i].Texture))
+                if (sizes[i].LastUsedFrame < unusedSince && !sizes[i].IsShared)
                 {
                     sizes[i].Texture.Dispose();
                     sizes.RemoveAt(i);

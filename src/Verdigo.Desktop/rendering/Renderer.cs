@@ -32,7 +32,6 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         device.Viewport = new(0, 0, viewport.Width, viewport.Height);
         device.Clear(sMargins);
         (device.RasterizerState, device.DepthStencilState) = (mClipped, DepthStencilState.None);
-        device.SamplerStates[0] = SamplerState.LinearClamp;
         mEffect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
 
         for (var i = 0; i < list.Commands.Length; i++)
@@ -89,6 +88,19 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         return new((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }
 
+    // A large picture shown upright at the size of its pixels needs no filtering, which is much of software drawing's cost.
+    private static bool IsPixelForPixel(Raster raster, ReadOnlySpan<DrawVertex> vertices, Viewport viewport)
+    {
+        var isExact = !raster.IsShared;
+        for (var i = 1; isExact && i < vertices.Length; i++)
+        {
+            var pixels = (vertices[i].Position - vertices[0].Position) * viewport.Scale;
+            isExact = Vector2.Distance(pixels, (vertices[i].Source - vertices[0].Source) * raster.Scale) < 0.1f;
+        }
+
+        return isExact;
+    }
+
     private void Add(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, Viewport viewport)
     {
         var (min, max, isSolid) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
@@ -104,7 +116,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         }
 
         var raster = mAtlas.Find(command.Brush, viewport.Scale);
-        var batch = new Batch(raster.Texture, ToPixels(command.Clip, viewport), isSolid && raster.IsOpaque);
+        var batch = new Batch(
+            raster.Texture, ToPixels(command.Clip, viewport), isSolid && raster.IsOpaque, IsPixelForPixel(raster, vertices, viewport));
         if (batch != mBatch)
         {
             Flush();
@@ -133,6 +146,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         if (mVertexCount > 0)
         {
             (device.ScissorRectangle, device.BlendState) = (mBatch.Clip, mBatch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
+            device.SamplerStates[0] = mBatch.IsUnfiltered ? SamplerState.PointClamp : SamplerState.LinearClamp;
             mEffect.Texture = mBatch.Texture;
             mEffect.CurrentTechnique.Passes[0].Apply();
             device.DrawUserPrimitives(PrimitiveType.TriangleList, mVertices, 0, mVertexCount / 3);
@@ -140,5 +154,5 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    private readonly record struct Batch(Texture2D Texture, Xna.Rectangle Clip, bool IsOpaque);
+    private readonly record struct Batch(Texture2D Texture, Xna.Rectangle Clip, bool IsOpaque, bool IsUnfiltered);
 }

@@ -154,8 +154,12 @@ public sealed class StageMachineTests : TutorialTest
         new ConditionVariable { mData = { mVariableName = variable, mOperator = Compare.Operator.Equal, mCompareTo = 1 } };
 
     private static TutorialType Merging(string level) =>
-        new TutorialTypeInteractWithBoard { targetType =
-            Level(level), signalToStartTutorial = SignalType.Named("TutorialShowMerge") };
+        new TutorialTypeInteractWithBoard
+        {
+            targetType =
+            Level(level),
+            signalToStartTutorial = SignalType.Named("TutorialShowMerge")
+        };
 
     /// <summary>A stage of the board that never ends by itself, with the next id from 1.</summary>
     private TutorialStage Make(string name, Action<TutorialStage>? adjust = null)

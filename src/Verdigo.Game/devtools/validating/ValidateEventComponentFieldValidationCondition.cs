@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
-using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Definitions;
 
 namespace Verdigo.Game.Devtools.Validating;
 

@@ -1,9 +1,9 @@
-using Kind = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Type;
-using Variables = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Variables;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.UI.Targets;
+using Kind = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Type;
+using Variables = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Variables;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

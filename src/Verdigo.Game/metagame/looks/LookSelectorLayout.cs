@@ -18,7 +18,8 @@ public static class LookSelectorLayout
             HasCloseButton = false,
             CreatePopup = root => new UIEditVisualStatePopup(
                 root, pool, group, Host.Content.Load<MetagameThumbnailData>(),
-                SignalType.Named("AnimalRescued"), SignalType.Named("FocusCamera")) { PreventCameraAnimation = false },
+                SignalType.Named("AnimalRescued"), SignalType.Named("FocusCamera"))
+            { PreventCameraAnimation = false },
         };
         var popup = ui.Popup("LookSelector", ui.KeyedText("", out var title, Kit.TitleStyle), style,
             ui.Row().Named("Looks").With(pool),

@@ -62,7 +62,8 @@ public static class WorldMapScreen
             .Flagged(ui, new TriggerIsNewHabitat { mHabitatGUID = site.habitat.mGuid }, inset: 44)
             .With(new UIHabitatButton(
                 site.habitat.mGuid, button, root, iconBackground, icon, progress, Host.Content.Load<HabitatStateVisualData>(),
-                trophy, heart, leaf) { Padlock = padlock }, out var habitat)
+                trophy, heart, leaf)
+            { Padlock = padlock }, out var habitat)
             .OnClick(habitat.OnTap);
     }
 

@@ -64,19 +64,19 @@ public sealed class MilestonePanel : MilestoneTemplate
 
     private SceneObject Banner(Kit ui, out UIEventRunningBanner banner)
     {
-        var card = Card(ui, "EventBanner", 300,
-            Emblem(ui, Shortcuts.PICTURE, out var icon).At(-110, 3),
-            ui.ProgressBar(136, 34, out var fill).At(-6, 20)
+        var card = Card(ui, "EventBanner", 330,
+            Emblem(ui, Shortcuts.PICTURE, out var icon).At(-125, 3),
+            ui.ProgressBar(136, 34, out var fill).At(-21, 20)
                 .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 23)).InBox(116, 28))
                 .With(new PipProgressBar(fill, count), out var tierBar),
-            new SceneObject("Tiers", OverallBar(ui, out var overallBar)).Scaled(0.5f).At(-6, -3),
-            ui.Countdown(out var countdown, Shortcuts.Time with { Size = 20 }, "UI_EVENT_ENDS_IN").InBox(140, 24).At(-6, -23),
+            new SceneObject("Tiers", OverallBar(ui, out var overallBar)).Scaled(0.5f).At(-21, -3),
+            ui.Countdown(out var countdown, Shortcuts.Time with { Size = 20 }, "UI_EVENT_ENDS_IN").InBox(140, 24).At(-21, -23),
             new SceneObject("Prizes",
-                    UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(58, -40),
+                    UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(112, -20),
                     new SceneObject("Prize", ui.Icon("trophy", 110),
                             UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
                         .As(out var prize))
-                .Scaled(0.48f).At(98, 6),
+                .Scaled(0.48f).At(83, 4),
             ui.RoundButton("EventInfo", "info", Tone.Blue, 36).Pin(Align.TopLeft, 10, -8).Get(out Button info));
         prize.With(PrizeAnimator(prize), out var animator);
         banner = new(overallBar, tierBar, current, next, animator)

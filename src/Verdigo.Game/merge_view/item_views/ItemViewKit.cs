@@ -23,7 +23,7 @@ public static class ItemViewKit
                     ui.Cover("lock").Span(new(0.05f, -0.04f), new(0.95f, 0.86f)).As(out var locked),
                     ui.Cover("frozen").As(out var frozen),
                     ui.Cover("bubble").As(out var bubbled),
-                    ui.Cover("padlock").Span(new(0.48f, 0), new(1, 0.52f)).As(out var padlocked),
+                    ui.Cover("padlock").As(out var padlocked),
                     Fog.Build(ui, out var fog).Inactive())
                 .Sized(size);
             var badge = showsRank ? ui.RankBadge(size * 0.28f) : null;

@@ -19,6 +19,7 @@ public sealed class SelectedItemDescription(
     [Inject] private readonly IBoardViewSelection mSelection = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
     [Inject] private readonly ItemCatalogue mItemCatalogue = null!;
+    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
 
     public enum Type
     {
@@ -130,6 +131,7 @@ public sealed class SelectedItemDescription(
         Variables.CurrencyAmount when item.FindComponent<CollectableComponent>() is ({ } collectable, _) =>
             mLocalisation.Localise(NAME_AMOUNT_KEY)
                 .Replace("{VALUE}", collectable.Quantity.ToString(CultureInfo.InvariantCulture))
+                .Replace("{CURRENCY}", mPlayerProfile.Wallet.FromName(collectable.CurrencyName)?.SpriteTag)
                 .Replace("{ITEM}", item.ItemSubType.GetDescription(mLocalisation)),
         Variables.RemainingTime when item.FindComponent<ITimer>() is ({ } timer, var data) =>
             TimeUtils.FormatTimeLeft((int)timer.RemainingTimeSeconds(data)),

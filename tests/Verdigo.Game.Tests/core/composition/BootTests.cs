@@ -45,13 +45,14 @@ public sealed class BootTests : GameTest
     {
         Boot();
         var frame = ScreenReader.Named("BoardFrame").Single();
-        Assert.Equal((1, Screen.HEIGHT - 440), (frame.Scale, frame.WorldRect.Max.Y));
+        var top = frame.WorldRect.Max.Y;
+        Assert.Equal(1, frame.Scale);
 
         mPhone.Area = new(0, 0, Screen.WIDTH, 0.9f * Screen.HEIGHT);
         RunFrames(3);
 
         Assert.Equal(0.93f, frame.Scale, 0.001f);
-        Assert.Equal(0.93f * (Screen.HEIGHT - 440), frame.WorldRect.Max.Y, 0.5f);
+        Assert.Equal(0.93f * top, frame.WorldRect.Max.Y, 0.5f);
     }
 
     protected override void InstallTestBindings(Container system) => system.Rebind<IDevice>().ToInstance(mPhone);

@@ -30,8 +30,8 @@ public sealed class DIMetagame : Installer
             Scenery().As(out var scenery),
             new SceneObject("Bot")
                 .With(new SwitchGameContext(SceneSet.Named(SceneSet.CORE_LOOP)), out var backToCore)
-                .With(new MetagameAutoplay(backToCore)),
-            HabitatScreen.Build(new Kit()),
+                .With(new MetagameAutoplay(backToCore), new DIMetagameDebug()),
+            HabitatScreen.Build(new Kit()).With(new DIOverlayUI()),
             UIItemSelectionCursor.Build(new Kit()))
             .With(new DIMetagame(), new AssetLoader(download, scenery));
 

@@ -10,6 +10,10 @@ public class DIEmpty : Installer
     }
 }
 
+public sealed class DIMetagameDebug : DIEmpty;
+
+public sealed class DIOverlayUI : DIEmpty;
+
 public sealed class DIWorldMapDebug : DIEmpty;
 
 public sealed class DITutorialCore : DIEmpty;

@@ -27,7 +27,7 @@ public sealed class MetagameAutoplay(SwitchGameContext backToCore) : Autoplay
 
     public static Action AnalyseBoard(MetagameGameState metagame, MetagameController controller, PlayerLevel level) =>
         metagame.GetActiveQuests(QuestFilter.AllQuests)
-            .Where(controller.CanCollect)
+            .Where(quest => controller.CanCollect(quest) && controller.IsOnThisBoard(quest))
             .Select(quest => new Action(ActionType.CollectQuest, objectiveIndex: -1, quest))
             .FirstOrDefault(new Action(level.CanLevelUp() ? ActionType.LevelUp : ActionType.BackToCore));
 

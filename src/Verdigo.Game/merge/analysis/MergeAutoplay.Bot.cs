@@ -76,7 +76,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
             case ActionType.CollectObjective: CollectObjectives(); break;
             case ActionType.SellItem: InScene<SellSelectedItemController>().First().Sell(); break;
             case ActionType.CollectReward: InScene<PlayerRewardsController>().First().DispatchReward(); break;
-            case ActionType.BackToMeta: toHabitat.Switch(); break;
+            case ActionType.BackToMeta: GoToLatestHabitat(); break;
             case ActionType.InventoryStash: mController.SendToInventory(action.id); break;
             case ActionType.InventoryUnstash: Unstash(action.id, action.location); break;
             case ActionType.PurchaseEnergy: mPlayerEnergy.PurchaseEnergy(onPurchased: null); break;
@@ -117,6 +117,12 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
 
     private Action Analyse(ActionType allowed) => AnalyseBoard(
         mGameState.CurrentBoard, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mRng, mMetagameState, allowed);
+
+    private void GoToLatestHabitat()
+    {
+        mMetagameState.CalculateLatestMetaGameBoardIndex();
+        toHabitat.Switch();
+    }
 
     private void Merge(BoardItemId id, BoardLocation cell)
     {

@@ -93,6 +93,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         Log.Info(VRG.Merge, "GameState.ResetAllData {0}", boardID);
         mAnalytics.ResetService();
         ClearPlayerPreferences();
+        ResetOtherLayouts();
         ResetBoard();
         mAnalytics.StartService();
     }
@@ -202,6 +203,11 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
             return;
         }
 
+        if (isResetPending)
+        {
+            ResetOtherLayouts();
+        }
+
         StartFrom(InitialBoardState);
 
         // A lost board file must not take the player's level with it: the levels would pay their rewards again.
@@ -209,6 +215,17 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
             && (isResetPending || board.requiredLevel > SaveData.GetCurrentLevel()))
         {
             SaveData.SetCurrentLevel(board.requiredLevel);
+        }
+    }
+
+    // Each layout has a file of its own, but a reset is asked of the board only once.
+    private void ResetOtherLayouts()
+    {
+        foreach (var layout in initialState.Where(layout => layout.boardID != mLayout.boardID))
+        {
+            var fresh = layout.Clone(mContainer, mItemCatalogue, mComponentCatalogue);
+            mContainer.Create<BoardStatePersistence>(boardID, layout.boardID, false).Save(fresh);
+            Array.ForEach(fresh.Items, item => item.Release());
         }
     }
 

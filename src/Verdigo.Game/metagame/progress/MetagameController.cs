@@ -104,6 +104,11 @@ public sealed class MetagameController(SignalType dispatchAnimationsSignal) : Co
     public BoardItem? FindBoardItemForQuest(DataGUID questID) =>
         MetagameUtils.FindBoardItemForQuest(questID, mGameState.CurrentBoard.Items);
 
+    /// <summary>False for a quest of another habitat, which would complete here unpaid and leave its spot in ruins.</summary>
+    public bool IsOnThisBoard(DataGUID questID) =>
+        mMetagameState.FindQuest(questID) is { onCompleteData.metagameItemID.IsValid: false }
+        || FindBoardItemForQuest(questID) is not null;
+
     protected override void OnCreate() => mMetagameState.MetagameController = this;
 
     protected override void OnDestroy()

@@ -22,23 +22,25 @@ public static class AnimalScenery
         var closeUp = CloseUp(animal).Get(out CameraFocusController focus);
         var skeleton = Skeleton(animal).Get(out CutoutCharacter character);
         var animator = Acts(skeleton);
-        var atHome = new PoseMapping { QuestID = quest, Pose = HAPPY, Skin = HAPPY };
+        var atHome = new PoseMapping { QuestID = quest, Pose = HAPPY, Skin = HAPPY, AnimState = new() { TriggerName = LEAP } };
+        var controller = new CharacterAnimationController(
+            character,
+            animator,
+            new() { Hidden = true, Pose = SAD, Skin = SAD },
+            new PoseMapping { QuestID = animal.foundAfter.guid, AnimState = new() { TriggerName = EMERGE } },
+            atHome with { OnTrigger = Admire });
         var stand = Diorama.Stand("Animal", animal.at, skeleton).With(
             animator,
             new VisibilityControllerMeshRenderer(
                 new() { Name = animal.quest.Name }, [.. skeleton.GetComponentsInChildren<WorldRenderer>()]),
-            new CharacterAnimationController(
-                character,
-                animator,
-                new() { Hidden = true, Pose = SAD, Skin = SAD },
-                new PoseMapping { QuestID = animal.foundAfter.guid, AnimState = new() { TriggerName = EMERGE } },
-                atHome with { AnimState = new() { TriggerName = LEAP }, OnTrigger = Admire }));
+            controller);
 
         // The cell shows nothing itself: it gives the quest's screens a place to look at.
         var home = Diorama.Stand("Home", animal.at)
             .With(new VisualElementNode3D(1), out var node)
+            .With(new RescuePreview(controller, atHome), out var preview)
             .With(new VisualElement3D(), new CameraFocalPoint());
-        node.Committed.Wire(() => animator.SetTrigger(LEAP));
+        node.Committed.Wire(preview.Play);
         var cheer = Diorama.Stand("Cheer", animal.at).With(new Celebration(animal, "icons/heart", quest));
         return new SceneObject(animal.quest.Name, stand, home, cheer, closeUp).With(new VisualElementCell3D(quest, node));
 

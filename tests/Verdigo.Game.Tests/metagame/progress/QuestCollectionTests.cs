@@ -1,10 +1,12 @@
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Resets;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;
 
 public sealed class QuestCollectionTests : QuestTest
 {
-    private static readonly DataGUID sOak = new(101);
+    private static readonly DataGUID sOak = new(101), sFirstOfNext = new(201);
 
     [Fact]
     public void APurchasePaysAwardsAndRestoresTheSpotForGood()
@@ -57,9 +59,69 @@ public sealed class QuestCollectionTests : QuestTest
         Assert.Equal(level, Spot(controller).Level);
     }
 
-    private static (string Level, int Look) Spot(MetagameController controller)
+    [Fact]
+    public void AQuestWithoutAnItemBringsOne()
     {
-        var item = controller.FindBoardItemForQuest(sOak)!;
+        Quest(101).onCompleteData.metagameItemID = BoardItemId.InvalidID;
+        EnterHabitat();
+        var board = Find<GameState>();
+        var before = board.CurrentBoard.Items;
+
+        Metagame.CompleteNextQuest();
+        RunFrames(2);
+
+        Assert.Equal("Habitat_2", Assert.Single(board.CurrentBoard.Items.Except(before)).ItemSubType.Name);
+        Assert.Equal((true, 0), (Metagame.IsQuestComplete(sOak), Balance("Leaves")));
+    }
+
+    [Theory]
+    [InlineData(SceneSet.CORE_LOOP)]
+    [InlineData(SceneSet.METAGAME)]
+    public void ResettingAllPutsEveryHabitatBackInRuins(string resetFrom)
+    {
+        foreach (var (habitat, quest) in new[] { (0, sOak), (1, sFirstOfNext) })
+        {
+            Assert.True(Visit(habitat).CollectQuest(quest, new(SpendForAward.Never, 1)));
+            RunFrames(2);
+        }
+
+        SwitchTo(resetFrom);
+        Resolve<GameResetter>().DebugResetAll();
+        RunSeconds(1);
+
+        Assert.Equal(("Habitat_1", 0), Spot(Visit(0), sOak));
+        Assert.Equal(("Habitat_1", 0), Spot(Visit(1), sFirstOfNext));
+    }
+
+    [Fact]
+    public void BotsStartedInAFinishedHabitatGoOnToTheLatestBeforeTheyBuy()
+    {
+        _ = Container;
+        while (Active is [var next, ..])
+        {
+            Complete(next);
+        }
+
+        Visit(1);
+        Visit(0);
+        Give("Leaves", Quest(sFirstOfNext.id).Cost.quantity);
+
+        Play("set Autoplay 1\nuntil questsCompleted == 13 30\nset Autoplay 0\nwait 0.1");
+
+        Assert.Equal(0, Balance("Leaves"));
+        Assert.Equal(("Habitat_2", 1), Spot(Find<MetagameController>(), sFirstOfNext));
+    }
+
+    private MetagameController Visit(int habitat)
+    {
+        SwitchTo(SceneSet.WORLD_MAP);
+        Resolve<VariableStore>().SetValue(VariableStoreIDs.MetaGameBoardIndex, habitat);
+        return EnterHabitat();
+    }
+
+    private static (string Level, int Look) Spot(MetagameController controller, DataGUID? quest = null)
+    {
+        var item = controller.FindBoardItemForQuest(quest ?? sOak)!;
         var (link, data) = item.FindComponent<MetagameComponent>();
         return (item.ItemSubType.Name, link!.GetVisualState(data));
     }

@@ -153,6 +153,25 @@ public sealed class SpotTests : HabitatTest
     }
 
     [Fact]
+    public void APegIsCarriedToTheCellUnderThePointerAndTakesItsItemAlong()
+    {
+        BootToHabitat();
+        var (oak, grid) = (Find<MetagameController>().FindBoardItemForQuest(Guid(OAK))!, Find<CoordinateSpace3D>());
+        oak.SetLocked(false);
+        var peg = Host.Scenes.FindComponents<BoardItemDraggable3D>().Single(peg => peg.Id == oak.ItemID);
+        var cell = new BoardLocation(oak.Location.x + 3, oak.Location.y - 2);
+        var pointer = new PointerEvent { Position = Camera.WorldToScreen(grid.GetPosition(cell)).XY() };
+
+        peg.OnBeginDrag(pointer);
+        peg.OnDrag(pointer);
+        Assert.True(peg.Owner.Position.Y > grid.GetPosition(cell).Y);
+        peg.OnEndDrag(pointer);
+        RunFrames(2);
+
+        Assert.Equal((cell, grid.GetPosition(cell)), (oak.Location, peg.Owner.Position));
+    }
+
+    [Fact]
     public void AHabitatThatIsLeftStopsListeningToQuests()
     {
         Boot();

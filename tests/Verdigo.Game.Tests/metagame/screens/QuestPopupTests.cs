@@ -1,6 +1,7 @@
 using Verdigo.Game.Metagame.Banners;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestList;
+using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;
@@ -124,7 +125,11 @@ public sealed class QuestPopupTests : QuestScreenTest
 
         Restore(1);
         const string RESCUE = "click QuestMarker151\nclick PayAnimal\nclick ConfirmLook\nkey Escape\nsee WelcomeAnimal\n";
-        Play(RESCUE + "key Escape\nwait 0.5");
+        var rabbit = Cell(RABBIT).Owner.GetComponentInChildren<CutoutCharacter>()!;
+        Play(RESCUE);
+        Assert.Equal(AnimalScenery.HAPPY, rabbit.CurrentSkin);
+        Play("key Escape\nwait 0.5");
+        Assert.Equal(AnimalScenery.SAD, rabbit.CurrentSkin);
         Assert.Equal((0, 50), (Cell(RABBIT).VisualState, Balance("Leaves")));
 
         Play(RESCUE + "click WelcomeAnimal\nwait 0.2");
@@ -134,6 +139,7 @@ public sealed class QuestPopupTests : QuestScreenTest
         var banner = Find<UIHabitatBannerController>();
         Assert.Equal(0, banner.CurrentVisualState.completedQuestCount);
         RunUntil(() => banner.CurrentVisualState.completedQuestCount == 1);
+        Assert.Equal(AnimalScenery.HAPPY, rabbit.CurrentSkin);
     }
 
     [Fact]

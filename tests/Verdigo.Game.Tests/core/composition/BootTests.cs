@@ -1,6 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Tests.Core.Composition;
@@ -23,6 +24,49 @@ public sealed class BootTests : GameTest
                 SceneSet.Named(id).SceneEntries.Select(entry => entry.sceneName).Append(Bootloader.SCENE_NAME).Order(),
                 Host.Scenes.Loaded.Select(scene => scene.Name).Order());
         }
+    }
+
+    [Theory]
+    [InlineData(SceneSet.CORE_LOOP)]
+    [InlineData(SceneSet.METAGAME)]
+    [InlineData(SceneSet.WORLD_MAP)]
+    public void EveryPopupHasAWayOutThatABotKnows(string sceneSet)
+    {
+        SwitchTo(sceneSet);
+
+        var traps = Host.Scenes.FindComponents<Popup>(includeInactive: true).Where(popup => !popup.Owner
+            .GetComponentsInChildren<RegisterPopupGameAction>(includeInactive: true)
+            .Exists(action => action.GameActionSubType.PrimaryType.Name is "Close" or "Negative"));
+
+        Assert.Empty(traps.Select(popup => popup.Name).ToList());
+    }
+
+    // Conditions and the System level outlive a reload, so whatever stayed with them would answer to the old game.
+    [Fact]
+    public void TheGameLetsGoOfAllThatOutlivesIt()
+    {
+        Lessons = Curriculum.Load;
+        Boot();
+        var listeners = SystemListeners();
+
+        Resolve<Signals>().Invoke(SignalType.Named("ReloadAfterRestore"));
+        RunFrames(5);
+        RunUntilLoaded();
+        Assert.Equal(listeners, SystemListeners());
+
+        Host.Scenes.Register(new SceneDefinition("Nothing", () => new("Nothing")));
+        Host.Scenes.LoadAsync("Nothing", LoadMode.Alone);
+        RunFrames();
+        Assert.Empty(Host.Content.LoadAll<BaseCondition>().Where(condition => condition.IsInitialised).ToList());
+
+        static List<string> SystemListeners() =>
+        [
+            .. from service in Host.Scenes.Persistent.Root.GetComponentsInChildren<Component>()
+               from property in service.GetType().GetProperties()
+               let count = property.PropertyType.GetProperty(nameof(Broadcast.ListenerCount))
+               where count is not null
+               select $"{service.GetType().Name}.{property.Name}: {count.GetValue(property.GetValue(service))}",
+        ];
     }
 
     [Fact]

@@ -110,6 +110,65 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void APurchaseThatCannotStartLeavesAnEarlierOneWaiting()
+    {
+        var (purchaser, product) = (Resolve<IShopPurchaser>(), Resolve<IShopCatalogue>().FindShopItem(403)!);
+        var told = new List<string>();
+        Play("wait 3\nallow No available product");
+        Buy("first");
+        Play("see PretendStore");
+        var soldOut = new Store();
+        Find<Purchaser>().OnInitialized(soldOut, soldOut);
+        Buy("second");
+
+        Play("click Cancel\nclick ConfirmPurchase\nuntil Coins == 300");
+        Assert.Equal(["second False", "first True"], told);
+
+        void Buy(string name) =>
+            purchaser.PurchaseIAP(product, default, default, "", result => told.Add($"{name} {result.Successful}"));
+    }
+
+    [Fact]
+    public void AdTilesCloseWhenTheDaysAdsAreSpentButARefreshIsStillOffered()
+    {
+        var record = Resolve<PlayerProfile>().PlayerSaveData;
+        record.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        record.RegisterItemBought(new(101));
+        Play("click CoinsCounter");
+        while (Resolve<IVideoAds>().GetAdQuotaRemainingToday() > 1)
+        {
+            record.IncrementAdWatchedSinceDayStart();
+        }
+
+        Play("click Watch401\nuntil Coins == 105\nwait 1");
+        Assert.Empty(ScreenReader.Named("Watch311"));
+        Assert.DoesNotContain("Buy401", ScreenReader.Pressable);
+
+        var before = Deals;
+        Play("click DealsTab\nclick RefreshSection\nclick VideoPurchase\nwait 6");
+        Assert.NotEqual(before, Deals);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 100)]
+    public void TheMockPurchaserAnswersAfterItsWaits(bool succeeds, int coins)
+    {
+        var mock = new MockPurchaser { InitialisesStore = false, MockInitializeTime = 1, MockPurchaseResult = succeeds };
+        AddToGame(mock);
+        Assert.False(mock.IsInitialized);
+        RunUntil(() => mock.IsInitialized);
+
+        bool? answer = null;
+        mock.PurchaseIAPWithCallback(
+            Host.Content.Load<IAP>("CoinsStack"), PurchaseDoneAction.RewardAwards, (result, _) => answer = result.Successful);
+        RunSeconds(4.9);
+        Assert.Null(answer);
+        Play($"wait 0.2\nuntil Coins == {coins}");
+        Assert.Equal(succeeds, answer);
+    }
+
+    [Fact]
     public void ADeferredRewardIsPaidOnce()
     {
         Host.Preferences.SetString(PreferenceKeys.DeferredReward, "1050");

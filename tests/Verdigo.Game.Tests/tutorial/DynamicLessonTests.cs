@@ -39,6 +39,16 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void TheShopIsPointedOutAndThenItsGift()
+    {
+        var record = Resolve<PlayerProfile>().PlayerSaveData;
+        record.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+
+        Assert.Equal(["ShopIsOpen", "ShopGift"], [FollowNextStage(), FollowNextStage()]);
+        Assert.Equal(1, record.GetItemBoughtCount(new(101)));
+    }
+
+    [Fact]
     public void AChestIsSelectedAndThenOpened()
     {
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);

@@ -28,7 +28,10 @@ public static class SettingsLayout
                         ui.Button("CopyUserID", "UI_SETTINGS_COPY", Tone.Blue).Sized(320, 108).Get(out Button copy)
                             .Add(ui.Icon("check", 64).Pin(Align.Right, 48, 2).PopsIn().Inactive().As(out var copied)))
                     .Spaced(16).As(out var userIDSection),
-                ui.Row(ui.Text("UI_SETTINGS_DEBUG", TextStyle.Heading).OneLine(), ui.Switch("DebugSwitch", out var debug))
+                ui.Column(
+                        ui.Row(
+                            ui.Text("UI_SETTINGS_DEBUG", TextStyle.Heading).OneLine(), ui.Switch("DebugSwitch", out var debug)),
+                        ui.Value(out var credits, TextStyle.Caption, "Server balance: {0}").With(new BalanceText(credits)))
                     .PopsIn().Inactive().As(out var debugRow),
                 ui.Column(HelpLinks(ui), PrivacyScreen.LegalLinks(ui)).Spaced(4),
                 ui.Separator(),

@@ -1,5 +1,6 @@
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Connectors;
 
 namespace Verdigo.Game.Shop.Opening;
@@ -13,7 +14,7 @@ public static class ShopEntrances
 
     /// <summary>Comes with the shop's feature, and wears a badge while something is free.</summary>
     public static SceneObject Button(Kit ui, float size) =>
-        ui.IconButton("ShopButton", "shop", size: size).PopsIn()
+        ui.IconButton("ShopButton", "shop", size: size).PopsIn().Cached()
             .Flagged(ui, new TriggerHasNewShopContent { mDailyDealsShopCategory = ShopCategoryType.FTUEItems }, size: size / 2)
             .Flagged(ui, new TriggerHasNewShopContent(), size: size / 2)
             .With(new UIButtonShowShop())

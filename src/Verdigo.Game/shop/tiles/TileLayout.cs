@@ -9,7 +9,7 @@ namespace Verdigo.Game.Shop.Tiles;
 public static class TileLayout
 {
     public const float WIDTH = 276;
-    public const float HEIGHT = 380;
+    public const float HEIGHT = 420;
 
     private static readonly Colour sBanner = Colour.Hex(0xE9852B);
 
@@ -18,14 +18,14 @@ public static class TileLayout
     {
         var strip = ui.Box("rounded", ui.Text("", out var slogan, TextStyle.On(Tone.Orange, 28)).InBox(WIDTH - 60, 40))
             .Named("Banner").Tinted(sBanner).Sized(WIDTH - 36, 48).Dock(Align.Top, 0, -16).Get(out Image background);
-        var goods = Goods(ui, 180).At(0, 32);
+        var goods = Goods(ui, 180).At(0, 50);
         var controls = Controls(ui, WIDTH - 28, 104).Dock(Align.Bottom, 0, 18);
         var card = ui.Box("card",
             goods,
             strip,
-            ui.Text("", out var quantity, TextStyle.On(Tone.Cream, 44)).InBox(150, 54).At(0, -38),
-            Struck(ui, out var formerPrice).At(-94, 96).As(out var preSale),
-            TreeTokenSticker(ui, out var sticker).At(86, 76),
+            ui.Text("", out var quantity, TextStyle.On(Tone.Cream, 44)).InBox(150, 54).At(0, -56),
+            Struck(ui, out var formerPrice).At(-76, 118).As(out var preSale),
+            TreeTokenSticker(ui, out var sticker).At(92, 104),
             controls);
         return Wire(card.Sized(WIDTH, HEIGHT).With(sticker), goods, controls,
             new(strip, slogan, background), quantity, (preSale, formerPrice), sticker);
@@ -82,9 +82,10 @@ public static class TileLayout
             .Sized(width, height);
 
     private static SceneObject Struck(Kit ui, out Label price) =>
-        new SceneObject("PreSaleCost",
-            ui.Value(out price, TextStyle.Number with { Size = 32, Colour = Palette.SoftInk }).InBox(76, 40),
-            new SceneObject("Stroke") { Angle = 14 }.With(new Image { Colour = Palette.Bad }).Sized(72, 5));
+        ui.Box("pill",
+                ui.Value(out price, TextStyle.Number with { Size = 32, Colour = Palette.SoftInk }).InBox(76, 40),
+                new SceneObject("Stroke") { Angle = 14 }.With(new Image { Colour = Palette.Bad }).Sized(72, 4))
+            .Named("PreSaleCost").Sized(100, 52);
 
     private static SceneObject TreeTokenSticker(Kit ui, out ShopItemStickerController controller)
     {

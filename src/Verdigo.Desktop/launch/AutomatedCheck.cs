@@ -29,7 +29,8 @@ public sealed record AutomatedCheck(string Scene, Func<IEnumerable<Verdict?>> Pl
     private static IEnumerable<Verdict?> PlaySaveSoak()
     {
         var archive = NakamaGameSnapshots.ArchiveFilePath;
-        var shipped = Path.Combine(Host.Content.Root, Host.Content.Load<LocalGameSnapshots>().mBundlePath, Path.GetFileName(archive));
+        var shipped =
+            Path.Combine(Host.Content.Root, Host.Content.Load<LocalGameSnapshots>().mBundlePath, Path.GetFileName(archive));
         if (File.Exists(shipped))
         {
             File.Copy(shipped, archive);

@@ -4,7 +4,8 @@ using Verdigo.Game.Devtools.ArtTools;
 
 namespace Verdigo.Desktop.Launch;
 
-public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHeadless, long? Now, bool IsUncapped, string? ScriptFile)
+public sealed record LaunchOptions(
+    string DataFolder, bool IsOffline, bool IsHeadless, long? Now, bool IsUncapped, string? ScriptFile)
 {
     /// <summary>A tool's scene to open in place of the game.</summary>
     public string? Scene { get; init; }
@@ -15,7 +16,8 @@ public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHea
     /// <summary>None when only help or the version was asked for, which has then been printed.</summary>
     public static LaunchOptions? Parse(string[] arguments)
     {
-        var data = new Option<string>("--data") { HelpName = "DIR", Description = "The folder that holds saves and preferences." };
+        var data =
+            new Option<string>("--data") { HelpName = "DIR", Description = "The folder that holds saves and preferences." };
         var offline = new Option<bool>("--offline") { Description = "Make no request; the network reads as unreachable." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a virtual clock." };
         var now = new Option<long?>("--now") { HelpName = "UNIX", Description = "Start the wall clock at this time." };
@@ -47,10 +49,13 @@ public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHea
             throw new LaunchException($"--now takes seconds since 1970, from 0 to {uint.MaxValue}.");
         }
 
-        var check = parsed.GetValue(tests) ? AutomatedCheck.IntegrationTests : parsed.GetValue(soak) ? AutomatedCheck.SaveSoak : null;
+        var check = parsed.GetValue(tests)
+            ? AutomatedCheck.IntegrationTests
+            : parsed.GetValue(soak) ? AutomatedCheck.SaveSoak : null;
         if (check is not null && new Option[] { tests, soak, data, script, scene }.Count(IsGiven) > 1)
         {
-            throw new LaunchException("--integration-tests and --save-soak go neither together nor with --data, --script or --scene.");
+            throw new LaunchException(
+                "--integration-tests and --save-soak go neither together nor with --data, --script or --scene.");
         }
 
         return new(
@@ -69,5 +74,6 @@ public sealed record LaunchOptions(string DataFolder, bool IsOffline, bool IsHea
     }
 
     private static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Verdigo");
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Verdigo");
 }

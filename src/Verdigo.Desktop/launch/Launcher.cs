@@ -132,7 +132,8 @@ public sealed class Launcher
         {
             return Script.Parse(File.ReadAllText(file));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or ScriptException)
+        catch (Exception exception) when (
+            exception is IOException or UnauthorizedAccessException or ArgumentException or ScriptException)
         {
             throw new LaunchException($"The script '{file}' cannot be read: {exception.Message}");
         }
@@ -158,6 +159,7 @@ public sealed class Launcher
             mErrors.Enqueue(message.Text);
         }
 
-        (message.IsError ? Console.Error : Console.Out).WriteLine($"[{message.Type}] {message.Text}\n{message.StackTrace}".TrimEnd());
+        (message.IsError ? Console.Error : Console.Out)
+            .WriteLine($"[{message.Type}] {message.Text}\n{message.StackTrace}".TrimEnd());
     }
 }

@@ -78,7 +78,8 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
             mRasters[(picture, brush.IsGrey)] = sizes = [];
         }
 
-        var wanted = Math.Clamp(brush.Scale * pixelsPerUnit, 0.01f, LARGEST_TEXTURE / (MathF.Max(picture.Bounds.Width, picture.Bounds.Height) + 2));
+        var wanted = Math.Clamp(
+            brush.Scale * pixelsPerUnit, 0.01f, LARGEST_TEXTURE / (MathF.Max(picture.Bounds.Width, picture.Bounds.Height) + 2));
 
         // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
         var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
@@ -115,7 +116,8 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         var bounds = picture.Bounds;
         var isShared = MathF.Max(bounds.Width, bounds.Height) * scale <= LARGEST_SHARED;
         var margin = isShared ? 1 : 0;
-        var origin = new Vector2(MathF.Ceiling(-bounds.Min.X * scale - 0.01f), MathF.Ceiling(bounds.Max.Y * scale - 0.01f)) + new Vector2(margin);
+        var origin = new Vector2(
+            MathF.Ceiling(-bounds.Min.X * scale - 0.01f), MathF.Ceiling(bounds.Max.Y * scale - 0.01f)) + new Vector2(margin);
         var width = (int)MathF.Ceiling(origin.X + bounds.Max.X * scale - 0.01f) + margin;
         var height = (int)MathF.Ceiling(origin.Y - bounds.Min.Y * scale - 0.01f) + margin;
         var pixels = Paint(picture, scale, isGrey, origin, Math.Max(width, 1), Math.Max(height, 1));
@@ -133,7 +135,8 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         var pixels = new uint[width * height];
         fixed (uint* memory = pixels)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
+            using var surface =
+                SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
             using var grey = new SKPaint { ColorFilter = sGrey };
             if (isGrey)
             {

@@ -106,7 +106,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         var (min, max, isSolid) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
         foreach (ref readonly var vertex in vertices)
         {
-            (min, max, isSolid) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position), isSolid && vertex.Colour.A >= 1);
+            (min, max, isSolid) =
+                (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position), isSolid && vertex.Colour.A >= 1);
         }
 
         // What cannot be seen is not rasterised either.
@@ -117,7 +118,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
         var raster = mAtlas.Find(command.Brush, viewport.Scale);
         var batch = new Batch(
-            raster.Texture, ToPixels(command.Clip, viewport), isSolid && raster.IsOpaque, IsPixelForPixel(raster, vertices, viewport));
+            raster.Texture, ToPixels(command.Clip, viewport), isSolid
+                && raster.IsOpaque, IsPixelForPixel(raster, vertices, viewport));
         if (batch != mBatch)
         {
             Flush();
@@ -129,7 +131,9 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             Array.Resize(ref mVertices, 2 * (mVertexCount + vertices.Length));
         }
 
-        var snap = command.Brush.SnapPoint is { } point ? Vector2.Round(viewport.ToPixels(point)) - viewport.ToPixels(point) : default;
+        var snap = command.Brush.SnapPoint is { } point
+            ? Vector2.Round(viewport.ToPixels(point)) - viewport.ToPixels(point)
+            : default;
         foreach (ref readonly var vertex in vertices)
         {
             var (position, colour) = (viewport.ToPixels(vertex.Position) + snap, vertex.Colour);
@@ -145,7 +149,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     {
         if (mVertexCount > 0)
         {
-            (device.ScissorRectangle, device.BlendState) = (mBatch.Clip, mBatch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
+            (device.ScissorRectangle, device.BlendState) =
+                (mBatch.Clip, mBatch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
             device.SamplerStates[0] = mBatch.IsUnfiltered ? SamplerState.PointClamp : SamplerState.LinearClamp;
             mEffect.Texture = mBatch.Texture;
             mEffect.CurrentTechnique.Passes[0].Apply();

@@ -1,6 +1,8 @@
 namespace Verdigo.Desktop.Windowing;
 
-/// <summary>Where the game's screen lies in a window: as large as fits, and centred. Window pixels count down from the top.</summary>
+/// <summary>
+/// Where the game's screen lies in a window: as large as fits, and centred. Window pixels count down from the top.
+/// </summary>
 internal readonly struct Viewport
 {
     private readonly Vector2 mBottomLeft;

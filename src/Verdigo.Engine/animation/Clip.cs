@@ -22,7 +22,9 @@ public sealed class Clip(float seconds, Action<float>? sample = null, bool loops
 
     internal void Sample(float laps) => sample?.Invoke(loops ? laps % 1 : MathF.Min(laps, 1));
 
-    /// <summary>Plays from one normalised time to a later one. A start lies just below 0, so that callbacks at 0 are passed.</summary>
+    /// <summary>
+    /// Plays from one normalised time to a later one. A start lies just below 0, so that callbacks at 0 are passed.
+    /// </summary>
     internal void Advance(float from, float to)
     {
         if (loops || from < 1)

@@ -6,7 +6,8 @@ public sealed class Curve
     private readonly Vector2[] keys;
 
     /// <param name="keys">Times with their values, in order of time.</param>
-    public Curve(params (float Time, float Value)[] keys) => this.keys = Array.ConvertAll(keys, key => new Vector2(key.Time, key.Value));
+    public Curve(params (float Time, float Value)[] keys) =>
+        this.keys = Array.ConvertAll(keys, key => new Vector2(key.Time, key.Value));
 
     /// <summary>The keys, x for the time and y for the value.</summary>
     public IReadOnlyList<Vector2> Keys => keys;

@@ -57,7 +57,8 @@ public sealed class ParticleBurst(Sprite sprite, int count) : Graphic
         foreach (var (velocity, spin, size) in mParticles)
         {
             var position = velocity * Ease.Out(t) - Vector2.UnitY * Fall * t * t;
-            list.Transform = Matrix4x4.CreateRotationZ(spin * t) * Matrix4x4.CreateTranslation(position.WithZ()) * Owner.LocalToWorld;
+            list.Transform =
+                Matrix4x4.CreateRotationZ(spin * t) * Matrix4x4.CreateTranslation(position.WithZ()) * Owner.LocalToWorld;
             list.Quad(Rect.Around(Vector2.Zero, sprite.Size * size / sprite.Size.X), sprite.Bounds, colour.Faded(1 - Ease.In(t)));
         }
     }

@@ -20,7 +20,8 @@ public sealed class Tween : Operation
         (mTarget, mSeconds, mApply, mEase, mChannel) = (target, seconds, apply, ease ?? Ease.Out, channel);
 
     /// <param name="apply">Given the eased progress: at once, and then every frame up to exactly the end.</param>
-    public static Tween Run(SceneObject target, float seconds, Action<float> apply, Func<float, float>? ease = null, string? channel = null)
+    public static Tween Run(
+        SceneObject target, float seconds, Action<float> apply, Func<float, float>? ease = null, string? channel = null)
     {
         if (channel is not null)
         {

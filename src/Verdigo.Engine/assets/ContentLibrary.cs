@@ -39,7 +39,8 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     }
 
     public T Load<T>(string name) where T : DataRecord =>
-        Find<T>(name) ?? throw new ContentException($"data/{FamilyOf(typeof(T)).Path}", name, $"there is no such {typeof(T).Name}");
+        Find<T>(name)
+            ?? throw new ContentException($"data/{FamilyOf(typeof(T)).Path}", name, $"there is no such {typeof(T).Name}");
 
     /// <summary>The record of a class that has only one, which bears the name of the class.</summary>
     public T Load<T>() where T : DataRecord => Load<T>(typeof(T).Name);
@@ -63,7 +64,8 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     }
 
     /// <param name="name">The path below art/, without ".svg".</param>
-    public Sprite Sprite(string name) => FindSprite(name) ?? throw new ContentException($"art/{name}.svg", "file", "there is no such picture");
+    public Sprite Sprite(string name) =>
+        FindSprite(name) ?? throw new ContentException($"art/{name}.svg", "file", "there is no such picture");
 
     public Sprite? FindSprite(string name)
     {
@@ -95,7 +97,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     private static ContentException Mistake(string file, string field, Exception exception)
     {
         var path = (exception as JsonSerializationException)?.Path ?? (exception as JsonReaderException)?.Path;
-        var where = string.IsNullOrEmpty(path) ? field : path.StartsWith(field, StringComparison.Ordinal) ? path : $"{field}.{path}";
+        var where = string.IsNullOrEmpty(path)
+            ? field
+            : path.StartsWith(field, StringComparison.Ordinal) ? path : $"{field}.{path}";
         return new(file, where, exception.Message);
     }
 
@@ -132,7 +136,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         if (!mFamilies.TryGetValue(type, out var entries))
         {
             var family = FamilyOf(type);
-            mFamilies[type] = entries = family.Type == type ? Index(Path.Combine(root, "data", family.Path)) : Entries(family.Type);
+            mFamilies[type] = entries = family.Type == type
+                ? Index(Path.Combine(root, "data", family.Path))
+                : Entries(family.Type);
         }
 
         return entries;

@@ -59,7 +59,9 @@ public abstract class DataRecord
 
 public static class RecordCopies
 {
-    /// <summary>A record with the same name and data that can be changed freely. Named records in its fields stay shared.</summary>
+    /// <summary>
+    /// A record with the same name and data that can be changed freely. Named records in its fields stay shared.
+    /// </summary>
     public static T Copy<T>(this T record) where T : DataRecord => record.Copy(overwrittenWith: null);
 
     /// <summary>A copy in which the fields that the JSON names have been replaced.</summary>

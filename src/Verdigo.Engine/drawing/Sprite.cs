@@ -24,7 +24,9 @@ public sealed class Sprite : Picture
             reader.MoveToContent();
             var viewBox = FourNumbers(reader, "viewBox") ?? throw new FormatException("the root element has no viewBox");
             Size = new(viewBox[2], viewBox[3]);
-            Border = FourNumbers(reader, "data-slice") is { } slice ? new(slice[0], slice[1], slice[2], slice[3]) : default(Insets);
+            Border = FourNumbers(reader, "data-slice") is { } slice
+                ? new(slice[0], slice[1], slice[2], slice[3])
+                : default(Insets);
         }
         catch (Exception exception) when (exception is XmlException or FormatException)
         {
@@ -40,7 +42,9 @@ public sealed class Sprite : Picture
     public override Rect Bounds => new(Vector2.Zero, Size);
     public override bool IsPrepared => mDrawing is not null;
 
-    /// <summary>Has the SVG reader compiled, which takes far longer than reading any one file. Call it early, on another thread.</summary>
+    /// <summary>
+    /// Has the SVG reader compiled, which takes far longer than reading any one file. Call it early, on another thread.
+    /// </summary>
     public static void WarmUp()
     {
         using var svg = SKSvg.CreateFromSvg("""

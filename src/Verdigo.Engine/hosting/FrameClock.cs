@@ -34,7 +34,8 @@ public sealed class FrameClock
     public double RealTime => UnscaledTime + (mIsVirtual ? mSpentInFrame : Stopwatch.GetElapsedTime(mFrameStart).TotalSeconds);
     public DateTimeOffset UtcNow => Source + mWallOffset;
 
-    private DateTimeOffset Source => mIsVirtual ? DateTimeOffset.UnixEpoch.AddSeconds(UnscaledTime + TOLERANCE) : DateTimeOffset.UtcNow;
+    private DateTimeOffset Source =>
+        mIsVirtual ? DateTimeOffset.UnixEpoch.AddSeconds(UnscaledTime + TOLERANCE) : DateTimeOffset.UtcNow;
 
     /// <summary>Moves the wall clock alone, forwards or back.</summary>
     public void Jump(double seconds) => mWallOffset += TimeSpan.FromSeconds(seconds);

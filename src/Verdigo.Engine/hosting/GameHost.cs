@@ -135,7 +135,9 @@ public sealed class GameHost : IDisposable
     /// <param name="failure">Why the game cannot go on, if that is the reason.</param>
     public void RequestQuit(Exception? failure = null) => (IsQuitRequested, Failure) = (true, Failure ?? failure);
 
-    /// <summary>Quits in good order: pause, the routines that wait for the end of the frame, quit, then every scene unloads.</summary>
+    /// <summary>
+    /// Quits in good order: pause, the routines that wait for the end of the frame, quit, then every scene unloads.
+    /// </summary>
     public void Dispose()
     {
         if (Running != this)

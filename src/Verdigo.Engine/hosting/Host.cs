@@ -18,7 +18,9 @@ public static class Host
     public static IPlatform Platform => Current.Options.Platform;
     public static bool IsOffline => Current.Options.IsOffline;
 
-    /// <summary>Chance that needs no seed of its own. A headless run that starts at the same time draws the same numbers.</summary>
+    /// <summary>
+    /// Chance that needs no seed of its own. A headless run that starts at the same time draws the same numbers.
+    /// </summary>
     public static Random Random => Current.Random;
 
     public static Guid NewGuid() => Guid.NewGuid();

@@ -61,7 +61,8 @@ public sealed class Binder
 
         if (mIsResolving)
         {
-            throw new InjectionException($"{mContract.Name} is needed in order to make itself. Inject a field to break the circle.");
+            throw new InjectionException(
+                $"{mContract.Name} is needed in order to make itself. Inject a field to break the circle.");
         }
 
         mIsResolving = true;

@@ -114,7 +114,9 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
         return Inject(survivor);
     }
 
-    /// <summary>Builds a template, injects it from this container and puts it under the parent, or in this container's scene.</summary>
+    /// <summary>
+    /// Builds a template, injects it from this container and puts it under the parent, or in this container's scene.
+    /// </summary>
     public SceneObject Instantiate(Template template, SceneObject? parent = null)
     {
         var instance = template();

@@ -11,7 +11,9 @@ public sealed class InjectAttribute : Attribute
     public bool Optional { get; init; }
 }
 
-/// <summary>Called once, after the scene whose installer bound it with <see cref="Binder.WithStartUp"/> has been created.</summary>
+/// <summary>
+/// Called once, after the scene whose installer bound it with <see cref="Binder.WithStartUp"/> has been created.
+/// </summary>
 public interface IInitializable
 {
     void Initialize();

@@ -6,7 +6,8 @@ namespace Verdigo.Engine.Injection;
 /// <summary>The marked members of a type, base classes first.</summary>
 internal sealed record InjectionPlan((FieldInfo Field, bool IsOptional)[] Fields, MethodInfo[] Methods)
 {
-    private const BindingFlags DECLARED = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags DECLARED =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, InjectionPlan> sPlans = new();
 

@@ -58,7 +58,8 @@ public sealed class InputSystem
         mRouter.Release(PointerPosition = position, button);
     });
 
-    public void QueueWheel(float notches) => mQueued.Enqueue(() => mPinchNotches += PointerRouter.Wheel(PointerPosition, notches) ? 0 : notches);
+    public void QueueWheel(float notches) =>
+        mQueued.Enqueue(() => mPinchNotches += PointerRouter.Wheel(PointerPosition, notches) ? 0 : notches);
 
     public void QueueKey(Key key, bool isDown) => mQueued.Enqueue(() =>
     {

@@ -7,7 +7,9 @@ public enum PointerButton
     Middle,
 }
 
-/// <summary>One gesture, from press to release. The same object is kept up to date throughout. Positions are on the screen.</summary>
+/// <summary>
+/// One gesture, from press to release. The same object is kept up to date throughout. Positions are on the screen.
+/// </summary>
 public sealed class PointerEvent
 {
     public PointerButton Button { get; init; }
@@ -31,7 +33,9 @@ public interface IPointerDownHandler
     void OnPointerDown(PointerEvent pointer);
 }
 
-/// <summary>Told on the pressed object, wherever the release is; or sooner, when another object takes the gesture as a drag.</summary>
+/// <summary>
+/// Told on the pressed object, wherever the release is; or sooner, when another object takes the gesture as a drag.
+/// </summary>
 public interface IPointerUpHandler
 {
     void OnPointerUp(PointerEvent pointer);

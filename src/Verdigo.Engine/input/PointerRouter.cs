@@ -46,7 +46,8 @@ internal sealed class PointerRouter
     }
 
     /// <summary>The object that a press on the given one would go to.</summary>
-    public static SceneObject? PressTarget(SceneObject? hit) => Nearest(hit, component => component is IPointerDownHandler or IPointerClickHandler);
+    public static SceneObject? PressTarget(SceneObject? hit) =>
+        Nearest(hit, component => component is IPointerDownHandler or IPointerClickHandler);
 
     public static SceneObject? Nearest(SceneObject? node, Predicate<Component> handles)
     {

@@ -48,7 +48,9 @@ public sealed class Routine
         }
     }
 
-    /// <summary>Runs on if the routine waits for this kind of moment: the end of a frame, a fixed step, or none for an update.</summary>
+    /// <summary>
+    /// Runs on if the routine waits for this kind of moment: the end of a frame, a fixed step, or none for an update.
+    /// </summary>
     internal void ResumeIfDue(Wait? moment)
     {
         var awaited = mWaitingFor is Wait.ForEndOfFrame or Wait.ForFixedStep ? mWaitingFor : null;

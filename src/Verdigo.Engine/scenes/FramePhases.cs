@@ -31,7 +31,8 @@ internal sealed class FramePhases
     private readonly Queue<Component> mUnstarted = new();
 
     public static FramePhase OverriddenBy(Type type) => sOverrides.GetOrAdd(type, static type => sPhases
-        .Where(phase => type.GetMethod($"On{phase}", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component))
+        .Where(phase =>
+            type.GetMethod($"On{phase}", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component))
         .Aggregate(FramePhase.None, (all, phase) => all | phase));
 
     public void Enlist(Component component)

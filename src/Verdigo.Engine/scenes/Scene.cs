@@ -3,7 +3,9 @@ namespace Verdigo.Engine.Scenes;
 /// <summary>Builds a fresh, inert tree of objects: a scene, or something to make many of.</summary>
 public delegate SceneObject Template();
 
-/// <summary>How to make a scene. Its container is a child of that of the scene <paramref name="Parent"/>, or of the outermost.</summary>
+/// <summary>
+/// How to make a scene. Its container is a child of that of the scene <paramref name="Parent"/>, or of the outermost.
+/// </summary>
 public sealed record SceneDefinition(string Name, Template Build, string? Parent = null);
 
 /// <summary>A loaded tree of objects with the container that injects them.</summary>

@@ -59,7 +59,8 @@ public sealed class SceneManager
     {
         var parent = definition.Parent is null
             ? Persistent
-            : Find(definition.Parent) ?? throw new InvalidOperationException($"Scene '{definition.Name}' needs '{definition.Parent}'.");
+            : Find(definition.Parent)
+                ?? throw new InvalidOperationException($"Scene '{definition.Name}' needs '{definition.Parent}'.");
         var scene = new Scene(definition.Name, definition.Build(), parent.Container);
         mLoaded.Add(scene);
         try

@@ -27,7 +27,9 @@ public sealed partial class SceneObject
 
     public Vector2 AnchorMax { get => mAnchorMax; set => Reshape(ref mAnchorMax, value); }
 
-    /// <summary>The point that is positioned, and that the object turns and scales about, as a fraction of its rectangle.</summary>
+    /// <summary>
+    /// The point that is positioned, and that the object turns and scales about, as a fraction of its rectangle.
+    /// </summary>
     public Vector2 Pivot { get => mPivot; set => Reshape(ref mPivot, value); }
 
     /// <summary>How much larger the rectangle is than the space between its anchors.</summary>

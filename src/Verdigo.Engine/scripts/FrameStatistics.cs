@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Verdigo.Engine.Scripts;
 
-/// <summary>Real time and memory spent on frames. A frame lasts until the next begins; its update is the host's part of it.</summary>
+/// <summary>
+/// Real time and memory spent on frames. A frame lasts until the next begins; its update is the host's part of it.
+/// </summary>
 public sealed class FrameStatistics
 {
     // Bounds the memory of a long run; the figures then describe its latest frames.

@@ -1,6 +1,8 @@
 namespace Verdigo.Engine.Scripts;
 
-/// <summary>What a script needs to know of a game that the engine cannot see for itself. The defaults suit a game without it.</summary>
+/// <summary>
+/// What a script needs to know of a game that the engine cannot see for itself. The defaults suit a game without it.
+/// </summary>
 public interface IGameProbe
 {
     /// <summary>The active scene set; none while one is loading.</summary>

@@ -7,7 +7,8 @@ public static class ScreenReader
 {
     // The centre first; the rest find a target whose centre is covered or out of view.
     private static readonly Vector2[] sProbes =
-        [Align.Centre, new(0.5f, 0.15f), new(0.5f, 0.85f), new(0.15f, 0.5f), new(0.85f, 0.5f), new(0.05f, 0.05f), new(0.95f, 0.95f)];
+        [Align.Centre, new(
+            0.5f, 0.15f), new(0.5f, 0.85f), new(0.15f, 0.5f), new(0.85f, 0.5f), new(0.05f, 0.05f), new(0.95f, 0.95f)];
 
     public static IEnumerable<Label> VisibleLabels => Host.Scenes.FindComponents<Label>()
         .Where(label => label.IsActiveAndEnabled && label.Alpha > 0 && IsVisible(label.Owner) && label.VisibleText.Length > 0);

@@ -18,7 +18,8 @@ public sealed record ScriptStep(int Line, string Text, string Verb, string[] Arg
 /// <summary>Reads steps that play the game: one a line, with # starting a comment.</summary>
 public static class Script
 {
-    // What follows each verb. A word in capitals stands for a value, one in brackets may be left out, TEXT is the rest of the line.
+    // What follows each verb. A word in capitals stands for a value, one in brackets may be left out, TEXT is the rest of the
+    // line.
     private static readonly Dictionary<string, string> sForms = new()
     {
         ["wait"] = "SECONDS",
@@ -83,12 +84,15 @@ public static class Script
         var fits = arguments.Length <= slots.Length
             && arguments.Length >= slots.Count(slot => slot[0] != '[')
             && arguments.Zip(slots).All(pair => Fits(pair.First, pair.Second));
-        return fits ? new(number, line, verb, arguments, isOptional) : throw new ScriptException($"line {number}: expected '{verb} {form}'");
+        return fits
+            ? new(number, line, verb, arguments, isOptional)
+            : throw new ScriptException($"line {number}: expected '{verb} {form}'");
     }
 
     // A name with spaces is given in double quotes.
     private static string[] Words(string text) =>
-        [.. text.Split('"').SelectMany((piece, index) => index % 2 == 1 ? [piece] : piece.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
+        [.. text.Split('"')
+            .SelectMany((piece, index) => index % 2 == 1 ? [piece] : piece.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
 
     private static bool Fits(string argument, string slot) => slot.Trim('[', ']') switch
     {

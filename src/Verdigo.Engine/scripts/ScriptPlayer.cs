@@ -76,11 +76,13 @@ public sealed class ScriptPlayer(GameRunner game)
             "focus" => Do(() => Host.Current.SetFocus(argument == "on")),
             "key" => Do(() => Array.ForEach([true, false], isDown => Input.QueueKey(Enum.Parse<Key>(argument), isDown))),
             "set" => Await(step, () => game.Probe.TrySetVariable(argument, (int)step.Number(1))).Concat(Frames(1)),
-            "until" => Await(step, () => ValueOf(argument) is { } value && Compare(value, step.Arguments[1], step.Number(2)), step.Number(3, PATIENCE_SECONDS)),
+            "until" => Await(step, () => ValueOf(argument) is { } value
+                && Compare(value, step.Arguments[1], step.Number(2)), step.Number(3, PATIENCE_SECONDS)),
             "see" => Await(step, () => IsSeen(argument), step.Number(1, PATIENCE_SECONDS)),
             "allow" => Do(() => AllowedErrors.Add(argument), frames: 0),
             "repeat" => Enumerable.Repeat(step.Body, Math.Max(0, (int)step.Number(0))).SelectMany(body => body.SelectMany(Play)),
-            "shot" => Do(() => WriteFile(step, (Host.Current.CaptureScreen ?? throw Failure(step, "there is no window"))()), frames: 0),
+            "shot" =>
+                Do(() => WriteFile(step, (Host.Current.CaptureScreen ?? throw Failure(step, "there is no window"))()), frames: 0),
             _ => Do(() => WriteFile(step, Dump()), frames: 0),
         };
     }
@@ -144,12 +146,15 @@ public sealed class ScriptPlayer(GameRunner game)
     {
         if (target.Split(',') is [var first, var second] && int.TryParse(first, out var x) && int.TryParse(second, out var y))
         {
-            return game.Probe.LocateCell(x, y) is var (point, board) && (!mustBePressable || ScreenReader.Reaches(point, board)) ? point : null;
+            return game.Probe.LocateCell(x, y) is var (point, board) && (!mustBePressable || ScreenReader.Reaches(point, board))
+                ? point
+                : null;
         }
 
         GuiSurface.BringIntoView(ScreenReader.Named(target));
         return ScreenReader.Named(target)
-            .Select(node => mustBePressable ? ScreenReader.PressPoint(node) : ScreenReader.PointsOn(node).Cast<Vector2?>().FirstOrDefault())
+            .Select(node =>
+                mustBePressable ? ScreenReader.PressPoint(node) : ScreenReader.PointsOn(node).Cast<Vector2?>().FirstOrDefault())
             .FirstOrDefault(point => point is not null);
     }
 

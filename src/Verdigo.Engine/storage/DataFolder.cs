@@ -37,7 +37,9 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>Told the path before each write, move and deletion. A test throws from here to fill the disk or cut the power.</summary>
+    /// <summary>
+    /// Told the path before each write, move and deletion. A test throws from here to fill the disk or cut the power.
+    /// </summary>
     public event Action<string>? Changing;
 
     public string Root { get; }

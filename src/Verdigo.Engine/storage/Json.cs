@@ -17,7 +17,8 @@ public static class Json
     public static string Write(object value, bool indented = false)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        CreateSerializer().Serialize(new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None }, value);
+        CreateSerializer()
+            .Serialize(new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None }, value);
         return text.ToString();
     }
 
@@ -53,7 +54,8 @@ public static class Json
         return parsed;
     }
 
-    public static string Format(JToken token, bool indented = false) => token.ToString(indented ? Formatting.Indented : Formatting.None);
+    public static string Format(JToken token, bool indented = false) =>
+        token.ToString(indented ? Formatting.Indented : Formatting.None);
 
     /// <param name="isStrict">For authored files, in which an unknown field is a mistake.</param>
     internal static JsonSerializer CreateSerializer(bool isStrict = false) => new()
@@ -72,7 +74,8 @@ public static class Json
         }
     }
 
-    private static JsonTextReader Reader(string json) => new(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+    private static JsonTextReader Reader(string json) =>
+        new(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
 }
 
 /// <summary>Lets a file give a bare number or text for a record, which goes to its constructor of one parameter.</summary>

@@ -19,7 +19,8 @@ public sealed class Settings
             {
                 if (File.Exists(file))
                 {
-                    mValues.Merge(Json.ParseObject(File.ReadAllText(file)), new() { MergeArrayHandling = MergeArrayHandling.Replace });
+                    mValues.Merge(
+                        Json.ParseObject(File.ReadAllText(file)), new() { MergeArrayHandling = MergeArrayHandling.Replace });
                 }
             }
             catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)

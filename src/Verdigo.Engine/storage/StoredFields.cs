@@ -30,7 +30,9 @@ public static class StoredFields
         return (T)copy;
     }
 
-    /// <summary>Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.</summary>
+    /// <summary>
+    /// Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.
+    /// </summary>
     internal static object CreateBlank(Type type) =>
         type.GetConstructor(INSTANCE, [])?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
 
@@ -89,5 +91,6 @@ public static class StoredFields
         && !IsBroadcast(field.FieldType);
 
     private static bool IsBroadcast(Type? type) =>
-        type is not null && ((type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BroadcastBase<>)) || IsBroadcast(type.BaseType));
+        type is not null
+            && ((type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BroadcastBase<>)) || IsBroadcast(type.BaseType));
 }

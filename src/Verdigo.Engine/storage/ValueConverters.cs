@@ -22,9 +22,12 @@ internal abstract class ValueConverter : JsonConverter
 
         try
         {
-            return token.Type == JTokenType.Null ? null : Read(token, Nullable.GetUnderlyingType(objectType) ?? objectType, serializer);
+            return token.Type == JTokenType.Null
+                ? null
+                : Read(token, Nullable.GetUnderlyingType(objectType) ?? objectType, serializer);
         }
-        catch (Exception exception) when (exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
+        catch (Exception exception) when (
+            exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
         {
             throw new JsonSerializationException(exception.Message, path, 0, 0, exception);
         }
@@ -44,7 +47,8 @@ internal sealed class SpriteConverter : ValueConverter
 {
     public override bool CanConvert(Type objectType) => objectType == typeof(Sprite);
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => writer.WriteValue(value?.ToString());
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        writer.WriteValue(value?.ToString());
 
     protected override object? Read(JToken token, Type type, JsonSerializer serializer) => (string?)token is { Length: > 0 } name
         ? ContentLibrary.Reading.FindSprite(name) ?? throw new FormatException($"there is no picture '{name}'")
@@ -56,10 +60,13 @@ internal sealed class ColourConverter : ValueConverter
 {
     public override bool CanConvert(Type objectType) => objectType == typeof(Colour);
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => writer.WriteValue(value?.ToString());
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        writer.WriteValue(value?.ToString());
 
     protected override object Read(JToken token, Type type, JsonSerializer serializer) =>
-        Colour.TryParse((string?)token, out var colour) ? colour : throw new FormatException($"'{token}' is not a colour like #RRGGBB");
+        Colour.TryParse((string?)token, out var colour)
+            ? colour
+            : throw new FormatException($"'{token}' is not a colour like #RRGGBB");
 }
 
 /// <summary>A vector is written as {"x", "y", "z"}, and may also be authored as a list of numbers.</summary>
@@ -94,7 +101,8 @@ internal sealed class ShorthandConverter : ValueConverter
 
     public override bool CanConvert(Type objectType) => objectType.IsDefined(typeof(ShorthandAttribute), inherit: false);
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
 
     protected override object Read(JToken token, Type type, JsonSerializer serializer)
     {
@@ -106,7 +114,8 @@ internal sealed class ShorthandConverter : ValueConverter
         var isText = token.Type == JTokenType.String;
         var constructor = Array.Find(
                 type.GetConstructors(),
-                candidate => candidate.GetParameters() is [var only] && (isText ? only.ParameterType == typeof(string) : only.ParameterType.IsPrimitive))
+                candidate => candidate.GetParameters() is [var only]
+                    && (isText ? only.ParameterType == typeof(string) : only.ParameterType.IsPrimitive))
             ?? throw new FormatException($"'{token}' is not a {type.Name}");
         return constructor.Invoke([token.ToObject(constructor.GetParameters()[0].ParameterType)]);
     }

@@ -104,7 +104,9 @@ public sealed class Label(string text = "", float fontSize = 36) : Graphic
                 if (letter.Picture is Glyph glyph && opacity > 0)
                 {
                     var shape = pass == 0 ? glyph.Outlined(outline) : glyph;
-                    list.Begin(Brush.For(shape, Unit, worldScale) with { SnapPoint = isAtRest ? Owner.ToWorld(origin.WithZ()).XY() : null });
+                    list.Begin(Brush.For(
+                        shape, Unit, worldScale) with
+                    { SnapPoint = isAtRest ? Owner.ToWorld(origin.WithZ()).XY() : null });
                     list.Quad(new(origin + shape.Bounds.Min * Unit, shape.Bounds.Size * Unit), shape.Bounds, ink);
                 }
                 else if (letter.Picture is Sprite sprite && pass == 1)
@@ -149,7 +151,8 @@ public sealed class Label(string text = "", float fontSize = 36) : Graphic
     }
 
     // Capitals are centred in their line, which makes a label look centred on a button.
-    private Vector2 OriginOf(in Letter letter) => CellOf(letter).Min + Vector2.UnitY * (Typeface.LINE_HEIGHT - Typeface.CAP_HEIGHT) / 2 * Unit;
+    private Vector2 OriginOf(in Letter letter) =>
+        CellOf(letter).Min + Vector2.UnitY * (Typeface.LINE_HEIGHT - Typeface.CAP_HEIGHT) / 2 * Unit;
 
     private void Change<T>(ref T current, T value, bool reparses = false) where T : IEquatable<T>
     {

@@ -70,7 +70,8 @@ public static class RichText
             case "/color":
                 style.Colour = null;
                 return true;
-            case "alpha" when byte.TryParse(value.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var alpha):
+            case "alpha" when byte.TryParse(
+                value.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var alpha):
                 style.Alpha = alpha / 255f;
                 return true;
             case "link" or "/link":

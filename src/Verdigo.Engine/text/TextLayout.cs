@@ -52,7 +52,9 @@ internal sealed class TextLayout
                     return i + 1;
                 case ' ':
                     // French sets a space before these marks, and they never begin a line.
-                    lastBreak = i + 1 < letters.Length && letters[i + 1].Character is '!' or '?' or ':' or ';' or '»' ? lastBreak : i + 1;
+                    lastBreak = i + 1 < letters.Length && letters[i + 1].Character is '!' or '?' or ':' or ';' or '»'
+                        ? lastBreak
+                        : i + 1;
                     break;
                 case var _ when width > maxWidth + 0.01f && i > start:
                     HasCutWord |= lastBreak < 0;

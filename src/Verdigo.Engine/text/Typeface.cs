@@ -50,7 +50,8 @@ internal sealed class Typeface
         if (!mGlyphs.TryGetValue(character, out var glyph))
         {
             var id = mFont.GetGlyph(character);
-            mGlyphs[character] = glyph = new Glyph(mFont.GetGlyphPath(id) ?? new SKPath(), mFont.GetGlyphWidths([id])[0], outline: 0);
+            mGlyphs[character] =
+                glyph = new Glyph(mFont.GetGlyphPath(id) ?? new SKPath(), mFont.GetGlyphWidths([id])[0], outline: 0);
         }
 
         return glyph;

@@ -26,7 +26,9 @@ public sealed class GridLayout(Vector2 cellSize) : LayoutDriver
     }
 
     private int ColumnCount =>
-        Columns > 0 ? Columns : Math.Max(1, (int)((Owner.Width - Padding.Total.X + Spacing.X + 0.01f) / (CellSize.X + Spacing.X)));
+        Columns > 0
+            ? Columns
+            : Math.Max(1, (int)((Owner.Width - Padding.Total.X + Spacing.X + 0.01f) / (CellSize.X + Spacing.X)));
 
     protected override void Arrange()
     {
@@ -47,5 +49,6 @@ public sealed class GridLayout(Vector2 cellSize) : LayoutDriver
         }
     }
 
-    private Vector2 Extent(int columns, int rows) => Vector2.Max(new Vector2(columns, rows) * (CellSize + Spacing) - Spacing, Vector2.Zero);
+    private Vector2 Extent(int columns, int rows) =>
+        Vector2.Max(new Vector2(columns, rows) * (CellSize + Spacing) - Spacing, Vector2.Zero);
 }

@@ -60,7 +60,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
         }
     }
 
-    private void Begin(DrawList list, float scale) => list.Begin(Brush.For(Sprite, scale, Owner.WorldScale) with { IsGrey = IsGreyscale });
+    private void Begin(DrawList list, float scale) =>
+        list.Begin(Brush.For(Sprite, scale, Owner.WorldScale) with { IsGrey = IsGreyscale });
 
     private Rect Filled(Rect whole) =>
         whole with { Size = whole.Size * (Fill == ImageFill.Vertical ? new Vector2(1, FillAmount) : new Vector2(FillAmount, 1)) };
@@ -101,7 +102,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
         // Borders shrink together when there is no room for them, so corners stay round.
         var room = area.Size / Vector2.Max(sliced.Border.Total, Vector2.One);
         var scale = MathF.Min(1 / PixelsPerUnitMultiplier, MathF.Min(room.X, room.Y));
-        ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + sliced.Border.Min * scale, area.Max - sliced.Border.Max * scale, area.Max];
+        ReadOnlySpan<Vector2> cuts =
+            [area.Min, area.Min + sliced.Border.Min * scale, area.Max - sliced.Border.Max * scale, area.Max];
         ReadOnlySpan<Vector2> sources = [Vector2.Zero, sliced.Border.Min, sliced.Size - sliced.Border.Max, sliced.Size];
         Begin(list, scale);
         for (var row = 0; row < 3; row++)

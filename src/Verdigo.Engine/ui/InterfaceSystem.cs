@@ -40,7 +40,8 @@ public sealed class InterfaceSystem
     {
         for (var i = mCanvases.Count - 1; i >= 0; i--)
         {
-            if (mCanvases[i].Owner is var root && UIGroup.PassesPointerDownTo(root) && HitTest(root, point, isRoot: true) is { } hit)
+            if (mCanvases[i].Owner is var root && UIGroup.PassesPointerDownTo(root)
+                && HitTest(root, point, isRoot: true) is { } hit)
             {
                 return hit;
             }

@@ -82,7 +82,8 @@ public sealed class ScrollView(SceneObject content, Axis axis) : Component, IDra
         mOuterDragged?.OnDrag(pointer);
         if (IsDragging)
         {
-            var change = Vector2.Dot(Owner.ToLocal(pointer.Position) - Owner.ToLocal(pointer.Position - pointer.Delta), Direction);
+            var change =
+                Vector2.Dot(Owner.ToLocal(pointer.Position) - Owner.ToLocal(pointer.Position - pointer.Delta), Direction);
             mDraggedThisFrame += change;
             Offset += change;
         }
@@ -115,7 +116,9 @@ public sealed class ScrollView(SceneObject content, Axis axis) : Component, IDra
         {
             var wanted = Offset + Velocity * seconds;
             Offset = wanted;
-            Velocity = wanted < 0 || wanted > Range || MathF.Abs(Velocity) < SLOWEST_GLIDE ? 0 : Velocity * MathF.Pow(GLIDE, seconds);
+            Velocity = wanted < 0 || wanted > Range || MathF.Abs(Velocity) < SLOWEST_GLIDE
+                ? 0
+                : Velocity * MathF.Pow(GLIDE, seconds);
         }
 
         mDraggedThisFrame = 0;

@@ -1,6 +1,8 @@
 namespace Verdigo.Engine.UI;
 
-/// <summary>A control: pressing it gives it the selection focus. A graphic on or below its object must block the pointer.</summary>
+/// <summary>
+/// A control: pressing it gives it the selection focus. A graphic on or below its object must block the pointer.
+/// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, ISelectionHandler
 {
     public bool Interactable { get; set; } = true;

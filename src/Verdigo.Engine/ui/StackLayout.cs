@@ -6,7 +6,9 @@ public enum Axis
     Vertical,
 }
 
-/// <summary>A row from the left, or a column from the top. Children keep their own sizes unless a <see cref="LayoutHint"/> says otherwise.</summary>
+/// <summary>
+/// A row from the left, or a column from the top. Children keep their own sizes unless a <see cref="LayoutHint"/> says otherwise.
+/// </summary>
 public sealed class StackLayout(Axis axis) : LayoutDriver
 {
     public float Spacing { get; set; }

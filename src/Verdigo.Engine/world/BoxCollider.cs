@@ -12,7 +12,8 @@ public sealed class BoxCollider(Vector3 size) : Component
     public Vector3 WorldCentre => Owner.ToWorld(Centre);
 
     /// <summary>The nearest point of the box: the point itself, if inside.</summary>
-    public Vector3 ClosestPoint(Vector3 point) => Owner.ToWorld(Vector3.Clamp(Owner.ToLocal(point), Centre - Size / 2, Centre + Size / 2));
+    public Vector3 ClosestPoint(Vector3 point) =>
+        Owner.ToWorld(Vector3.Clamp(Owner.ToLocal(point), Centre - Size / 2, Centre + Size / 2));
 
     /// <summary>A ray that starts inside does not hit.</summary>
     public bool Raycast(Ray ray, out float distance)

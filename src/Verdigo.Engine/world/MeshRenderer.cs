@@ -43,7 +43,8 @@ public sealed class MeshRenderer(Mesh? mesh = null) : WorldRenderer
             var light = 0.7f + 0.3f * MathF.Abs(Vector3.Dot(normal, sTowardsLight)) / MathF.Max(normal.Length(), 1e-6f);
             foreach (var index in face)
             {
-                list.Vertex(vertices[index], default, Colour * new Colour(light, light, light) * (index < colours.Length ? colours[index] : Colour.White));
+                list.Vertex(vertices[index], default, Colour * new Colour(
+                    light, light, light) * (index < colours.Length ? colours[index] : Colour.White));
             }
         }
     }

@@ -8,7 +8,9 @@ public abstract class WorldRenderer : Component
     /// <summary>A higher order is drawn on top, whatever the distance.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>Sorts as if it stood at this object. The parts of one character share a point, and so keep their authored order.</summary>
+    /// <summary>
+    /// Sorts as if it stood at this object. The parts of one character share a point, and so keep their authored order.
+    /// </summary>
     public SceneObject? SortPoint { get; set; }
 
     /// <summary>0..31: its bit in a camera's layer mask.</summary>

@@ -8,7 +8,9 @@ public sealed class WorldSystem
     /// <summary>The main camera that was enabled last.</summary>
     public Camera? MainCamera => Cameras.FindLast(static camera => camera.IsMain);
 
-    /// <summary>Renderers of one sorting order are drawn from farthest to nearest along this; by default, the camera's view.</summary>
+    /// <summary>
+    /// Renderers of one sorting order are drawn from farthest to nearest along this; by default, the camera's view.
+    /// </summary>
     public Vector3? SortAxis { get; set; }
 
     internal List<Camera> Cameras { get; } = [];

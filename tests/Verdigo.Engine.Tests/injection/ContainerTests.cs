@@ -49,7 +49,8 @@ public sealed class ContainerTests : HostTest
     {
         var farm = new Farm();
 
-        var scene = LoadScene(container => container.Bind<Farm>().ToFound().WithStartUp(), new SceneObject("Farm").With(farm).Inactive());
+        var scene =
+            LoadScene(container => container.Bind<Farm>().ToFound().WithStartUp(), new SceneObject("Farm").With(farm).Inactive());
 
         Assert.Same(farm, scene.Container.Resolve<Farm>());
         Assert.Equal(1, farm.StartUps);

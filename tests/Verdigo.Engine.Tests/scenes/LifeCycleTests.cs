@@ -9,7 +9,8 @@ public sealed class LifeCycleTests : JournalTest
         var first = new Spy("a", Journal).On("create", _ => Assert.Equal("service", sleeper.Service));
         var scene = LoadScene(
             container => container.Bind<string>().ToInstance("service"),
-            new SceneObject("A", new SceneObject("B").With(new Spy("b", Journal)), new SceneObject("C").With(sleeper).Inactive()).With(first));
+            new SceneObject("A", new SceneObject("B").With(new Spy("b", Journal)), new SceneObject("C").With(sleeper).Inactive())
+                .With(first));
         Expect("a.create a.enable b.create b.enable");
 
         RunFrames();
@@ -26,7 +27,8 @@ public sealed class LifeCycleTests : JournalTest
     {
         var shy = new Spy("shy", Journal).On("create", spy => spy.Enabled = false);
         var hider = new Spy("hider", Journal).On("create", spy => spy.Owner.SetActive(false));
-        var parent = new SceneObject("Parent", new SceneObject("Child").With(hider, new Spy("unborn", Journal))).With(shy).Inactive();
+        var parent =
+            new SceneObject("Parent", new SceneObject("Child").With(hider, new Spy("unborn", Journal))).With(shy).Inactive();
         LoadScene(null, parent);
         RunFrames();
         Expect("");

@@ -38,7 +38,8 @@ public sealed class ScriptTests : JournalTest, IGameProbe
 
     private void Play(string script)
     {
-        var button = new SceneObject("Go").With(new Label("Press me") { BlocksPointer = true }).With(new Button(), out var go).Sized(300);
+        var button =
+            new SceneObject("Go").With(new Label("Press me") { BlocksPointer = true }).With(new Button(), out var go).Sized(300);
         go.OnClick.Wire(() => Journal.Add("click"));
         LoadScene(null, new SceneObject("Canvas", button, mCover).With(new Canvas()));
         new ScriptPlayer(new GameRunner(() => this)).Run(Script.Parse(script));

@@ -16,7 +16,8 @@ public sealed class StorageTests : HostTest
 
         var store = Host.Preferences;
         Assert.Equal((2, 2f, "2027-01-04T12:00:00Z"), (store.GetInt("whole"), store.GetFloat("real"), store.GetString("text")));
-        Assert.Equal((-1, -1f, "none"), (store.GetInt("real", -1), store.GetFloat("whole", -1), store.GetString("whole", "none")));
+        Assert.Equal(
+            (-1, -1f, "none"), (store.GetInt("real", -1), store.GetFloat("whole", -1), store.GetString("whole", "none")));
     }
 
     [Theory]
@@ -86,7 +87,8 @@ public sealed class StorageTests : HostTest
 
         var settings = new Settings(Host.Data.PathOf("defaults"), Host.Data.Root);
 
-        Assert.Equal(("here", 2, 3), (settings.Get<string>("server.host"), settings.Get<int>("server.port"), settings.Get("server.other", 3)));
+        Assert.Equal(("here", 2, 3), (
+            settings.Get<string>("server.host"), settings.Get<int>("server.port"), settings.Get("server.other", 3)));
         Assert.Contains("server.host", Assert.Throws<ContentException>(() => settings.Get<int>("server.host")).Message);
     }
 

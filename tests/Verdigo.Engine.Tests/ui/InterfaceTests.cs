@@ -77,7 +77,8 @@ public sealed class InterfaceTests : JournalTest
         var button = new Button();
         button.OnClick.Wire(() => Journal.Add("click"));
         var content = Box("Content", 400, 1400).With(button);
-        Show(new SceneObject("View", content).Sized(400).With(new Mask()).With(new ScrollView(content, Axis.Vertical), out var scroll));
+        Show(new SceneObject("View", content).Sized(400).With(new Mask())
+            .With(new ScrollView(content, Axis.Vertical), out var scroll));
         scroll.NormalisedPosition = 1;
 
         Host.Input.QueuePress(sCentre);
@@ -114,13 +115,15 @@ public sealed class InterfaceTests : JournalTest
     [InlineData(ImageFill.Radial, 0.625f)]
     public void AFillCoversItsShareOfTheImage(ImageFill fill, float amount)
     {
-        Show(Box("Image").With(new UIGroup { Alpha = 0.5f }).Set<Image>(image => (image.Fill, image.FillAmount) = (fill, amount)));
+        Show(Box("Image").With(new UIGroup { Alpha = 0.5f })
+            .Set<Image>(image => (image.Fill, image.FillAmount) = (fill, amount)));
         var list = new DrawList();
 
         Host.Current.Draw(list);
 
         var vertices = list.VerticesOf(0).ToArray();
-        var area = vertices.Chunk(3).Sum(t => MathF.Abs(Vector2.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) / 2);
+        var area = vertices.Chunk(3)
+            .Sum(t => MathF.Abs(Vector2.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) / 2);
         Assert.Equal(amount * 100 * 100, area, 1f);
         Assert.All(vertices, vertex => Assert.Equal(0.5f, vertex.Colour.A));
     }
@@ -142,7 +145,8 @@ public sealed class InterfaceTests : JournalTest
         RunFrames();
     }
 
-    private sealed class Handle(List<string> journal) : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
+    private sealed class Handle(List<string> journal)
+        : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
     {
         public void OnPointerDown(PointerEvent pointer) => journal.Add("down");
         public void OnPointerUp(PointerEvent pointer) => journal.Add("up");

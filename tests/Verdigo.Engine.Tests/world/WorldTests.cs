@@ -26,7 +26,8 @@ public sealed class WorldTests : JournalTest
     [InlineData(1 << 11, 5, null)]
     public void ARayFindsTheNearestBoxOfItsLayers(int layers, float reach, string? expected)
     {
-        Show(Crate("Far", 9).Set<BoxCollider>(box => box.Layer = 11), Crate("Near", 3), Crate("Behind", -3), Crate("Aside", 1).At(2, 0, 1));
+        Show(Crate("Far", 9).Set<BoxCollider>(box => box.Layer = 11), Crate("Near", 3), Crate("Behind", -3), Crate("Aside", 1)
+            .At(2, 0, 1));
 
         Host.World.Raycast(new(Vector3.Zero, Vector3.UnitZ), out var hit, reach, layers);
 
@@ -52,16 +53,20 @@ public sealed class WorldTests : JournalTest
     public void SpritesAreDrawnByOrderThenFromFarToNear()
     {
         SceneObject Picture(string icon, float depth, int order = 0) =>
-            new SceneObject(icon).With(new WorldSprite(Host.Content.Sprite($"icons/{icon}")) { SortingOrder = order }).Sized(1).At(0, 0, depth);
+            new SceneObject(icon).With(new WorldSprite(Host.Content.Sprite($"icons/{icon}")) { SortingOrder = order }).Sized(1)
+                .At(0, 0, depth);
         Show(Picture("xp", 9, order: 1), Picture("leaf", 2), Picture("coin", 5), Picture("tree", -1));
         var list = new DrawList();
 
         Host.Current.Draw(list);
 
-        Assert.Equal(["icons/coin", "icons/leaf", "icons/xp"], list.Commands.ToArray().Select(command => command.Brush.Picture!.ToString()));
+        Assert.Equal(["icons/coin", "icons/leaf", "icons/xp"], list.Commands.ToArray()
+            .Select(command => command.Brush.Picture!.ToString()));
     }
 
-    private static SceneObject Crate(string name, float depth) => new SceneObject(name).With(new BoxCollider(Vector3.One)).At(0, 0, depth);
+    private static SceneObject Crate(string name, float depth) =>
+        new SceneObject(name).With(new BoxCollider(Vector3.One)).At(0, 0, depth);
 
-    private void Show(params SceneObject[] content) => LoadScene(null, new SceneObject("World", [new SceneObject("Camera").With(mCamera), .. content]));
+    private void Show(params SceneObject[] content) =>
+        LoadScene(null, new SceneObject("World", [new SceneObject("Camera").With(mCamera), .. content]));
 }

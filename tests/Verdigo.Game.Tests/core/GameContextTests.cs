@@ -93,7 +93,8 @@ public sealed class GameContextTests : GameTest
     [Fact]
     public void NothingOfTheOldGameFiresAfterAReload()
     {
-        var (time, variables, signals, bell) = (Resolve<GameTime>(), Resolve<VariableStore>(), Resolve<Signals>(), new SignalType());
+        var (time, variables, signals, bell) =
+            (Resolve<GameTime>(), Resolve<VariableStore>(), Resolve<Signals>(), new SignalType());
         var oldContext = Resolve<GameContext>();
         variables.SetValue("Busy", 2);
         time.Schedular.Schedule(() => mEvents.Add("timer"), time.Now + 5);

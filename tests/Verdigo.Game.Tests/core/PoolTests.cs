@@ -34,9 +34,11 @@ public sealed class PoolTests : HostTest
     [InlineData(1, "Spark2")]
     public void ASpawnerGrowsPastItsCapacityOnlyIfAllowed(int growRate, string? third)
     {
-        var type = new PooledTemplateType("Spark", Spark) { InitialCloneCount = 1, ReservedCapacity = 2, CapacityGrowRate = growRate };
+        var type =
+            new PooledTemplateType("Spark", Spark) { InitialCloneCount = 1, ReservedCapacity = 2, CapacityGrowRate = growRate };
 
-        Assert.Equal(["Spark0", "Spark1", third], Enumerable.Range(0, 3).Select(_ => mSpawner.NewObject(type, mUser)?.Name).ToList());
+        Assert.Equal(
+            ["Spark0", "Spark1", third], Enumerable.Range(0, 3).Select(_ => mSpawner.NewObject(type, mUser)?.Name).ToList());
     }
 
     [Fact]
@@ -71,7 +73,8 @@ public sealed class PoolTests : HostTest
     public void AnEffectReturnsWhenItsAnimationIsOver()
     {
         var type = new PooledTemplateType("Glow", () => new SceneObject("Glow")
-            .With(new Animator().State("Done").State("Shine", new Clip(1)).Transition("Shine", "Done", When.Finished), out var animator)
+            .With(new Animator().State("Done").State("Shine", new Clip(1))
+                .Transition("Shine", "Done", When.Finished), out var animator)
             .With(new PooledTemplateItemBoardItemEffect(animator, "Shine") { ExitStateName = "Done" }));
         mSpawner.NewObject(type, mUser);
 

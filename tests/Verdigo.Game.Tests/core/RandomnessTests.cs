@@ -60,5 +60,6 @@ public sealed class RandomnessTests : HostTest
         Assert.Equal(3, cycles.DistinctBy(cycle => new string(cycle)).Count());
     }
 
-    private static string Draw(IRandomNumberGenerator rng) => string.Join(" ", Enumerable.Range(0, 4).Select(_ => rng.Range(-10, 990)));
+    private static string Draw(IRandomNumberGenerator rng) =>
+        string.Join(" ", Enumerable.Range(0, 4).Select(_ => rng.Range(-10, 990)));
 }

@@ -27,7 +27,8 @@ public sealed class ValueTests : HostTest
         Fixed32 three = 3;
         var minusOneAndAHalf = (0 - three) / 2;
 
-        Assert.Equal((-98304, -1, "-1.5"), (minusOneAndAHalf.RawValue, minusOneAndAHalf.WholeNumber, minusOneAndAHalf.ToString()));
+        Assert.Equal(
+            (-98304, -1, "-1.5"), (minusOneAndAHalf.RawValue, minusOneAndAHalf.WholeNumber, minusOneAndAHalf.ToString()));
         Assert.Equal((21845, 0, -3), ((1 / three).RawValue, (three / 0).RawValue, (int)(minusOneAndAHalf * 2)));
     }
 

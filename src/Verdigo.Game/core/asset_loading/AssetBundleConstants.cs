@@ -34,5 +34,6 @@ public static class AssetBundleConstants
             ? own
             : Path.Combine(StreamingAssetsPath, name);
 
-    public static string GetManifestPath(RuntimePlatform platform) => Path.Combine(GetAssetBundleDirectory(platform), "manifest.txt");
+    public static string GetManifestPath(RuntimePlatform platform) =>
+        Path.Combine(GetAssetBundleDirectory(platform), "manifest.txt");
 }

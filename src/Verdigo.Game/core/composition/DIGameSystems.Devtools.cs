@@ -15,7 +15,8 @@ public sealed partial class DIGameSystems
         return ui.Layer("Developer", "Developer",
             HudBreadcrumbs.Build(),
             OnlyWith(ConfigurationOption.Debug,
-                new SceneObject("State").With(new DebugVariableStore(), new CachedGameObjectsViewer(), new DebugConditionViewer()),
+                new SceneObject("State")
+                    .With(new DebugVariableStore(), new CachedGameObjectsViewer(), new DebugConditionViewer()),
                 menu.Build(),
                 FrameStats.Build(),
                 PerformanceManagerGuiHelper.Build(),

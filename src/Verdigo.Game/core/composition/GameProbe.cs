@@ -31,7 +31,8 @@ public sealed class GameProbe : IGameProbe
             : null;
 
     public int? GetVariable(string name) =>
-        Service<VariableStore>()?.Entries.FirstOrDefault(entry => entry.name.Equals(name, StringComparison.OrdinalIgnoreCase))?.data;
+        Service<VariableStore>()?.Entries.FirstOrDefault(
+            entry => entry.name.Equals(name, StringComparison.OrdinalIgnoreCase))?.data;
 
     public bool TrySetVariable(string name, int value)
     {

@@ -17,5 +17,6 @@ public sealed class SystemLevelSweeper : Component
         mSignals.Restart(BelongsToOldGame);
     }
 
-    private static bool BelongsToOldGame(Action listener) => (listener.Target as Component)?.Owner.Scene != Host.Scenes.Persistent;
+    private static bool BelongsToOldGame(Action listener) =>
+        (listener.Target as Component)?.Owner.Scene != Host.Scenes.Persistent;
 }

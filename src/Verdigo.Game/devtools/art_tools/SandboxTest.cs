@@ -8,5 +8,6 @@ public sealed class SandboxTest : Component
     [Inject] private readonly ISessionCount mSessionCount = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
 
-    protected override void OnStart() => Log.Info(VRG.Misc, "{0} {1}", mSessionCount.Count, mLocalisation.Localise("UI_YES", mLocalisation.Language));
+    protected override void OnStart() =>
+        Log.Info(VRG.Misc, "{0} {1}", mSessionCount.Count, mLocalisation.Localise("UI_YES", mLocalisation.Language));
 }

@@ -4,7 +4,9 @@ using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Devtools.ArtTools;
 
-/// <summary>Shows each sprite instance alone for a frame, for an authoring tool to capture. The game itself writes no file.</summary>
+/// <summary>
+/// Shows each sprite instance alone for a frame, for an authoring tool to capture. The game itself writes no file.
+/// </summary>
 public sealed class SpriteCreator(SceneObject spriteInstanceContainer) : Component
 {
     public const string SCENE_NAME = "SpriteCapture";
@@ -20,7 +22,8 @@ public sealed class SpriteCreator(SceneObject spriteInstanceContainer) : Compone
         var spots = Host.Content.LoadAll<HabitatLayout>().SelectMany(habitat => habitat.spots).Select(Spot);
         var stage = new SceneObject("SpriteInstances", [.. items, .. spots]).Sized(STAGE_SIZE);
         var creator = new SpriteCreator(stage);
-        return ToolScreen.Build(ui, "Sprite Capture", stage, ToolScreen.Button(ui, "CreateSprites", "Create Sprites", creator.CreateSprites))
+        return ToolScreen.Build(
+            ui, "Sprite Capture", stage, ToolScreen.Button(ui, "CreateSprites", "Create Sprites", creator.CreateSprites))
             .With(creator);
     }
 
@@ -53,7 +56,8 @@ public sealed class SpriteCreator(SceneObject spriteInstanceContainer) : Compone
         });
 
         // The cell only names the quest: there is no board for it to follow.
-        return new SceneObject(spot.quest.Name, [.. looks]).With(new VisualElementCell3D(spot.quest.guid, nodes) { Enabled = false });
+        return new SceneObject(spot.quest.Name, [.. looks])
+            .With(new VisualElementCell3D(spot.quest.guid, nodes) { Enabled = false });
     }
 
     private static void CaptureToFile(string path, int width, int height) =>

@@ -29,7 +29,8 @@ public sealed class SpriteInstance(SpriteDefinition spriteDefinition, ItemSubTyp
 
     public static string ToFilename(string typeName) => typeName.Replace(' ', '_') + ".png";
 
-    public string ID() => itemSubType?.id ?? (MetagameKey is { IsValid: true } key ? $"Q{key.quest.id:D3}_S{key.visualState}" : "UNKNOWN");
+    public string ID() =>
+        itemSubType?.id ?? (MetagameKey is { IsValid: true } key ? $"Q{key.quest.id:D3}_S{key.visualState}" : "UNKNOWN");
 
     public string GetRelativeAssetPath() => $"{SpriteDefinition.GetRelativeAssetPath()}/{ToFilename(ID())}";
 

@@ -29,7 +29,8 @@ public static class PanelControls
             gui.Toggle(preference.Get<int>() != 0, label, isOn => preference.Set(isOn ? 1 : 0));
 
         /// <summary>A field in which anything but a whole number becomes 0.</summary>
-        public int NumberField(int value, string name) => int.TryParse(gui.TextField($"{value}", name), out var typed) ? typed : 0;
+        public int NumberField(int value, string name) =>
+            int.TryParse(gui.TextField($"{value}", name), out var typed) ? typed : 0;
 
         /// <summary>A labelled field that keeps whatever is typed, and answers whether it has just become a number.</summary>
         public bool EditNumber(string label, ref string text, out int number)

@@ -78,7 +78,8 @@ public sealed class DebugGuiCollectionEvent(
     private void AddToBoard(DataGUID guid)
     {
         if (items.FindItemSubTypeByGUID(guid, new(IncludeUnavailable: true)) is { } level
-            && gameState.FindBestEmptyLocation(default, BoardLocation.InvalidLocation, SearchFlags.ExcludeCentre) is { IsValid: true } cell)
+            && gameState.FindBestEmptyLocation(
+                default, BoardLocation.InvalidLocation, SearchFlags.ExcludeCentre) is { IsValid: true } cell)
         {
             gameState.CreateItem(level, cell, default, false, Status.None, CreateReason.Debug, StateChangeContext.NONE);
         }

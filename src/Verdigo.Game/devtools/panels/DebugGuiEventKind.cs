@@ -22,7 +22,8 @@ public abstract class DebugGuiEventKind : DebugGuiSubMenu
 
         if (feature is not null)
         {
-            gui.Label($"Troubleshooting: \nCheck Analytics Opt In.\nCheck {feature} unlocked.\nCheck Weekly Events AB Test case > 0.");
+            gui.Label(
+                $"Troubleshooting: \nCheck Analytics Opt In.\nCheck {feature} unlocked.\nCheck Weekly Events AB Test case > 0.");
         }
     }
 
@@ -47,7 +48,8 @@ public abstract class DebugGuiEventKind : DebugGuiSubMenu
         gui.Button(label, () => ScheduleNotification(type, texts.EventStartedLocalisedTitle, texts.EventStartedLocalisedText));
 
     protected void EndingButton(Gui gui, string label, NotificationType type, IEventNotifications texts) =>
-        gui.Button(label, () => ScheduleNotification(type, texts.EventEndingSoonLocalisedTitle, texts.EventEndingSoonLocalisedText));
+        gui.Button(
+            label, () => ScheduleNotification(type, texts.EventEndingSoonLocalisedTitle, texts.EventEndingSoonLocalisedText));
 
     private void ScheduleNotification(NotificationType type, LocalisedStringRef title, LocalisedStringRef text)
     {

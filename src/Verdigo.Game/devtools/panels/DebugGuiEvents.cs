@@ -9,11 +9,13 @@ public sealed class DebugGuiEvents(EventManager manager) : DebugGuiSubMenu
 {
     private const int PROGRESS_STEP = 100;
 
-    private static readonly (string Label, int Seconds)[] sAdvances = [("10s", 10), ("1m", 60), ("5m", 300), ("1h", 3600), ("12h", 43200)];
+    private static readonly (string Label, int Seconds)[] sAdvances =
+        [("10s", 10), ("1m", 60), ("5m", 300), ("1h", 3600), ("12h", 43200)];
 
     public override string SubMenuName => "Events";
 
-    private IEnumerable<EventState> Running => ActiveStates(manager).Where(state => state.EventFlowState == EventFlowState.Running);
+    private IEnumerable<EventState> Running =>
+        ActiveStates(manager).Where(state => state.EventFlowState == EventFlowState.Running);
 
     /// <param name="onlyActive">Only those that are coming soon or running.</param>
     public static IEnumerable<Event> EnumerateEvents(EventManager eventManager, bool onlyActive) =>
@@ -60,7 +62,8 @@ public sealed class DebugGuiEvents(EventManager manager) : DebugGuiSubMenu
             using var row = gui.Row();
             foreach (var (label, seconds) in advances)
             {
-                gui.Button($"Advance Event Timer {label}", () => ShiftTimersForActiveEvents(manager, -seconds, onlyActiveEvents: false));
+                gui.Button(
+                    $"Advance Event Timer {label}", () => ShiftTimersForActiveEvents(manager, -seconds, onlyActiveEvents: false));
             }
         }
 
@@ -86,5 +89,6 @@ public sealed class DebugGuiEvents(EventManager manager) : DebugGuiSubMenu
 
     /// <summary>A copy, so that a state can be finished while they are walked.</summary>
     private static EventState[] ActiveStates(EventManager manager) =>
-        [.. manager.EventsState.Events.Where(state => state.EventFlowState is EventFlowState.ComingSoon or EventFlowState.Running)];
+        [.. manager.EventsState.Events.Where(
+            state => state.EventFlowState is EventFlowState.ComingSoon or EventFlowState.Running)];
 }

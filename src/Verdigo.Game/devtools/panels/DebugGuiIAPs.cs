@@ -15,7 +15,9 @@ public sealed class DebugGuiIAPs(IShopPurchaser purchaser, IAPCatalogue products
             var isReady = purchaser.IsInitialized;
             gui.Label(isReady ? "Initialized" : "Not Initialized");
             gui.Button(
-                isReady ? "Restore" : "Initialize", isReady ? purchaser.RestorePurchases : purchaser.InitializePurchasing, Narrow);
+                isReady ? "Restore" : "Initialize", isReady
+                    ? purchaser.RestorePurchases
+                    : purchaser.InitializePurchasing, Narrow);
         }
 
         foreach (var product in products.mIAPs)

@@ -113,6 +113,7 @@ public sealed class DebugGuiSpecialOffers(
             EndingButton(gui, "Ending Ntf", NotificationType.SpecialOfferEndingSoon, offer.Notifications);
         }
 
-        void Purchase(IShopPurchaser purchaser) => manager.PurchaseSpecialOffer(purchaser, offer, PurchaseLocation.Popup, static _ => { });
+        void Purchase(IShopPurchaser purchaser) =>
+            manager.PurchaseSpecialOffer(purchaser, offer, PurchaseLocation.Popup, static _ => { });
     }
 }

@@ -55,7 +55,8 @@ public sealed partial class DebugQuestsUtility
         gui.Label($"Mandatory {metagame.GetCompletedQuests(QuestFilter.MandatoryQuests).Count} Completed");
 
         // Only the zone on show has cells, so the selection returns to it.
-        if (gui.SelectionGrid(mSelectedZoneIndex, [.. mZoneData.Select(zone => zone.mLabelName)], columns: 3) != mSelectedZoneIndex)
+        if (gui.SelectionGrid(
+            mSelectedZoneIndex, [.. mZoneData.Select(zone => zone.mLabelName)], columns: 3) != mSelectedZoneIndex)
         {
             RebindZone();
         }
@@ -131,7 +132,8 @@ public sealed partial class DebugQuestsUtility
 
         Switch("Active", isActive, width: 170, isActive || ActiveMandatory.Count < MAX_ACTIVE_QUESTS,
             on: () => metagame.AddNewQuest(quest), off: () => metagame.DebugRemoveActiveQuest(quest));
-        Switch("Complete", isComplete, width: 220, isComplete || mSpendMode == SpendForAward.Never || metagame.CanAffordQuest(quest),
+        Switch("Complete", isComplete, width: 220, isComplete || mSpendMode == SpendForAward.Never
+            || metagame.CanAffordQuest(quest),
             on: () => DebugCompleteQuest(quest, metagame.IsQuestActive(quest.guid)), off: () => Uncomplete(data));
         foreach (var state in metagame.IsQuestComplete(quest.guid) ? data.VisualStates : [])
         {

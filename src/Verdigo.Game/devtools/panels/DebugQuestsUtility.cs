@@ -23,7 +23,9 @@ public sealed partial class DebugQuestsUtility(
     private SpendForAward mSpendMode;
     private int mDefaultVisualState = 1;
 
-    /// <summary>A position in the zone's list, since animals are numbered apart from the quests between which they come.</summary>
+    /// <summary>
+    /// A position in the zone's list, since animals are numbered apart from the quests between which they come.
+    /// </summary>
     private int mQuestScrubbingSlider;
 
     public Broadcast OnRefresh { get; } = new();
@@ -117,11 +119,13 @@ public sealed partial class DebugQuestsUtility(
     private PerZoneData Describe(Zone zone, IBoardView3D view) => new(
         $"Habitat {zone.ZoneIndex}",
         zone,
-        [.. zone.questGuid.Select(quests.FindQuest).OfType<Quest>().Select(quest => new PerQuestData(quest, view.FindCell(quest.guid)))]);
+        [.. zone.questGuid.Select(quests.FindQuest).OfType<Quest>()
+            .Select(quest => new PerQuestData(quest, view.FindCell(quest.guid)))]);
 
     private int PositionOf(DataGUID quest) => Array.FindIndex(CurrentZone.mQuests, row => row.mQuest.guid == quest);
 
-    private IEnumerable<Quest> QuestsAt(IEnumerable<int> positions) => positions.Select(index => CurrentZone.mQuests[index].mQuest);
+    private IEnumerable<Quest> QuestsAt(IEnumerable<int> positions) =>
+        positions.Select(index => CurrentZone.mQuests[index].mQuest);
 
     private void Activate(Quest quest)
     {

@@ -96,7 +96,8 @@ public sealed class DebugTutorialsUtility(TutorialManager manager, GameContext g
 
     private IEnumerable<TutorialSectionData> Sections()
     {
-        yield return TutorialSectionData.Create(manager.StaticTutorialStages, "Static", manager, new AdjustTutorialStateStatic(manager));
+        yield return TutorialSectionData.Create(
+            manager.StaticTutorialStages, "Static", manager, new AdjustTutorialStateStatic(manager));
         if (manager.Owner.GetComponent<DynamicTutorialManager>() is not { } dynamic)
         {
             yield break;
@@ -171,7 +172,8 @@ public sealed class DebugTutorialsUtility(TutorialManager manager, GameContext g
             new(label, stages, Array.ConvertAll(stages.stage, stage => PerTutorialData.Create(stage, tutorialManager)), adjuster);
     }
 
-    public readonly record struct PerTutorialData(TutorialStage mTutorial, string mNameKey, string mNameDescriptive, bool mIsComplete)
+    public readonly record struct PerTutorialData(
+        TutorialStage mTutorial, string mNameKey, string mNameDescriptive, bool mIsComplete)
     {
         /// <summary>A stage named TutorialStage12_Intro has the key 12 and the description Intro.</summary>
         public static PerTutorialData Create(TutorialStage stage, TutorialManager tutorialManager)

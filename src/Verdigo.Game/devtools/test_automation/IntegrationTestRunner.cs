@@ -14,7 +14,8 @@ public sealed class IntegrationTestRunner(GameSnapshot snapshots, UnattendedPlay
     private Routine? mRunningTestCoroutine;
 
     public override Verdict? Verdict => mRunningTestsCoroutine is { IsRunning: false }
-        ? new(mTests.Count > 0 && mTests.All(test => test.TestStatus == TestStatus.Passed), string.Join('\n', mTests.SelectMany(Report)))
+        ? new(mTests.Count > 0
+            && mTests.All(test => test.TestStatus == TestStatus.Passed), string.Join('\n', mTests.SelectMany(Report)))
         : null;
 
     public static void LoadScene() => Host.Scenes.LoadAsync(IntegrationTestConstants.INTEGRATION_TEST_SCENE_NAME, LoadMode.Alone);

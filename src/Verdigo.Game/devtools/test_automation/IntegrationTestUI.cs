@@ -10,7 +10,8 @@ public sealed class IntegrationTestUI(IntegrationTestsCatalogue catalogue, Label
         var results = ui.Well(ui.Value(out var text));
         var screen = new IntegrationTestUI(Host.Content.Load<IntegrationTestsCatalogue>(), text);
         var warning = ui.Value(out _, TextStyle.Caption, "Running the tests replaces the saved game.");
-        return ToolScreen.Build(ui, "Integration Tests", results, warning, ToolScreen.Button(ui, "RunAll", "Run All", screen.RunAll))
+        return ToolScreen.Build(
+            ui, "Integration Tests", results, warning, ToolScreen.Button(ui, "RunAll", "Run All", screen.RunAll))
             .With(screen);
     }
 

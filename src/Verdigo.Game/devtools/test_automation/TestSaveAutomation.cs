@@ -4,7 +4,8 @@ using Verdigo.Game.Player.Snapshots;
 namespace Verdigo.Game.Devtools.TestAutomation;
 
 /// <summary>The save soak: plays each of an archive's cloud saves for a moment, and reports what it logs unexpectedly.</summary>
-public sealed class TestSaveAutomation(NakamaGameSnapshots snapshots, UnattendedPlayer player, IReadOnlyList<ExpectedOutput> expectations)
+public sealed class TestSaveAutomation(
+    NakamaGameSnapshots snapshots, UnattendedPlayer player, IReadOnlyList<ExpectedOutput> expectations)
     : AutomatedRun<TestSaveAutomation>(player, SCENE_NAME)
 {
     public const string SCENE_NAME = "TestBootstrap";

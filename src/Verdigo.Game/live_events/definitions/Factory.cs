@@ -74,7 +74,8 @@ public sealed class Factory
 
     private static object? ReportUnknownType(FieldDTO field)
     {
-        Log.Error(VRG.System, "Couldn't parse value {0}, with type {1}, whose value was {2}", field.Name, field.Type, field.Value);
+        Log.Error(
+            VRG.System, "Couldn't parse value {0}, with type {1}, whose value was {2}", field.Name, field.Type, field.Value);
         return null;
     }
 }

@@ -21,6 +21,8 @@ public sealed class LookupComponentObjectives : LookupComponent
     private ItemSubType? Shift(ItemSubType level)
     {
         var chain = mItemCatalogue.GetSubtypes(level.primaryType, SearchCriteriaBuilder.OnlyAvailable);
-        return chain.IndexOf(level) is >= 0 and var position ? chain[Math.Clamp(position + RankModifier, 0, chain.Count - 1)] : null;
+        return chain.IndexOf(level) is >= 0 and var position
+            ? chain[Math.Clamp(position + RankModifier, 0, chain.Count - 1)]
+            : null;
     }
 }

@@ -16,7 +16,8 @@ public sealed class FloatingTextController : Component
     {
         var area = new SceneObject("FloatingTexts").Stretch(16).With(new FloatingTextController(), out var controller);
         return area.With(
-            new ObjectPool(() => FloatingTextInstance.Build(ui, area, controller), POOL_SIZE), new FloatingTextBoardListener(controller));
+            new ObjectPool(
+                () => FloatingTextInstance.Build(ui, area, controller), POOL_SIZE), new FloatingTextBoardListener(controller));
     }
 
     public void Spawn(Vector2 position, FloatingTextData style, FloatingTextInstance.Context context)

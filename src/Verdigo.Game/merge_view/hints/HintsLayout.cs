@@ -18,7 +18,8 @@ public static class HintsLayout
                 new(SubmitObjective, enabled: true, scaleFactor: 1)))
             .With(new ObjectPool(() => Arrow(ui), MOST_ARROWS), out var pool)
             .With(new ItemArrowController(
-                pool, SignalType.Named(ItemInfoSignals.NO_PRODUCER), SignalType.Named(ItemInfoSignals.FROM_EVENT)), out var arrows)
+                pool, SignalType.Named(
+                    ItemInfoSignals.NO_PRODUCER), SignalType.Named(ItemInfoSignals.FROM_EVENT)), out var arrows)
             .With(new SignalHandler(SignalType.Named(ItemInfoSignals.WHERE_TO_FIND), arrows.SpawnOnProducersForVariable));
 
     private static SceneObject Arrow(Kit ui) =>

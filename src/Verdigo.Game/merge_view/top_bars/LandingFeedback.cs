@@ -14,7 +14,8 @@ public sealed class LandingFeedback(Func<CurrencyType> currency, ParticleBurst s
     {
         if (currency() is var current && current != mCurrency)
         {
-            (mCurrency, mAnimatingHandle, mInFlight) = (current, mVariableStore.GetHandle(current.VariableAnimatingHandleName), 0);
+            (mCurrency, mAnimatingHandle, mInFlight) =
+                (current, mVariableStore.GetHandle(current.VariableAnimatingHandleName), 0);
         }
 
         var inFlight = mVariableStore.GetValue(mAnimatingHandle);

@@ -45,13 +45,16 @@ public static class TopBarLayout
     public static SceneObject CurrencyCounter(this Kit ui, string currency, out TopBarCurrencyUI counter, bool hasPlus = true)
     {
         var pill = ui.Box("pill",
-                ui.Value(out var amount, TextStyle.Number with { Size = 40 }).InBox(hasPlus ? 94 : 136, 52).At(hasPlus ? 2 : 22, 2),
+                ui.Value(out var amount, TextStyle.Number with { Size = 40 }).InBox(hasPlus ? 94 : 136, 52)
+                    .At(hasPlus ? 2 : 22, 2),
                 ui.Picture(84, 84, out var icon).Pin(Align.Left, 22, 2))
             .Named($"{currency}Counter").Sized(COUNTER_WIDTH, 76)
             .With(new TopBarCurrencyUI(Host.Content.Load<CurrencyType>(currency), icon, amount), out var shown);
         Celebrating(ui, icon.Owner, () => shown.CurrencyType);
         counter = shown;
-        return hasPlus ? pill.Add(ui.Disc(Tone.Green, 54, ui.Icon("plus", 32).At(0, 1)).Pin(Align.Right, -28, 2)).Pressable() : pill;
+        return hasPlus
+            ? pill.Add(ui.Disc(Tone.Green, 54, ui.Icon("plus", 32).At(0, 1)).Pin(Align.Right, -28, 2)).Pressable()
+            : pill;
     }
 
     private static SceneObject Level(Kit ui)

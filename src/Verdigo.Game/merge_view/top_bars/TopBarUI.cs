@@ -1,6 +1,8 @@
 namespace Verdigo.Game.MergeView.TopBars;
 
-/// <summary>A row of counters that currency can fly to. Of those that show, the one that started last takes the flights.</summary>
+/// <summary>
+/// A row of counters that currency can fly to. Of those that show, the one that started last takes the flights.
+/// </summary>
 public sealed class TopBarUI(params TopBarCurrencyUI[] ui) : Component
 {
     private static readonly HostLocal<List<TopBarUI>> sInstances = new(() => []);

@@ -66,7 +66,9 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
             mBoardViewSelection.ItemDragged(this);
             Dragging = true;
             mOffset =
-                Owner.ContainsScreenPoint(pointer.PressPosition) ? Owner.ToLocal(pointer.PressPosition) - Owner.Rect.Min : default;
+                Owner.ContainsScreenPoint(pointer.PressPosition)
+                    ? Owner.ToLocal(pointer.PressPosition) - Owner.Rect.Min
+                    : default;
             Owner.SetParent(stage.Overlay, keepWorldPlacement: true);
             lift.PickUp();
         }

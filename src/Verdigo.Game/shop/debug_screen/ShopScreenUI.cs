@@ -4,7 +4,9 @@ using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Shop.DebugScreen;
 
-/// <summary>Pages through whole groups of the catalogue. Favourites, if there are any, go first and push the last group off.</summary>
+/// <summary>
+/// Pages through whole groups of the catalogue. Favourites, if there are any, go first and push the last group off.
+/// </summary>
 public sealed class ShopScreenUI(ObjectPool tiles, PipPageDots pageDots, SignalType afterReset, params string[] tabGroups)
     : Component
 {

@@ -1,7 +1,7 @@
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.CallsToAction;
-using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Shop.Opening;
 

@@ -3,7 +3,9 @@ using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Shop.Purchasing;
 
-/// <summary>Hands over a bundle that has been paid for, board items last, and counts one purchase for each of its items.</summary>
+/// <summary>
+/// Hands over a bundle that has been paid for, board items last, and counts one purchase for each of its items.
+/// </summary>
 public sealed class BundleGranter(PlayerProfile profile, AwardRewards awarder, IRewards rewards)
 {
     public void Grant(ShopItemBundle bundle, ShopCategoryType category, CurrencyChangedReason reason, string attribution)

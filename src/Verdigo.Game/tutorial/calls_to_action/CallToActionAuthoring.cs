@@ -11,6 +11,7 @@ public static class CallToActionAuthoring
         public SceneObject Flagged(Kit ui, TriggerBase trigger, float inset = 14, float size = 64) => button.Add(
             new SceneObject($"{button.Name}Flag",
                 ui.Icon("attention", size).Looping(1.6f, (mark, t) => mark.Scale = 1 + 0.14f * MathF.Max(0, Ease.Wave(t))))
-                .Pin(Align.TopRight, -inset, -inset).Sized(size).IgnoreLayout().PopsIn().With(new CallToActionIndicator(trigger)));
+                .Pin(Align.TopRight, -inset, -inset).Sized(size).IgnoreLayout().PopsIn()
+                    .With(new CallToActionIndicator(trigger)));
     }
 }

@@ -10,7 +10,8 @@ public static class ScrollRectExtensions
     }
 
     /// <summary>Moves the target's centre to the centre of the view, as far as the content allows.</summary>
-    public static void SnapTo(this ScrollView view, SceneObject target, RebuildMode mode) => view.SnapTo(target, view.Owner, mode);
+    public static void SnapTo(this ScrollView view, SceneObject target, RebuildMode mode) =>
+        view.SnapTo(target, view.Owner, mode);
 
     /// <param name="mask">The part of the view in which to centre the target.</param>
     public static void SnapTo(this ScrollView view, SceneObject target, SceneObject mask, RebuildMode mode)

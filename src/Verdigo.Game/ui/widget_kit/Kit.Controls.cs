@@ -28,7 +28,8 @@ public sealed partial class Kit
 
     /// <summary>A rounded square with an icon, for the corners of a screen.</summary>
     public SceneObject IconButton(string name, string icon, Tone tone = Tone.Cream, float size = 164) =>
-        new SceneObject(name, Icon(icon, size * 0.68f).At(0, size * 0.045f)).On(Sprite("button", tone)).Sized(size, size + 6).Pressable();
+        new SceneObject(name, Icon(icon, size * 0.68f).At(0, size * 0.045f)).On(Sprite("button", tone)).Sized(size, size + 6)
+            .Pressable();
 
     /// <summary>A disc with a white glyph: close, plus, info, back, arrow_right or tick.</summary>
     public SceneObject RoundButton(string name, string glyph, Tone tone, float size = 88) =>
@@ -36,7 +37,8 @@ public sealed partial class Kit
 
     /// <summary>A button that is only a line of blue text, for what leads out of the game.</summary>
     public SceneObject Link(string name, string key) =>
-        Row(Text(key, TextStyle.Caption with { Colour = Palette.Link, IsBold = true }).OneLine()).Padded(8).Named(name).Pressable();
+        Row(Text(key, TextStyle.Caption with { Colour = Palette.Link, IsBold = true }).OneLine()).Padded(8).Named(name)
+            .Pressable();
 
     public SceneObject Switch(string name, out Toggle toggle) =>
         Box("bar_track",

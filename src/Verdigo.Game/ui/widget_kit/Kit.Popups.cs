@@ -79,7 +79,9 @@ public sealed record PopupStyle
     public Colour Scrim { get; init; } = Palette.Scrim;
     public string Layer { get; init; } = "Popups";
 
-    /// <summary>The point of the screen at which the same point of the panel lies, <see cref="Shift"/> units further up.</summary>
+    /// <summary>
+    /// The point of the screen at which the same point of the panel lies, <see cref="Shift"/> units further up.
+    /// </summary>
     public Vector2 Anchor { get; init; } = Align.Centre;
 
     public float Shift { get; init; } = -20;

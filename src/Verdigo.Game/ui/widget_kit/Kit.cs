@@ -40,12 +40,15 @@ public sealed partial class Kit(ContentLibrary? library = null)
             subject.Looping(3, (shown, t) => shown.Scale = 1 + 0.025f * Ease.Wave(t)))
             .Sized(size);
 
-    /// <summary>A stretchable surface from art/ui: panel, card, card_green, well, pill, or rounded, which is white for tinting.</summary>
+    /// <summary>
+    /// A stretchable surface from art/ui: panel, card, card_green, well, pill, or rounded, which is white for tinting.
+    /// </summary>
     public SceneObject Box(string surface, params ReadOnlySpan<SceneObject> children) =>
         new SceneObject("Box", children).On(Sprite($"ui/{surface}"));
 
     /// <summary>A sunken area that holds a column, inside a popup.</summary>
-    public SceneObject Well(params ReadOnlySpan<SceneObject> children) => Column(children).Padded(GAP).On(Sprite("ui/well")).Named("Well");
+    public SceneObject Well(params ReadOnlySpan<SceneObject> children) =>
+        Column(children).Padded(GAP).On(Sprite("ui/well")).Named("Well");
 
     public SceneObject Disc(Tone tone, float size, params ReadOnlySpan<SceneObject> children) =>
         new SceneObject("Disc", children).With(new Image(Sprite("disc", tone))).Sized(size);
@@ -63,13 +66,19 @@ public sealed partial class Kit(ContentLibrary? library = null)
         Box("bar_track", new SceneObject("Fill").With(new Image(Sprite("bar", tone)) { FillAmount = 0 }, out fill).Stretch(6))
             .Named("ProgressBar").Sized(width, height);
 
-    /// <summary>Children side by side, centred. It takes their size unless given one with <see cref="KitAuthoring.Fixed"/>.</summary>
+    /// <summary>
+    /// Children side by side, centred. It takes their size unless given one with <see cref="KitAuthoring.Fixed"/>.
+    /// </summary>
     public SceneObject Row(params ReadOnlySpan<SceneObject> children) =>
-        new SceneObject("Row", children).With(new StackLayout(Axis.Horizontal) { Spacing = GAP, FitsWidth = true, FitsHeight = true });
+        new SceneObject("Row", children)
+            .With(new StackLayout(Axis.Horizontal) { Spacing = GAP, FitsWidth = true, FitsHeight = true });
 
-    /// <summary>Children one below another, centred. It takes their height; its width is that of a column around it, or its own.</summary>
+    /// <summary>
+    /// Children one below another, centred. It takes their height; its width is that of a column around it, or its own.
+    /// </summary>
     public SceneObject Column(params ReadOnlySpan<SceneObject> children) =>
-        new SceneObject("Column", children).With(new StackLayout(Axis.Vertical) { Spacing = GAP, FitsHeight = true }).FillAcross();
+        new SceneObject("Column", children).With(new StackLayout(Axis.Vertical) { Spacing = GAP, FitsHeight = true })
+            .FillAcross();
 
     /// <summary>As many cells to a row as fit. It is sized like a <see cref="Column"/>.</summary>
     public SceneObject Grid(float cellWidth, float cellHeight, params ReadOnlySpan<SceneObject> children) =>
@@ -81,7 +90,9 @@ public sealed partial class Kit(ContentLibrary? library = null)
 
     /// <summary>A window of the given height onto a column or a grid, or along the other axis onto a row.</summary>
     public SceneObject Scroll(float height, SceneObject content, Axis axis = Axis.Vertical) =>
-        new SceneObject("Scroll", axis == Axis.Vertical ? content.Pivoted(Align.Top).Span(Align.TopLeft, Align.TopRight) : content.Dock(Align.Left))
+        new SceneObject("Scroll", axis == Axis.Vertical
+            ? content.Pivoted(Align.Top).Span(Align.TopLeft, Align.TopRight)
+            : content.Dock(Align.Left))
             .With(new Mask(), new ScrollView(content, axis))
             .CatchesPointer().Sized(0, height).FillAcross();
 

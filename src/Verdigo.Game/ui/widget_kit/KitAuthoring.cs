@@ -15,7 +15,8 @@ public static class KitAuthoring
         public SceneObject InBox(float width, float height)
         {
             text.GetComponent<LabelFitter>()?.Destroy();
-            return text.Set<Label>(label => label.MinFontSize = label.FontSize * SMALLEST_TEXT).FillAcross(false).Sized(width, height);
+            return text.Set<Label>(label => label.MinFontSize = label.FontSize * SMALLEST_TEXT).FillAcross(false)
+                .Sized(width, height);
         }
 
         /// <summary>Boxes the text in whatever room its row or column has left.</summary>
@@ -102,7 +103,8 @@ public static class KitAuthoring
         }
 
         /// <summary>Makes any object a button.</summary>
-        public SceneObject Pressable() => target.CatchesPointer().With(new Button(), out var button).With(new PressFeedback(button));
+        public SceneObject Pressable() =>
+            target.CatchesPointer().With(new Button(), out var button).With(new PressFeedback(button));
 
         public SceneObject OnClick(Action action) => target.Set<Button>(button => button.OnClick.Wire(action));
 

@@ -24,7 +24,9 @@ public static class Palette
     });
 }
 
-/// <summary>The colour of a button, a disc or a bar. Green confirms, red closes or destroys, blue informs, cream declines.</summary>
+/// <summary>
+/// The colour of a button, a disc or a bar. Green confirms, red closes or destroys, blue informs, cream declines.
+/// </summary>
 public enum Tone
 {
     Green,

@@ -22,7 +22,8 @@ public sealed class GamePanelTests : DebugMenuTest
 
         Scrub(to: 4);
         Assert.Equal([101, 102, 103, 151], Completed);
-        Assert.Equal((true, 1, 1, leaves), (Metagame.IsQuestActive(new(104)), Look(101), Look(103), Game.Probe.GetVariable("Leaves")));
+        Assert.Equal(
+            (true, 1, 1, leaves), (Metagame.IsQuestActive(new(104)), Look(101), Look(103), Game.Probe.GetVariable("Leaves")));
 
         Scrub(to: 2);
         Assert.Equal([101, 151], Completed);

@@ -22,7 +22,8 @@ public sealed class AutomationTests : DebugMenuTest
         var verdict = Run(Host.Content.Load<IntegrationTest>("MergeTwoAcorns"));
         Assert.True(verdict.HasPassed, verdict.Report);
         var results = string.Concat(Find<IntegrationTestUI>().Owner.GetComponentsInChildren<Label>().Select(label => label.Text));
-        Assert.Contains("Total Ran: 1\nTotal Passed: 1\nTotal Failed: 0\n\nMerge two acorns: Passed\nReplay three taps: NotRun", results);
+        Assert.Contains(
+            "Total Ran: 1\nTotal Passed: 1\nTotal Failed: 0\n\nMerge two acorns: Passed\nReplay three taps: NotRun", results);
     }
 
     [Theory]

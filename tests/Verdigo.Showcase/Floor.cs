@@ -4,7 +4,9 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Verdigo.Showcase;
 
-/// <summary>What the budgets are measured against: bare MonoGame, drawing 63 sprites on 63 tiles. Prints its median frame in ms.</summary>
+/// <summary>
+/// What the budgets are measured against: bare MonoGame, drawing 63 sprites on 63 tiles. Prints its median frame in ms.
+/// </summary>
 internal sealed class Floor : Xna.Game
 {
     private const int CELL = 72;

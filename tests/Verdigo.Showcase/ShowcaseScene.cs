@@ -18,7 +18,8 @@ internal sealed class ShowcaseScene : Component, IGameProbe
         ["scroll"] = 0,
     };
 
-    public ShowcaseScene() => Host.Scenes.Load(new("Showcase", () => new SceneObject("Showcase", World(), Interface()).With(this)));
+    public ShowcaseScene() =>
+        Host.Scenes.Load(new("Showcase", () => new SceneObject("Showcase", World(), Interface()).With(this)));
 
     public IEnumerable<KeyValuePair<string, int>> Variables => mCounts;
 

@@ -211,10 +211,14 @@ public sealed class ScriptPlayer(GameRunner game)
     }
 
     private ScriptException Failure(ScriptStep step, string reason) => new($"""
-        line {step.Line}: {step.Text}: {reason}{(step.Verb == "until" ? $"; it is {ValueOf(step.Arguments[0])?.ToString() ?? "unknown"}" : "")}
+        line {step.Line}: {step.Text}: {reason}{CurrentValue(step)}
           scene set: {game.Probe.SceneSet ?? "none"}; tutorial stage: {game.Probe.TutorialStage ?? "none"}
           popups: {string.Join(", ", game.Probe.Popups)}
           pressable: {string.Join(", ", ScreenReader.Pressable.Distinct())}
           texts: {string.Join(" | ", ScreenReader.Texts).ReplaceLineEndings(" ")}
         """);
+
+    /// <summary>What an "until" step was waiting on, so that its failure says how far it got.</summary>
+    private string CurrentValue(ScriptStep step) =>
+        step.Verb == "until" ? $"; it is {ValueOf(step.Arguments[0])?.ToString() ?? "unknown"}" : "";
 }

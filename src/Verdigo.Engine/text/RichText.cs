@@ -48,7 +48,12 @@ public static class RichText
             Rune.DecodeFromUtf16(text, out var rune, out var length);
             text = text[length..];
             var glyph = Rune.IsControl(rune) ? null : Typeface.GlyphOf(rune.Value, boldDepth > 0);
-            letters.Add(style with { Character = rune.Value, Picture = glyph is { IsBlank: false } ? glyph : null, Advance = glyph?.Advance ?? 0 });
+            letters.Add(style with
+            {
+                Character = rune.Value,
+                Picture = glyph is { IsBlank: false } ? glyph : null,
+                Advance = glyph?.Advance ?? 0,
+            });
         }
     }
 

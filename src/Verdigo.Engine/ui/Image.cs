@@ -17,7 +17,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
 {
     private static readonly Vector2[] sClockFace =
     [
-        Align.Top, Align.TopRight, Align.Right, Align.BottomRight, Align.Bottom, Align.BottomLeft, Align.Left, Align.TopLeft, Align.Top,
+        Align.Top, Align.TopRight, Align.Right, Align.BottomRight,
+        Align.Bottom, Align.BottomLeft, Align.Left, Align.TopLeft, Align.Top,
     ];
 
     public Sprite? Sprite { get; set; } = sprite;

@@ -76,7 +76,9 @@ public sealed class StorageTests : HostTest
         Json.Overwrite("""{ "mInherited": 5, "scores": [6] }""", overwritten);
         Assert.Equal("""{"mInherited":5,"day":2,"name":"kept","scores":[6]}""", Json.Write(overwritten));
 
-        Assert.All(["", "null", "{} {}", """{ "day": "Someday" }"""], bad => Assert.ThrowsAny<JsonException>(() => Json.Read<Record>(bad)));
+        Assert.All(
+            ["", "null", "{} {}", """{ "day": "Someday" }"""],
+            bad => Assert.ThrowsAny<JsonException>(() => Json.Read<Record>(bad)));
     }
 
     [Fact]

@@ -11,7 +11,9 @@ public sealed class DamagedFileTests : GameTest
         Play("set Autoplay 1\nuntil questsCompleted >= 2 300\nset Autoplay 0\nwait 10\nrestart 0\nsee CoreLoop\nwait 1");
         var before = Progress();
         RestartHost();
-        var files = Host.Data.Files("*").Where(file => Path.GetFileName(file) != ".lock").ToDictionary(file => file, File.ReadAllBytes);
+        var files = Host.Data.Files("*")
+            .Where(file => Path.GetFileName(file) != ".lock")
+            .ToDictionary(file => file, File.ReadAllBytes);
         Assert.Subset(files.Keys.Select(file => Path.GetFileName(file)).ToHashSet(), before.Keys.ToHashSet());
 
         // Reading a damaged save is logged as an error.
@@ -35,7 +37,8 @@ public sealed class DamagedFileTests : GameTest
             Assert.Equal(Without(before, name), Without(Progress(), name));
             if (name.EndsWith(".dat", StringComparison.Ordinal))
             {
-                Assert.True(Host.Data.Files($"{name}*.bak").Any(copy => File.ReadAllBytes(copy).SequenceEqual(damaged)), $"No copy of {name}.");
+                var copies = Host.Data.Files($"{name}*.bak");
+                Assert.True(copies.Any(copy => File.ReadAllBytes(copy).SequenceEqual(damaged)), $"No copy of {name}.");
             }
         }
     }
@@ -56,6 +59,9 @@ public sealed class DamagedFileTests : GameTest
         ["wallet.dat"] = $"{Game.Probe.GetVariable("Leaves")} {Game.Probe.GetVariable("XP")}",
         ["savedata.dat"] = $"{Game.Probe.Level}",
         ["quest.dat"] = $"{Game.Probe.QuestsCompleted}",
-        ["board_CoreGame_1.dat"] = string.Join(' ', Game.Probe.Board.Where(item => item is { Hidden: false, Status: 0 }).Select(item => $"{item.Id}@{item.X},{item.Y}").Order()),
+        ["board_CoreGame_1.dat"] = string.Join(' ', Game.Probe.Board
+            .Where(item => item is { Hidden: false, Status: 0 })
+            .Select(item => $"{item.Id}@{item.X},{item.Y}")
+            .Order()),
     };
 }

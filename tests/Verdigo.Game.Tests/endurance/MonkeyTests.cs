@@ -87,8 +87,11 @@ public sealed class MonkeyTests : GameTest
     // What is on top gets most of the attention; blind clicks would rarely reach a popup's buttons.
     private Vector2 OnAControl()
     {
-        var controls = Resolve<PopupManager>().ActivePopup?.Owner.GetComponentsInChildren<Selectable>() ?? Host.Scenes.FindComponents<Selectable>();
-        return controls.Count == 0 ? Anywhere() : ScreenReader.PointsOn(controls[mChance.Next(controls.Count)].Owner).FirstOrDefault();
+        var controls = Resolve<PopupManager>().ActivePopup?.Owner.GetComponentsInChildren<Selectable>()
+            ?? Host.Scenes.FindComponents<Selectable>();
+        return controls.Count == 0
+            ? Anywhere()
+            : ScreenReader.PointsOn(controls[mChance.Next(controls.Count)].Owner).FirstOrDefault();
     }
 
     private Vector2? OnAWayOut() => Resolve<PopupManager>().ActivePopup?.Owner.GetComponentsInChildren<RegisterPopupGameAction>()

@@ -61,8 +61,8 @@ public sealed class AwardRewardsTests : EconomyTest
     [Fact]
     public void PendingItemsComeOutLastFirstAndUnknownOnesAreDroppedOnLoading()
     {
-        LoadAwarder().AwardItemSubTypes(
-            [Item("Tree_1"), new() { guid = new(987654), primaryType = Item("Tree_1").primaryType }, Item("Tree_2"), Item("Tree_3")], REASON, "");
+        var unknown = new ItemSubType { guid = new(987654), primaryType = Item("Tree_1").primaryType };
+        LoadAwarder().AwardItemSubTypes([Item("Tree_1"), unknown, Item("Tree_2"), Item("Tree_3")], REASON, "");
         Assert.Same(Item("Tree_3"), Pending.PopBack());
 
         Restart();

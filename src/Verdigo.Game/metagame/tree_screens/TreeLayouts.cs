@@ -21,8 +21,8 @@ public static class TreeLayouts
     {
         var card = ui.Shortcut(
                 ui.Icon("tree", Shortcuts.PICTURE).Looping(2, (tree, t) => tree.Angle = 4 * Ease.Wave(t)),
-                ui.Text("UI_TREES_NOTIFICATION", Shortcuts.Time).InBox(84, 60).At(30, 0),
-                new SceneObject("Corner", ui.Badge(out var count).As(out var badge)).Sized(0).Pin(Align.TopRight).Scaled(0.7f))
+                ui.Text("UI_TREES_NOTIFICATION", Shortcuts.Time).InBox(84, 56).At(28, -5),
+                new SceneObject("Corner", ui.Badge(out var count).As(out var badge)).Sized(0).Pin(Align.TopRight, 4, 4).Scaled(0.7f))
             .Named("PlantTreesNotification").Inactive();
         component = new(Host.Content.Load<PlantTreesNotificationButtonSettings>(), card, badge, count);
         return card.OnClick(component.OnPressed);

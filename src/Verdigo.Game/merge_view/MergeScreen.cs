@@ -92,6 +92,8 @@ public static class MergeScreen
     {
         var pool = new ObjectPool(() => BoardItemTemplate.Build(ui, stage), COLUMNS * ROWS) { MessageOnReturnToPool = true };
         var grid = new SceneObject("Grid",
+                new SceneObject("Cells").With(new Image(ui.Sprite("board/cells")) { IsTiled = true })
+                    .With(new BoardView2DImageScaler(COLUMNS)).Stretch(),
                 new SceneObject("Backgrounds").With(new BoardView2DItemBackgrounds(() => BoardItemTemplate.WantedBackground(ui))),
                 stage.MatchMarker,
                 stage.Items.Add(stage.Cursor),

@@ -32,7 +32,7 @@ public static class MetagameWidgets
                 new SceneObject("Pip", ui.Disc(Tone.Cream, height * 0.8f, ui.Icon("paw", height * 0.56f))).Flex(), MOST_ANIMALS);
             return ui.ProgressBar(width, height, out var fill, Tone.Gold).Named("AnimalPips")
                 .Add(ui.Row().Spaced(0).Fixed(0, 0).Stretch(6).With(paws))
-                .With(new PipProgressBar(fill, filledSegmentPool: paws), out pips);
+                .With(new PipProgressBar(fill, filledSegmentPool: paws), out pips).With(new AnimateProgressBar());
         }
 
         /// <summary>A green button with its price on a cream label, where a green leaf can be seen.</summary>

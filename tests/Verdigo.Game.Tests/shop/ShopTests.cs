@@ -5,6 +5,7 @@ using Verdigo.Game.Shop.DebugScreen;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Store;
+using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Tests.Shop;
 
@@ -28,6 +29,24 @@ public sealed class ShopTests : GameTest
         Play("click EnergyTab\nclick Buy312\nuntil Coins == 0\nuntil Energy == 250");
         Assert.Equal("Sold out", TextOf("Buy312"));
         Assert.DoesNotContain("Buy312", ScreenReader.Pressable);
+    }
+
+    [Fact]
+    public void TheTabOfTheShelfScrolledToIsTheOnlyOneSelected()
+    {
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nwait 0.5");
+        Assert.Equal(["CoinsTab"], SelectedTabs());
+        Play("click EnergyTab\nwait 0.5");
+        Assert.Equal(["EnergyTab"], SelectedTabs());
+
+        Play("key Escape\nwait 1\nclick CoinsCounter\nsee Shop\nwait 0.5");
+        Assert.Equal(["CoinsTab"], SelectedTabs());
+
+        static string[] SelectedTabs() =>
+        [
+            .. Host.Scenes.FindComponents<BottomBarSelectable>(includeInactive: true)
+                .Where(tab => tab.IsSelected()).Select(tab => tab.Owner.Name),
+        ];
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Shop.Shelves;
 
@@ -12,6 +13,9 @@ public static class ShopLayout
     public const float SHELF_WIDTH = 856;
 
     private const float SCROLL_HEIGHT = 1250;
+    private const float TAB_BAR_WIDTH = 900;
+    private const float TAB_WIDTH = 164;
+    private const float TAB_HEIGHT = 112;
 
     private static readonly PopupStyle sStyle = new() { Width = 1000, Shift = -80 };
 
@@ -19,22 +23,24 @@ public static class ShopLayout
     public static SceneObject Build(Kit ui, ShopSpawner spawner, params PrefabMap.Entry[] templates)
     {
         var data = Host.Content.Load<ShopSpawnerData>();
+        var tabs = new List<BottomBarSelectable>();
         var shelves = ui.Column(ui.Gap(0).As(out var header), ui.Gap(0)).Named("Shelves").Spaced(20);
         var popup = ui.Popup(ShopPopupController.POPUP_ID, ui.Text("UI_SHOP_TITLE", Kit.TitleStyle), sStyle,
             ui.Column(
-                ui.Row(
-                    Tab(data.mTabOffers, "gift", spawner.SpawnAtOffers),
-                    Tab(data.mTabDeals, "calendar", spawner.SpawnAtDeals),
-                    Tab(data.mTabItems, "chest", spawner.SpawnAtItems),
-                    Tab(data.mTabEnergy, "energy", spawner.SpawnAtEnergy),
-                    Tab(data.mTabCoins, "coin", spawner.SpawnAtCoins))
-                    .Spaced(14).Named("Tabs"),
+                new SceneObject("Tabs",
+                        Tab(data.mTabOffers, "gift", spawner.SpawnAtOffers),
+                        Tab(data.mTabDeals, "calendar", spawner.SpawnAtDeals),
+                        Tab(data.mTabItems, "chest", spawner.SpawnAtItems),
+                        Tab(data.mTabEnergy, "energy", spawner.SpawnAtEnergy),
+                        Tab(data.mTabCoins, "coin", spawner.SpawnAtCoins))
+                    .Sized(TAB_BAR_WIDTH, TAB_HEIGHT).With(new BottomBarDistributeSpacing()).With(new BottomBarEvents([.. tabs]), out var bar),
                 ui.Scroll(SCROLL_HEIGHT, shelves).Get(out ScrollView scroll))
                 .Spaced(8).With(new UIGroup(), out var fade));
         popup.RequireComponent<Popup>().RootUIElement.Add(Balances(ui));
         return popup.OpensOn(data.mSpawnShopSignal.Name).ClosesOn("HideShop").With(new ShopPopupController(data, scroll, fade)
         {
             Header = header,
+            TabBar = bar,
             DefaultSectionPrefab = () => Section(ui),
             DefaultItemPrefab = () => TileLayout.Ordinary(ui),
             PrefabMap = new([new("WelcomeTile", () => TileLayout.Welcome(ui)), .. templates]),
@@ -42,8 +48,17 @@ public static class ShopLayout
 
         SceneObject Tab(ShopTabID? tab, string icon, Action jump)
         {
-            var button = ui.Button($"{tab!.Name}Tab", Tone.Cream, ui.Icon(icon, 72)).Sized(164, 112).OnClick(jump);
-            shelves.AddComponent(new ShopTabButton(tab, button, shelves));
+            var button = ui.Button($"{tab!.Name}Tab", Tone.Cream, ui.Icon(icon, 72)).Sized(TAB_WIDTH, TAB_HEIGHT).OnClick(jump);
+            var (cream, green) = (ui.Sprite("ui/button_cream"), ui.Sprite("ui/button_green"));
+            var face = button.RequireComponent<Image>();
+            var looks = new Animator()
+                .State("Idle", Clip.Pose(() => face.Sprite = cream))
+                .State(BottomBarSelectable.SELECTED_STATE, Clip.Pose(() => face.Sprite = green))
+                .Transition(Animator.ANY, BottomBarSelectable.SELECTED_STATE, When.Bool(BottomBarSelectable.SELECTED))
+                .Transition(Animator.ANY, "Idle", When.Bool(BottomBarSelectable.SELECTED, false));
+            button.With(looks).With(new BottomBarSelectable(), out var selectable);
+            tabs.Add(selectable);
+            shelves.AddComponent(new ShopTabButton(tab, button, shelves, selectable));
             return button;
         }
     }

@@ -6,6 +6,7 @@ using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Scrolling;
 using Verdigo.Game.UI.Skins;
 using Verdigo.Game.UI.Targets;
@@ -33,6 +34,10 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
     private bool mFTUEMode;
 
     public required SceneObject Header { get; init; }
+
+    /// <summary>The tabs over the shelves, of which the one of the section scrolled to is selected.</summary>
+    public BottomBarEvents? TabBar { get; init; }
+
     public required Template DefaultSectionPrefab { get; init; }
     public required Template DefaultItemPrefab { get; init; }
     public required PrefabMap PrefabMap { get; init; }
@@ -62,6 +67,13 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
         StopAllRoutines();
         mVariableStore.SetValue(VariableStoreIDs.ShopTabIndex, 0);
         mCachedGameObjects.Uncache(FREE_ITEM_TAG);
+        foreach (var tab in Owner.GetComponentsInChildren<ShopTabButton>(includeInactive: true))
+        {
+            if (tab.Selectable.IsSelected())
+            {
+                tab.Selectable.OnDeselect();
+            }
+        }
     }
 
     protected override void OnDestroy() => Listen(false);
@@ -188,6 +200,11 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
         if (category != ShopCategoryType.Unknown && FindView(category) is { } section)
         {
             scroll.SnapTo(section.Owner, ScrollRectExtensions.RebuildMode.ForceUpdateCanvases);
+            var tabs = Owner.GetComponentsInChildren<ShopTabButton>(includeInactive: true);
+            if (tabs.Find(tab => tab.Tab == section.SectionData.ShopTab) is { Selectable: var shown } && !shown.IsSelected())
+            {
+                TabBar?.OnSelect(shown);
+            }
 
             // Centred, a section that does not fit would lose its head.
             if (section.Owner.Size.Y > scroll.Owner.Size.Y)

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order.</summary>
+/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order. A hidden tab takes no room.</summary>
 public sealed class BottomBarDistributeSpacing : Component
 {
     private List<BottomBarSelectable> mChildren = [];
@@ -9,18 +9,24 @@ public sealed class BottomBarDistributeSpacing : Component
 
     protected override void OnUpdate()
     {
-        var room = Owner.Width;
+        var (room, shown) = (Owner.Width, 0);
         foreach (var tab in mChildren)
         {
-            room -= WidthOf(tab);
+            if (tab.Owner.ActiveSelf)
+            {
+                (room, shown) = (room - WidthOf(tab), shown + 1);
+            }
         }
 
-        var gap = room / (mChildren.Count + 1);
+        var gap = room / (shown + 1);
         var left = gap - Owner.Width / 2;
         foreach (var tab in mChildren)
         {
-            tab.Owner.LocalPosition = tab.Owner.LocalPosition with { X = left + WidthOf(tab) / 2 };
-            left += WidthOf(tab) + gap;
+            if (tab.Owner.ActiveSelf)
+            {
+                tab.Owner.LocalPosition = tab.Owner.LocalPosition with { X = left + WidthOf(tab) / 2 };
+                left += WidthOf(tab) + gap;
+            }
         }
     }
 

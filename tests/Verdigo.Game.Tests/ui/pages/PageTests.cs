@@ -60,6 +60,11 @@ public sealed class PageTests : GameTest
         Assert.Equal([false, true, false], tabs.Select(tab => tab.IsSelected()));
         Assert.Equal(1, repeats);
         Assert.Equal([-200, 0, 200], tabs.Select(tab => tab.Owner.LocalPosition.X));
+
+        // A hidden tab leaves its room to the others.
+        tabs[1].Owner.SetActive(false);
+        RunFrames();
+        Assert.Equal([-133.33f, 133.33f], new[] { tabs[0], tabs[2] }.Select(tab => MathF.Round(tab.Owner.LocalPosition.X, 2)));
     }
 
     private static ObjectPool Pool(int size) => new(() => new SceneObject("Pip").With(new UIGroup(), new Button()), size);

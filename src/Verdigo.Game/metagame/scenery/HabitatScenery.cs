@@ -123,9 +123,16 @@ public static class HabitatScenery
         return new SceneObject("Sky", rainbow).With(new VisualElementGroup3D(finished, node));
     }
 
+    /// <summary>A peg can be picked up only where the developer's preference shows the pegs.</summary>
     private static SceneObject Peg() =>
         new SceneObject("Peg")
             .With(new MeshRenderer { Layer = PEG_LAYER }, out var renderer)
+            .With(new BoxCollider(new(0.8f, 2.5f, 0.8f))
+            {
+                Centre = new(0, 1.25f, 0),
+                Layer = PEG_LAYER,
+                Enabled = Host.Preferences.GetInt(CameraRig.ShowBoardKey) != 0,
+            })
             .With(new BoardItem3D(renderer, Host.Content.Load<CustomAppearance3D>()), new BoardItemDraggable3D(dragHeight: 0.5f));
 
     private static VisualElementAnimData Growth(string name) => Host.Content.Load<VisualElementAnimData>(name);

@@ -30,24 +30,26 @@ public static class HabitatScenery
                 .As(out var spots),
             Rainbow(mandatory));
         var pegs = new SceneObject("Pegs").With(new ObjectPool(Peg, quests.Length), out var pool);
-        return new SceneObject(layout.Name, Interaction(world), pegs).With(
+        return new SceneObject(layout.Name, Interaction(world, layout.boxedCamera), pegs).With(
             new BoardView3D(pegs, pool, [.. spots.GetComponentsInChildren<VisualElementCell3D>()]),
             new HabitatValidation([world, .. spots.Children]));
     }
 
-    private static SceneObject Interaction(SceneObject world)
+    private static SceneObject Interaction(SceneObject world, bool isBoxed)
     {
-        var rail = new CameraRail3D(Diorama.Rail());
+        var rail = isBoxed ? null : new CameraRail3D(Diorama.Rail());
         var unitsPerScreenUnit = 2 * Diorama.WIDEST_VIEW / Screen.HEIGHT;
         var interaction = new WorldInteraction3D(new(Diorama.Rail().CalculatePosition(0), Diorama.Facing))
         {
             CameraRail = rail,
+            CameraBounds = isBoxed ? Diorama.Box() : null,
             SpeedModifier = -unitsPerScreenUnit * new Vector2(1, Diorama.DepthStretch),
             SpeedFollowsZoom = true,
             ZoomMin = Diorama.CLOSEST_VIEW,
             ZoomMax = Diorama.WIDEST_VIEW,
         };
-        return new SceneObject("Interaction", world.At(0, -PICK_HEIGHT)).At(0, PICK_HEIGHT).With(rail, interaction);
+        var holder = new SceneObject("Interaction", world.At(0, -PICK_HEIGHT)).At(0, PICK_HEIGHT).With(interaction);
+        return rail is null ? holder : holder.With(rail);
     }
 
     private static SceneObject Ground(Sprite art)

@@ -32,6 +32,13 @@ public sealed class UIEditVisualStatePopup(
     [Inject] private readonly ICamera mCameraSystem = null!;
     [Inject] private readonly MainCamera3D mMainCamera = null!;
 
+    /// <summary>Those that the artwork of the habitat on show names; the given ones for a habitat without.</summary>
+    private MetagameThumbnailData HabitatThumbnails =>
+        Host.Content.Load<Habitats>().GetHabitat(mVariables.GetValue(VariableStoreIDs.MetaGameBoardIndex)) is { } habitat
+        && Host.Content.Find<ArtPipelineData>(habitat.Name)?.Thumbnails is { } own
+            ? own
+            : thumbnails;
+
     private readonly Dictionary<int, UIEditVisualStatePopupButton> mButtonMapping = new(4);
     private DataGUID mQuestId = DataGUID.Invalid;
     private VisualElementCell3D? mCell;
@@ -171,7 +178,7 @@ public sealed class UIEditVisualStatePopup(
         number.Text = state.ToString(CultureInfo.InvariantCulture);
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() => PreviewVisualState(state));
-        view.Bind(mQuestId, state, thumbnails);
+        view.Bind(mQuestId, state, HabitatThumbnails);
         mButtonMapping[state] = view;
     }
 

@@ -41,6 +41,13 @@ public static class Diorama
         return centre - Vector3.Transform(Vector3.UnitZ, Facing) * CAMERA_DISTANCE;
     }
 
+    /// <summary>Every place from which the widest view sees nothing past the painting.</summary>
+    public static CameraBounds Box()
+    {
+        var (near, far) = (ViewOf(PaintingSize with { X = 0 }, WIDEST_VIEW), ViewOf(PaintingSize with { Y = 0 }, WIDEST_VIEW));
+        return new(new(Screen.Size.X / Screen.Size.Y, (near + far) / 2, Vector3.Abs(far - near)));
+    }
+
     /// <summary>From side to side, along the painting's bottom edge.</summary>
     public static CameraRail3D.LineSegment Rail() =>
         new(Screen.Size.X / Screen.Size.Y, ViewOf(PaintingSize with { X = 0 }, WIDEST_VIEW), ViewOf(PaintingSize, WIDEST_VIEW));

@@ -11,6 +11,9 @@ public sealed class HabitatLayout : DataRecord
     /// <summary>Those that are always there.</summary>
     public Prop[] props = [];
 
+    /// <summary>The camera roams a box over the whole painting, rather than a rail along its foot.</summary>
+    public bool boxedCamera;
+
     public class Prop
     {
         public Sprite art = null!;

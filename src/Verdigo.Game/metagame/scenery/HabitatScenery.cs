@@ -30,24 +30,26 @@ public static class HabitatScenery
                 .As(out var spots),
             Rainbow(mandatory));
         var pegs = new SceneObject("Pegs").With(new ObjectPool(Peg, quests.Length), out var pool);
-        return new SceneObject(layout.Name, Interaction(world), pegs).With(
+        return new SceneObject(layout.Name, Interaction(world, layout.boxedCamera), pegs).With(
             new BoardView3D(pegs, pool, [.. spots.GetComponentsInChildren<VisualElementCell3D>()]),
             new HabitatValidation([world, .. spots.Children]));
     }
 
-    private static SceneObject Interaction(SceneObject world)
+    private static SceneObject Interaction(SceneObject world, bool isBoxed)
     {
-        var rail = new CameraRail3D(Diorama.Rail());
+        var rail = isBoxed ? null : new CameraRail3D(Diorama.Rail());
         var unitsPerScreenUnit = 2 * Diorama.WIDEST_VIEW / Screen.HEIGHT;
         var interaction = new WorldInteraction3D(new(Diorama.Rail().CalculatePosition(0), Diorama.Facing))
         {
             CameraRail = rail,
+            CameraBounds = isBoxed ? Diorama.Box() : null,
             SpeedModifier = -unitsPerScreenUnit * new Vector2(1, Diorama.DepthStretch),
             SpeedFollowsZoom = true,
             ZoomMin = Diorama.CLOSEST_VIEW,
             ZoomMax = Diorama.WIDEST_VIEW,
         };
-        return new SceneObject("Interaction", world.At(0, -PICK_HEIGHT)).At(0, PICK_HEIGHT).With(rail, interaction);
+        var holder = new SceneObject("Interaction", world.At(0, -PICK_HEIGHT)).At(0, PICK_HEIGHT).With(interaction);
+        return rail is null ? holder : holder.With(rail);
     }
 
     private static SceneObject Ground(Sprite art)
@@ -123,9 +125,16 @@ public static class HabitatScenery
         return new SceneObject("Sky", rainbow).With(new VisualElementGroup3D(finished, node));
     }
 
+    /// <summary>A peg can be picked up only where the developer's preference shows the pegs.</summary>
     private static SceneObject Peg() =>
         new SceneObject("Peg")
             .With(new MeshRenderer { Layer = PEG_LAYER }, out var renderer)
+            .With(new BoxCollider(new(0.8f, 2.5f, 0.8f))
+            {
+                Centre = new(0, 1.25f, 0),
+                Layer = PEG_LAYER,
+                Enabled = Host.Preferences.GetInt(CameraRig.ShowBoardKey) != 0,
+            })
             .With(new BoardItem3D(renderer, Host.Content.Load<CustomAppearance3D>()), new BoardItemDraggable3D(dragHeight: 0.5f));
 
     private static VisualElementAnimData Growth(string name) => Host.Content.Load<VisualElementAnimData>(name);

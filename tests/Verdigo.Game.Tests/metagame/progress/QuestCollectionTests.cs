@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Player.Resets;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;
 
@@ -72,6 +73,49 @@ public sealed class QuestCollectionTests : QuestTest
 
         Assert.Equal("Habitat_2", Assert.Single(board.CurrentBoard.Items.Except(before)).ItemSubType.Name);
         Assert.Equal((true, 0), (Metagame.IsQuestComplete(sOak), Balance("Leaves")));
+    }
+
+    [Fact]
+    public void AFinishedObjectiveCollectsItsQuestIfItHasOneAndIsCleared()
+    {
+        var controller = EnterHabitat();
+        var objectives = Find<GameObjectives>();
+        Give("Leaves", 25);
+        var paid = new List<int>();
+        foreach (var quest in (DataGUID[])[DataGUID.Invalid, sOak])
+        {
+            objectives.AddDebugMultiItemx2Objective();
+            var objective = objectives.CurrentObjectives.Last();
+            objective.Model.questGuid = quest;
+            Assert.False(controller.CollectQuestFromObjective(objective));
+            Assert.Contains(objective, objectives.CurrentObjectives);
+
+            objectives.CompleteObjective(objective);
+            var before = Balance("Leaves");
+            Assert.True(controller.CollectQuestFromObjective(objective));
+            RunFrames(2);
+            Assert.DoesNotContain(objective, objectives.CurrentObjectives);
+            Assert.Equal(quest == sOak, Metagame.IsQuestComplete(sOak));
+            paid.Add(before - Balance("Leaves"));
+        }
+
+        AssertLogged("wasn't complete");
+        Assert.Equal(2, paid.Count);
+        Assert.Equal(Quest(sOak.id).Cost.quantity, paid[1] - paid[0]);
+    }
+
+    [Fact]
+    public void AnObjectiveWhoseQuestCannotBePaidStays()
+    {
+        var controller = EnterHabitat();
+        var objectives = Find<GameObjectives>();
+        var objective = objectives.CurrentObjectives.First();
+        objective.Model.questGuid = sOak;
+        objectives.CompleteObjective(objective);
+
+        Assert.False(controller.CollectQuestFromObjective(objective));
+        Assert.Contains(objective, objectives.CurrentObjectives);
+        Assert.False(Metagame.IsQuestComplete(sOak));
     }
 
     [Theory]

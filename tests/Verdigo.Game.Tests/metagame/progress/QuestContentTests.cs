@@ -13,8 +13,14 @@ public sealed class QuestContentTests : QuestTest
         foreach (var (index, zone) in Resolve<Zones>().zones.Index().Where(pair => pair.Item.zoneLogic.zoneEnabled))
         {
             Assert.Equal((index, index), (zone.ZoneIndex, zone.zoneLogic.metaGameBoardIndex));
-            var board = Host.Content.Load<PredefinedBoardState>(Resolve<Habitats>().GetHabitat(index)!.Name)
+            var habitat = Resolve<Habitats>().GetHabitat(index)!.Name;
+            var board = Host.Content.Load<PredefinedBoardState>(habitat)
                 .Clone(Container, Resolve<ItemCatalogue>(), Resolve<ComponentCatalogue>());
+            var artwork = Host.Content.Load<ArtPipelineData>(habitat);
+            Assert.Equal(zone.questGuid.Min().id, artwork.QuestGUIDStart);
+            Assert.Equal(Host.Content.Load<MetagameThumbnailData>(), artwork.Thumbnails);
+            Assert.Equal(zone.questGuid.Select(id => id.id), artwork.QuestGroupMap.Select(map => map.mQuestID));
+            Assert.All(artwork.QuestGroupMap, map => Assert.Equal(map.mQuestID, artwork.FindQuestForGroup(map.mGroupID)));
             Assert.All(zone.questGuid.Select(id => Quest(id.id)), quest =>
             {
                 var outcome = quest.onCompleteData;
@@ -25,7 +31,11 @@ public sealed class QuestContentTests : QuestTest
                 Assert.NotNull(quests.mQuestTypeIconCatalogue.FindHeroArt(quest.questType));
                 var lastLook = Host.Content.Load<MetagameThumbnailData>().Find(quest.guid, quest.IsAnimalQuest ? 1 : 3);
                 Assert.Equal(outcome.showSelector, lastLook is not null);
-                Assert.Equal(outcome.rewardGuids.Length, outcome.GetAllRewards(Resolve<IRewards>()).Length);
+                var rewards = outcome.GetAllRewards(Resolve<IRewards>()).Length;
+                Assert.Equal(outcome.rewardGuids.Length, rewards);
+
+                // The quest list's bar ends on an animal's reward, and has room for one.
+                Assert.True(!quest.IsAnimalQuest || rewards == 1, $"Animal {quest.guid.id} pays {rewards} rewards");
             });
         }
     }

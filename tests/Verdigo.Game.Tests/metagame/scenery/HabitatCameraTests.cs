@@ -32,6 +32,27 @@ public sealed class HabitatCameraTests : HabitatTest
         AssertViewIsPainted();
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void ABoxedCameraAlsoClimbsThePaintingWhereARailOnlyCrossesIt(int habitat, bool isBoxed)
+    {
+        Boot();
+        Resolve<VariableStore>().SetValue(VariableStoreIDs.MetaGameBoardIndex, habitat);
+        Enter();
+        Assert.Equal(isBoxed, Find<WorldInteraction3D>().CameraBounds is not null);
+
+        Drag(new(5000, 5000));
+        AssertViewIsPainted();
+        var corner = Camera.Owner.Position;
+        Drag(new(-5000, -5000));
+        AssertViewIsPainted();
+
+        var travel = Camera.Owner.Position - corner;
+        Assert.True(MathF.Abs(travel.X) > 1);
+        Assert.Equal(isBoxed, MathF.Abs(travel.Z) > 0.5f);
+    }
+
     [Fact]
     public void TheCameraIsWhereItWasLeftEvenFromTheMiddleOfACloseUp()
     {

@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Characters;
 using Verdigo.Game.Metagame.Grounds;
@@ -171,6 +172,32 @@ public sealed class SpotTests : HabitatTest
         Assert.Equal((cell, grid.GetPosition(cell)), (oak.Location, peg.Owner.Position));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void APegShownToTheDeveloperCanBeDraggedByThePointer(int showBoard, bool isMoved)
+    {
+        Host.Preferences.SetInt(CameraRig.ShowBoardKey, showBoard);
+        BootToHabitat();
+        // The spring has no marker yet to cover its peg.
+        var item = Find<MetagameController>().FindBoardItemForQuest(Guid("woodland_spring"))!;
+        var grid = Find<CoordinateSpace3D>();
+        item.SetLocked(false);
+        var (from, cell) = (item.Location, new BoardLocation(item.Location.x + 3, item.Location.y - 2));
+        var peg = Host.Scenes.FindComponents<BoardItemDraggable3D>().Single(peg => peg.Id == item.ItemID).Owner;
+        var (grip, target) = (OnScreen(peg.Position + Vector3.UnitY * 0.3f), OnScreen(grid.GetPosition(cell)));
+
+        Host.Input.QueuePress(grip);
+        Host.Input.QueueMove(Vector2.Lerp(grip, target, 0.5f));
+        Host.Input.QueueMove(target);
+        Host.Input.QueueRelease(target);
+        var cameraAt = Camera.Owner.Position;
+        RunFrames(3);
+
+        Assert.Equal(cameraAt, Camera.Owner.Position);
+        Assert.Equal(isMoved ? cell : from, item.Location);
+    }
+
     [Fact]
     public void AHabitatThatIsLeftStopsListeningToQuests()
     {
@@ -209,4 +236,6 @@ public sealed class SpotTests : HabitatTest
             }
         }
     }
+
+    private static Vector2 OnScreen(Vector3 point) => Camera.WorldToScreen(point).XY();
 }

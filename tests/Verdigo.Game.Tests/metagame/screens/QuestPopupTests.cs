@@ -1,3 +1,5 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Banners;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestList;
@@ -93,6 +95,24 @@ public sealed class QuestPopupTests : QuestScreenTest
         Assert.Empty(Popups);
         Assert.Equal([0], ShownStates(OAK));
         Assert.Equal([101], Markers);
+    }
+
+    [Fact]
+    public void TheChoicesShowTheThumbnailsThatTheHabitatsArtworkNames()
+    {
+        var redrawn = new MetagameThumbnailData();
+        var sketch = Host.Content.Sprite("icons/leaf");
+        redrawn.AddOverride(new(new(101), 2), sketch);
+        Host.Content.Load<ArtPipelineData>("woodland").Thumbnails = redrawn;
+        BootToHabitat();
+        Give("Leaves", Price(OAK));
+
+        Play("click QuestMarker101\nclick BuyQuest\nsee ChooseLook3");
+        Assert.Contains(sketch, Pictures(2));
+        Assert.DoesNotContain(Host.Content.Load<MetagameThumbnailData>().Find(new(101), 3), Pictures(3));
+
+        static IEnumerable<Sprite?> Pictures(int look) =>
+            ScreenReader.Named($"ChooseLook{look}").Single().GetComponentsInChildren<Image>().Select(image => image.Sprite);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class OpeningTests : TutorialTest
             .TakeWhile(name => name != "FirstLevel")];
 
         Assert.Equal(opening, opening.Select(_ => FollowNextStage()).ToArray());
+        Assert.Equal(opening.Except(["OpeningStory", "WoodlandStart", "OnYourOwn"]), opening.Where(PointedOut.Contains));
         Assert.True(HasRestoredTheOak);
         Assert.True(SaveData.IsFeatureUnlocked(Host.Content.Load<GameFeature>("ItemInfo")));
         Assert.DoesNotContain(Messages, message => message.Text.Contains("Calling Complete"));

@@ -26,6 +26,21 @@ public sealed class OpeningTests : TutorialTest
     }
 
     [Fact]
+    public void TheOrdersHoldStillWhileTheFirstPaymentIsTaught()
+    {
+        Boot();
+        var variables = Resolve<VariableStore>();
+        while (FollowNextStage() != "FirstOrder")
+        {
+        }
+
+        AwaitStage("FirstPay");
+        Assert.Equal(1, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
+        Assert.Equal("FirstPay", FollowNextStage());
+        Assert.Equal(0, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
+    }
+
+    [Fact]
     public void QuittingInTheMiddleOfEveryStageNeitherStrandsNorRepeats()
     {
         Boot();

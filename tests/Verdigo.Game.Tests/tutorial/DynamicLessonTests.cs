@@ -39,6 +39,19 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void AGiftLeftWaitingIsShownAgainOnlyAfterAMinuteWithoutLessons()
+    {
+        Board.PlayerProfile.PlayerRewards.AddRewardFromItemSubType(Level("Chest_1"), 1);
+        AwaitStage("WaitingReward");
+        RunUntil(() => Running is null, seconds: 12);
+
+        RunSeconds(58);
+        Assert.Null(Running);
+        AwaitStage("ForgottenReward", seconds: 50);
+        Assert.True(Hand.Active);
+    }
+
+    [Fact]
     public void TheShopIsPointedOutAndThenItsGift()
     {
         var record = Resolve<PlayerProfile>().PlayerSaveData;
@@ -54,11 +67,14 @@ public sealed class DynamicLessonTests : TutorialTest
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
         Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
         var chest = Put("Chest_1", 3, 3);
+        var chain = chest.ItemSubType.primaryType.guid;
+        SaveData.SetBoardItemUsage(new() { primaryChainId = chain, ftueDone = true });
 
         while (FollowNextStage() != "OpenChest")
         {
         }
 
         Assert.True(chest.IsOnCooldown());
+        Assert.False(SaveData.FindBoardItemUsage(chain).ftueDone, "The chest that the lesson opens can be hurried for free.");
     }
 }

@@ -19,9 +19,25 @@ public sealed class OpeningTests : TutorialTest
             .TakeWhile(name => name != "FirstLevel")];
 
         Assert.Equal(opening, opening.Select(_ => FollowNextStage()).ToArray());
+        Assert.Equal(opening.Except(["OpeningStory", "WoodlandStart", "OnYourOwn"]), opening.Where(PointedOut.Contains));
         Assert.True(HasRestoredTheOak);
         Assert.True(SaveData.IsFeatureUnlocked(Host.Content.Load<GameFeature>("ItemInfo")));
         Assert.DoesNotContain(Messages, message => message.Text.Contains("Calling Complete"));
+    }
+
+    [Fact]
+    public void TheOrdersHoldStillWhileTheFirstPaymentIsTaught()
+    {
+        Boot();
+        var variables = Resolve<VariableStore>();
+        while (FollowNextStage() != "FirstOrder")
+        {
+        }
+
+        AwaitStage("FirstPay");
+        Assert.Equal(1, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
+        Assert.Equal("FirstPay", FollowNextStage());
+        Assert.Equal(0, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public abstract class TutorialTest : BoardTest
     protected string? Running => Tutorial.ActiveTutorial?.Name;
     protected static TutorialInteractionController Hand => Find<TutorialInteractionController>();
 
+    /// <summary>The stages during which the hand showed itself.</summary>
+    protected HashSet<string> PointedOut { get; } = [];
+
     protected static TutorialStage Stage(string name) => Host.Content.Load<TutorialStage>(name);
 
     protected static void Gesture(Vector2 from, Vector2 to)
@@ -41,6 +44,7 @@ public abstract class TutorialTest : BoardTest
             RunFrames(10);
             if (Running == stage && Hand.Active)
             {
+                PointedOut.Add(stage);
                 Gesture(Hand.Gesture.From, Hand.Gesture.To);
             }
             else if (Tutorial.Exposition?.IsShowingExposition() == true)

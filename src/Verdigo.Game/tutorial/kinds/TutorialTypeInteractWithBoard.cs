@@ -1,5 +1,6 @@
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Kinds;
@@ -12,7 +13,7 @@ public interface IBoardInteractionRunData : ITutorialStageRunData
 }
 
 /// <summary>Teaches one move on the board: a merge, or a tap on a producer, a collectable or any item.</summary>
-public sealed class TutorialTypeInteractWithBoard : TutorialType
+public sealed class TutorialTypeInteractWithBoard : TutorialType, ITutorialBoardViewEntry
 {
     public bool anyType;
     public ItemSubType? targetType;
@@ -104,6 +105,24 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType
     }
 
     public override bool IsComplete(TutorialContext context) => context.HasTaught(typeUsedForTutorial);
+
+    /// <summary>A merge is shown as a drag; every other move as a tap on the chosen item.</summary>
+    public void Begin(TutorialCoreViewController view)
+    {
+        if (typeUsedForTutorial is not { } subType)
+        {
+            return;
+        }
+
+        if (interactionType == InteractionType.Merge)
+        {
+            view.ShowItemMergeTutorial(subType);
+        }
+        else
+        {
+            view.ShowProducerTutorial(subType);
+        }
+    }
 
     private bool Choose(BoardItem[] items)
     {

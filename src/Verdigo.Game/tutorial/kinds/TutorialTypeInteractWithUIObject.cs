@@ -1,10 +1,11 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Kinds;
 
 /// <summary>Points at a finished card, until the player has gone to another scene.</summary>
-public sealed class TutorialTypeInteractWithUIObject : TutorialType
+public sealed class TutorialTypeInteractWithUIObject : TutorialType, ITutorialBoardViewEntry
 {
     public UIType mType;
     public SceneSet? mCompleteWhenSceneChangedTo;
@@ -26,6 +27,14 @@ public sealed class TutorialTypeInteractWithUIObject : TutorialType
 
     public override bool IsComplete(TutorialContext context) =>
         mCompleteWhenSceneChangedTo is not null && mCompleteWhenSceneChangedTo == context.GameContext.ActiveSceneSet;
+
+    public void Begin(TutorialCoreViewController view)
+    {
+        if (mType == UIType.CompletedObjectives)
+        {
+            view.ShowClickObjectiveButtonTutorial();
+        }
+    }
 
     public sealed record RunData(SceneObject? TargetRect) : ITutorialStageRunData;
 }

@@ -1,9 +1,10 @@
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Kinds;
 
 /// <summary>Teaches handing one particular level to the card that wants it.</summary>
-public sealed class TutorialTypeItemValidForObjective : TutorialType
+public sealed class TutorialTypeItemValidForObjective : TutorialType, ITutorialBoardViewEntry
 {
     public ItemSubType targetType = null!;
     public SignalType? signalToStartTutorial;
@@ -20,6 +21,8 @@ public sealed class TutorialTypeItemValidForObjective : TutorialType
     }
 
     public override bool IsComplete(TutorialContext context) => context.HasTaught(targetType);
+
+    public void Begin(TutorialCoreViewController view) => view.ShowObjectiveTutorial(targetType);
 
     public sealed record RunData(bool HideObjectiveInteractionRegion) : ITutorialStageRunData;
 }

@@ -28,6 +28,7 @@ public static class OverlayLayout
             On("TutorialShowObjective", view.ShowObjectiveTutorial),
             On("TutorialShowObjectiveButton", view.ShowClickObjectiveButtonTutorial),
             On("TutorialShowInventory", view.ShowInventoryTutorial),
+            On("TutorialShowStage", view.ShowRunningStage),
             new TutorialBoardListener(pointer),
             new TutorialCoreGameContext());
     }

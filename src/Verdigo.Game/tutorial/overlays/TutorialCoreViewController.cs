@@ -49,7 +49,15 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
 
     public void ShowCollectableTutorial()
     {
-        if (Manager.ActiveTutorial is null || mGameState.CurrentBoard.FindById(TaughtItemId) is not { } item)
+        if (mGameState.CurrentBoard.FindById(TaughtItemId) is { } item)
+        {
+            ShowCollectableTutorial(item);
+        }
+    }
+
+    public void ShowCollectableTutorial(BoardItem item)
+    {
+        if (Manager.ActiveTutorial is null)
         {
             return;
         }
@@ -66,9 +74,11 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         string CurrencyName(int count) => currency is null ? "" : mLocalisation.Localise(currency.LocalisationKey(count));
     }
 
-    public void ShowProducerTutorial()
+    public void ShowProducerTutorial() => WithTaughtSubType(ShowProducerTutorial);
+
+    public void ShowProducerTutorial(ItemSubType subType)
     {
-        if (TaughtSubType is not { } subType || !BeginWithSelectedItem(subType))
+        if (Manager.ActiveTutorial is null || !BeginWithSelectedItem(subType))
         {
             return;
         }
@@ -81,9 +91,11 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         Present(InteractionMode.TapArea, TapCheck);
     }
 
-    public void ShowSelectItemTutorial()
+    public void ShowSelectItemTutorial() => WithTaughtSubType(ShowSelectItemTutorial);
+
+    public void ShowSelectItemTutorial(ItemSubType subType)
     {
-        if (TaughtSubType is not { } subType)
+        if (Manager.ActiveTutorial is null)
         {
             return;
         }
@@ -96,9 +108,11 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         }
     }
 
-    public void ShowItemMergeTutorial()
+    public void ShowItemMergeTutorial() => WithTaughtSubType(ShowItemMergeTutorial);
+
+    public void ShowItemMergeTutorial(ItemSubType subType)
     {
-        if (TaughtSubType is not { } subType)
+        if (Manager.ActiveTutorial is null)
         {
             return;
         }
@@ -116,9 +130,11 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         Present(InteractionMode.DragAToB, board => IsItemGone(board) || board.FindById(mTargetItemId) is null);
     }
 
-    public void ShowObjectiveTutorial()
+    public void ShowObjectiveTutorial() => WithTaughtSubType(ShowObjectiveTutorial);
+
+    public void ShowObjectiveTutorial(ItemSubType subType)
     {
-        if (TaughtSubType is not { } subType)
+        if (Manager.ActiveTutorial is null)
         {
             return;
         }
@@ -144,16 +160,18 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
             board => mCachedGameObjects.FindRelevantSubmitBoardItemTarget(subType) is null || IsItemGone(board));
     }
 
-    public void ShowInventoryTutorial()
+    public void ShowInventoryTutorial() => ShowInventoryTutorial(TaughtItemId);
+
+    public void ShowInventoryTutorial(BoardItemId itemId)
     {
         if (Manager.ActiveTutorial is not { } stage)
         {
             return;
         }
 
-        if (mGameState.CurrentBoard.FindById(TaughtItemId) is not { } item)
+        if (mGameState.CurrentBoard.FindById(itemId) is not { } item)
         {
-            Fail("Couldn't start inventory tutorial, {0} not found on current board", TaughtItemId);
+            Fail("Couldn't start inventory tutorial, {0} not found on current board", itemId);
             return;
         }
 
@@ -171,6 +189,9 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         AddInteractionRegion(Region.FromWorldRect(target.WorldRect), default);
         Present(InteractionMode.DragAToB, IsItemGone);
     }
+
+    /// <summary>Lets the running stage's kind choose the presentation, with what it found as it began.</summary>
+    public void ShowRunningStage() => (Manager.ActiveTutorial?.tutorialType as ITutorialBoardViewEntry)?.Begin(this);
 
     public void ShowClickObjectiveButtonTutorial()
     {
@@ -212,6 +233,14 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         if (result == TutorialResult.Success)
         {
             Manager.EvaluateIfTutorialComplete();
+        }
+    }
+
+    private void WithTaughtSubType(Action<ItemSubType> show)
+    {
+        if (TaughtSubType is { } subType)
+        {
+            show(subType);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class PretendAdService : IAdMediation
     private DateTimeOffset mLastAdAt = Clock.UtcNow;
 
     public AdNotices Notices { get; } = new();
+    public string ProviderName => "PretendAds";
     public string PluginVersion => "stand-in";
     public string AdvertiserId => Guid.Empty.ToString();
     public bool IsRewardedVideoAvailable { get; private set; }

@@ -27,7 +27,7 @@ public sealed partial class PlayerSaveData
 
     public int GetItemBoughtCountFromSection(DataGUID item, ShopCategoryType category) => Shop.sectionData
         .Where(section => section.shopCategory == category)
-        .Where(section => section.dayStartTimestamp <= time.Now && time.Now <= section.dayEndTimestamp)
+        .Where(section => section.dayStartTimestamp <= time.Now && time.Now < section.dayEndTimestamp)
         .Sum(section => CountOf(item, section.boughtItems));
 
     /// <summary>Counts the purchase in the category's current period, and for life.</summary>

@@ -21,7 +21,7 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
     public VideoAdPlayingData LastAd => mOpened ?? mEntries.FirstOrDefault(VideoAdPlayingData.Invalid);
     public PlacementType LastPlacement => LastAd.mPlacementType;
     public DataGUID LastID => LastAd.mKey;
-    public string CurrentProvider => "IronSource";
+    public string CurrentProvider => mediation.ProviderName;
     public string CurrentProviderVersion => mediation.PluginVersion;
     public string AdStatus => "OK";
 

@@ -4,6 +4,10 @@ namespace Verdigo.Game.Shop.Ads;
 public interface IAdMediation
 {
     AdNotices Notices { get; }
+
+    /// <summary>The service's own name, which analytics are told with each ad.</summary>
+    string ProviderName { get; }
+
     string PluginVersion { get; }
     string AdvertiserId { get; }
     bool IsRewardedVideoAvailable { get; }
@@ -63,6 +67,7 @@ public sealed class NullAdMediation : IAdMediation
     private const string NO_SERVICE = "There is no ad service";
 
     public AdNotices Notices { get; } = new();
+    public string ProviderName => "";
     public string PluginVersion => "";
     public string AdvertiserId => "";
     public bool IsRewardedVideoAvailable => false;

@@ -107,7 +107,9 @@ public sealed class PlayerSaveDataTests : EconomyTest
         }
 
         Assert.Equal([0, 10, 15], [Buy(), Buy(), Buy()]);
-        Skip(DAY);
+
+        // The end of a period is the first second of the next.
+        Skip((int)(Record.GetShopSectionRefreshTime(DEALS) - Now));
         Assert.Equal(10, Buy());
         Assert.Equal((1, 4), (Record.GetItemBoughtCountFromSection(sId, DEALS), Record.GetItemBoughtCount(sId)));
     }

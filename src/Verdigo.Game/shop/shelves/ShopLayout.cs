@@ -33,7 +33,8 @@ public static class ShopLayout
                         Tab(data.mTabItems, "chest", spawner.SpawnAtItems),
                         Tab(data.mTabEnergy, "energy", spawner.SpawnAtEnergy),
                         Tab(data.mTabCoins, "coin", spawner.SpawnAtCoins))
-                    .Sized(TAB_BAR_WIDTH, TAB_HEIGHT).With(new BottomBarDistributeSpacing()).With(new BottomBarEvents([.. tabs]), out var bar),
+                    .Sized(TAB_BAR_WIDTH, TAB_HEIGHT).With(new BottomBarDistributeSpacing())
+                    .With(new BottomBarEvents([.. tabs]), out var bar),
                 ui.Scroll(SCROLL_HEIGHT, shelves).Get(out ScrollView scroll))
                 .Spaced(8).With(new UIGroup(), out var fade));
         popup.RequireComponent<Popup>().RootUIElement.Add(Balances(ui));

@@ -5,7 +5,8 @@ using Verdigo.Game.UI.Pages;
 namespace Verdigo.Game.Shop.Shelves;
 
 /// <summary>A button over the shelves that jumps to a tab. It is there while the open shop has a section of that tab.</summary>
-public sealed class ShopTabButton(ShopTabID tab, SceneObject button, SceneObject shelves, BottomBarSelectable selectable) : Component
+public sealed class ShopTabButton(ShopTabID tab, SceneObject button, SceneObject shelves, BottomBarSelectable selectable)
+    : Component
 {
     private readonly List<IShopSectionUIController> mSections = [];
     private SceneObject? mLastSeen;

@@ -1,6 +1,6 @@
 namespace Verdigo.Game.UI.Pages;
 
-/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order. A hidden tab takes no room.</summary>
+/// <summary>Spaces the tabs below it evenly as they grow and shrink, in their authored order. Hidden tabs take no room.</summary>
 public sealed class BottomBarDistributeSpacing : Component
 {
     private List<BottomBarSelectable> mChildren = [];

@@ -63,6 +63,9 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.Null(Running);
 
         Board.PlayerProfile.DebugAddCurrency(cost.type.Name, 1);
+        AwaitStage("PlantATree");
+        RunSeconds(2);
+        Assert.True(Hand.Active);
         Assert.Equal("PlantATree", FollowNextStage());
         Play("see TreeProfile");
     }

@@ -1,3 +1,4 @@
+using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -49,6 +50,24 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.Null(Running);
         AwaitStage("ForgottenReward", seconds: 50);
         Assert.True(Hand.Active);
+    }
+
+    [Fact]
+    public void TokensEnoughForATreeArePointedAtTheGrove()
+    {
+        var cost = Resolve<IRealTreeManager>().PlantRealTreeCost;
+        SaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("RealTrees"));
+        SwitchTo("Metagame");
+        Board.PlayerProfile.DebugAddCurrency(cost.type.Name, cost.quantity - 1);
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Board.PlayerProfile.DebugAddCurrency(cost.type.Name, 1);
+        AwaitStage("PlantATree");
+        RunSeconds(2);
+        Assert.True(Hand.Active);
+        Assert.Equal("PlantATree", FollowNextStage());
+        Play("see TreeProfile");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
 
@@ -11,7 +12,7 @@ public static class TreeLayouts
     public static SceneObject Popups(Kit ui) => new("TreePopups", Profile(ui), Planted(ui), Info(ui), MoreTokens(ui));
 
     public static SceneObject Button(Kit ui) =>
-        ui.IconButton("TreeButton", "tree").Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
+        ui.IconButton("TreeButton", "tree").Cached().Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
             .Flagged(ui, "CanAffordRealTree")
             .With(new UITreePlantingButton(Host.Content.Load<GameFeature>("RealTrees"), SignalType.Named("AfterResetAll"),
                 progress));

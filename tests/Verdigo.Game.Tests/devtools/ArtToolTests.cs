@@ -1,6 +1,8 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Devtools.ArtTools;
+using Verdigo.Game.Metagame.ArtPipeline;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.UI.Dialogs;
@@ -12,11 +14,14 @@ public sealed class ArtToolTests : HostTest
     [Fact]
     public void TheSandboxShowsTheRealBoardAmongNullServices()
     {
-        var sandbox = Open(DIArtSandbox.SCENE_NAME).Container;
+        var scene = Open(DIArtSandbox.SCENE_NAME);
+        var sandbox = scene.Container;
         Assert.NotEmpty(sandbox.Resolve<IGameState>().CurrentBoard.Items);
         Assert.IsType<GenericDialogManager>(sandbox.Resolve<IGenericDialog>());
         Assert.IsType<MockVideoAds>(sandbox.Resolve<IVideoAds>());
         Assert.IsNotType<PrivacyManager>(sandbox.Resolve<IPrivacy>());
+        var context = scene.Root.GetComponentsInChildren<ArtPipelineQuestContextViewer>().Single();
+        Assert.NotNull(Host.Content.Load<Quests>().FindQuest(context.QuestPreviewID));
     }
 
     [Fact]

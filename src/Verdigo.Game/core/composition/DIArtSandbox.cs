@@ -6,7 +6,10 @@ using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Metagame.ArtPipeline;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Core.Composition;
@@ -36,8 +39,18 @@ public sealed class DIArtSandbox : Installer
         return DIGameSystems.BuildSystems().Named(SCENE_NAME).Add(
             DIMerge.BuildScene(),
             TopBarLayout.Build(ui),
-            new SceneObject("Sandbox").With(new DIArtSandbox(), new MockVideoAds(), new SandboxTest(), new ToolScreen()));
+            new SceneObject("Sandbox").With(new DIArtSandbox(), new MockVideoAds(), new SandboxTest(), new ToolScreen()),
+            QuestContext());
     }
+
+    /// <summary>The inputs of a preview of the story around the first quest, for the authoring tools to read.</summary>
+    private static SceneObject QuestContext() =>
+        new SceneObject("QuestContext").With(new ArtPipelineQuestContextViewer
+        {
+            QuestPreviewID = Host.Content.Load<Quests>().quests[0].guid,
+            Localisation = LocalisationData.Load(Host.Content),
+            ExpositionData = Host.Content.Load<ExpositionData>(),
+        });
 
     public override void InstallBindings()
     {

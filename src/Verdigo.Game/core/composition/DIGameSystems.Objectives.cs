@@ -21,7 +21,8 @@ public sealed partial class DIGameSystems
             new DoubleBubbleManager(content.Load<DoubleBubbleConfig>()),
             new ItemTypeColours(
                 content.Load<ItemTypeColourData>(), [.. content.LoadAll<ItemSubTypeSpriteOverride>()], defaultSprite: null),
-            new ObjectImportReplacer());
+            new ObjectImportReplacer(),
+            new TestImporter());
     }
 
     private void BindObjectives()

@@ -6,12 +6,13 @@ using Verdigo.Game.Tutorial.Stages;
 namespace Verdigo.Game.Tests.Devtools.TestAutomation;
 
 /// <summary>
-/// Has the bots play a new game, and rewrites content/snapshots from it:
-/// <c>REMAKE_SNAPSHOTS=1 dotnet test --filter SnapshotMaker</c>. Afterwards, check the item ids in the integration tests' chains.
+/// Plays a new game as the whole-game journey does, and rewrites the middle and late snapshots of content/snapshots from it:
+/// <c>REMAKE_SNAPSHOTS=1 dotnet test --filter SnapshotMaker</c>. The early one stays, since the integration tests' chains name
+/// its items; the server listings are made anew from all three.
 /// </summary>
 public sealed class SnapshotMaker : GameTest
 {
-    private const int BREAK_SECONDS = 4 * GameTime.HourInSeconds;
+    private static readonly (string Name, int Quests)[] Remade = [("Middle", 20), ("Late", 35)];
 
     [OnRequest]
     public void RemakeSnapshots()
@@ -19,23 +20,32 @@ public sealed class SnapshotMaker : GameTest
         // Snapshots must lie in the past of whoever restores them.
         RestartHost(-2 * 365 * GameTime.DayInSeconds);
         Lessons = Curriculum.Load;
-        Boot();
+        Boot(pastConsent: false);
+        Play("click Accept");
         var folder = Path.Combine(Host.Content.Root, Host.Content.Load<LocalGameSnapshots>().mBundlePath);
-        List<SaveFile> listings = [];
-        foreach (var (name, quests) in new[] { ("Early", 1), ("Middle", 7), ("Late", 12) })
+        foreach (var (name, quests) in Remade)
         {
             PlayUntil(quests);
-            List<SaveFile> files = [.. Host.Data.Files("*.dat").Select(path => new SaveFile(Path.GetFileName(path), File.ReadAllBytes(path)))];
+            List<SaveFile> files =
+                [.. Host.Data.Files("*.dat").Select(path => new SaveFile(Path.GetFileName(path), File.ReadAllBytes(path)))];
             File.WriteAllBytes(Path.Combine(folder, $"Play_{name}.zip"), SaveArchive.Pack(files));
-            listings.Add(new($"v{Resolve<Version>().ApplicationVersion}_{name}.json", AsServerListing(files)));
         }
 
-        File.WriteAllBytes(Path.Combine(folder, Path.GetFileName(NakamaGameSnapshots.ArchiveFilePath)), SaveArchive.Pack(listings));
+        var version = Resolve<Version>().ApplicationVersion;
+        List<SaveFile> listings = [.. new[] { "Early", "Middle", "Late" }.Select(name =>
+        {
+            var files = SaveArchive.Unpack(File.ReadAllBytes(Path.Combine(folder, $"Play_{name}.zip")));
+            return new SaveFile($"v{version}_{name}.json", AsServerListing(files));
+        })];
+        var archive = Path.Combine(folder, Path.GetFileName(NakamaGameSnapshots.ArchiveFilePath));
+        File.WriteAllBytes(archive, SaveArchive.Pack(listings));
     }
 
-    private static byte[] AsServerListing(List<SaveFile> files) => Encoding.UTF8.GetBytes(Json.Write(new GameSnapshot.NakamaSnapshot(
-        files.Select(file => new GameSnapshot.NakamaSnapshot.Object { key = Path.GetFileNameWithoutExtension(file.Name), value = Open(file) }),
-        version: null)));
+    private static byte[] AsServerListing(List<SaveFile> files) =>
+        Encoding.UTF8.GetBytes(Json.Write(new GameSnapshot.NakamaSnapshot(
+            files.Select(file =>
+                new GameSnapshot.NakamaSnapshot.Object { key = Path.GetFileNameWithoutExtension(file.Name), value = Open(file) }),
+            version: null)));
 
     private static string Open(SaveFile file)
     {
@@ -44,30 +54,101 @@ public sealed class SnapshotMaker : GameTest
         return PersistenceUtil.Crypto.Deobfuscate(FileReadWrite.ReadString(stream), version);
     }
 
-    /// <summary>In sittings of up to five minutes, with breaks for the energy to return.</summary>
+    /// <summary>
+    /// One sitting of the whole-game journey: two minutes of the bots, four hours away, then by pointer what the bots never do.
+    /// </summary>
+    private const string Sitting = """
+        see CoreLoop
+        set Autoplay 1
+        wait 120
+        set Autoplay 0
+        restart 14280
+        see CoreLoop
+        repeat 3
+          wait 0.6
+          try click LevelUp
+          try click Close
+        end
+        try click Chest_1
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click Chest_2
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click Chest_3
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click CoinChest_1
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click EnergyChest_1
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click RelicChest_1
+        wait 0.4
+        try click OpenChest
+        try click WaitForChest
+        try click HabitatButton
+        repeat 16
+          wait 0.3
+          try click StoryNext
+          try click Close
+        end
+        try click MapButton
+        wait 4
+        try click Habitat5
+        wait 0.6
+        try click Download
+        wait 1
+        try click Enter
+        try click Close
+        wait 0.3
+        try click Habitat4
+        wait 0.6
+        try click Download
+        wait 1
+        try click Enter
+        try click Close
+        wait 0.3
+        try click Habitat3
+        wait 0.6
+        try click Download
+        wait 1
+        try click Enter
+        try click Close
+        wait 0.3
+        try click Habitat2
+        wait 0.6
+        try click Download
+        wait 1
+        try click Enter
+        try click Close
+        wait 0.3
+        wait 1
+        restart 0
+        """;
+
     private void PlayUntil(int quests)
     {
-        for (var sitting = 0; sitting < 30; sitting++)
+        for (var sitting = 0; sitting < 40 && Game.Probe.QuestsCompleted < quests; sitting++)
         {
-            Play("set Autoplay 1");
-            for (var second = 0; second < 300 && Game.Probe.QuestsCompleted < quests; second++)
-            {
-                RunFrames(60);
-            }
-
-            Restart(BREAK_SECONDS);
-            if (Game.Probe.QuestsCompleted >= quests)
-            {
-                return;
-            }
+            Play(Sitting);
         }
 
-        Assert.Fail($"The bots stopped at {Game.Probe.QuestsCompleted} of {quests} quests.");
+        Assert.True(
+            Game.Probe.QuestsCompleted >= quests, $"The journey stopped at {Game.Probe.QuestsCompleted} of {quests} quests.");
     }
 
     private sealed class OnRequestAttribute : FactAttribute
     {
         public OnRequestAttribute() =>
-            Skip = Environment.GetEnvironmentVariable("REMAKE_SNAPSHOTS") is null ? "Rewrites content, so it runs only on request." : null;
+            Skip = Environment.GetEnvironmentVariable("REMAKE_SNAPSHOTS") is null
+                ? "Rewrites content, so it runs only on request."
+                : null;
     }
 }

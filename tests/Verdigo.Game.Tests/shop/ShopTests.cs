@@ -206,6 +206,23 @@ public sealed class ShopTests : GameTest
         Play("until Coins == 75");
     }
 
+    [Fact]
+    public void TheDevelopersPurchaserGrantsByEveryRouteAndTakesNothing()
+    {
+        var (debug, bundle) = (Container.Create<DebugShopPurchaser>(), Resolve<IShopCatalogue>().FindShopItem(312)!);
+        var told = new List<string>();
+        var price = new Cost(Host.Content.Load<CurrencyType>("Coins"), 35);
+        debug.PurchaseWithCurrency(bundle, ShopCategoryType.Energy, price, default, "", Told);
+        debug.PurchaseWithAd(bundle, ShopCategoryType.Energy, default, "", Told);
+        debug.PurchaseIAP(bundle, ShopCategoryType.Energy, default, "", result => told.Add($"{result.Successful}"));
+
+        // The ad reports the price of the next purchase, two purchases on.
+        Assert.Equal(["35", "55", "True"], told);
+        Play("until Coins == 100\nuntil Energy == 250");
+
+        void Told(ShopItemBundle bought, ShopCategoryType category, Cost cost) => told.Add($"{cost.quantity}");
+    }
+
     private static string TextOf(string name) => ScreenReader.Named(name).Single().GetComponentInChildren<Label>()!.Text;
 
     private sealed class Store : IStoreController, IStoreExtensions

@@ -84,6 +84,15 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
         ProfileLoaded();
     }
 
+    protected override void OnUpdate()
+    {
+        // Only a clock set back puts the next unit further away than one interval.
+        if (IsScheduled && mNextEnergyAt - mGameTime.Now > mBalance.EnergyRechargeSecondsPerUnit)
+        {
+            RechargeEnergy();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (mPendingVideoAd != DataGUID.Invalid)
@@ -128,6 +137,12 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
         }
 
         var (now, last) = (mGameTime.Now, mProfile.PlayerSaveData.GetLastEnergyTimestamp());
+        if (last > now)
+        {
+            // The clock was set back: the unit under way starts again now, rather than once the clock has caught up.
+            mProfile.PlayerSaveData.SetLastEnergyTimestamp(last = now);
+        }
+
         var units = interval == 0 ? 0 : Math.Min((now - last) / interval, cap);
         if (units > 0)
         {

@@ -61,6 +61,21 @@ public sealed class PlayerEnergyTests : EconomyTest
     }
 
     [Fact]
+    public void AClockSetBackRestartsTheUnitUnderWay()
+    {
+        ChangeTo(50);
+        Pass(60);
+        Pass(-3 * 3600);
+        RunFrames();
+        Assert.Equal((50, 120), (Amount, Countdown));
+
+        Restart(-3600);
+        Assert.Equal((50, 120), (Amount, Countdown));
+        Pass(120);
+        Assert.Equal((51, 120), (Amount, Countdown));
+    }
+
+    [Fact]
     public void WithoutABoardTheCountdownRestsAtZeroAndTheNextSpendCatchesUp()
     {
         ChangeTo(50);

@@ -45,7 +45,10 @@ public sealed class LogToolTests : DebugMenuTest
         Press("Stack Traces", "Save Logs");
 
         Assert.Contains(ScreenReader.Texts, text => text.StartsWith("Sap overflow") && text.Contains(nameof(LogToolTests)));
-        Assert.Contains("[Warning] Mild\n[Error] Sap overflow", File.ReadAllText(Resolve<Reporter>().LogFilename));
+        // On a busy machine a line from another thread may come between the two, so only their order is certain.
+        var saved = File.ReadAllLines(Resolve<Reporter>().LogFilename);
+        var (mild, overflow) = (Array.IndexOf(saved, "[Warning] Mild"), Array.IndexOf(saved, "[Error] Sap overflow"));
+        Assert.True(mild >= 0 && overflow > mild, string.Join('\n', saved));
         Press("Close Logs", "Back");
     }
 

@@ -114,7 +114,8 @@ public sealed partial class ArtPipelineData
             float growTimeDelay, VisualElementAnimData? animData, PrefabInstance[] childPrefab) : this(fullName)
         {
             (mPositionOffset, mRotation, mScale, mChildPrefab) = (positionOffset, rotation, scale, childPrefab);
-            (mTriggerDelay, mGrowTime, mGrowTimeDelay, mVisualElementAnimData) = (triggerDelay, growTime, growTimeDelay, animData);
+            (mTriggerDelay, mGrowTime, mGrowTimeDelay) = (triggerDelay, growTime, growTimeDelay);
+            mVisualElementAnimData = animData;
         }
 
         private GameObjectOverrides() : this("")

@@ -1,4 +1,5 @@
 using Verdigo.Game.Metagame.ArtPipeline;
+using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Tests.Metagame;
 
@@ -40,5 +41,17 @@ public sealed class ArtPipelineDataTests : HostTest
         Assert.True(mData.IsAlwaysOn("Elm"));
         Assert.Equal(new("Elm"), Assert.Single(mData.Overrides));
         Assert.Equal(["Elm", "Fern", "Oak", "Elm"], mData.Progression.SelectMany(step => step.mDisablesNodes));
+    }
+
+    [Fact]
+    public void OverridesAreEqualByValueButTheirGrowthByIdentity()
+    {
+        var growth = new VisualElementAnimData();
+        ArtPipelineData.GameObjectOverrides Lifted(VisualElementAnimData data) =>
+            new("Oak", Vector3.UnitY, Quaternion.Identity, Vector3.One, 0, 1, 0, data, [new() { mPrefabAsset = "Nest" }]);
+
+        Assert.Equal(Lifted(growth), Lifted(growth));
+        Assert.NotEqual(Lifted(growth), Lifted(new VisualElementAnimData()));
+        Assert.NotEqual(new("Oak"), Lifted(growth));
     }
 }

@@ -109,6 +109,15 @@ public sealed partial class ArtPipelineData
         /// <summary>The name of the node's animation controller.</summary>
         public string mAnimatorController = "";
 
+        public GameObjectOverrides(
+            string fullName, Vector3 positionOffset, Quaternion rotation, Vector3 scale, float triggerDelay, float growTime,
+            float growTimeDelay, VisualElementAnimData? animData, PrefabInstance[] childPrefab) : this(fullName)
+        {
+            (mPositionOffset, mRotation, mScale, mChildPrefab) = (positionOffset, rotation, scale, childPrefab);
+            (mTriggerDelay, mGrowTime, mGrowTimeDelay) = (triggerDelay, growTime, growTimeDelay);
+            mVisualElementAnimData = animData;
+        }
+
         private GameObjectOverrides() : this("")
         {
         }

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
 
 namespace Verdigo.Game.Tests.Tutorial.Stories;
@@ -89,6 +90,27 @@ public sealed class StoryTests : GameTest
             }
 
             story.HideSequence();
+        }
+    }
+
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void EveryLessonsExplanationFitsItsBox(Language language)
+    {
+        Boot();
+        Resolve<ILocalisation>().Language = language;
+        LoadScene(null, new Kit().Layer("Advice", "Tutorial", new Kit().ExplanationBox(out var box)), Bootloader.SCENE_NAME);
+        var curriculum = Curriculum.Load();
+        foreach (var stage in curriculum.Static.stage.Concat(curriculum.Dynamic.stage).Where(stage => stage.explainationString.Length > 0))
+        {
+            box.Show(stage);
+            box.HurryAnim();
+            RunUntil(() => !box.IsAnimating);
+            RunFrames();
+            Assert.True(
+                Resolve<ILocalisation>().FindEntryHandle(stage.explainationString, out _) && !box.Text.IsOverflowing, stage.Name);
+            box.Hide();
         }
     }
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Online.CloudSaves;
+using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Tests.Online;
 using static Verdigo.Game.Tests.Devtools.Menu.DebugMenuTest;
 
@@ -27,6 +28,27 @@ public sealed class OnlinePanelTests : OnlineTest
             new string('z', 512), (string?)Json.ParseObject(Host.Data.ReadText("server/tickets/1/metadata.json"))["issue"]);
         Press("OK");
         Assert.Contains("Raise Support Ticket", MenuTexts);
+    }
+
+    [Fact]
+    public void TheHandshakeSaysWhenTheServerIsAwayAndLogsInOnceItIsBack()
+    {
+        // Until the privacy question is answered, the game does not log in by itself.
+        UseSharedServer();
+        Boot(pastConsent: false);
+        RunUntil(() => Resolve<ServiceEndpoint>().IsReady, seconds: 30);
+        Settle();
+        Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
+        Shared.Spoil("POST /api/login", Fault.Refused);
+        Press("Support", "Server Handshake");
+        RunUntil(() => MenuTexts.Contains("Offline"), seconds: 30);
+        Assert.False(Api.IsAuthenticated);
+
+        Shared.Mend();
+        Press("Server Handshake");
+        RunUntil(() => Api.IsAuthenticated, seconds: 30);
+        RunFrames(2);
+        Assert.DoesNotContain("Server Handshake", MenuTexts);
     }
 
     [Fact]

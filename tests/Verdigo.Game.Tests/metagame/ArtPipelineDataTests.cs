@@ -1,4 +1,5 @@
 using Verdigo.Game.Metagame.ArtPipeline;
+using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Tests.Metagame;
@@ -53,5 +54,27 @@ public sealed class ArtPipelineDataTests : HostTest
         Assert.Equal(Lifted(growth), Lifted(growth));
         Assert.NotEqual(Lifted(growth), Lifted(new VisualElementAnimData()));
         Assert.NotEqual(new("Oak"), Lifted(growth));
+    }
+
+    /// <summary>The woodland's build description must agree with the scenery that the game draws.</summary>
+    [Fact]
+    public void TheWoodlandsLayersFollowItsSpotsAndQuests()
+    {
+        var build = Host.Content.Load<ArtPipelineData>("woodland");
+        List<int> groups = [];
+        foreach (var spot in Host.Content.Load<HabitatLayout>("woodland").spots)
+        {
+            var first = Path.GetFileName(spot.art.Name);
+            var group = build.FindEntryByName(build.Data.Single(entry => entry.mShortName == first).mFullName)!.mGroupID;
+            Assert.True(build.IsInitiallyOn(first), first);
+            Assert.Equal(spot.quest.guid.id, build.FindQuestForGroup(group));
+            Assert.All(spot.looks.Select(look => Path.GetFileName(look.Name)), look =>
+            {
+                Assert.Equal(1, build.GetGroupsThatDisableNode(look, groups));
+                Assert.Equal(group, groups.Single());
+            });
+        }
+
+        Assert.NotNull(build.Thumbnails);
     }
 }

@@ -5,12 +5,16 @@ using Verdigo.Game.Services.Notifications.Notifiers;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.Shop.Store;
 using Verdigo.Game.Tests.Devtools.Menu;
 
 namespace Verdigo.Game.Tests.Devtools.Panels;
 
 public sealed class ServicePanelTests : DebugMenuTest
 {
+    private IStoreService? mStore;
+
     private IAnalytics Analytics => Resolve<IAnalytics>();
 
     [Fact]
@@ -118,5 +122,46 @@ public sealed class ServicePanelTests : DebugMenuTest
         Press("Restore", "Purchase " + Resolve<IAPCatalogue>().mIAPs[0].Name, "Debug Menu", "ConfirmPurchase");
 
         Play($"until Coins > {coins}");
+    }
+
+    [Fact]
+    public void AStoreThatWasAwayAtTheStartIsInitializedByHand()
+    {
+        mStore = new LateStore();
+        OpenPanel("IAPs");
+        var purchaser = Resolve<IShopPurchaser>();
+        Assert.Equal((false, true), (purchaser.IsInitialized, MenuTexts.Contains("Not Initialized")));
+
+        Press("Initialize");
+        RunUntil(() => purchaser.IsInitialized);
+        RunFrames(2);
+        Assert.Equal((true, true), (MenuTexts.Contains("Initialized"), MenuTexts.Contains("Restore")));
+    }
+
+    protected override void InstallTestBindings(Container system)
+    {
+        if (mStore is not null)
+        {
+            system.Rebind<IStoreService>().ToInstance(mStore);
+        }
+    }
+
+    /// <summary>Cannot be reached when the game starts, and is there when asked again.</summary>
+    private sealed class LateStore : IStoreService
+    {
+        private readonly PretendStore mStore = new();
+        private bool mWasAsked;
+
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> configuration)
+        {
+            if (mWasAsked)
+            {
+                mStore.Initialize(listener, configuration);
+                return;
+            }
+
+            mWasAsked = true;
+            listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
+        }
     }
 }

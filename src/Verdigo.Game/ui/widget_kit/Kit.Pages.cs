@@ -50,9 +50,11 @@ public sealed partial class Kit
             .Transition(PAGE_HIDING, PAGE_SHOWING, When.Bool(PageSwapper.VISIBLE));
         return page.With(group).With(animator);
 
+        // A page on its way out lets taps through to the one coming in.
         void Place(float shown)
         {
             group.Alpha = shown;
+            group.BlocksPointer = animator.GetBool(PageSwapper.VISIBLE);
             page.AnchoredPosition = new((1 - shown) * PAGE_SHIFT * (animator.GetBool(PageSwapper.IS_LEFT) ? -1 : 1), 0);
         }
     }

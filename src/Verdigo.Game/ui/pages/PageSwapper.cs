@@ -56,6 +56,15 @@ public sealed class PageSwapper(SceneObject[] pages, PipPageDots? pageDots = nul
         DisableHiddenPages();
     }
 
+    // A page that was still leaving when its screen closed has lost the routine that would have put it away.
+    protected override void OnEnable()
+    {
+        if (ActivePage >= 0)
+        {
+            DisableHiddenPages();
+        }
+    }
+
     protected override void OnDestroy() => pageDots?.OnPageChanged.RemoveListener(ActivatePage);
 
     private static Animator? Steer(SceneObject page, bool visible, bool isLeft)

@@ -4,8 +4,10 @@ using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
+using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
@@ -33,6 +35,28 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
         Play("click CollectionEventButton\nclick CollectionEventCollectButton\nkey Escape\nwait 0.3");
         Offer("Shell_3");
         Assert.Equal([2, 1, 0, 0, 0], Progress());
+    }
+
+    [Fact]
+    public void TheIntroductionShowsTheEventThenHowToPlayThenThePrizesAPageAtATime()
+    {
+        BootAtLevel(8, without: "CurrencyEvents");
+        SaveData.SetCurrentLevel(9);
+        Play("see CollectionEventIntroPopup\nwait 0.1");
+        var intro = Resolve<PopupManager>().ActivePopup!.Owner;
+        var pages = intro.GetComponentInChildren<PageSwapper>()!;
+        var prizes = intro.Find("Prizes")!;
+        Assert.Equal((0, false), (pages.ActivePage, prizes.ActiveInHierarchy));
+
+        // The prizes were put on their page while it was hidden.
+        Play("click PageDot3\nwait 0.5");
+        Assert.Equal((2, true), (pages.ActivePage, prizes.ActiveInHierarchy));
+        Assert.Equal(
+            Manager.GetPreviewRewards().Count,
+            prizes.GetComponentsInChildren<UIRewardController>().Count(tile => tile.Owner.ActiveInHierarchy));
+
+        Play("click PageDot1\nwait 0.5\nclick CollectionEventStart\nwait 0.3");
+        Assert.Equal((0, false), (pages.ActivePage, Popups.Contains("CollectionEventIntroPopup")));
     }
 
     [Fact]

@@ -28,6 +28,48 @@ public sealed class PageTests : GameTest
     }
 
     [Fact]
+    public void KitPagesSlideInOneAtATimeAndNoneIsLeftBehindByATapBackOrAClose()
+    {
+        var ui = new Kit();
+        var content = ui.Pages(300, out var swapper, ui.Gap(10).Named("One"), ui.Gap(10).Named("Two"), ui.Gap(10).Named("Three"));
+        LoadScene(null, content);
+        RunFrames(2);
+        SceneObject[] pages = [.. new[] { "One", "Two", "Three" }.Select(name => content.Find(name)!.Parent!)];
+        var group = pages.Select(page => page.RequireComponent<UIGroup>()).ToArray();
+        Assert.Equal([true, false, false], pages.Select(page => page.ActiveSelf));
+        Assert.Equal(1, group[0].Alpha);
+
+        Tap("PageDot3");
+        RunSeconds(0.1);
+        Assert.Equal(2, swapper.ActivePage);
+        Assert.True(pages[2].AnchoredPosition.X > 0, "the later page comes in from the right");
+        Assert.True(pages[0].AnchoredPosition.X < 0, "the earlier page leaves to the left");
+        RunSeconds(0.5);
+        Assert.Equal([false, false, true], pages.Select(page => page.ActiveSelf));
+        Assert.Equal((1, 0f), (group[2].Alpha, pages[2].AnchoredPosition.X));
+
+        Tap("PageDot2");
+        RunSeconds(0.1);
+        Assert.Equal([false, true], new[] { group[2], group[1] }.Select(leaving => leaving.BlocksPointer));
+        Tap("PageDot3");
+        RunSeconds(0.6);
+        Assert.Equal([false, false, true], pages.Select(page => page.ActiveSelf));
+        Assert.Equal((1, 0f), (group[2].Alpha, pages[2].AnchoredPosition.X));
+
+        // Closed in the middle of a swap, the screen opens again on the new page alone.
+        Tap("PageDot1");
+        RunSeconds(0.1);
+        content.SetActive(false);
+        RunFrames();
+        content.SetActive(true);
+        RunSeconds(0.5);
+        Assert.Equal([true, false, false], pages.Select(page => page.ActiveSelf));
+        Assert.Equal(1, group[0].Alpha);
+
+        void Tap(string dot) => content.Find(dot)!.RequireComponent<Button>().OnClick.Raise();
+    }
+
+    [Fact]
     public void AProgressBarRoundsItsCountAndBuildsNoMoreSegmentsThanItsPoolsHold()
     {
         var (label, text, unfilled, filled) = (new Label("{0}/{1}"), new UIParameterisedText(), Pool(10), Pool(10));

@@ -28,7 +28,8 @@ public static class CollectionEventScreens
                 layouts.Objectives("UI_COLLECTION_EVENT_HINT", time, (parts, list) =>
                     new UICollectionEventPopupController(parts, list))
                     .OpensOn(OBJECTIVES_SIGNAL).Get(out Popup objectives),
-                layouts.Intro(parts => new UICollectionEventIntroPopupController(parts)).OpensOn("CollectionEventIntro"),
+                layouts.Intro("UI_COLLECTION_EVENT_HINT", parts => new UICollectionEventIntroPopupController(parts))
+                    .OpensOn("CollectionEventIntro"),
                 layouts.CompletedInTime(parts => new UICollectionEventCompletedInTimePopupController(parts))
                     .OpensOn("CollectionEventCompleted").Replaces(objectives),
                 layouts.NotCompletedInTime(parts => new UICollectionEventNotCompletedInTimePopupController(parts))

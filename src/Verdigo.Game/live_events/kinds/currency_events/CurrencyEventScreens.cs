@@ -20,7 +20,8 @@ public static class CurrencyEventScreens
                 layouts.Objectives("UI_CURRENCY_EVENT_HINT", time, (parts, list) =>
                     new UICurrencyEventPopupController(parts, list))
                     .OpensOn(OBJECTIVES_SIGNAL).Get(out Popup objectives),
-                layouts.Intro(parts => new UICurrencyEventIntroPopupController(parts)).OpensOn("CurrencyEventIntro"),
+                layouts.Intro("UI_CURRENCY_EVENT_HINT", parts => new UICurrencyEventIntroPopupController(parts))
+                    .OpensOn("CurrencyEventIntro"),
                 layouts.CompletedInTime(parts => new UICurrencyEventCompletedInTimePopupController(parts))
                     .OpensOn("CurrencyEventCompleted").Replaces(objectives),
                 layouts.NotCompletedInTime(parts => new UICurrencyEventNotCompletedInTimePopupController(parts))

@@ -12,6 +12,7 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
     private const int MOST_OBJECTIVES = 8;
     private const int MOST_PRIZES = 4;
     private const float TITLE_SECONDS = 2;
+    private const float INTRO_PAGE_HEIGHT = 330;
 
     public static TextStyle OnScene { get; } = TextStyle.On(Tone.Cream, 34);
 
@@ -47,8 +48,17 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
         return popup.With(control(parts, new(bar, count, rows, scroller)));
     }
 
-    public SceneObject Intro(Func<EventPopupParts, Component> control) =>
-        Message("IntroPopup", ui.TimeLeft(out _, OnScene), "UI_EVENT_PRIZES", "Start", "UI_EVENT_LETS_GO", control);
+    /// <summary>Tells what the event is, how its items are won and what it pays, a page each.</summary>
+    public SceneObject Intro(string hintKey, Func<EventPopupParts, Component> control)
+    {
+        var pages = ui.Pages(INTRO_PAGE_HEIGHT, out _,
+            ui.KeyedText("", out var description),
+            ui.Text(hintKey),
+            ui.Well(ui.Text("UI_EVENT_PRIZES", TextStyle.Heading), Prizes(160, MOST_PRIZES)));
+        var ok = ui.Button(kind + "Start", "UI_EVENT_LETS_GO", Actions.Affirmative, out var confirm);
+        return Popup("IntroPopup", Header(ui.TimeLeft(out _, OnScene), 330), description, out var parts, pages, ok)
+            .With(control(parts)).ClosedBy(confirm);
+    }
 
     public SceneObject CompletedInTime(Func<EventPopupParts, Component> control) =>
         Message("CompletedPopup", null, "UI_EVENT_MAIN_PRIZE", "Claim", "UI_EVENT_COLLECT", control);

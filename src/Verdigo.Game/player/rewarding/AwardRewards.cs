@@ -154,9 +154,9 @@ public sealed class AwardRewards(params AwardRewards.RewardPopups[] rewardPopups
 
     private void QueuePopups(IReadOnlyList<ItemSubType> awarded)
     {
-        foreach (var (popupName, subType) in rewardPopups)
+        foreach (var (popupName, subType, seen) in rewardPopups)
         {
-            if (awarded.Contains(subType) && !mPopupManager.IsInQueue(popupName))
+            if (awarded.Contains(subType) && seen is not { TimesShown: > 0 } && !mPopupManager.IsInQueue(popupName))
             {
                 mPopupManager.Queue(popupName);
             }
@@ -164,5 +164,8 @@ public sealed class AwardRewards(params AwardRewards.RewardPopups[] rewardPopups
     }
 
     /// <summary>A popup that explains an item when it is awarded.</summary>
-    public readonly record struct RewardPopups(string popupName, ItemSubType associatedSubType);
+    /// <param name="seen">
+    /// The popup's show counter, when it explains a kind of item only to a player who has not yet seen it explained.
+    /// </param>
+    public readonly record struct RewardPopups(string popupName, ItemSubType associatedSubType, PopupMetadata? seen = null);
 }

@@ -96,6 +96,21 @@ public sealed class SelectedItemTests : HudTest
     }
 
     [Fact]
+    public void TheInfoButtonShowsOnlyOnceThePopupCanOpen()
+    {
+        var itemInfo = Host.Content.Load<GameFeature>("ItemInfo");
+        SaveData.LockGameFeature(itemInfo);
+        Tap(Put("Tree_2", 3, 3));
+        Assert.Equal(["Sell"], Offers);
+
+        SaveData.UnlockGameFeature(itemInfo);
+        RunFrames();
+        Assert.Equal(["Sell", "ItemInfo"], Offers);
+        Click("ItemInfo");
+        Assert.True(IsShowing("ItemInfoPopup"));
+    }
+
+    [Fact]
     public void TheFirstSpeedUpIsFreeTheNextIsAVideoAndTheThirdCostsCoins()
     {
         var before = Coins;

@@ -35,7 +35,7 @@ public static class SelectedItemPanel
             .With(new GenericTimerSkipSelectedItemController(skipTimer), out var timer)
             .With(new TimePadlockSkipSelectedItemController(skipChest), out var chest)
             .With(new UnlockFromBubbleSelectedItemController(popBubble), out var bubble)
-            .With(new UISelectedItemInfoButton(info), out var informing);
+            .With(new UISelectedItemInfoButton(info, Host.Content.Load<GameFeature>("ItemInfo")), out var informing);
 
         sell.OnClick.Wire(selling.Sell);
         collect.OnClick.Wire(collecting.Collect);

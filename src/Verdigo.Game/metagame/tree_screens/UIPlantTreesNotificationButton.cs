@@ -24,7 +24,7 @@ public sealed class UIPlantTreesNotificationButton(
 
     private ObjectivesBarQueuedExecution? mQueuedExecution;
 
-    private ABTestHandle Test => mABQuery.GetHandle(settings.mButtonEnabledABTest.Name);
+    private ABTestHandle Test => mABQuery.GetHandle(settings.mButtonEnabledABTest.TestName);
 
     public void OnPressed() => mDeepLinkManager.HookupDeepLink(settings.mTreePlantingProfileDeepLink);
 

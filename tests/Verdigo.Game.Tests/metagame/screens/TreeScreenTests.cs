@@ -1,4 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Metagame.TreeScreens;
+using Verdigo.Game.Tutorial.DeepLinks;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;
 
@@ -31,5 +33,24 @@ public sealed class TreeScreenTests : QuestScreenTest
         AssertShown("9 / 10");
         Play("click PlantTrees\nclick MoreTreeTokensOK\nclick AboutTrees\nsee PlantingInfo");
         Assert.Equal((0, 9), (Balance("Trees"), Balance("TreeToken")));
+    }
+
+    [Fact]
+    public void TheCardAsksForItsTestByTheTestsOwnName()
+    {
+        Boot();
+        var settings = new PlantTreesNotificationButtonSettings
+        {
+            // A record of no name that stands for the test of the button.
+            mButtonEnabledABTest = new ABTest("PlantTreesButton"),
+            mTreePlantingProfileDeepLink = Host.Content.Load<DeepLink>("TreeProfile"),
+        };
+        var (card, badge) = (new SceneObject("Card").Inactive(), new SceneObject("Badge"));
+        new SceneObject("Count").With(new Label(), out var count);
+        AddToGame(new UIPlantTreesNotificationButton(settings, card, badge, count));
+
+        Give("TreeToken", 20);
+        RunFrames(2);
+        Assert.Equal((true, true), (card.ActiveSelf, badge.ActiveSelf));
     }
 }

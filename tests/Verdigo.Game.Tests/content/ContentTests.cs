@@ -94,6 +94,26 @@ public sealed partial class ContentTests : HostTest
         where key.Length > 0 && !Texts.FindEntryHandle(key, out _)
         select $"{part.Path}: {key}");
 
+    // A name may also be the stem of the keys that the code makes of it, as the title and body of one look of a popup.
+    [Fact]
+    public void EveryTextThatTheCodeNamesExists()
+    {
+        // They have a key's shape but are no texts: the names of analytics missions, and a token.
+        string[] notTexts = ["CURRENCY_EVENT", "DAILY_TASK", "ITEM_NAME"];
+        var sources = Path.Combine(Host.Content.Root, "..", "src");
+        var stems = Texts.Entries.SelectMany(entry => Stems(entry.Key)).ToHashSet();
+
+        AssertNone(
+            from file in Directory.GetFiles(sources, "*.cs", SearchOption.AllDirectories)
+            from match in CodeKey().Matches(File.ReadAllText(file))
+            let key = match.Groups[1].Value
+            where !notTexts.Contains(key) && !Texts.FindEntryHandle(key, out _) && !stems.Contains(key)
+            select $"{Path.GetRelativePath(sources, file)}: {key}");
+
+        static IEnumerable<string> Stems(string key) =>
+            key.Select((letter, index) => (letter, index)).Where(at => at.letter == '_').Select(at => key[..at.index]);
+    }
+
     [Fact]
     public void EveryTextIsInBothLanguagesWithTheSameTokens() => AssertNone(
         from entry in Texts.Entries
@@ -133,6 +153,10 @@ public sealed partial class ContentTests : HostTest
 
     [GeneratedRegex(@"\.\w*(loca?id\w*|localisation\w+)(?<!prefix|suffix)(\[\d+\])?$", RegexOptions.IgnoreCase)]
     private static partial Regex TextField();
+
+    // A whole key in quotes; one that the code completes ends in an underscore or goes on with a hole.
+    [GeneratedRegex(@"(?<![\w$])""((?:UI|ITEM|CHAIN|TUTORIAL|STORY|CURRENCY|NOTIFY|HABITAT|DAILY|CLOUD)_[A-Z0-9_]*[A-Z0-9])""")]
+    private static partial Regex CodeKey();
 
     [GeneratedRegex(@"\{\w+\}")]
     private static partial Regex Token();

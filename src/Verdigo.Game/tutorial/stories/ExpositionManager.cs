@@ -156,9 +156,9 @@ public sealed class ExpositionManager(
         }
     }
 
-    public void DismissLeft() => DismisCharacter(mVisibleSlots.GetValueOrDefault(left));
+    public void DismissLeft() => Dismiss(left);
 
-    public void DismissRight() => DismisCharacter(mVisibleSlots.GetValueOrDefault(right));
+    public void DismissRight() => Dismiss(right);
 
     public void DismisCharacter(IExpositionActorView? view)
     {
@@ -235,6 +235,16 @@ public sealed class ExpositionManager(
 
         mPendingEndSignal = line.signalEnd;
         display.Show(line.text);
+    }
+
+    // An actor who leaves takes the name tag along, or the tag would stay behind on an empty side.
+    private void Dismiss(Side side)
+    {
+        if (mVisibleSlots.GetValueOrDefault(side) is { } view)
+        {
+            side.Tag.Animator.SetBool(Context.ShownFlag, false);
+            DismisCharacter(view);
+        }
     }
 
     private void GiveFloorTo(ExpositionCharacter character, ExpositionData.Data line)

@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Stages;
@@ -45,6 +46,8 @@ public sealed class StoryTests : GameTest
         story.ShowSequence(sOpening);
         RunUntil(() => raised > 0);
         Assert.False(story.IsShowingCharacter(Maud));
+        RunSeconds(1);
+        Assert.Equal(0, ScreenReader.Named("NameTag").Single(tag => tag.AnchoredPosition.X < 0).Scale);
         story.Next();
         story.HideSequence();
         Assert.Equal(1, raised);

@@ -1,3 +1,4 @@
+using Verdigo.Game.MergeView.Hints;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Tutorial.Stages;
 
@@ -50,6 +51,27 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.Null(Running);
         AwaitStage("ForgottenReward", seconds: 50);
         Assert.True(Hand.Active);
+    }
+
+    [Fact]
+    public void TheFirstOrderForWaterShowsWhereTheWellIsUntilWaterIsDrawn()
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
+        Play("click LevelUp\nuntil level == 2");
+        for (RunUntil(() => Running is not null, seconds: 20); Running != "WhereIsWater"; RunUntil(() => Running is not null, seconds: 20))
+        {
+            Assert.NotEqual("WhereIsWater", FollowNextStage());
+        }
+
+        Assert.Single(Host.Scenes.FindComponents<ItemArrowInstance>());
+        RunSeconds(3);
+        AssertSays("This order wants");
+        var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
+
+        Produce(well, "Water_1", Board.GetEmptyLocations().First());
+        RunFrames(3);
+        Assert.Null(Running);
+        Assert.True(SaveData.TutorialDone(Stage("WhereIsWater").id));
     }
 
     [Fact]

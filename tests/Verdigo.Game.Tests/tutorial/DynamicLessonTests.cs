@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.Hints;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Tutorial.Stages;
 
@@ -11,6 +12,9 @@ public sealed class DynamicLessonTests : TutorialTest
         Lessons = () => Curriculum.Load() with { Static = new() };
         BootToEmptyBoard();
     }
+
+    private static QuestChangeSettings Free =>
+        QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
 
     [Fact]
     public void AFullBoardIsExplainedOnceASession()
@@ -72,6 +76,29 @@ public sealed class DynamicLessonTests : TutorialTest
         RunFrames(3);
         Assert.Null(Running);
         Assert.True(SaveData.TutorialDone(Stage("WhereIsWater").id));
+    }
+
+    [Fact]
+    public void AnOpenedHabitatIsPointedOutOnTheMapOnceTheWoodIsWhole()
+    {
+        SwitchTo("Metagame");
+        Assert.True(Resolve<Zones>().TryGetZone(0, out var wood));
+        foreach (var quest in wood.questGuid.SkipLast(1))
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(quest, Free));
+        }
+
+        SwitchTo("WorldMap");
+        RunSeconds(3);
+        Assert.Null(Running);
+        Assert.False(Resolve<PlayerProfile>().PlayerSaveData.TutorialDone(Stage("NewHabitat").id));
+
+        SwitchTo("Metagame");
+        Assert.True(Find<MetagameController>().CollectQuest(wood.questGuid[^1], Free));
+        SwitchTo("WorldMap");
+        Assert.Equal(["NewHabitat", "ToTheWetland"], [FollowNextStage(), FollowNextStage()]);
+        Assert.Contains("ToTheWetland", PointedOut);
+        Assert.Equal("HabitatInfo", Resolve<PopupManager>().ActivePopup?.Name);
     }
 
     [Fact]

@@ -58,24 +58,23 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
-    public void TheFirstOrderForWaterShowsWhereTheWellIsUntilWaterIsDrawn()
+    public void TheFirstOrderForWaterShowsWhereTheWellIsOnceItIsOnTheBoard()
     {
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
         Play("click LevelUp\nuntil level == 2");
-        for (RunUntil(() => Running is not null, seconds: 20); Running != "WhereIsWater"; RunUntil(() => Running is not null, seconds: 20))
-        {
-            Assert.NotEqual("WhereIsWater", FollowNextStage());
-        }
+        Assert.Equal("WaitingReward", FollowNextStage());
+        var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
 
+        AwaitStage("WhereIsWater", seconds: 5);
         Assert.Single(Host.Scenes.FindComponents<ItemArrowInstance>());
         RunSeconds(3);
         AssertSays("This order wants");
-        var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
 
         Produce(well, "Water_1", Board.GetEmptyLocations().First());
-        RunFrames(3);
+        RunUntil(() => Running is null, seconds: 6);
+        Restart();
+        RunSeconds(5);
         Assert.Null(Running);
-        Assert.True(SaveData.TutorialDone(Stage("WhereIsWater").id));
     }
 
     [Fact]

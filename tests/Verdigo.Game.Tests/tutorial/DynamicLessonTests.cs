@@ -119,6 +119,24 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void ClosingTheGroveUnreadOpensHowTreesArePlantedOnce()
+    {
+        Unlock("RealTrees");
+        SwitchTo("Metagame");
+        Play("click TreeButton\nsee TreeProfile\nclick Close");
+        AwaitStage("HowTreesArePlanted", seconds: 3);
+        Assert.Equal("PlantingInfo", Resolve<PopupManager>().ActivePopup?.Name);
+
+        Play("click Close");
+        RunUntil(() => Running is null, seconds: 2);
+        Assert.Equal(1, Host.Content.Load<PopupMetadata>("PlantingInfo").TimesShown);
+        Play("click TreeButton\nsee TreeProfile\nclick Close");
+        RunSeconds(3);
+        Assert.Null(Running);
+        Assert.False(Resolve<PopupManager>().HasActivePopups);
+    }
+
+    [Fact]
     public void TheShopIsPointedOutAndThenItsGift()
     {
         var record = Resolve<PlayerProfile>().PlayerSaveData;

@@ -78,6 +78,20 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void TheFirstAnimalIsPointedOutOnceEnoughQuestsAreDone()
+    {
+        SwitchTo("Metagame");
+        Assert.True(Find<MetagameController>().CollectQuest(new(101), Free));
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Assert.True(Find<MetagameController>().CollectQuest(new(102), Free));
+        Assert.Equal("FirstAnimal", FollowNextStage());
+        Assert.Contains("FirstAnimal", PointedOut);
+        Assert.True(Resolve<PopupManager>().HasActivePopups);
+    }
+
+    [Fact]
     public void AnOpenedHabitatIsPointedOutOnTheMapOnceTheWoodIsWhole()
     {
         SwitchTo("Metagame");

@@ -1,3 +1,5 @@
+using Verdigo.Game.MergeView.Hints;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Tutorial.Stages;
 
@@ -10,6 +12,9 @@ public sealed class DynamicLessonTests : TutorialTest
         Lessons = () => Curriculum.Load() with { Static = new() };
         BootToEmptyBoard();
     }
+
+    private static QuestChangeSettings Free =>
+        QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
 
     [Fact]
     public void AFullBoardIsExplainedOnceASession()
@@ -53,6 +58,63 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void TheFirstOrderForWaterShowsWhereTheWellIsOnceItIsOnTheBoard()
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
+        Play("click LevelUp\nuntil level == 2");
+        Assert.Equal("WaitingReward", FollowNextStage());
+        var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
+
+        AwaitStage("WhereIsWater", seconds: 5);
+        Assert.Single(Host.Scenes.FindComponents<ItemArrowInstance>());
+        RunSeconds(3);
+        AssertSays("This order wants");
+
+        Produce(well, "Water_1", Board.GetEmptyLocations().First());
+        RunUntil(() => Running is null, seconds: 6);
+        Restart();
+        RunSeconds(5);
+        Assert.Null(Running);
+    }
+
+    [Fact]
+    public void TheFirstAnimalIsPointedOutOnceEnoughQuestsAreDone()
+    {
+        SwitchTo("Metagame");
+        Assert.True(Find<MetagameController>().CollectQuest(new(101), Free));
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Assert.True(Find<MetagameController>().CollectQuest(new(102), Free));
+        Assert.Equal("FirstAnimal", FollowNextStage());
+        Assert.Contains("FirstAnimal", PointedOut);
+        Assert.True(Resolve<PopupManager>().HasActivePopups);
+    }
+
+    [Fact]
+    public void AnOpenedHabitatIsPointedOutOnTheMapOnceTheWoodIsWhole()
+    {
+        SwitchTo("Metagame");
+        Assert.True(Resolve<Zones>().TryGetZone(0, out var wood));
+        foreach (var quest in wood.questGuid.SkipLast(1))
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(quest, Free));
+        }
+
+        SwitchTo("WorldMap");
+        RunSeconds(3);
+        Assert.Null(Running);
+        Assert.False(Resolve<PlayerProfile>().PlayerSaveData.TutorialDone(Stage("NewHabitat").id));
+
+        SwitchTo("Metagame");
+        Assert.True(Find<MetagameController>().CollectQuest(wood.questGuid[^1], Free));
+        SwitchTo("WorldMap");
+        Assert.Equal(["NewHabitat", "ToTheWetland"], [FollowNextStage(), FollowNextStage()]);
+        Assert.Contains("ToTheWetland", PointedOut);
+        Assert.Equal("HabitatInfo", Resolve<PopupManager>().ActivePopup?.Name);
+    }
+
+    [Fact]
     public void TokensEnoughForATreeArePointedAtTheGrove()
     {
         var cost = Resolve<IRealTreeManager>().PlantRealTreeCost;
@@ -68,6 +130,24 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.True(Hand.Active);
         Assert.Equal("PlantATree", FollowNextStage());
         Play("see TreeProfile");
+    }
+
+    [Fact]
+    public void ClosingTheGroveUnreadOpensHowTreesArePlantedOnce()
+    {
+        Unlock("RealTrees");
+        SwitchTo("Metagame");
+        Play("click TreeButton\nsee TreeProfile\nclick Close");
+        AwaitStage("HowTreesArePlanted", seconds: 3);
+        Assert.Equal("PlantingInfo", Resolve<PopupManager>().ActivePopup?.Name);
+
+        Play("click Close");
+        RunUntil(() => Running is null, seconds: 2);
+        Assert.Equal(1, Host.Content.Load<PopupMetadata>("PlantingInfo").TimesShown);
+        Play("click TreeButton\nsee TreeProfile\nclick Close");
+        RunSeconds(3);
+        Assert.Null(Running);
+        Assert.False(Resolve<PopupManager>().HasActivePopups);
     }
 
     [Fact]

@@ -70,7 +70,11 @@ public static class TreeLayouts
             ours, community, Host.Content.Load<CurrencyType>("Trees"), Host.Settings.Get<string>("pages.trees"));
         well.With(screen);
         link.OnClick(screen.FindOutMore);
-        return popup.OpensOn("ShowPlantingInfo");
+        return popup.OpensOn("ShowPlantingInfo").Set<Popup>(info =>
+        {
+            info.PopupMetadata = Host.Content.Load<PopupMetadata>("PlantingInfo");
+            info.TrackTimesShown = true;
+        });
     }
 
     private static SceneObject MoreTokens(Kit ui) =>

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Targets;
 using static Verdigo.Game.Metagame.HabitatScreen;
 
 namespace Verdigo.Game.Metagame.WorldMap;
@@ -57,7 +58,7 @@ public static class WorldMapScreen
         var name = ui.Row(ui.Text(site.habitat.mDisplayName.Key, TextStyle.Number with { Size = 34 }).OneLine())
             .Padded(new(28, 14, 28, 10)).On(ui.Sprite("ui/pill")).At(0, -172);
         var controller = new SceneObject($"Habitat{site.habitat.mGuid.id}", ring, name)
-            .Sized(270).Pin(Align.TopLeft, site.x * ZOOM, -site.y * ZOOM).Pressable().Get(out Button button);
+            .Sized(270).Pin(Align.TopLeft, site.x * ZOOM, -site.y * ZOOM).Pressable().Get(out Button button).Cached();
         return controller
             .Flagged(ui, new TriggerIsNewHabitat { mHabitatGUID = site.habitat.mGuid }, inset: 44)
             .With(new UIHabitatButton(

@@ -151,7 +151,12 @@ public sealed class ScriptPlayer(GameRunner game)
                 : null;
         }
 
-        GuiSurface.BringIntoView(ScreenReader.Named(target));
+        // Only the start of a gesture is scrolled to: scrolling to where a drag ends would move its start away.
+        if (mustBePressable)
+        {
+            GuiSurface.BringIntoView(ScreenReader.Named(target));
+        }
+
         return ScreenReader.Named(target)
             .Select(node =>
                 mustBePressable ? ScreenReader.PressPoint(node) : ScreenReader.PointsOn(node).Cast<Vector2?>().FirstOrDefault())

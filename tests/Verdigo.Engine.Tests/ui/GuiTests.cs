@@ -61,6 +61,35 @@ public sealed class GuiTests : JournalTest, IGameProbe
         Assert.Null(InputSystem.HitTest(onPanel));
     }
 
+    [Fact]
+    public void TheWheelOverABoxScrollsItsViewAndADragBetweenItsButtonsPressesNeither()
+    {
+        Play(gui =>
+        {
+            using var box = gui.Box(new Rect(0, 0, 600, 800));
+            gui.Label("Title");
+            using var scroll = gui.Scroll("List");
+            for (var number = 0; number < 40; number++)
+            {
+                Journal.AddRange(gui.Button($"Item{number}") ? [$"pressed {number}"] : []);
+            }
+        }, "wait 0.1");
+        var list = Host.Scenes.FindComponents<ScrollView>().Single();
+        var onTitle = Host.Scenes.FindComponents<Label>().Single(label => label.Text == "Title").Owner.WorldRect.Centre;
+
+        Host.Input.QueueMove(onTitle);
+        RunFrames();
+        Play(null, "wheel -2");
+        Assert.True(list.Offset > 0);
+
+        Play(null, "drag Item10 Item12");
+
+        // The drag starts on the first item, brought to the top, and pulls it down by the two rows between them.
+        Assert.Empty(Journal);
+        var dragged = Host.Scenes.FindComponents<Button>().Single(button => button.Owner.Name == "Item10").Owner;
+        Assert.InRange(list.Owner.WorldRect.Max.Y - dragged.WorldRect.Max.Y, Gui.ROW_HEIGHT, 3 * Gui.ROW_HEIGHT);
+    }
+
     private void Play(Action<Gui>? panel, string script)
     {
         if (panel is not null)

@@ -46,7 +46,7 @@ internal sealed class GuiNode
                 Object.With(Stack(kind == GuiKind.Row ? Axis.Horizontal : Axis.Vertical));
                 break;
             case GuiKind.Box:
-                Object.With(Face = Plate(sPanel), Stack(Axis.Vertical, padding: 2 * GAP));
+                Object.With(Face = Plate(sPanel), Stack(Axis.Vertical, padding: 2 * GAP), new WheelRelay(this));
                 break;
             case GuiKind.Scroll:
                 Content = new SceneObject("Content").With(Stack(Axis.Vertical)).Pivoted(Align.Top)
@@ -141,6 +141,9 @@ internal sealed class GuiNode
         Mark.Owner.Sized(BAR_WIDTH, Object.Height * MathF.Min(shownShare, 1)).At(0, -Scroller.Offset * shownShare);
     }
 
+    /// <summary>The first scroll view among this node's own children.</summary>
+    public ScrollView? InnerScroller => mChildren.FirstOrDefault(static child => child.Scroller is not null)?.Scroller;
+
     private static Image Plate(Colour colour) => new() { Colour = colour, BlocksPointer = true };
 
     private static StackLayout Stack(Axis axis, float padding = 0) => new(axis)
@@ -170,4 +173,10 @@ internal sealed class GuiNode
             mChildren.RemoveAt(i);
         }
     }
+}
+
+/// <summary>A turn of the wheel over a box, outside its scroll view (on its title, say), scrolls that view.</summary>
+internal sealed class WheelRelay(GuiNode box) : Component, IWheelHandler
+{
+    public void OnWheel(float notches) => box.InnerScroller?.OnWheel(notches);
 }

@@ -24,15 +24,15 @@ public sealed partial class DebugGui
         Add<DebugGuiLocalNotifications>();
 
         // The game.
-        Add<DebugGuiQuests>();
-        Add<DebugGuiHabitats>();
-        Add<DebugGuiTutorials>();
         Add<DebugGuiBoardItemInspector>();
         Add<DebugGuiEvents>();
         Add<DebugGuiDailyTasks>();
         Add<DebugGuiCollectionEvent>();
         Add<DebugGuiCurrencyEvents>();
         Add<DebugGuiSpecialOffers>();
+        Add<DebugGuiHabitats>();
+        Add<DebugGuiQuests>();
+        Add<DebugGuiTutorials>();
 
         // Saves and tools.
         Add<DebugGuiSnapshots>();

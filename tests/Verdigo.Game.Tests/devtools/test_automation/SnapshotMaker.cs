@@ -57,7 +57,12 @@ public sealed class SnapshotMaker : GameTest
     /// <summary>
     /// One sitting of the whole-game journey: two minutes of the bots, four hours away, then by pointer what the bots never do.
     /// </summary>
-    private const string Sitting = """
+    /// <summary>
+    /// One sitting of the whole-game journey: the bots play, then the pointer does what they never do. One chest opens at a time,
+    /// and the newest habitat that lets the player in is entered.
+    /// </summary>
+    private static readonly string Sitting = string.Concat(
+        """
         see CoreLoop
         set Autoplay 1
         wait 120
@@ -69,30 +74,16 @@ public sealed class SnapshotMaker : GameTest
           try click LevelUp
           try click Close
         end
-        try click Chest_1
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
-        try click Chest_2
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
-        try click Chest_3
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
-        try click CoinChest_1
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
-        try click EnergyChest_1
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
-        try click RelicChest_1
-        wait 0.4
-        try click OpenChest
-        try click WaitForChest
+
+        """,
+        string.Concat(new[] { "Chest_1", "Chest_2", "Chest_3", "CoinChest_1", "EnergyChest_1", "RelicChest_1" }.Select(chest => $"""
+            try click {chest}
+            wait 0.4
+            try click OpenChest
+            try click WaitForChest
+
+            """)),
+        """
         try click HabitatButton
         repeat 16
           wait 0.3
@@ -101,37 +92,22 @@ public sealed class SnapshotMaker : GameTest
         end
         try click MapButton
         wait 4
-        try click Habitat5
-        wait 0.6
-        try click Download
-        wait 1
-        try click Enter
-        try click Close
-        wait 0.3
-        try click Habitat4
-        wait 0.6
-        try click Download
-        wait 1
-        try click Enter
-        try click Close
-        wait 0.3
-        try click Habitat3
-        wait 0.6
-        try click Download
-        wait 1
-        try click Enter
-        try click Close
-        wait 0.3
-        try click Habitat2
-        wait 0.6
-        try click Download
-        wait 1
-        try click Enter
-        try click Close
-        wait 0.3
+
+        """,
+        string.Concat(new[] { 5, 4, 3, 2 }.Select(habitat => $"""
+            try click Habitat{habitat}
+            wait 0.6
+            try click Download
+            wait 1
+            try click Enter
+            try click Close
+            wait 0.3
+
+            """)),
+        """
         wait 1
         restart 0
-        """;
+        """);
 
     private void PlayUntil(int quests)
     {

@@ -72,6 +72,7 @@ public sealed class Launcher
         if (!mOptions.IsHeadless)
         {
             CompileAhead();
+            LoadTypesAhead(boot);
         }
 
         using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
@@ -124,6 +125,15 @@ public sealed class Launcher
     {
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
         ProfileOptimization.StartProfile("launch.profile");
+    }
+
+    // Content names classes, and the first look-up loads all of the game's types: that is done while the window opens.
+    private static void LoadTypesAhead(BootGame boot)
+    {
+        if (boot.Method.DeclaringType?.Assembly is { } game)
+        {
+            Task.Run(game.GetTypes);
+        }
     }
 
     private static List<ScriptStep> ReadScript(string file)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
@@ -31,7 +32,6 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 {
     private const int PAGE_SIZE = 2048;
     private const int MOST_PAGES = 3;
-    private const int LARGEST_SHARED = 400;
     private const int LARGEST_TEXTURE = 4096;
     private const int FRAMES_TO_KEEP = 600;
 
@@ -48,6 +48,7 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
     private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
     private readonly List<Texture2D> mPages = [];
+    private readonly Dictionary<(Picture, bool IsGrey, float Scale), uint[]> mPainted = [];
     private Raster? mWhite;
     private (int X, int Y, int Height) mShelf;
     private int mFrame;
@@ -78,18 +79,8 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
             mRasters[(picture, brush.IsGrey)] = sizes = [];
         }
 
-        var wanted = Math.Clamp(
-            brush.Scale * pixelsPerUnit, 0.01f, LARGEST_TEXTURE / (MathF.Max(picture.Bounds.Width, picture.Bounds.Height) + 2));
-
-        // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
-        var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
-        Raster? best = null;
-        foreach (var raster in sizes)
-        {
-            var isCloser = best is null || MathF.Abs(raster.Scale - wanted) < MathF.Abs(best.Scale - wanted);
-            best = isCloser && raster.Scale >= wanted * least && raster.Scale <= wanted * most ? raster : best;
-        }
-
+        var wanted = WantedScale(brush, picture, pixelsPerUnit);
+        var best = Closest(sizes, brush, wanted);
         if (best is null)
         {
             sizes.Add(best = Rasterise(picture, wanted, brush.IsGrey));
@@ -97,6 +88,51 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
         best.LastUsedFrame = mFrame;
         return best;
+    }
+
+    /// <summary>
+    /// Paints side by side what the brushes show at a size not rasterised yet, so that the dozens of pictures of a new
+    /// screen do not wait on one another. The textures are still filled by <see cref="Find"/>, on the device's thread.
+    /// </summary>
+    public void PaintAhead(List<Brush> brushes, float pixelsPerUnit)
+    {
+        HashSet<(Picture Picture, bool IsGrey, float Scale)>? missing = null;
+        foreach (var brush in brushes)
+        {
+            if (brush.Picture is { } picture)
+            {
+                var wanted = WantedScale(brush, picture, pixelsPerUnit);
+                var isRasterised = mRasters.TryGetValue((picture, brush.IsGrey), out var sizes)
+                    && Closest(sizes, brush, wanted) is not null;
+                if (!isRasterised)
+                {
+                    (missing ??= []).Add((picture, brush.IsGrey, wanted));
+                }
+            }
+        }
+
+        if (missing is { Count: > 1 })
+        {
+            Parallel.ForEach(missing, item =>
+            {
+                var pixels = Paint(item.Picture, item.Scale, item.IsGrey, Layout.Of(item.Picture, item.Scale));
+                lock (mPainted)
+                {
+                    mPainted[item] = pixels;
+                }
+            });
+        }
+    }
+
+    /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
+    public void EndFrame()
+    {
+        foreach (var pixels in mPainted.Values)
+        {
+            ArrayPool<uint>.Shared.Return(pixels);
+        }
+
+        mPainted.Clear();
     }
 
     public void Clear()
@@ -110,40 +146,64 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
     public void Dispose() => Clear();
 
-    private Raster Rasterise(Picture picture, float scale, bool isGrey)
+    private static float WantedScale(in Brush brush, Picture picture, float pixelsPerUnit) => Math.Clamp(
+        brush.Scale * pixelsPerUnit, 0.01f, LARGEST_TEXTURE / (MathF.Max(picture.Bounds.Width, picture.Bounds.Height) + 2));
+
+    private static Raster? Closest(List<Raster> sizes, in Brush brush, float wanted)
     {
-        // Shared pictures get a clear margin, so that filtering never picks up a neighbour.
-        var bounds = picture.Bounds;
-        var isShared = MathF.Max(bounds.Width, bounds.Height) * scale <= LARGEST_SHARED;
-        var margin = isShared ? 1 : 0;
-        var origin = new Vector2(
-            MathF.Ceiling(-bounds.Min.X * scale - 0.01f), MathF.Ceiling(bounds.Max.Y * scale - 0.01f)) + new Vector2(margin);
-        var width = (int)MathF.Ceiling(origin.X + bounds.Max.X * scale - 0.01f) + margin;
-        var height = (int)MathF.Ceiling(origin.Y - bounds.Min.Y * scale - 0.01f) + margin;
-        var pixels = Paint(picture, scale, isGrey, origin, Math.Max(width, 1), Math.Max(height, 1));
-        var area = new Rectangle(0, 0, Math.Max(width, 1), Math.Max(height, 1));
-        var texture = isShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
-        texture.SetData(0, area, pixels, 0, pixels.Length);
-        return new Raster(texture, scale, origin + new Vector2(area.X, area.Y), !isShared && IsOpaque(pixels, area.Width))
+        // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
+        var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
+        Raster? best = null;
+        foreach (var raster in sizes)
         {
-            IsShared = isShared,
-        };
+            var isCloser = best is null || MathF.Abs(raster.Scale - wanted) < MathF.Abs(best.Scale - wanted);
+            best = isCloser && raster.Scale >= wanted * least && raster.Scale <= wanted * most ? raster : best;
+        }
+
+        return best;
     }
 
-    private static unsafe uint[] Paint(Picture picture, float scale, bool isGrey, Vector2 origin, int width, int height)
+    private Raster Rasterise(Picture picture, float scale, bool isGrey)
     {
-        var pixels = new uint[width * height];
+        var layout = Layout.Of(picture, scale);
+        if (!mPainted.Remove((picture, isGrey, scale), out var pixels))
+        {
+            pixels = Paint(picture, scale, isGrey, layout);
+        }
+
+        try
+        {
+            var area = new Rectangle(0, 0, layout.Width, layout.Height);
+            var texture = layout.IsShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
+            texture.SetData(0, area, pixels, 0, layout.Width * layout.Height);
+            var isOpaque = !layout.IsShared && IsOpaque(pixels.AsSpan(0, layout.Width * layout.Height), layout.Width);
+            return new Raster(texture, scale, layout.Origin + new Vector2(area.X, area.Y), isOpaque)
+            {
+                IsShared = layout.IsShared,
+            };
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(pixels);
+        }
+    }
+
+    // The buffer comes from the shared pool, since a large picture's would otherwise cost a full collection.
+    private static unsafe uint[] Paint(Picture picture, float scale, bool isGrey, Layout layout)
+    {
+        var pixels = ArrayPool<uint>.Shared.Rent(layout.Width * layout.Height);
+        pixels.AsSpan(0, layout.Width * layout.Height).Clear();
         fixed (uint* memory = pixels)
         {
-            using var surface =
-                SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
+            using var surface = SKSurface.Create(
+                new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
             using var grey = new SKPaint { ColorFilter = sGrey };
             if (isGrey)
             {
                 surface.Canvas.SaveLayer(grey);
             }
 
-            surface.Canvas.Translate(origin.X, origin.Y);
+            surface.Canvas.Translate(layout.Origin.X, layout.Origin.Y);
             surface.Canvas.Scale(scale);
             picture.Paint(surface.Canvas);
             surface.Canvas.RestoreToCount(1);
@@ -153,12 +213,12 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
     }
 
     // The outermost pixels may be only partly covered, and do not count.
-    private static bool IsOpaque(uint[] pixels, int width)
+    private static bool IsOpaque(ReadOnlySpan<uint> pixels, int width)
     {
         var isOpaque = width > 2;
         for (var row = width; isOpaque && row < pixels.Length - width; row += width)
         {
-            isOpaque = pixels.AsSpan(row + 1, width - 2).IndexOfAnyInRange(0u, 0xEFFFFFFF) < 0;
+            isOpaque = pixels.Slice(row + 1, width - 2).IndexOfAnyInRange(0u, 0xEFFFFFFF) < 0;
         }
 
         return isOpaque;
@@ -204,5 +264,24 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
                 }
             }
         }
+    }
+}
+
+/// <summary>Where a picture lies in its pixels at a scale.</summary>
+internal readonly record struct Layout(bool IsShared, Vector2 Origin, int Width, int Height)
+{
+    private const int LARGEST_SHARED = 400;
+
+    public static Layout Of(Picture picture, float scale)
+    {
+        // Shared pictures get a clear margin, so that filtering never picks up a neighbour.
+        var bounds = picture.Bounds;
+        var isShared = MathF.Max(bounds.Width, bounds.Height) * scale <= LARGEST_SHARED;
+        var margin = isShared ? 1 : 0;
+        var origin = new Vector2(
+            MathF.Ceiling(-bounds.Min.X * scale - 0.01f), MathF.Ceiling(bounds.Max.Y * scale - 0.01f)) + new Vector2(margin);
+        var width = (int)MathF.Ceiling(origin.X + bounds.Max.X * scale - 0.01f) + margin;
+        var height = (int)MathF.Ceiling(origin.Y - bounds.Min.Y * scale - 0.01f) + margin;
+        return new(isShared, origin, Math.Max(width, 1), Math.Max(height, 1));
     }
 }

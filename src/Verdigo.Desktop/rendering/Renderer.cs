@@ -13,6 +13,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     private readonly PictureAtlas mAtlas = new(device);
     private readonly BasicEffect mEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
+    private readonly List<bool> mIsVisible = [];
+    private readonly List<Brush> mVisibleBrushes = [];
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColorTexture[] mVertices = new VertexPositionColorTexture[4096];
     private int mVertexCount;
@@ -27,8 +29,9 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             ForgetPictures();
         }
 
-        PrepareNewPictures(list);
+        FindVisible(list);
         mAtlas.BeginFrame();
+        mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale);
         device.Viewport = new(0, 0, viewport.Width, viewport.Height);
         device.Clear(sMargins);
         (device.RasterizerState, device.DepthStencilState) = (mClipped, DepthStencilState.None);
@@ -36,10 +39,14 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
         for (var i = 0; i < list.Commands.Length; i++)
         {
-            Add(list.Commands[i], list.VerticesOf(i), viewport);
+            if (mIsVisible[i])
+            {
+                Add(list.Commands[i], list.VerticesOf(i), viewport);
+            }
         }
 
         Flush();
+        mAtlas.EndFrame();
     }
 
     public void ForgetPictures() => mAtlas.Clear();
@@ -63,21 +70,26 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         mClipped.Dispose();
     }
 
-    // A new screen brings dozens of files at once, which are quicker read side by side.
-    private static void PrepareNewPictures(DrawList list)
+    // What cannot be seen is not rasterised either.
+    private void FindVisible(DrawList list)
     {
-        HashSet<Picture>? unprepared = null;
-        foreach (ref readonly var command in list.Commands)
+        mIsVisible.Clear();
+        mVisibleBrushes.Clear();
+        for (var i = 0; i < list.Commands.Length; i++)
         {
-            if (command.Brush.Picture is { IsPrepared: false } picture)
+            var vertices = list.VerticesOf(i);
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var vertex in vertices)
             {
-                (unprepared ??= []).Add(picture);
+                (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
             }
-        }
 
-        if (unprepared is not null)
-        {
-            Parallel.ForEach(unprepared, static picture => picture.Prepare());
+            var isVisible = !vertices.IsEmpty && list.Commands[i].Clip.Overlaps(Rect.Between(min, max));
+            mIsVisible.Add(isVisible);
+            if (isVisible)
+            {
+                mVisibleBrushes.Add(list.Commands[i].Brush);
+            }
         }
     }
 
@@ -103,17 +115,10 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     private void Add(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, Viewport viewport)
     {
-        var (min, max, isSolid) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+        var isSolid = true;
         foreach (ref readonly var vertex in vertices)
         {
-            (min, max, isSolid) =
-                (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position), isSolid && vertex.Colour.A >= 1);
-        }
-
-        // What cannot be seen is not rasterised either.
-        if (vertices.IsEmpty || !command.Clip.Overlaps(Rect.Between(min, max)))
-        {
-            return;
+            isSolid = isSolid && vertex.Colour.A >= 1;
         }
 
         var raster = mAtlas.Find(command.Brush, viewport.Scale);

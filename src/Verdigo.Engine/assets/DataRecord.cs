@@ -24,6 +24,9 @@ public abstract class DataRecord
 
     private static readonly ConcurrentDictionary<(Type Family, string Kind), Type?> sKinds = new();
 
+    // Listing an assembly's types takes milliseconds, and a launch asks after dozens of kinds.
+    private static readonly ConcurrentDictionary<System.Reflection.Assembly, ILookup<string, Type>> sTypesByName = new();
+
     /// <summary>Its key in its file; empty for a record written in place or made in code.</summary>
     public string Name { get; set; } = "";
 
@@ -54,7 +57,8 @@ public abstract class DataRecord
     }
 
     private static Type? FindKind((Type Family, string Kind) wanted) =>
-        Array.Find(wanted.Family.Assembly.GetTypes(), type => type.Name == wanted.Kind && type.IsAssignableTo(wanted.Family));
+        sTypesByName.GetOrAdd(wanted.Family.Assembly, assembly => assembly.GetTypes().ToLookup(type => type.Name))[wanted.Kind]
+            .FirstOrDefault(type => type.IsAssignableTo(wanted.Family));
 }
 
 public static class RecordCopies

@@ -12,6 +12,7 @@ namespace Verdigo.Engine.Drawing;
 public sealed class Sprite : Picture
 {
     private readonly string mFile;
+    private readonly Lock mReading = new();
     private SKPicture? mDrawing;
 
     public Sprite(string name, string file)
@@ -59,11 +60,18 @@ public sealed class Sprite : Picture
     // Only the drawing is kept: the parsed document is many times its size.
     public override void Prepare()
     {
-        if (mDrawing is not null)
+        if (mDrawing is null)
         {
-            return;
+            // It may be painted at two sizes at once, on two threads.
+            lock (mReading)
+            {
+                mDrawing ??= Read();
+            }
         }
+    }
 
+    private SKPicture Read()
+    {
         using var svg = new SKSvg();
         using var recorder = new SKPictureRecorder();
         try
@@ -78,7 +86,7 @@ public sealed class Sprite : Picture
             recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
         }
 
-        mDrawing = recorder.EndRecording();
+        return recorder.EndRecording();
     }
 
     public override void Paint(SKCanvas canvas)

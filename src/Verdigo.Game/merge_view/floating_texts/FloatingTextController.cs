@@ -20,7 +20,7 @@ public sealed class FloatingTextController : Component
                 () => FloatingTextInstance.Build(ui, area, controller), POOL_SIZE), new FloatingTextBoardListener(controller));
     }
 
-    /// <summary>A text still rising from the same cell starts again with the new words, so that two never lie on each other.</summary>
+    /// <summary>A text still rising from the same cell starts again with the new words: two never lie on each other.</summary>
     public void Spawn(Vector2 position, FloatingTextData style, FloatingTextInstance.Context context)
     {
         var shown = Pool.ActiveObjects().FirstOrDefault(text => Vector2.DistanceSquared(text.Position.XY(), position) < 1)

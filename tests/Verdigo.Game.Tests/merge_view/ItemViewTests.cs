@@ -137,6 +137,20 @@ public sealed class ItemViewTests : BoardViewTest
     }
 
     [Fact]
+    public void ASecondTextFromTheSameCellTakesTheFirstOnesPlace()
+    {
+        const string STUCK = "Stuck fast! Merge onto it to free it";
+        BootToPlayableBoard();
+        Put("Tree_1", 0, 0, locked: true);
+        Put("Tree_1", 1, 0, locked: true);
+        Play("click 0,0\nwait 0.3\nclick 0,0\nwait 0.3");
+        Assert.Single(ScreenReader.VisibleLabels, label => label.Text == STUCK);
+
+        Play("click 1,0\nwait 0.3");
+        Assert.Equal(2, ScreenReader.VisibleLabels.Count(label => label.Text == STUCK));
+    }
+
+    [Fact]
     public void FogNamesTheLevelAtWhichItLifts()
     {
         Boot();

@@ -85,6 +85,24 @@ public sealed class SelectedItemTests : HudTest
         Assert.Equal(before + Level("Tree_4").value + Level("Basket_3").value, Coins);
     }
 
+    [Theory]
+    [InlineData(Language.en_gb, "Tree_4", "Sell")]
+    [InlineData(Language.en_gb, "Tree_1", "Remove")]
+    [InlineData(Language.fr, "Tree_4", "Vendre")]
+    [InlineData(Language.fr, "Tree_1", "Retirer")]
+    public void AnItemWorthNothingIsRemovedNotSoldForZero(Language language, string level, string caption)
+    {
+        Resolve<ILocalisation>().Language = language;
+        var before = Coins;
+        var value = Level(level).value;
+        Tap(Put(level, 1, 0));
+        Assert.Equal(value == 0 ? [caption] : [caption, $"{value}"], TextsIn("Sell"));
+
+        Click("Sell");
+        Assert.Null(At(1, 0));
+        Assert.Equal(before + value, Coins);
+    }
+
     [Fact]
     public void CollectPutsTheCurrencyInTheWallet()
     {

@@ -20,9 +20,12 @@ public sealed class FloatingTextController : Component
                 () => FloatingTextInstance.Build(ui, area, controller), POOL_SIZE), new FloatingTextBoardListener(controller));
     }
 
+    /// <summary>A text still rising from the same cell starts again with the new words: two never lie on each other.</summary>
     public void Spawn(Vector2 position, FloatingTextData style, FloatingTextInstance.Context context)
     {
-        if (Pool.NewObject(position.WithZ(), Quaternion.Identity, Owner)?.RequireComponent<FloatingTextInstance>() is { } text)
+        var shown = Pool.ActiveObjects().FirstOrDefault(text => Vector2.DistanceSquared(text.Position.XY(), position) < 1)
+            ?? Pool.NewObject(position.WithZ(), Quaternion.Identity, Owner);
+        if (shown?.RequireComponent<FloatingTextInstance>() is { } text)
         {
             text.Owner.SetActive(true);
             text.Animator.Play(IDLE);

@@ -16,7 +16,9 @@ public static class SelectedItemPanel
     {
         var panel = ui.Row(
                 Description(ui).FillAcross().Flex(),
-                ActionButton(ui, "Sell", "UI_SELL", Tone.Orange, Amount(ui, Tone.Orange, out var proceeds)).Get(out Button sell),
+                ActionButton(ui, "Sell", "UI_SELL", Tone.Orange, out var sellCaption,
+                    new SceneObject("Proceeds", Amount(ui, Tone.Orange, out var proceeds), ui.Icon("bin", 56).As(out var bin)))
+                    .Get(out Button sell),
                 IconButton(ui, "Collect", "UI_COLLECT", Tone.Green, "hand").Get(out Button collect),
                 IconButton(ui, "OpenChest", "UI_CHEST_OPEN", Tone.Green, "clock").Cached().Get(out Button open),
                 Payment(ui, "SpeedUp", "UI_SPEED_UP", out var speedUp), speedUp.VideoAd.Owner,
@@ -28,7 +30,8 @@ public static class SelectedItemPanel
             .Named("SelectedItemPanel").Spaced(8).Padded(new(28, 18, 20, 12)).Fixed(680, 220)
             .On(ui.Sprite("ui/card")).CatchesPointer()
             .With(seller)
-            .With(new UISellItemButtonController(sell, proceeds, seller, SignalType.Named(CONFIRM_SALE)), out var selling)
+            .With(new UISellItemButtonController(
+                sell, new(sellCaption, proceeds, bin), seller, SignalType.Named(CONFIRM_SALE)), out var selling)
             .With(new CollectSelectedItemController(collect), out var collecting)
             .With(new UnlockPadlockSelectedItemController(open), out var opening)
             .With(new SpeedupSelectedItemController(speedUp), out var producer)
@@ -117,8 +120,12 @@ public static class SelectedItemPanel
         ActionButton(ui, name, caption, tone, ui.Icon(icon, 56));
 
     private static SceneObject ActionButton(Kit ui, string name, string caption, Tone tone, SceneObject detail) =>
+        ActionButton(ui, name, caption, tone, out _, detail);
+
+    private static SceneObject ActionButton(
+        Kit ui, string name, string caption, Tone tone, out UILocalisedText captionText, SceneObject detail) =>
         ui.Button(name, tone, new SceneObject("Content",
-                ui.Text(caption, TextStyle.On(tone, 28)).InBox(128, 36).At(0, 27),
+                ui.KeyedText(caption, out captionText, TextStyle.On(tone, 28)).InBox(128, 36).At(0, 27),
                 detail.At(0, -20)))
             .Set<Image>(face => face.PixelsPerUnitMultiplier = 1.4f).Sized(152, 136).PopsIn().Inactive();
 }

@@ -195,13 +195,15 @@ public sealed class BoardStats : Component
     /// <summary>When the answer turns, also notes when it did and which level can be handed in.</summary>
     private int TrackObjectivesReady()
     {
-        var isReady = mNextAction.action == MergeAutoplay.ActionType.SubmitObjective
-            || MergeAutoplay.GetObjectivesState(mGameState.CurrentBoard, mObjectives).HasItemsForObjectives;
-        var value = isReady ? 1 : 0;
+        // The proposed step may be older than the objectives, and then it is the first item that they want now.
+        var item = mNextAction.action == MergeAutoplay.ActionType.SubmitObjective
+            ? mNextAction.id
+            : MergeAutoplay.GetObjectivesState(mGameState.CurrentBoard, mObjectives).mItemsForObjectives
+                .FirstOrDefault()?.ItemID ?? BoardItemId.InvalidID;
+        var value = item.IsValid ? 1 : 0;
         if (value != GetCurrentValue(Type.ObjectivesReadyOnBoard))
         {
-            mObjectivesReadyAt = isReady ? Now : mObjectivesReadyAt;
-            var item = isReady ? mNextAction.id : BoardItemId.InvalidID;
+            mObjectivesReadyAt = item.IsValid ? Now : mObjectivesReadyAt;
             mVariableStore.SetValue(VariableStoreIDs.BoardStatsObjectivesReadyOnBoardItemSubtype, SubTypeOf(item));
         }
 

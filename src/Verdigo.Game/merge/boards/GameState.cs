@@ -199,6 +199,12 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         Log.Info(VRG.Merge, "Starting GameState({0}, {1})", Name, GetHashCode());
         if (saved is not null)
         {
+            // The layout's items that the saved board did not take are on no board, and must not keep their timers running.
+            foreach (var unused in InitialBoardState.Items.Except(saved.Items))
+            {
+                unused.Release();
+            }
+
             SetNextBoard(saved);
             return;
         }

@@ -99,6 +99,19 @@ public sealed class BoardAnalysisTests : BoardTest
         Assert.Equal((0, -1), (Stat("ObjectivesReadyOnBoard"), Stat("ObjectivesReadyOnBoardItemSubtype")));
     }
 
+    [Fact]
+    public void AnObjectiveThatWantsAnItemAlreadyOnTheBoardNamesThatItem()
+    {
+        Put("Water_1", 0, 0);
+        Put("Water_1", 1, 0);
+        Put("Stone_1", 2, 0);
+        AskFor("Stone_1", 1);
+        var stats = Resolve<VariableStore>();
+        Assert.Equal(
+            (1, Level("Stone_1").guid.id),
+            (stats.GetValue("BoardStatsObjectivesReadyOnBoard"), stats.GetValue("BoardStatsObjectivesReadyOnBoardItemSubtype")));
+    }
+
     private Step Next(ActionType without = ActionType.None) => AnalyseBoard(
         Board.CurrentBoard, Resolve<GameObjectives>(), Board.PlayerProfile.PlayerRewards, Board, new RngFixed(), null,
         ActionType.Any & ~without);

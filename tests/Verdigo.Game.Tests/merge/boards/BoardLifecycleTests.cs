@@ -131,6 +131,26 @@ public sealed class BoardLifecycleTests : BoardTest
     }
 
     [Fact]
+    public void TheLayoutsItemsThatASavedBoardLacksKeepNoTimers()
+    {
+        // A rain cloud's life starts as it is made. The saved board is empty, so no board ever holds the layout's cloud.
+        BootToEmptyBoard();
+        BoardItemModel cloud = new() { itemID = new(9999), location = new(0, 0), itemSubTypeGuid = Level("RainCloud_1").guid };
+        var layout = new BoardStateModel { mInitialised = true, mGridWidth = 7, mGridHeight = 9, mItems = [cloud] };
+        Resolve<ImportedObjects>().Save("InitialBoardStateCoreGame", new PredefinedBoardState
+        {
+            boardID = CoreBoard.boardID,
+            boardState = layout,
+        });
+        Restart();
+        Assert.DoesNotContain(Items, item => item.ItemID == cloud.itemID);
+        VRG.Merge!.Verbosity = LogType.Log;
+        Host.Current.Clock.Jump(GameTime.DayInSeconds);
+        RunFrames(3);
+        Assert.DoesNotContain(Messages, message => message.Text.Contains("ID BoardItemId(9999)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheProxyOutlivesBoardsAndRefusesEverythingBetweenThem()
     {
         var (before, commits) = (Describe(Items), 0);

@@ -1,11 +1,9 @@
 namespace Verdigo.Game.Player.Currencies;
 
-/// <summary>Shows the balance that the web API reports. The label is authored with the format.</summary>
-public sealed class BalanceText(Label text) : Component
+/// <summary>Shows the balance that the web API reports, in a text whose "{0}" stands for it.</summary>
+public sealed class BalanceText(UIParameterisedText text) : Component
 {
     [Inject] private readonly PlayerProfile mProfile = null!;
-
-    private readonly string mFormat = text.Text;
 
     protected override void OnStart()
     {
@@ -15,5 +13,5 @@ public sealed class BalanceText(Label text) : Component
 
     protected override void OnDestroy() => mProfile.OnCreditsChanged.RemoveListener(Show);
 
-    private void Show(int credits) => text.Text = TextFormat.Positional(mFormat, credits);
+    private void Show(int credits) => text.Setup((object)credits);
 }

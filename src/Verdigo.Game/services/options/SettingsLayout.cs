@@ -31,7 +31,7 @@ public static class SettingsLayout
                 ui.Column(
                         ui.Row(
                             ui.Text("UI_SETTINGS_DEBUG", TextStyle.Heading).OneLine(), ui.Switch("DebugSwitch", out var debug)),
-                        ui.Value(out var credits, TextStyle.Caption, "Server balance: {0}").With(new BalanceText(credits)))
+                        ui.Text("UI_SETTINGS_SERVER_BALANCE", out var credits, TextStyle.Caption).With(new BalanceText(credits)))
                     .PopsIn().Inactive().As(out var debugRow),
                 ui.Column(HelpLinks(ui), PrivacyScreen.LegalLinks(ui)).Spaced(4),
                 ui.Separator(),

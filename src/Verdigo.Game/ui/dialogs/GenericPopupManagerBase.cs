@@ -50,6 +50,12 @@ public abstract class GenericPopupManagerBase(DialogTypeGroup dialogGroup, Gener
             mContextQueue.RemoveRange(0, MAX_QUEUE_SIZE / 2);
         }
 
+        // With nobody to try again, "Try again" would only close the dialog.
+        if (callback is null && (customContext.mButtons & ~DialogButton.Retry) != 0)
+        {
+            customContext.mButtons &= ~DialogButton.Retry;
+        }
+
         var invocation = new DialogInvocation(customContext, callbackHandle, additionalContext);
         if (callback is not null)
         {

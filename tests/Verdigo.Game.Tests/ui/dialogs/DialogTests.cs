@@ -63,6 +63,17 @@ public sealed class DialogTests : GameTest
     }
 
     [Fact]
+    public void OnlyACallerWhoHearsTheAnswerIsOfferedATryAgain()
+    {
+        Dialogs.QueueGenericDialog(DialogType.NoInternetConnectivity);
+        Ask(DialogType.NoInternetConnectivity);
+        RunSeconds(0.5);
+        Assert.Equal(["Cancel", "Close", "Scrim"], ScreenReader.Pressable.Order());
+        Play("click Cancel\nclick Retry\nwait 0.1");
+        Assert.Equal(["NoInternetConnectivity Affirmative Retry"], mAnswers);
+    }
+
+    [Fact]
     public void ADialogWhoseSceneIsTornDownCallsNobody()
     {
         Ask(DialogType.QuitGame);

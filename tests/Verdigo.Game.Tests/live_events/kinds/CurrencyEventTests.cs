@@ -1,6 +1,7 @@
 using Verdigo.Engine.UI;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
@@ -78,6 +79,20 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
 
         Play("click Close\nwait 0.5\nclick CurrencyEventButton\nsee CurrencyEventPopup");
         Assert.True(list.Offset > 0);
+    }
+
+    [Fact]
+    public void AnIntroWithoutAPictureOfItsOwnShowsTheEventsIcon()
+    {
+        Join();
+        var skin = Manager.CurrencyEvent.EventState!.Event.Find<EventComponentUISkin>()!;
+        typeof(EventComponentUISkin).GetProperty(nameof(skin.PopupIcon))!.SetValue(skin, null);
+        Resolve<Signals>().InvokeByName("CurrencyEventIntro");
+        Play("see CurrencyEventIntroPopup");
+
+        var header = Resolve<PopupManager>().ActivePopup!.Owner.Find("Header")!;
+        Assert.Contains(
+            header.GetComponentsInChildren<Image>(), image => image.Sprite == skin.Icon && image.Owner.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using Verdigo.Engine.UI;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
@@ -58,6 +60,39 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         Gain(500);
         Gain(1);
         Assert.Equal([10, 30, 60, 100, 160], Progress());
+    }
+
+    [Fact]
+    public void ThePopupOpensAtTheCurrentGoalAndProgressLeavesTheListWhereThePlayerScrolledIt()
+    {
+        Join();
+        Gain(60);
+        Play("click CurrencyEventButton\nsee CurrencyEventPopup");
+        var list = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<ScrollView>().Single();
+        Play("repeat 3\nclick CurrencyEventCollectButton\nwait 0.1\nend");
+        Assert.Equal(3, Manager.GetCurrentObjectiveIndex());
+
+        list.Offset = 0;
+        Gain(1);
+        RunSeconds(0.2);
+        Assert.Equal(0, list.Offset);
+
+        Play("click Close\nwait 0.5\nclick CurrencyEventButton\nsee CurrencyEventPopup");
+        Assert.True(list.Offset > 0);
+    }
+
+    [Fact]
+    public void AnIntroWithoutAPictureOfItsOwnShowsTheEventsIcon()
+    {
+        Join();
+        var skin = Manager.CurrencyEvent.EventState!.Event.Find<EventComponentUISkin>()!;
+        typeof(EventComponentUISkin).GetProperty(nameof(skin.PopupIcon))!.SetValue(skin, null);
+        Resolve<Signals>().InvokeByName("CurrencyEventIntro");
+        Play("see CurrencyEventIntroPopup");
+
+        var header = Resolve<PopupManager>().ActivePopup!.Owner.Find("Header")!;
+        Assert.Contains(
+            header.GetComponentsInChildren<Image>(), image => image.Sprite == skin.Icon && image.Owner.ActiveInHierarchy);
     }
 
     [Fact]

@@ -2,27 +2,14 @@ using Verdigo.Game.LiveEvents.Widgets;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
-/// <summary>Keeps a countdown on the active collection event, and blank while there is none.</summary>
-public sealed class UICollectionEventRemainingTime(UITimerRemainingTime countdown) : Component
+public sealed class UICollectionEventRemainingTime(UITimerRemainingTime countdown) : UIEventKindRemainingTime(countdown)
 {
     [Inject] private readonly CollectionEventManager mManager = null!;
 
+    protected override Broadcast OnStateChanged => mManager.OnCollectionEventStateChanged;
+    protected override bool HasEvent => mManager.HasEvent;
+    protected override IEventTimer Timer => mManager.CollectionEvent.Timer;
+
     public static SceneObject Build(Kit ui, TextStyle style) =>
         ui.TimeLeft(out var countdown, style).With(new UICollectionEventRemainingTime(countdown));
-
-    protected override void OnEnable()
-    {
-        mManager.OnCollectionEventStateChanged.AddListener(Follow);
-        Follow();
-    }
-
-    protected override void OnDisable() => mManager.OnCollectionEventStateChanged.RemoveListener(Follow);
-
-    private void Follow()
-    {
-        if (mManager.HasEvent)
-        {
-            countdown.Hookup(mManager.CollectionEvent.Timer);
-        }
-    }
 }

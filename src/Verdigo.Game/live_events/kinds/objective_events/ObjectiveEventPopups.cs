@@ -85,7 +85,8 @@ public abstract class IntroPopupController<TManager>(EventPopupParts parts) : Ob
 {
     protected override void Fill()
     {
-        Parts.Icon.Sprite = Skin.PopupIcon;
+        // Without a picture of its own, the intro shows the event's icon.
+        Parts.Icon.Sprite = Skin.PopupIcon ?? Parts.Icon.Sprite;
         Parts.Description!.SetTextOverride(Skin.DescriptionLocalisationKey);
         UIEventUtils.SetUpUIRewardControllers(Parts.Rewards!, mManager.GetPreviewRewards());
     }

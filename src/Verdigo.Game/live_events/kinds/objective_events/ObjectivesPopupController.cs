@@ -16,6 +16,7 @@ public abstract class ObjectivesPopupController<TManager>(EventPopupParts parts,
     [Inject] private readonly CachedGameObjects mCachedGameObjects = null!;
 
     private readonly List<UIEventObjectiveController> mObjectives = new(list.Rows.PoolSize);
+    private int mSnappedTo = -1;
 
     protected override void Fill()
     {
@@ -28,6 +29,7 @@ public abstract class ObjectivesPopupController<TManager>(EventPopupParts parts,
             mObjectives.Add(row);
         }
 
+        mSnappedTo = -1;
         Refresh();
     }
 
@@ -63,8 +65,11 @@ public abstract class ObjectivesPopupController<TManager>(EventPopupParts parts,
             mCachedGameObjects.Cache(collectButtonId, collectable.CollectRewardButton);
         }
 
-        if (mObjectives.ElementAtOrDefault(mManager.GetCurrentObjectiveIndex()) is { } current)
+        // On opening and after a collection; mere progress leaves the list where the player scrolled it.
+        var index = mManager.GetCurrentObjectiveIndex();
+        if (index != mSnappedTo && mObjectives.ElementAtOrDefault(index) is { } current)
         {
+            mSnappedTo = index;
             list.Scroller.SnapTo(current.Owner, ScrollRectExtensions.RebuildMode.ForceUpdateCanvases);
         }
     }

@@ -126,6 +126,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         mServerLink = mContainer.Create<BoardServerLink>();
 
         LoadBoard(mPersistence);
+        DropStashedTwins();
         SeedItemIds();
         Listen(true);
         mSignals.AddListener(resetAll, ResetAllData);
@@ -251,6 +252,17 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         mPending.Clear();
     }
 
+    // The inventory and the board are separate files, written a frame apart: dying between the two can leave an item in both.
+    private void DropStashedTwins()
+    {
+        foreach (var twin in mGameInventory.Items.Where(item => Upcoming.FindById(item.ItemID) is not null).ToList())
+        {
+            Log.Warning(VRG.Merge, "{0} was on the board and in the inventory; it stays on the board", twin.ItemID);
+            mGameInventory.RemoveFromInventory(twin);
+            twin.Release();
+        }
+    }
+
     private void SeedItemIds() =>
         BoardItemId.NextAvailableID =
             1 + Upcoming.Items.Concat(mGameInventory.Items).Select(item => item.ItemID.id).Append(0).Max();
@@ -258,6 +270,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     private void Commit(BoardState next)
     {
         var isFullReset = mFullBoardReset;
+        var isAnyReinstated = mPending.Reinstatements.Count > 0;
         (CurrentBoard, NextBoard, mFullBoardReset) = (next, null, false);
         if (isFullReset)
         {
@@ -272,6 +285,13 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         PendingChanges.Announce(mPending.Merges, OnBoardItemMergedEvent);
         PendingChanges.Announce(mPending.Productions, OnBoardItemProducedEvent);
         QueueSave(PersistencePriority.Low);
+
+        // The inventory let the items go a frame ago. Queued again, its file is written after the board's, so that dying
+        // between the two leaves an item in both files, which the next start resolves, and never in neither.
+        if (isAnyReinstated)
+        {
+            mGameInventory.Save();
+        }
     }
 
     // An item stashed and taken out again within one frame is back in play.

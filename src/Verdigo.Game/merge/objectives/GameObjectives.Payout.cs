@@ -75,5 +75,9 @@ public sealed partial class GameObjectives
             mCurrencyAnimation.SpawnOffset(offset, currency, amount);
             mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.ObjectiveComplete, attribution);
         }
+
+        // Queued again, the objectives are written after the wallet: dying between the two files leaves the objective to be
+        // cleared once more rather than gone unpaid.
+        Save();
     }
 }

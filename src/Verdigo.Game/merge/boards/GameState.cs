@@ -41,6 +41,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     [Inject] private readonly IAnalytics mAnalytics = null!;
     [Inject] private readonly IPerformanceMetrics mPerformanceMetrics = null!;
     [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private readonly PendingChanges mPending = new();
     private PredefinedBoardState mLayout = null!;
@@ -286,11 +287,12 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         PendingChanges.Announce(mPending.Productions, OnBoardItemProducedEvent);
         QueueSave(PersistencePriority.Low);
 
-        // The inventory let the items go a frame ago. Queued again, its file is written after the board's, so that dying
-        // between the two leaves an item in both files, which the next start resolves, and never in neither.
+        // The inventory let the items go a frame ago. Written now and after the board, so that dying between the two files
+        // leaves an item in both, which the next start resolves, and never in neither.
         if (isAnyReinstated)
         {
             mGameInventory.Save();
+            mSaveLog.FlushQueuedImmediate();
         }
     }
 

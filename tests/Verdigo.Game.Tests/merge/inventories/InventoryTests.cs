@@ -96,6 +96,26 @@ public sealed class InventoryTests : BoardTest
     }
 
     [Fact]
+    public void DyingAsASlotIsBoughtNeverLosesThePrice()
+    {
+        var balance = Resolve<IGameBalance>();
+        var currency = balance.InventorySlotPurchaseCost(Inventory.Capacity).type;
+        Wallet.Add(currency, 10_000, default, "");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            Stash(Put("Tree_1", frames, 0));
+            RunFrames(10);
+            var (capacity, coins) = (Inventory.Capacity, Wallet.Balance(currency));
+
+            Assert.Equal(InventoryCapacityResult.Ok, Inventory.IncreaseCapacity(Wallet, balance));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.False(Wallet.Balance(currency) < coins && Inventory.Capacity == capacity);
+        }
+    }
+
+    [Fact]
     public void TheResetSignalEmptiesTheInventoryAndRestoresTheLayout()
     {
         Stash(Put("Tree_1", 0, 0));

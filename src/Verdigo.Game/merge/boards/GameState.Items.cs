@@ -108,6 +108,7 @@ public sealed partial class GameState
         BoardRecorder?.Record(new CommandProducerSpeedupTimer(id, mode, costPaid.quantity));
         ItemStateChanged(item);
         SaveState(PersistencePriority.Medium);
+        mSaveLog.WriteAheadOfWallet(mPlayerProfile.Wallet);
         return true;
     }
 

@@ -41,6 +41,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     [Inject] private readonly IAnalytics mAnalytics = null!;
     [Inject] private readonly IPerformanceMetrics mPerformanceMetrics = null!;
     [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private readonly PendingChanges mPending = new();
     private PredefinedBoardState mLayout = null!;
@@ -126,6 +127,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         mServerLink = mContainer.Create<BoardServerLink>();
 
         LoadBoard(mPersistence);
+        DropStashedTwins();
         SeedItemIds();
         Listen(true);
         mSignals.AddListener(resetAll, ResetAllData);
@@ -257,6 +259,17 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         mPending.Clear();
     }
 
+    // The inventory and the board are separate files, written a frame apart: dying between the two can leave an item in both.
+    private void DropStashedTwins()
+    {
+        foreach (var twin in mGameInventory.Items.Where(item => Upcoming.FindById(item.ItemID) is not null).ToList())
+        {
+            Log.Warning(VRG.Merge, "{0} was on the board and in the inventory; it stays on the board", twin.ItemID);
+            mGameInventory.RemoveFromInventory(twin);
+            twin.Release();
+        }
+    }
+
     private void SeedItemIds() =>
         BoardItemId.NextAvailableID =
             1 + Upcoming.Items.Concat(mGameInventory.Items).Select(item => item.ItemID.id).Append(0).Max();
@@ -264,6 +277,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     private void Commit(BoardState next)
     {
         var isFullReset = mFullBoardReset;
+        var isAnyReinstated = mPending.Reinstatements.Count > 0;
         (CurrentBoard, NextBoard, mFullBoardReset) = (next, null, false);
         if (isFullReset)
         {
@@ -278,6 +292,14 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         PendingChanges.Announce(mPending.Merges, OnBoardItemMergedEvent);
         PendingChanges.Announce(mPending.Productions, OnBoardItemProducedEvent);
         QueueSave(PersistencePriority.Low);
+
+        // The inventory let the items go a frame ago. Written now and after the board, so that dying between the two files
+        // leaves an item in both, which the next start resolves, and never in neither.
+        if (isAnyReinstated)
+        {
+            mGameInventory.Save();
+            mSaveLog.FlushQueuedImmediate();
+        }
     }
 
     // An item stashed and taken out again within one frame is back in play.

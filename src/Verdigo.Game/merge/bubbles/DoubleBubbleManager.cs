@@ -23,6 +23,7 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
     [Inject] private readonly GameTime mTime = null!;
     [Inject] private readonly IABQuery mABQuery = null!;
     [Inject] private readonly IDebugSubMenus mDebugSubMenus = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     // What was hooked up at the start, which an override of the record may since have replaced.
     private ABTestHandle mFollowedTest = ABTestHandle.InvalidHandle;
@@ -99,7 +100,10 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
         if (mPlayerProfile.Wallet.Spend(cost, CurrencyChangedReason.UnlockBubbledItem, attribution))
         {
             SaveData.SetFTUEBubblePopDone(true);
-            return UnlockFromBubble(item);
+            var isPopped = UnlockFromBubble(item);
+            mGameState.SaveState(PersistencePriority.Medium);
+            mSaveLog.WriteAheadOfWallet(mPlayerProfile.Wallet);
+            return isPopped;
         }
 
         if (cost.type.OutOfCurrencySignal is { } signal)

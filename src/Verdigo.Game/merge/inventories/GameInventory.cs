@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Merge.Inventories;
@@ -14,6 +15,7 @@ public sealed class GameInventory(SignalType resetSignal) : Component, IGameInve
     [Inject] private readonly IGameBalance mGameBalance = null!;
     [Inject] private readonly IBoardID mBoard = null!;
     [Inject] private readonly ITutorialManager mTutorialManager = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private BoardInventory mInventory = BoardInventory.Create(0);
     private BoardInventoryPersistence? mPersistence;
@@ -60,6 +62,7 @@ public sealed class GameInventory(SignalType resetSignal) : Component, IGameInve
         }
 
         mInventory.IncreaseCapacity();
+        mSaveLog.WriteAheadOfWallet(wallet);
         return InventoryCapacityResult.Ok;
     }
 

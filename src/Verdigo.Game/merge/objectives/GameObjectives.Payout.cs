@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Merge.Objectives;
 
@@ -12,6 +13,7 @@ public sealed partial class GameObjectives
     [Inject] private readonly IRewards mRewards = null!;
     [Inject] private readonly AwardRewards mAwardRewards = null!;
     [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     /// <summary>Paid for every objective, on top of its own rewards.</summary>
     public IReadOnlyList<ObjectiveCompleteAwards> AwardsWhenComplete { get; init; } = [];
@@ -75,5 +77,10 @@ public sealed partial class GameObjectives
             mCurrencyAnimation.SpawnOffset(offset, currency, amount);
             mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.ObjectiveComplete, attribution);
         }
+
+        // Written now and after the wallet: dying between the two files leaves the objective to be cleared once more rather
+        // than gone unpaid.
+        Save();
+        mSaveLog.FlushQueuedImmediate();
     }
 }

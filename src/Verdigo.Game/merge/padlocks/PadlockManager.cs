@@ -22,6 +22,7 @@ public sealed class PadlockManager(PadlockConfig defaultConfig) : Component
     [Inject] private readonly IRuntimeDataOverrider mOverrider = null!;
     [Inject] private readonly IVideoAds mVideoAds = null!;
     [Inject] private readonly IDebugSubMenus mDebugSubMenus = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private long mLastInteractTimestamp;
 
@@ -106,7 +107,10 @@ public sealed class PadlockManager(PadlockConfig defaultConfig) : Component
         }
 
         SaveData.SetFTUEPadlockUnlockDone(true);
-        return SkipTimePadlock(item);
+        var isSkipped = SkipTimePadlock(item);
+        mGameState.SaveState(PersistencePriority.Medium);
+        mSaveLog.WriteAheadOfWallet(mPlayerProfile.Wallet);
+        return isSkipped;
     }
 
     public bool SkipTimePadlockWithAd(BoardItem item, Action? onFinished)

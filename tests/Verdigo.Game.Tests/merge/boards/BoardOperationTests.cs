@@ -190,6 +190,30 @@ public sealed class BoardOperationTests : BoardTest
         Assert.EndsWith($"T{basket.ItemID.id},Coins,7;", Board.BoardRecorder!.GenerateCommandString());
     }
 
+    // The board and the wallet are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsAProducerIsSpedUpNeverLosesThePrice()
+    {
+        var price = new Cost(Currency("Coins"), 7);
+        Wallet.Add(price.type, 100, default, "");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            var basket = Items.SingleOrDefault(item => item.ItemSubType.id == "Basket_4") ?? Put("Basket_4", 3, 3);
+            var (cooldown, data) = basket.FindComponent<ICooldown>();
+            cooldown!.PutOnCooldown(basket, data);
+            Board.ItemStateChanged(basket.ItemID);
+            RunFrames(10);
+            var balance = Wallet.Balance(price.type);
+
+            Assert.True(Wallet.Spend(price, default, "") && Board.SpeedupItemCooldown(basket.ItemID, price));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Wallet.Balance(price.type) < balance;
+            Assert.False(isPaid && Items.Single(item => item.ItemSubType.id == "Basket_4").IsOnCooldown());
+        }
+    }
+
     [Fact]
     public void TheDevelopersSpawnerFillsOnlyTheBlockAroundItsCell()
     {

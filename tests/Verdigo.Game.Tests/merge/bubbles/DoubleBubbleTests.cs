@@ -133,6 +133,29 @@ public sealed class DoubleBubbleTests : BoardTest
         Assert.Equal(2, Items.Count(item => item.ItemSubType.id == "Water_4" && item.IsConsumable()));
     }
 
+    // The board and the wallet are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsABubbleIsPoppedNeverLosesThePrice()
+    {
+        var coins = Currency("Coins");
+        SaveData.SetFTUEBubblePopDone(true);
+        Wallet.Add(coins, 1000, default, "");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            var bubble = Put("Water_4", frames, 3);
+            Assert.True(Bubbles.LockIntoBubble(bubble));
+            RunFrames(10);
+            var balance = Wallet.Balance(coins);
+
+            Assert.True(Bubbles.UnlockFromBubbleWithCurrency(bubble));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Wallet.Balance(coins) < balance;
+            Assert.False(isPaid && Items.Single(item => item.ItemID == bubble.ItemID).HasStatus(Status.Bubbled));
+        }
+    }
+
     [Fact]
     public void BonusBubblesWaitForTheirConditionAndKeepToTheDailyQuota()
     {

@@ -62,6 +62,59 @@ public sealed class InventoryTests : BoardTest
         Assert.Equal(newest.ItemID, Assert.Single(Inventory.Items).ItemID);
     }
 
+    // The two files are written a frame apart, and the game may die in that frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DyingAsAnItemGoesInOrComesOutNeitherLosesNorDoublesIt(bool isTakenOut)
+    {
+        var id = Put("Tree_2", 2, 2).ItemID;
+        Stash(Put("Tree_3", 3, 3));
+        RunFrames(10);
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            var onBoard = Items.SingleOrDefault(item => item.ItemID == id);
+            if (onBoard is not null && isTakenOut)
+            {
+                Assert.True(Stash(onBoard));
+                RunFrames(10);
+            }
+            else if (onBoard is null && !isTakenOut)
+            {
+                Assert.True(Unstash(Inventory.Items.Single(item => item.ItemID == id), new(2, 2)));
+                RunFrames(10);
+            }
+
+            Assert.True(isTakenOut
+                ? Unstash(Inventory.Items.Single(item => item.ItemID == id), new(4, 4))
+                : Stash(Items.Single(item => item.ItemID == id)));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.Equal(1, Items.Concat(Inventory.Items).Count(item => item.ItemID == id));
+        }
+    }
+
+    [Fact]
+    public void DyingAsASlotIsBoughtNeverLosesThePrice()
+    {
+        var balance = Resolve<IGameBalance>();
+        var currency = balance.InventorySlotPurchaseCost(Inventory.Capacity).type;
+        Wallet.Add(currency, 10_000, default, "");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            Stash(Put("Tree_1", frames, 0));
+            RunFrames(10);
+            var (capacity, coins) = (Inventory.Capacity, Wallet.Balance(currency));
+
+            Assert.Equal(InventoryCapacityResult.Ok, Inventory.IncreaseCapacity(Wallet, balance));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.False(Wallet.Balance(currency) < coins && Inventory.Capacity == capacity);
+        }
+    }
+
     [Fact]
     public void TheResetSignalEmptiesTheInventoryAndRestoresTheLayout()
     {

@@ -44,6 +44,25 @@ public sealed class ObjectiveTests : BoardTest
         Assert.Equal("101", Assert.Single(events, recorded => recorded.Name == "missionCompleted").GetParamData(1));
     }
 
+    // The objectives and the wallet are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsAnObjectiveIsPaidNeverLosesThePayment()
+    {
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            RunSeconds(1.1);
+            var (objective, leaves) = (First, Wallet.Balance(Currency("Leaves")));
+            Orders.CompleteObjectives();
+            RunFrames(10);
+            Assert.True(Orders.ClearObjective(objective));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Wallet.Balance(Currency("Leaves")) > leaves;
+            Assert.True(isPaid || Orders.CurrentObjectives.Any(kept => kept.Id == objective.Id && kept.IsComplete));
+        }
+    }
+
     [Fact]
     public void ADryLevelPreviewsTheNextWhichUnlocksAndHoldsBackOthersUntilShown()
     {

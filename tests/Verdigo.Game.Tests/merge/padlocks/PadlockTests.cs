@@ -84,6 +84,27 @@ public sealed class PadlockTests : FixtureBoardTest
         Assert.All(chests, chest => Assert.Equal(Status.None, chest.GetStatus()));
     }
 
+    // The board and the wallet are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsAChestIsOpenedForCoinsNeverLosesThePrice()
+    {
+        SaveData.SetFTUEPadlockUnlockDone(true);
+        SetBalance("Coins", 10_000);
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            var chest = PlaceLocked(frames);
+            DoubleTap(chest);
+            RunFrames(10);
+            var coins = Balance("Coins");
+
+            Assert.True(Padlocks.SkipTimePadlockWithCurrency(Item(chest)));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.False(Balance("Coins") < coins && IsPadlocked(chest));
+        }
+    }
+
     [Theory]
     [InlineData(VideoAdResult.Completed)]
     [InlineData(VideoAdResult.Skipped)]

@@ -210,6 +210,9 @@ public sealed class SelectedItemTests : HudTest
         Tap(first);
         Click("OpenChest");
         Assert.Contains("Opening!", Description);
+        var shown = Description;
+        RunSeconds(2);
+        Assert.NotEqual(shown, Description);
         Assert.Equal(["SkipChest", "ItemInfo"], Offers);
 
         Play("drag 1,0 2,0\nwait 1\nclick OpenChest\nsee ChestAlreadyOpening");

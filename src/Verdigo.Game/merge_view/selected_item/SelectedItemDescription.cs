@@ -45,6 +45,10 @@ public sealed class SelectedItemDescription(
     /// <summary>Shown in the container's place while nothing is selected.</summary>
     public SceneObject? Placeholder { get; init; }
 
+    // The item whose wait the sentence shows, and the whole seconds shown: the sentence follows the clock.
+    private BoardItem? mCountdownItem;
+    private int mShownSeconds;
+
     private SelectedItemWatch Watch => field ??= new(mSelection, OnSelected, Rebuild);
 
     protected override void OnStart()
@@ -72,8 +76,17 @@ public sealed class SelectedItemDescription(
         Placeholder?.SetActive(item is null);
     }
 
+    protected override void OnUpdate()
+    {
+        if (mCountdownItem is { } item && item == mSelection.ActiveSelection && SecondsLeft(item) != mShownSeconds)
+        {
+            Rebuild();
+        }
+    }
+
     private void Rebuild()
     {
+        mCountdownItem = null;
         if (mSelection.ActiveSelection is { } item)
         {
             Describe(item, item.ItemSubType);
@@ -133,10 +146,18 @@ public sealed class SelectedItemDescription(
                 .Replace("{VALUE}", collectable.Quantity.ToString(CultureInfo.InvariantCulture))
                 .Replace("{CURRENCY}", mPlayerProfile.Wallet.FromName(collectable.CurrencyName)?.SpriteTag)
                 .Replace("{ITEM}", item.ItemSubType.GetDescription(mLocalisation)),
-        Variables.RemainingTime when item.FindComponent<ITimer>() is ({ } timer, var data) =>
-            TimeUtils.FormatTimeLeft((int)timer.RemainingTimeSeconds(data)),
+        Variables.RemainingTime when SecondsLeft(item) is { } seconds => CountDown(item, seconds),
         _ => "",
     };
+
+    private static int? SecondsLeft(BoardItem item) =>
+        item.FindComponent<ITimer>() is ({ } timer, var data) ? (int)timer.RemainingTimeSeconds(data) : null;
+
+    private string CountDown(BoardItem item, int seconds)
+    {
+        (mCountdownItem, mShownSeconds) = (item, seconds);
+        return TimeUtils.FormatTimeLeft(seconds);
+    }
 
     private string NameProducts(ProducerComponent? producer)
     {

@@ -8,7 +8,6 @@ public abstract class LogTool(string switchName, string maskName) : Component
     [Inject] private readonly IConfig mConfig = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
 
-    private readonly int mMainThreadId = Environment.CurrentManagedThreadId;
     private readonly MainThread mMainThread = Host.MainThread;
     private bool mIsReacting;
 
@@ -38,7 +37,8 @@ public abstract class LogTool(string switchName, string maskName) : Component
 
     private void OnLogMessageReceived(LogMessage message)
     {
-        if (Environment.CurrentManagedThreadId != mMainThreadId)
+        // The host's frames may run on another thread than the one that made this tool, but always within its context.
+        if (SynchronizationContext.Current != mMainThread)
         {
             mMainThread.Post(_ => OnLogMessageReceived(message), null);
             return;

@@ -44,7 +44,10 @@ public sealed class LogToolTests : DebugMenuTest
         Log.Error(null, "Sap overflow");
         Press("Stack Traces", "Save Logs");
 
-        Assert.Contains(ScreenReader.Texts, text => text.StartsWith("Sap overflow") && text.Contains(nameof(LogToolTests)));
+        // Lines that other work logs meanwhile can push the error out of sight, so what the viewer holds is asked of its source.
+        Assert.Contains("Close Logs", ScreenReader.Pressable);
+        Assert.Contains(
+            Resolve<Reporter>().Lines, line => line.Text == "Sap overflow" && line.StackTrace.Contains(nameof(LogToolTests)));
         // On a busy machine a line from another thread may come between the two, so only their order is certain.
         var saved = File.ReadAllLines(Resolve<Reporter>().LogFilename);
         var (mild, overflow) = (Array.IndexOf(saved, "[Warning] Mild"), Array.IndexOf(saved, "[Error] Sap overflow"));
@@ -63,6 +66,28 @@ public sealed class LogToolTests : DebugMenuTest
         Resolve<VariableStore>().SetValue(VariableStoreIDs.AutomaticallyShowDebugLogs, 1);
 
         Log.Info(null, "Once");
+        RunFrames(3);
+
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void AToolStillReactsWhenFramesRunOnAnotherThreadThanTheOneThatMadeIt()
+    {
+        OpenMenu();
+        var raised = 0;
+        Resolve<Signals>().AddListener(SignalType.Named("ShowDebugLogs"), () => raised++);
+        Resolve<VariableStore>().SetValue(VariableStoreIDs.AutomaticallyShowDebugLogsLogLevel, 31);
+        Resolve<VariableStore>().SetValue(VariableStoreIDs.AutomaticallyShowDebugLogs, 1);
+
+        // The test runner, like a window, may carry on from another thread.
+        var elsewhere = new Thread(() =>
+        {
+            Log.Info(null, "Elsewhere");
+            RunFrames(3);
+        });
+        elsewhere.Start();
+        elsewhere.Join();
 
         Assert.Equal(1, raised);
     }

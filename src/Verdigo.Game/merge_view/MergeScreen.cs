@@ -62,6 +62,8 @@ public static class MergeScreen
         objectives.With(new SignalHandler(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI));
         scrolling.CollectionEventUI = collectionEvent[0];
         objectives.With(new SignalHandler(SignalType.Named("CollectionEventGoalReached"), scrolling.CentreCollectionEventUI));
+        scrolling.CurrencyEventUI = currencyEvent[0];
+        objectives.With(new SignalHandler(SignalType.Named("CurrencyEventGoalReached"), scrolling.CentreCurrencyEventUI));
 
         var stage = new DragStage(
             new SceneObject("Items").Stretch(),

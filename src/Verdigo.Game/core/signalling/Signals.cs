@@ -31,6 +31,8 @@ public sealed class Signals
         }
     }
 
+    public bool IsHeard(SignalType type) => mBindings.TryGetValue(type, out var binding) && binding.onSignal.ListenerCount > 0;
+
     public void AddListener(SignalType type, Action action) => BindingOf(type).onSignal.AddListener(action);
 
     public void RemoveListener(SignalType type, Action action) => BindingOf(type).onSignal.RemoveListener(action);

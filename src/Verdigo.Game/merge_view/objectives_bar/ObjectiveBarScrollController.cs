@@ -10,6 +10,7 @@ public sealed class ObjectiveBarScrollController(ScrollView scroller) : Componen
     public bool LeftAlignScrollOnFirstTime { get; init; } = true;
     public SceneObject? DailyTasksEventUI { get; set; }
     public SceneObject? CollectionEventUI { get; set; }
+    public SceneObject? CurrencyEventUI { get; set; }
 
     private bool IsFilled => scroller.Content.Width > 0 && scroller.Owner.Width <= scroller.Content.Width;
 
@@ -33,6 +34,8 @@ public sealed class ObjectiveBarScrollController(ScrollView scroller) : Componen
     public void CentreDailyTasksEventUI() => Centre(DailyTasksEventUI);
 
     public void CentreCollectionEventUI() => Centre(CollectionEventUI);
+
+    public void CentreCurrencyEventUI() => Centre(CurrencyEventUI);
 
     private void Centre(SceneObject? widget)
     {

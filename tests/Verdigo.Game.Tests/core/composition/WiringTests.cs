@@ -37,6 +37,24 @@ public sealed class WiringTests : GameTest
             select GameObjectUtils.GetObjectHierarchyID(button.Owner));
     }
 
+    // Raised with nobody to hear it, a signal changes nothing; so each one has a listener in some scene set.
+    [Fact]
+    public void EverySignalIsHeardSomewhere()
+    {
+        Boot();
+        Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
+        var signals = Resolve<Signals>();
+        var unheard = Host.Content.LoadAll<SignalType>().ToHashSet();
+        foreach (var sceneSet in (string[])[SceneSet.CORE_LOOP, SceneSet.METAGAME, SceneSet.WORLD_MAP, SceneSet.RESET_SAVE])
+        {
+            SwitchTo(sceneSet);
+            RunFrames(2);
+            unheard.RemoveWhere(signals.IsHeard);
+        }
+
+        Assert.Empty(unheard.Select(signal => signal.Name).Order());
+    }
+
     // Every pressable object springs back when clicked, which is no effect of its own.
     private static int Effects(Button button)
     {

@@ -6,7 +6,6 @@ public sealed class Clip(float seconds, Action<float>? sample = null, bool loops
     private readonly List<(float Progress, Action Callback)> mCallbacks = [];
 
     public float Seconds => seconds;
-    public bool Loops => loops;
 
     public static Clip Loop(float seconds, Action<float> sample) => new(seconds, sample, loops: true);
 

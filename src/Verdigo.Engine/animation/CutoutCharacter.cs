@@ -31,8 +31,6 @@ public sealed class CutoutCharacter : Component
 
     public bool HasSkin(string name) => mSkins.ContainsKey(name);
 
-    public bool HasAnimation(string name) => mAnimations.ContainsKey(name);
-
     public void SetSkin(string name)
     {
         if (!HasSkin(name))

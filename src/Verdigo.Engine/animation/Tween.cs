@@ -116,13 +116,6 @@ public static class Tweens
 {
     extension(SceneObject target)
     {
-        /// <summary>Moves the anchored position.</summary>
-        public Tween SlideTo(Vector2 position, float seconds, Func<float, float>? ease = null)
-        {
-            var from = target.AnchoredPosition;
-            return Tween.Run(target, seconds, t => target.AnchoredPosition = Vector2.Lerp(from, position, t), ease, "position");
-        }
-
         /// <summary>Moves the world position.</summary>
         public Tween MoveTo(Vector3 position, float seconds, Func<float, float>? ease = null)
         {

@@ -35,8 +35,6 @@ public sealed class InputSystem
         set => mRouter.Selected = value;
     }
 
-    public bool IsHeld(Key key) => mHeld.Contains(key);
-
     public bool WasPressed(Key key) => mPressed.Contains(key);
 
     public bool WasReleased(Key key) => mReleased.Contains(key);

@@ -68,7 +68,5 @@ public sealed class Toggle(bool isOn = false) : Selectable, IPointerClickHandler
         }
     }
 
-    public void SetWithoutNotice(bool value) => mIsOn = value;
-
     public void OnPointerClick(PointerEvent pointer) => IsOn ^= Accepts(pointer);
 }

@@ -57,6 +57,30 @@ public sealed class CoroutineTests : HostTest
         Assert.DoesNotContain(worker, new[] { 0, main });
     }
 
+    [Fact]
+    public void AStopEndsAWorkerThatNeverComesBack()
+    {
+        Thread? worker = null;
+        IEnumerator Forever()
+        {
+            yield return new WaitForWorkerThread();
+            Volatile.Write(ref worker, Thread.CurrentThread);
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
+        var run = mOwner.StartCoroutine<int>(Forever());
+        RunUntil(() => Volatile.Read(ref worker) is not null);
+        run.Stop();
+        RunUntil(() => run.RunningOnMainThread);
+
+        Assert.True(worker!.Join(TimeSpan.FromSeconds(5)));
+        Assert.False(run.Running);
+        Assert.Throws<CoroutineStoppedException>(() => run.Value);
+    }
+
     [Theory]
     [InlineData(0.002, true)]
     [InlineData(0.012, false)]

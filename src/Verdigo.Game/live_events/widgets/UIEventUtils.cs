@@ -25,7 +25,7 @@ public static class UIEventUtils
         ObjectPool pool, ItemCatalogue catalogue, string[] subTypes, int[] distribution, QuantityDisplayType displayType)
     {
         var weights = distribution.Length == subTypes.Length ? distribution : Array.ConvertAll(subTypes, _ => 1);
-        var divisor = (int)weights.Aggregate(BigInteger.Zero, (gcd, weight) => BigInteger.GreatestCommonDivisor(gcd, weight));
+        var divisor = weights.GreatestCommonDivisor();
         foreach (var (guid, weight) in DataGUID.FromStrings(subTypes).Zip(weights))
         {
             if (catalogue.FindAvailable(guid) is { } level)

@@ -118,7 +118,7 @@ public sealed class PersistenceUtil(
         {
             var first = file.Length > 0
                 ? FileReadWrite.ReadString(file)
-                : throw new SerializationException($"{path} is empty, but should not be.");
+                : throw new FileEmptyException(path);
             if (SaveEnvelope.ParseHeader(first) is not { } version)
             {
                 return first;

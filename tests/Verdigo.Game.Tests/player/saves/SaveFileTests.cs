@@ -74,6 +74,10 @@ public sealed class SaveFileTests : HostTest
         Assert.Equal($"{FILE}_{Convert.ToHexString(SHA256.HashData(broken))}.bak", Path.GetFileName(backup));
         Assert.Equal(broken, File.ReadAllBytes(backup));
         AssertLogged("Couldn't deserialize save file contents");
+        if (broken is [])
+        {
+            AssertLogged($"{FILE} is empty, but should not be.");
+        }
     }
 
     [Fact]

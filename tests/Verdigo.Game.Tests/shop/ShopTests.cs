@@ -1,4 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.DebugScreen;
@@ -114,6 +116,29 @@ public sealed class ShopTests : GameTest
         var handle = shop.PurchaseIAP(bundle, ShopCategoryType.Unknown, default, "", result => told.Add(result.FailReason));
         Assert.Equal([PurchaseFailureReason.PurchasingUnavailable], told);
         Assert.Equal((CallbackHandle.InvalidHandle, 0), (handle, shop.IAPsCurrentlyProcessingCount));
+    }
+
+    // The wallet and the pending items are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsAnItemIsBoughtNeverLosesThePrice()
+    {
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            // A restart loads the content anew.
+            var coins = Host.Content.Load<CurrencyType>("Coins");
+            var battery = new ShopItem { mItem = Host.Content.Load<ItemSubType>("Energy_2") };
+            var bundle = new ShopItemBundle { items = [battery], itemQuantities = [1] };
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var (balance, pending) = (Resolve<Wallet>().Balance(coins), Resolve<IPlayerRewards>().RewardCount);
+
+            var shop = Resolve<IShopPurchaser>();
+            Assert.True(shop.PurchaseWithCurrency(bundle, ShopCategoryType.Unknown, new(coins, 5), default, "", null));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Resolve<Wallet>().Balance(Host.Content.Load<CurrencyType>("Coins")) < balance;
+            Assert.False(isPaid && Resolve<IPlayerRewards>().RewardCount == pending, $"paid and lost {frames} frames on");
+        }
     }
 
     [Fact]

@@ -76,6 +76,34 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void DyingAsASectionIsRefreshedNeverLosesThePrice()
+    {
+        // The deals come with the day after the welcome gift, and the first refresh of a day is by video.
+        _ = Container;
+        Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        Play("click ShopButton\nclick Buy101\nkey Escape");
+        Restart(GameTime.DayInSeconds);
+        Play("click ShopButton\nclick RefreshSection\nclick VideoPurchase\nwait 6\nkey Escape");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            Resolve<PlayerProfile>().DebugAddCurrency("Coins", 100);
+            Play("click ShopButton\nwait 0.5");
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var (coins, refreshes) = (Coins(), Refreshes());
+
+            Play("click RefreshSection\nclick Purchase");
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.False(Coins() < coins && Refreshes() == refreshes, $"paid and lost {frames} frames on");
+        }
+
+        int Coins() => Resolve<Wallet>().Balance(Host.Content.Load<CurrencyType>("Coins"));
+
+        int Refreshes() => Resolve<PlayerProfile>().PlayerSaveData.GetShopSectionDailyRefreshCount(ShopCategoryType.DailyDeals);
+    }
+
+    [Fact]
     public void AnAdTileRecoversFromAnEarlyCloseAndStopsAtItsQuota()
     {
         Play("click CoinsCounter\nclick Watch401\nwait 1\nclick CloseAd\nsee ErrorDialog\nclick Cancel\nuntil Coins == 100");

@@ -15,6 +15,9 @@ public sealed class PointerEvent
     public PointerButton Button { get; init; }
     public Vector2 PressPosition { get; init; }
 
+    /// <summary>The platform's index of the display on which the press was made.</summary>
+    public int PressDisplay { get; init; }
+
     /// <summary>The camera through which the press met the world; none in the interface.</summary>
     public Camera? PressCamera { get; init; }
 

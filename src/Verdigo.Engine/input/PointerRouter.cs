@@ -81,7 +81,14 @@ internal sealed class PointerRouter
         }
 
         var hit = HitTest(point, out var camera);
-        var gesture = mGesture = new() { Button = button, PressPosition = point, Position = point, PressCamera = camera };
+        var gesture = mGesture = new()
+        {
+            Button = button,
+            PressPosition = point,
+            PressDisplay = Host.Platform.DisplayUnder(point).Index,
+            Position = point,
+            PressCamera = camera,
+        };
         mPressed = PressTarget(hit);
         mClickable = Nearest(hit, component => component is IPointerClickHandler);
         mDraggable = Nearest(hit, component => component is IDragHandler);

@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Devtools.ArtTools;
+using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Services.Privacy;
@@ -20,6 +21,7 @@ public sealed class ArtToolTests : HostTest
         Assert.IsType<GenericDialogManager>(sandbox.Resolve<IGenericDialog>());
         Assert.IsType<MockVideoAds>(sandbox.Resolve<IVideoAds>());
         Assert.IsNotType<PrivacyManager>(sandbox.Resolve<IPrivacy>());
+        Assert.IsType<NullBoardModifierManager>(sandbox.Resolve<IBoardModifierManager>());
         var context = scene.Root.GetComponentsInChildren<ArtPipelineQuestContextViewer>().Single();
         Assert.NotNull(Host.Content.Load<Quests>().FindQuest(context.QuestPreviewID));
     }

@@ -202,6 +202,30 @@ public sealed class SelectedItemTests : HudTest
         Assert.Equal(["Butterfly_2", "Butterfly_2", "Butterfly_2"], Items.Select(item => item.ItemSubType.id));
     }
 
+    // The board changes with the commit after the payment, and the game may die in any frame from then on.
+    [Fact]
+    public void DyingAsATimerIsSkippedNeverLosesThePrice()
+    {
+        // Chrysalises come back at this level, and one on the board is not read back before it.
+        SaveData.SetCurrentLevel(6);
+        var usage = SaveData.FindBoardItemUsage(Level("Butterfly_1").primaryType.guid);
+        SaveData.SetBoardItemUsage(usage with { ftueDone = true });
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            RunUntil(() => Gate.IsInteractable);
+            var butterfly = Put("Butterfly_1", frames, 0);
+            Tap(butterfly);
+            var before = Coins;
+
+            Find<GenericTimerSkipSelectedItemController>().SkipTimeWithCurrency();
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Coins < before;
+            Assert.False(isPaid && At(frames, 0) is { ItemSubType.id: "Butterfly_1" }, $"paid and lost {frames} frames on");
+        }
+    }
+
     [Fact]
     public void OneChestOpensAtATimeAndASecondCanBeBoughtOpen()
     {

@@ -76,6 +76,25 @@ public sealed class TouchTests : BoardViewTest
         }
     }
 
+    // A second display begins between the last two columns.
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(6, 1)]
+    public void ADropOverAnotherDisplayThanThePressesIsAbandoned(int overX, int landsX)
+    {
+        var split = (Centre(5, 0).X + Centre(6, 0).X) / 2;
+        Options = Options with { Platform = new TwoDisplays(split) };
+        RestartHost();
+        BootToPlayableBoard();
+        var item = Put("Tree_1", 1, 3);
+
+        Carry(item, Centre(overX, 3));
+        LetGo();
+        RunSeconds(0.3);
+
+        AssertOnCell(item, landsX, 3);
+    }
+
     [Fact]
     public void TheGateRefusesActionsForABlocksFramesButStillSelects()
     {
@@ -201,5 +220,16 @@ public sealed class TouchTests : BoardViewTest
         Assert.Equal(
             Items.Select(item => item.ItemID.id).Order(),
             Part("Items").GetComponentsInChildren<BoardItem2D>().Select(view => view.ID.id).Order());
+    }
+
+    private sealed class TwoDisplays(float secondFromX) : IPlatform
+    {
+        public string Clipboard { get; set; } = "";
+
+        public void OpenWebPage(Uri address) { }
+
+        public PlatformDisplay DisplayUnder(Vector2 screenPoint) => screenPoint.X < secondFromX
+            ? PlatformDisplay.OnlyDisplay(screenPoint)
+            : new(1, screenPoint with { X = screenPoint.X - secondFromX });
     }
 }

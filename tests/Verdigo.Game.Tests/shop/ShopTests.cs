@@ -1,4 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.DebugScreen;
@@ -74,6 +76,34 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void DyingAsASectionIsRefreshedNeverLosesThePrice()
+    {
+        // The deals come with the day after the welcome gift, and the first refresh of a day is by video.
+        _ = Container;
+        Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        Play("click ShopButton\nclick Buy101\nkey Escape");
+        Restart(GameTime.DayInSeconds);
+        Play("click ShopButton\nclick RefreshSection\nclick VideoPurchase\nwait 6\nkey Escape");
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            Resolve<PlayerProfile>().DebugAddCurrency("Coins", 100);
+            Play("click ShopButton\nwait 0.5");
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var (coins, refreshes) = (Coins(), Refreshes());
+
+            Play("click RefreshSection\nclick Purchase");
+            RunFrames(frames);
+            Restart(crash: true);
+
+            Assert.False(Coins() < coins && Refreshes() == refreshes, $"paid and lost {frames} frames on");
+        }
+
+        int Coins() => Resolve<Wallet>().Balance(Host.Content.Load<CurrencyType>("Coins"));
+
+        int Refreshes() => Resolve<PlayerProfile>().PlayerSaveData.GetShopSectionDailyRefreshCount(ShopCategoryType.DailyDeals);
+    }
+
+    [Fact]
     public void AnAdTileRecoversFromAnEarlyCloseAndStopsAtItsQuota()
     {
         Play("click CoinsCounter\nclick Watch401\nwait 1\nclick CloseAd\nsee ErrorDialog\nclick Cancel\nuntil Coins == 100");
@@ -114,6 +144,29 @@ public sealed class ShopTests : GameTest
         var handle = shop.PurchaseIAP(bundle, ShopCategoryType.Unknown, default, "", result => told.Add(result.FailReason));
         Assert.Equal([PurchaseFailureReason.PurchasingUnavailable], told);
         Assert.Equal((CallbackHandle.InvalidHandle, 0), (handle, shop.IAPsCurrentlyProcessingCount));
+    }
+
+    // The wallet and the pending items are written a frame apart, and the game may die in that frame.
+    [Fact]
+    public void DyingAsAnItemIsBoughtNeverLosesThePrice()
+    {
+        for (var frames = 0; frames <= 6; frames++)
+        {
+            // A restart loads the content anew.
+            var coins = Host.Content.Load<CurrencyType>("Coins");
+            var battery = new ShopItem { mItem = Host.Content.Load<ItemSubType>("Energy_2") };
+            var bundle = new ShopItemBundle { items = [battery], itemQuantities = [1] };
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var (balance, pending) = (Resolve<Wallet>().Balance(coins), Resolve<IPlayerRewards>().RewardCount);
+
+            var shop = Resolve<IShopPurchaser>();
+            Assert.True(shop.PurchaseWithCurrency(bundle, ShopCategoryType.Unknown, new(coins, 5), default, "", null));
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Resolve<Wallet>().Balance(Host.Content.Load<CurrencyType>("Coins")) < balance;
+            Assert.False(isPaid && Resolve<IPlayerRewards>().RewardCount == pending, $"paid and lost {frames} frames on");
+        }
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     private VariableStore.Entry mBoardIndex = null!;
     private bool mFullBoardReset;
     private bool mIsSaveRequested;
+    private bool mIsPaidChangePending;
 
     public string BoardID => boardID;
 
@@ -87,6 +88,18 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     {
         mIsSaveRequested = false;
         QueueSave(priority);
+    }
+
+    public void SaveAheadOfWallet()
+    {
+        if (NextBoard is not null)
+        {
+            mIsPaidChangePending = true;
+            return;
+        }
+
+        SaveState(PersistencePriority.Medium);
+        mSaveLog.WriteAheadOfWallet(mPlayerProfile.Wallet);
     }
 
     public void ResetAllData()
@@ -278,6 +291,7 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
     {
         var isFullReset = mFullBoardReset;
         var isAnyReinstated = mPending.Reinstatements.Count > 0;
+        var isAnyProduced = mPending.Productions.Count > 0;
         (CurrentBoard, NextBoard, mFullBoardReset) = (next, null, false);
         if (isFullReset)
         {
@@ -293,12 +307,25 @@ public sealed partial class GameState(string boardID, PredefinedBoardState[] ini
         PendingChanges.Announce(mPending.Productions, OnBoardItemProducedEvent);
         QueueSave(PersistencePriority.Low);
 
+        // A production is paid for before it is committed. Queued again, the wallet is written after the board, so that dying
+        // between the two files leaves an item made for nothing rather than the energy spent on none.
+        if (isAnyProduced)
+        {
+            mPlayerProfile.Wallet.SaveLocal();
+        }
+
         // The inventory let the items go a frame ago. Written now and after the board, so that dying between the two files
         // leaves an item in both, which the next start resolves, and never in neither.
         if (isAnyReinstated)
         {
             mGameInventory.Save();
             mSaveLog.FlushQueuedImmediate();
+        }
+
+        if (mIsPaidChangePending)
+        {
+            mIsPaidChangePending = false;
+            mSaveLog.WriteAheadOfWallet(mPlayerProfile.Wallet);
         }
     }
 

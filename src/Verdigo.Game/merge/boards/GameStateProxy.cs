@@ -48,6 +48,8 @@ public sealed class GameStateProxy : BoardEventSource, IGameState, IGameStatePro
 
     public void SaveState(PersistencePriority priority) => mImpl.SaveState(priority);
 
+    public void SaveAheadOfWallet() => mImpl.SaveAheadOfWallet();
+
     public void ResetAllData() => mImpl.ResetAllData();
 
     public void ClearOffLimitLocations() => mImpl.ClearOffLimitLocations();

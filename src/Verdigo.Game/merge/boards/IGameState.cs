@@ -54,6 +54,12 @@ public interface IGameState
     void RequestSaveState(PersistencePriority priority);
 
     void SaveState(PersistencePriority priority);
+
+    /// <summary>
+    /// For a change that the player has paid for: writes the board as the change leaves it, then the wallet, at once. A change
+    /// that waits for the next commit is written with that commit, never half made.
+    /// </summary>
+    void SaveAheadOfWallet();
     void ResetAllData();
 
     void ClearOffLimitLocations();

@@ -23,6 +23,8 @@ public sealed class NullGameState : BoardEventSource, IGameState, IItemResolver,
 
     public void SaveState(PersistencePriority priority) { }
 
+    public void SaveAheadOfWallet() { }
+
     public void ResetAllData() { }
 
     public void ClearOffLimitLocations() { }

@@ -1,6 +1,5 @@
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.MergeView.Decorations;
 
@@ -115,11 +114,11 @@ public sealed class BoardItemSelectionUI(
     {
         Log.Info(VRG.Merge, "Costs {0} gems", mSpeedupCost.quantity);
         var wallet = mPlayerProfile.Wallet;
-        if (mItemProducer is ({ } producer, var data) && producer.IsOnCooldown(data) && wallet.CanAfford(mSpeedupCost)
+        if (BoardItem is { } item && mItemProducer is ({ } producer, var data) && producer.IsOnCooldown(data)
+            && wallet.CanAfford(mSpeedupCost)
             && wallet.Spend(mSpeedupCost, CurrencyChangedReason.SpeedupProducer, "ProducerSpeedup"))
         {
-            producer.SpeedupProduction(data);
-            Board.SaveState(PersistencePriority.Medium);
+            Board.SpeedupItemCooldown(item.ItemID, mSpeedupCost);
         }
     }
 }

@@ -91,7 +91,7 @@ public sealed class GenericTimerSkipSelectedItemController(PaymentButtons button
     private void Skip(Offer offer)
     {
         offer.Timer.Skip(offer.Item, offer.Data);
-        Board.RequestSaveState(PersistencePriority.Medium);
+        Board.SaveAheadOfWallet();
     }
 
     private sealed record Offer(BoardItem Item, ITimer Timer, BaseComponentData Data, Cost Cost)

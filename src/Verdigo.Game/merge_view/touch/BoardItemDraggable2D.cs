@@ -76,12 +76,12 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (!Dragging || !MayDrag(pointer))
+        if (!Dragging || !MayDrag(pointer) || !Helpers.GetRelativeMousePositionForDrag(pointer, out var point))
         {
             return;
         }
 
-        Owner.Position = (pointer.Position - mOffset * Owner.WorldScale.XY()).WithZ();
+        Owner.Position = (point - mOffset * Owner.WorldScale.XY()).WithZ();
         if ((FindTargetUnderView()?.Owner ?? (IsOverInventory ? stage.Inventory : null)) is { } target)
         {
             stage.PointAt(target);
@@ -89,7 +89,7 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
             return;
         }
 
-        var cell = CellUnder(pointer);
+        var cell = CellUnder(point);
         var other = mGameState.CurrentBoard.AtLocation(cell) is { } occupant && occupant != mBoardItem ? occupant : null;
         stage.PointAtCell(mCoordinateSpace.GetPosition(cell), other is not null && mGameState.IsItemMergable(mBoardItem, other));
         Overlap(other);
@@ -127,7 +127,7 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
 
     private bool MayDrag(PointerEvent pointer) => Accepts(pointer) && mBoardViewController.CanMoveItem(Id);
 
-    private BoardLocation CellUnder(PointerEvent pointer) => mCoordinateSpace.GetGridCoords(pointer.Position.WithZ());
+    private BoardLocation CellUnder(Vector2 point) => mCoordinateSpace.GetGridCoords(point.WithZ());
 
     private void Tap()
     {
@@ -169,9 +169,9 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
         {
             mBoardViewController.SendToInventory(Id);
         }
-        else
+        else if (Helpers.GetRelativeMousePositionForDrag(pointer, out var point))
         {
-            var cell = CellUnder(pointer);
+            var cell = CellUnder(point);
             SnapTo(cell);
             mBoardViewController.MoveItem(Id, cell);
         }

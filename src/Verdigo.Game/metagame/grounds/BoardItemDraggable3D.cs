@@ -22,7 +22,8 @@ public sealed class BoardItemDraggable3D(float dragHeight, SceneObject? cursor =
     public static bool GetGroundRayIntersection(ICoordinateSpace2D space, PointerEvent pointer, out Vector3 point)
     {
         var onGround = space.GetPosition(default) with { Y = GROUND_HEIGHT };
-        if (Host.World.MainCamera?.ScreenToRay(pointer.Position) is { } ray
+        if (Helpers.GetRelativeMousePositionForDrag(pointer, out var screenPoint)
+            && Host.World.MainCamera?.ScreenToRay(screenPoint) is { } ray
             && ray.HitsPlane(-Vector3.UnitY, onGround, out var distance))
         {
             point = ray.At(distance);

@@ -90,7 +90,7 @@ public sealed class WorldInteraction3D(CameraProperties initialCamera)
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (Dragging && !Zooming && MainCamera is { } camera)
+        if (Dragging && !Zooming && MainCamera is { } camera && Helpers.GetRelativeMousePositionForDrag(pointer, out _))
         {
             var speed = SpeedModifier * (SpeedFollowsZoom ? camera.OrthographicSize / ZoomMax : 1);
             var (travel, right) = ((pointer.Position - pointer.PressPosition) * speed, camera.Owner.Right);
@@ -158,7 +158,8 @@ public sealed class WorldInteraction3D(CameraProperties initialCamera)
     private void RayCastCollisionPoint(PointerEvent pointer)
     {
         HasPickedPosition = false;
-        if (pointer.PressCamera?.ScreenToRay(pointer.Position) is not { } ray)
+        if (!Helpers.GetRelativeMousePositionForDrag(pointer, out var point)
+            || pointer.PressCamera?.ScreenToRay(point) is not { } ray)
         {
             return;
         }

@@ -146,6 +146,12 @@ public sealed class MetagameController(SignalType dispatchAnimationsSignal) : Co
             }
         }
 
+        // Dying between the files leaves the quest done for nothing rather than paid for and lost.
+        if (isPurchase && quest.Cost.quantity > 0)
+        {
+            mGameState.SaveAheadOfWallet();
+        }
+
         return true;
     }
 

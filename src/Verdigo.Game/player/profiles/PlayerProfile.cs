@@ -154,6 +154,9 @@ public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetA
         PlayerRewards.OnDirty.AddListener(SavePlayerRewards);
     }
 
+    /// <summary>Queues the player save now rather than at the end of the frame, for a change written at once.</summary>
+    public void QueuePlayerSaveData() => mSaveDataPersistence.Save(PlayerSaveData);
+
     private void SavePlayerSaveData()
     {
         if (!mIsSavingPlayerSaveData)

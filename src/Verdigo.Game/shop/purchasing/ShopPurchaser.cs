@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Store;
@@ -11,6 +13,7 @@ public sealed class ShopPurchaser(IPurchaser purchaser) : Component, IShopPurcha
     [Inject] private readonly IVideoAds mVideoAds = null!;
     [Inject] private readonly PlayerProfile mProfile = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private readonly Dictionary<CallbackHandle, Action<PurchaseResult>> mPurchaseCallbacks = [];
 
@@ -54,6 +57,7 @@ public sealed class ShopPurchaser(IPurchaser purchaser) : Component, IShopPurcha
 
         Granter.Grant(bundle, category, reason, attribution);
         onSuccess?.Invoke(bundle, category, cost);
+        mSaveLog.WriteAheadOfWallet(mProfile.Wallet);
         return true;
     }
 

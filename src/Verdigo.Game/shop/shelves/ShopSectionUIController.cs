@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
@@ -22,6 +24,7 @@ public sealed class ShopSectionUIController(SceneObject beforeGrid, SceneObject 
     [Inject] private readonly IGenericDialog mDialogs = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly IShopDataProvider mShopData = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private readonly List<IShopItemUIController> mTiles = [];
     private ShopSectionUI mCachedData = null!;
@@ -136,6 +139,8 @@ public sealed class ShopSectionUIController(SceneObject beforeGrid, SceneObject 
         else if (mProfile.Wallet.Spend(cost, CurrencyChangedReason.PurchaseShopItemRefresh, $"Refreshed {Category}"))
         {
             Restock();
+            mProfile.QueuePlayerSaveData();
+            mSaveLog.WriteAheadOfWallet(mProfile.Wallet);
         }
         else
         {

@@ -1,5 +1,6 @@
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tests.Merge.Items;
 
 namespace Verdigo.Game.Tests.Merge.Producers;
@@ -23,6 +24,28 @@ public sealed class ProducerTests : FixtureBoardTest
         SetBalance("Energy", 1);
         Tap(basket);
         Assert.Equal((1, 1, 1), (Balance("Energy"), Stock(basket), outOfEnergy()));
+    }
+
+    // A flush writes one file a frame, and the game may die between the wallet and the board.
+    [Fact]
+    public void DyingAsAProducerIsTappedNeverLosesTheEnergy()
+    {
+        var basket = Place(BASKET, 3, 3);
+        for (var frames = 0; frames <= 3; frames++)
+        {
+            SetBalance("Energy", 50);
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var produced = Levels().Length;
+
+            Board.InteractItem(basket, wasSelected: true);
+            RunFrames();
+            Resolve<ISaveLog>().FlushQueuedBackground();
+            RunFrames(frames);
+            Restart(crash: true);
+
+            var isPaid = Balance("Energy") < 50;
+            Assert.False(isPaid && Levels().Length == produced, $"paid and lost {frames} frames on");
+        }
     }
 
     [Theory]

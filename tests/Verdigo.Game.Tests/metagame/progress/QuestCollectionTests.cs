@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Player.Saves;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;
@@ -28,6 +29,27 @@ public sealed class QuestCollectionTests : QuestTest
         controller.UncollectQuest(sOak);
         RunFrames();
         Assert.Equal(("Habitat_1", 0), Spot(controller));
+    }
+
+    // The wallet, the quests and the habitat's board are separate files, and the game may die between any two.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void DyingAsAQuestIsBoughtNeverLosesThePrice(int frames)
+    {
+        var controller = EnterHabitat();
+        Give("Leaves", 25);
+        Resolve<ISaveLog>().FlushQueuedImmediate();
+        RunFrames(5);
+
+        Assert.True(controller.CollectQuest(sOak, Normal(2)));
+        RunFrames(frames);
+        Restart(crash: true);
+
+        Assert.False(Balance("Leaves") < 25 && !Metagame.IsQuestComplete(sOak));
     }
 
     [Fact]

@@ -168,6 +168,10 @@ public sealed class DynamicLessonTests : TutorialTest
         var chest = Put("Chest_1", 3, 3);
         var chain = chest.ItemSubType.primaryType.guid;
         SaveData.SetBoardItemUsage(new() { primaryChainId = chain, ftueDone = true });
+        AwaitStage("Chest");
+        RunSeconds(0.5);
+        var explanation = Shown("Explanation").WorldRect;
+        Assert.All(["Shortcuts", "BoardFrame"], covered => Assert.False(Shown(covered).WorldRect.Overlaps(explanation), covered));
 
         while (FollowNextStage() != "OpenChest")
         {

@@ -46,7 +46,8 @@ public static class StoryScreen
         PositionData[] places =
         [
             Place(Position.Default, Align.Centre, 0),
-            Place(Position.Top, Align.Top, -290),
+            // On a board: over the orders, clear of the shortcuts above them and of the board below.
+            Place(Position.Top, Align.Top, -344),
             Place(Position.UpperThird, Align.Centre, 320),
             Place(Position.LowerThird, Align.Centre, -320),
             Place(Position.Bottom, Align.Bottom, 350),

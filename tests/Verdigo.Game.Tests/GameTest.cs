@@ -39,6 +39,10 @@ public abstract class GameTest : HostTest
     /// <summary>The first such component in any loaded scene.</summary>
     protected static T Find<T>() where T : class => Host.Scenes.FindComponents<T>(includeInactive: true).First();
 
+    /// <summary>The first object of that name that is showing, in any loaded scene.</summary>
+    protected static SceneObject Shown(string name) =>
+        Host.Scenes.Loaded.Select(scene => scene.Root.Find(name)).First(found => found is { ActiveInHierarchy: true })!;
+
     /// <summary>Runs until the first scene set has loaded.</summary>
     /// <param name="pastConsent">Answers the privacy question with yes, unless it has been answered.</param>
     protected void Boot(bool pastConsent = true)

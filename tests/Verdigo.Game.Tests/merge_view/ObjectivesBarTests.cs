@@ -48,6 +48,23 @@ public sealed class ObjectivesBarTests : HudTest
     }
 
     [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void AFinishedCardsButtonKeepsClearOfItsEdges(Language language)
+    {
+        const float EDGE = 20;
+        Resolve<ILocalisation>().Language = language;
+        Put("Tree_2", 0, 0);
+        Play("drag 0,0 Order1\nsee ClaimOrder\nwait 1");
+
+        var (card, button) = (Part("Order1").WorldRect, Part("ClaimOrder").Children[0].WorldRect);
+        var scale = card.Width / Part("Order1").Size.X;
+        Assert.True(
+            button.Min.X - card.Min.X >= EDGE * scale && card.Max.X - button.Max.X >= EDGE * scale,
+            $"{button} in {card}");
+    }
+
+    [Theory]
     [InlineData(5, "Water_5")]
     [InlineData(4, "Water_5")]
     [InlineData(8, null)]

@@ -152,6 +152,24 @@ public sealed class DownloadTests : OnlineTest
         Assert.True(CheckCatalogues() is { status: Succeeded, HasUpdate: false });
     }
 
+    [Fact]
+    public void OfflineACatalogueUpdateSaysSoOnceAndCanBeTriedAgain()
+    {
+        Options = Options with { IsOffline = true };
+        Restart();
+        var isClosed = false;
+        Downloads.ShowUpdateCataloguesUI(null, () => isClosed = true);
+        int Failures() => Resolve<PopupManager>().ActivePopups.Count(popup => popup.Owner.Name == "ErrorDialog");
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Play("see ProgressDialog\nclick OK\nsee ErrorDialog\nwait 0.5");
+            AssertShown("No connection");
+            Play("click Cancel\nwait 1");
+            Assert.Equal((0, false), (Failures(), isClosed));
+        }
+    }
+
     [Theory]
     [InlineData("""[{ "Label": "../saves", "Hash": "00000000000000000000000000000000", "Crc": 1, "Size": 1 }]""")]
     [InlineData("""[{ "Label": "moor", "Hash": "00", "Crc": 1, "Size": 1 }]""")]

@@ -1,3 +1,4 @@
+using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
@@ -163,11 +164,13 @@ public sealed class DynamicLessonTests : TutorialTest
     [Fact]
     public void AChestIsSelectedAndThenOpened()
     {
-        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
-        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
-        var chest = Put("Chest_1", 3, 3);
+        var chest = PastLevelThreeWith("Chest_1");
         var chain = chest.ItemSubType.primaryType.guid;
         SaveData.SetBoardItemUsage(new() { primaryChainId = chain, ftueDone = true });
+        AwaitStage("Chest");
+        RunSeconds(0.5);
+        var explanation = Shown("Explanation").WorldRect;
+        Assert.All(["Shortcuts", "BoardFrame"], covered => Assert.False(Shown(covered).WorldRect.Overlaps(explanation), covered));
 
         while (FollowNextStage() != "OpenChest")
         {
@@ -175,5 +178,30 @@ public sealed class DynamicLessonTests : TutorialTest
 
         Assert.True(chest.IsOnCooldown());
         Assert.False(SaveData.FindBoardItemUsage(chain).ftueDone, "The chest that the lesson opens can be hurried for free.");
+    }
+
+    [Fact]
+    public void ATextRisingTowardsTheLessonStepsOffIt()
+    {
+        Put("Tree_2", 3, 8, locked: true);
+        FillBoard("Tree_1");
+        AwaitStage("FullBoard");
+        Play("click 3,8\nwait 0.2");
+
+        AssertSays("Stuck fast!");
+        Assert.Equal("FullBoard", Running);
+        var line = Host.Scenes.FindComponents<FloatingTextInstance>().Single().Owner.Find("Riser")!.Children[0];
+        for (var step = 0; step < 10; step++)
+        {
+            Assert.False(line.WorldRect.Overlaps(Shown("Explanation").WorldRect), $"{line.WorldRect}");
+            RunSeconds(0.15);
+        }
+    }
+
+    private BoardItem PastLevelThreeWith(string level)
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+        return Put(level, 3, 3);
     }
 }

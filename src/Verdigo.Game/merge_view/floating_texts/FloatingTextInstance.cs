@@ -1,7 +1,10 @@
 namespace Verdigo.Game.MergeView.FloatingTexts;
 
 /// <summary>One pooled text that rises from a cell and fades.</summary>
-public sealed class FloatingTextInstance(FloatingTextController controller, Animator animator, UIParameterisedText text)
+/// <param name="riser">Carries the line up from the cell.</param>
+/// <param name="within">The line is kept inside this.</param>
+public sealed class FloatingTextInstance(
+    FloatingTextController controller, Animator animator, UIParameterisedText text, SceneObject riser, SceneObject within)
     : Component
 {
     private const float SECONDS = 1.8f;
@@ -16,7 +19,7 @@ public sealed class FloatingTextInstance(FloatingTextController controller, Anim
             .Padded(new(24, 10)).On(ui.Sprite("ui/rounded")).Tinted(Palette.Ink.WithAlpha(0.88f));
         var riser = new SceneObject("Riser", line).Pin(Align.Top).With(new UIGroup(), out var group);
         var animator = new Animator();
-        var instance = new FloatingTextInstance(controller, animator, text);
+        var instance = new FloatingTextInstance(controller, animator, text, riser, within);
         animator
             .State(FloatingTextController.IDLE, Clip.Pose(() => (group.Alpha, riser.Scale) = (0, 1)))
             .State("Rising", new Clip(SECONDS, Rise).At(1, instance.OnAnimationEnded))
@@ -36,7 +39,14 @@ public sealed class FloatingTextInstance(FloatingTextController controller, Anim
         text.SetTextOverride(data.LocalisationString);
         text.Setup("LEVEL", context.LevelRequired);
         text.TextUI.Colour = data.TextTint;
+
+        // Placed where it starts, so that the whole of its way up stays in view and off what the player is reading.
+        riser.AnchoredPosition = Vector2.Zero;
         Owner.RequireComponent<ConstrainRectWithinView>().Constrain();
+        var line = riser.Children[0];
+        var start = line.WorldRect;
+        var way = start with { Size = start.Size + new Vector2(0, RISE * riser.WorldScale.Y) };
+        line.Position += new Vector3(0, KeepClear.VerticalShiftOff(way, within.WorldRect), 0);
     }
 
     public void OnAnimationEnded() => controller.AnimationEnded(this);

@@ -125,9 +125,9 @@ internal static class ObjectiveCard
     {
         new SceneObject("Confetti").IgnoreLayout().With(new ParticleBurst(ui.Sprite("board/leaf_particle"), 14), out confetti);
         return new SceneObject("ClaimOrder",
-                ui.Box("button_green", ui.Text("UI_ORDER_CLAIM", TextStyle.On(Tone.Green, 32)).InBox(156, 44).At(0, 5))
-                    .Set<Image>(button => button.PixelsPerUnitMultiplier = 1.7f)
-                    .Sized(188, 60).Pin(Align.Bottom, 0, 82).PopsIn())
+                ui.Row(ui.Text("UI_ORDER_CLAIM", TextStyle.On(Tone.Green, 26)).OneLine()).Padded(new(18, 14, 18, 6))
+                    .On(ui.Sprite("ui/button_green")).Set<Image>(button => button.PixelsPerUnitMultiplier = 1.7f)
+                    .Pin(Align.Bottom, 0, 82).PopsIn())
             .Stretch().IgnoreLayout().Pressable().Inactive();
     }
 

@@ -79,10 +79,22 @@ public sealed class DownloadAddressablesProgressAdditionalContext(IAddressablesM
         result => Finish(result.IsValid, result.IsValid ? result.errorCode : ProgressOperationErrorCode.Unknown));
 }
 
+/// <remarks>
+/// Its dialog reports a failure, offline too, with a way to try again; the service showing one of its own would make two.
+/// </remarks>
 public sealed class UpdateCataloguesProgressAdditionalContext(IAddressablesManager addressablesManager, List<string>? catalogues)
     : ContentProgressContext(addressablesManager)
 {
-    protected override CallbackHandle Start(IAddressablesManager manager) => manager.UpdateCatalogues(
-        catalogues, ErrorMode.DisplayErrorDialogs, percent => Progress = percent,
-        result => Finish(result.status == ContentOperationStatus.Succeeded, result.status.ErrorCode()));
+    protected override CallbackHandle Start(IAddressablesManager manager)
+    {
+        // Only the answer to a request made offline comes before the request returns.
+        var isStarting = true;
+        var handle = manager.UpdateCatalogues(catalogues, ErrorMode.Silent, percent => Progress = percent, result =>
+        {
+            var isDone = result.status == ContentOperationStatus.Succeeded;
+            Finish(isDone, isStarting && !isDone ? ProgressOperationErrorCode.NoInternet : result.status.ErrorCode());
+        });
+        isStarting = false;
+        return handle;
+    }
 }

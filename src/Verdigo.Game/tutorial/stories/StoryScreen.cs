@@ -46,7 +46,8 @@ public static class StoryScreen
         PositionData[] places =
         [
             Place(Position.Default, Align.Centre, 0),
-            Place(Position.Top, Align.Top, -290),
+            // On a board: over the orders, clear of the shortcuts above them and of the board below.
+            Place(Position.Top, Align.Top, -344),
             Place(Position.UpperThird, Align.Centre, 320),
             Place(Position.LowerThird, Align.Centre, -320),
             Place(Position.Bottom, Align.Bottom, 350),
@@ -56,7 +57,8 @@ public static class StoryScreen
                 ui.Picture("story/maud/head_smile", 300, 360).Pin(Align.Left, 125, -8)
                     .Looping(4, (head, t) => head.Angle = 3 * Ease.Wave(t)),
                 ui.Value(out var text, TextStyle.Body with { Size = 42 }).InBox(690, 160).Aligned(Align.Left).At(110, 4))
-            .Named("Explanation").Sized(BOX_WIDTH, 220).With(new UIGroup { BlocksPointer = false }, out var group);
+            .Named("Explanation").Sized(BOX_WIDTH, 220).With(new UIGroup { BlocksPointer = false }, out var group)
+            .With(new KeepClear());
         display = new(group, box, text, places) { CalculateTextSize = true, WordsPerSecond = WORDS_PER_SECOND };
         return new SceneObject("Explanations", [.. places.Select(place => place.Pivot), box.With(display).PopsIn().Inactive()])
             .Stretch();

@@ -171,6 +171,12 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         AwaitLesson("CurrencyEventGoal");
         Play("click CurrencyEventButton");
         AwaitLesson("CollectCurrencyEventGoal");
+        RunSeconds(0.5);
+        var explanation = Shown("Explanation").WorldRect;
+        var popup = Shown("CurrencyEventPopup");
+        Assert.All(
+            [popup.Find("Title")!, popup.Find(CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME)!],
+            covered => Assert.False(covered.WorldRect.Overlaps(explanation), covered.Name));
         Play("click CurrencyEventCollectButton");
 
         RunUntil(() => SaveData.TutorialDone(new(3440)) && SaveData.TutorialDone(new(3450)), seconds: 2);

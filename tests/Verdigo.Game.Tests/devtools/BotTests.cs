@@ -20,12 +20,14 @@ public sealed class BotTests : BoardTest
     }
 
     [Fact]
-    public void AnIdleBotTakesUpWhatAppearsWithoutAChangeOfTheBoard()
+    public void AnIdleBotWaitsForTheBoardToChangeBeforeItThinksAgain()
     {
         BootToEmptyBoard();
         Play("set Autoplay 1\nwait 1");
 
         Resolve<PlayerProfile>().DebugAddCurrency("Leaves", 10);
+        Play("wait 2\nsee CoreLoop 0");
+        Put("Tree_1", 0, 0);
 
         Play("see Metagame");
     }

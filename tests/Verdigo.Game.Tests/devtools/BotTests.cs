@@ -19,15 +19,25 @@ public sealed class BotTests : BoardTest
             """);
     }
 
-    [Fact]
-    public void AnIdleBotWaitsForTheBoardToChangeBeforeItThinksAgain()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnIdleBotThinksAgainWhenTheBoardChangesOrAStepIsRefused(bool isBoardChanged)
     {
         BootToEmptyBoard();
+        var item = Put("Tree_1", 0, 0);
         Play("set Autoplay 1\nwait 1");
 
         Resolve<PlayerProfile>().DebugAddCurrency("Leaves", 10);
         Play("wait 2\nsee CoreLoop 0");
-        Put("Tree_1", 0, 0);
+        if (isBoardChanged)
+        {
+            Put("Tree_1", 3, 3);
+        }
+        else
+        {
+            Find<MergeAutoplay>().PerformAction(new(MergeAutoplay.ActionType.MergeItem, item.ItemID, item.ItemID, item.Location));
+        }
 
         Play("see Metagame");
     }

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Tests.Merge;
@@ -82,6 +83,27 @@ public sealed class BotTests : BoardTest
         Play("set Autoplay 1\nwait 1");
 
         Assert.Null(tutorial.ActiveTutorial);
+    }
+
+    [Fact]
+    public void ABotPressesAPopupsYesBeforeItsCloseAndHidesWhatStaysOpen()
+    {
+        var (ui, pressed) = (new Kit(), new List<string>());
+        var root = ui.Popup(
+                "Ask", "UI_OK",
+                ui.Button("No", "UI_OK", Actions.Close).OnClick(() => pressed.Add("No")),
+                ui.Button("Maybe", "UI_OK", Actions.Choice).OnClick(() => pressed.Add("Maybe")),
+                ui.Button("Yes", "UI_OK", Actions.Affirmative).OnClick(() => pressed.Add("Yes")))
+            .Get(out Popup popup);
+        _ = Container;
+        LoadScene(null, new SceneObject("Subject", root).With(new IdleBot()), Bootloader.SCENE_NAME);
+        RunFrames();
+        popup.ShowPopup();
+
+        Play("set Autoplay 1\nwait 2");
+
+        Assert.Equal(["Yes", "No"], pressed.Distinct());
+        Assert.False(popup.IsShowing());
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class BotTests : BoardTest
     }
 
     [Fact]
-    public void ABotPressesAPopupsYesBeforeItsCloseAndHidesWhatStaysOpen()
+    public void ABotPressesAPopupsYesBeforeItsCloseButNeverAChoiceOfThePlayers()
     {
         var (ui, pressed) = (new Kit(), new List<string>());
         var root = ui.Popup(
@@ -102,6 +102,7 @@ public sealed class BotTests : BoardTest
 
         Play("set Autoplay 1\nwait 2");
 
+        // The board's own bot plays through the same popup.
         Assert.Equal(["Yes", "No"], pressed.Distinct());
         Assert.False(popup.IsShowing());
     }

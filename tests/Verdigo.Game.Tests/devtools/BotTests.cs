@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Tests.Merge;
@@ -19,13 +20,25 @@ public sealed class BotTests : BoardTest
             """);
     }
 
-    [Fact]
-    public void AnIdleBotTakesUpWhatAppearsWithoutAChangeOfTheBoard()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnIdleBotThinksAgainWhenTheBoardChangesOrAStepIsRefused(bool isBoardChanged)
     {
         BootToEmptyBoard();
+        var item = Put("Tree_1", 0, 0);
         Play("set Autoplay 1\nwait 1");
 
         Resolve<PlayerProfile>().DebugAddCurrency("Leaves", 10);
+        Play("wait 2\nsee CoreLoop 0");
+        if (isBoardChanged)
+        {
+            Put("Tree_1", 3, 3);
+        }
+        else
+        {
+            Find<MergeAutoplay>().PerformAction(new(MergeAutoplay.ActionType.MergeItem, item.ItemID, item.ItemID, item.Location));
+        }
 
         Play("see Metagame");
     }
@@ -70,6 +83,28 @@ public sealed class BotTests : BoardTest
         Play("set Autoplay 1\nwait 1");
 
         Assert.Null(tutorial.ActiveTutorial);
+    }
+
+    [Fact]
+    public void ABotPressesAPopupsYesBeforeItsCloseButNeverAChoiceOfThePlayers()
+    {
+        var (ui, pressed) = (new Kit(), new List<string>());
+        var root = ui.Popup(
+                "Ask", "UI_OK",
+                ui.Button("No", "UI_OK", Actions.Close).OnClick(() => pressed.Add("No")),
+                ui.Button("Maybe", "UI_OK", Actions.Choice).OnClick(() => pressed.Add("Maybe")),
+                ui.Button("Yes", "UI_OK", Actions.Affirmative).OnClick(() => pressed.Add("Yes")))
+            .Get(out Popup popup);
+        _ = Container;
+        LoadScene(null, new SceneObject("Subject", root).With(new IdleBot()), Bootloader.SCENE_NAME);
+        RunFrames();
+        popup.ShowPopup();
+
+        Play("set Autoplay 1\nwait 2");
+
+        // The board's own bot plays through the same popup.
+        Assert.Equal(["Yes", "No"], pressed.Distinct());
+        Assert.False(popup.IsShowing());
     }
 
     [Fact]

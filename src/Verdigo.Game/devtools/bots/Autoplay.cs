@@ -109,14 +109,12 @@ public abstract class Autoplay : Component
 
     private IEnumerator Think()
     {
+        yield return Wait.While(() => mGameContext.IsLoading);
         while (true)
         {
+            yield return Wait.While(() => mAutoplayPaused);
+            yield return Wait.While(() => PendingAnimations.data > 0);
             yield return WaitForFrames(CurrentFramesBetweenSteps);
-            if (mGameContext.IsLoading || mAutoplayPaused || PendingAnimations.data > 0)
-            {
-                continue;
-            }
-
             if (mPopupManager.ActivePopup is { } popup)
             {
                 yield return PressThrough(popup);

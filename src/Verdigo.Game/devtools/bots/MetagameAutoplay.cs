@@ -64,16 +64,23 @@ public sealed class MetagameAutoplay(SwitchGameContext backToCore) : Autoplay
         base.OnDestroy();
     }
 
-    protected override IEnumerator ThinkStep() =>
-        PerformAction(mQueuedActions.TryDequeue(out var action) ? action : AnalyseCurrentBoard());
+    protected override IEnumerator ThinkStep()
+    {
+        yield return Wait.Until(() => mQueuedActions.Count > 0);
+        yield return PerformAction(mQueuedActions.Dequeue());
+    }
 
     protected override void ResetThink()
     {
         mQueuedActions.Clear();
-        Plan();
+        mQueuedActions.Enqueue(AnalyseCurrentBoard());
     }
 
-    protected override void OnToggled() => ResetThink();
+    protected override void OnToggled()
+    {
+        mQueuedActions.Clear();
+        BoardChanged(mGameState.CurrentBoard, isFullReset: true);
+    }
 
     private void Listen(bool isOn)
     {
@@ -81,29 +88,27 @@ public sealed class MetagameAutoplay(SwitchGameContext backToCore) : Autoplay
         PendingAnimations.onChange.SetListening(OnPendingAnimationsChanged, isOn);
     }
 
-    private void Plan()
-    {
-        if (AutoplayActive)
-        {
-            mQueuedActions.Enqueue(AnalyseCurrentBoard());
-        }
-    }
-
+    // Plans pile up while the board changes faster than the bot steps, and are taken oldest first.
     private void BoardChanged(BoardState board, bool isFullReset)
     {
+        if (!AutoplayActive)
+        {
+            return;
+        }
+
         if (isFullReset)
         {
             mQueuedActions.Clear();
         }
 
-        Plan();
+        mQueuedActions.Enqueue(AnalyseCurrentBoard());
     }
 
     private void OnPendingAnimationsChanged()
     {
         if (PendingAnimations.data <= 0)
         {
-            ResetThink();
+            BoardChanged(mGameState.CurrentBoard, isFullReset: true);
         }
     }
 

@@ -10,12 +10,29 @@ public sealed class AutoplayQueue(GameTime time)
     /// <summary>The chain being replayed; empty when there is none.</summary>
     public string ExecutingCommandString { get; set; } = "";
 
-    public bool IsIdle => QueuedActions.Count == 0 && ExecutingCommandString.Length == 0;
+    /// <summary>A chain is being replayed, or steps of one are still waiting to be taken.</summary>
+    public bool IsReplaying => ExecutingCommandString.Length > 0 || (IsHoldingReplay && QueuedActions.Count > 0);
+
+    private bool IsHoldingReplay { get; set; }
+
+    /// <summary>Forgets what was queued and plans this step instead.</summary>
+    public void Replace(MergeAutoplay.Action action)
+    {
+        Clear();
+        QueuedActions.Enqueue(action);
+    }
+
+    public void Clear()
+    {
+        QueuedActions.Clear();
+        IsHoldingReplay = false;
+    }
 
     /// <summary>Queues the chain's commands in bursts, pausing for its waits.</summary>
     public IEnumerator ProcessCommands()
     {
-        QueuedActions.Clear();
+        Clear();
+        IsHoldingReplay = true;
         var recorder = new Recorder(time.Now, Clock.RealTime);
         recorder.RebuildFromCommandChain(ExecutingCommandString);
         foreach (var command in recorder.Commands)
@@ -33,17 +50,10 @@ public sealed class AutoplayQueue(GameTime time)
         ExecutingCommandString = "";
     }
 
-    /// <summary>Performs the next step, waiting for one only while a chain is being replayed.</summary>
+    /// <summary>Waits for a step, then takes it.</summary>
     public IEnumerator ThinkStep(Action<MergeAutoplay.Action> perform)
     {
-        while (QueuedActions.Count == 0 && !IsIdle)
-        {
-            yield return null;
-        }
-
-        if (QueuedActions.TryDequeue(out var action))
-        {
-            perform(action);
-        }
+        yield return Wait.Until(() => QueuedActions.Count > 0);
+        perform(QueuedActions.Dequeue());
     }
 }

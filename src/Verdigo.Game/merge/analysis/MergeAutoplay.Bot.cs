@@ -36,7 +36,8 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     /// <summary>The recorded chain that <see cref="InjectCommands"/> replays.</summary>
     public string PendingCommandString { get; set; } = "";
 
-    public bool IsReplaying => !Queue.IsIdle;
+    /// <summary>A chain is being replayed, or steps of one are still queued.</summary>
+    public bool IsReplaying => Queue.IsReplaying;
 
     private AutoplayQueue Queue => field ??= new(mTime);
     private IEnumerable<ObjectivesDisplay> Cards => InScene<ObjectivesDisplay>();
@@ -46,7 +47,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
             | Unless(MinCurrencyBeforeSpend, ActionType.SpeedupProducer | ActionType.PurchaseEnergy)
             | Unless(MinCurrencyBeforeProduce, ActionType.UseProducer));
 
-    public Action AnalyseCurrentBoard() => Analyse(ActionType.Any);
+    public Action AnalyseCurrentBoard() => Analyse(mGameState.CurrentBoard, ActionType.Any);
 
     [DebugCallable("Paste Commands")]
     public void PasteCommands() => PendingCommandString = Host.Platform.Clipboard;
@@ -54,8 +55,9 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     [DebugCallable("Inject Commands")]
     public void InjectCommands()
     {
+        mCommandProcess?.Stop();
         Queue.ExecutingCommandString = PendingCommandString;
-        RestartReplay();
+        StartProcessCommand();
     }
 
     public void PerformAction(Action action)
@@ -65,71 +67,102 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
             mSelection.ItemSelected(new MockSelectItem(action.id));
         }
 
-        switch (action.action)
+        if (Carry(action))
         {
-            case ActionType.MoveItem: mController.MoveItem(action.id, action.location); break;
-            case ActionType.MergeItem: Merge(action.id, action.location); break;
-            case ActionType.UseProducer or ActionType.CollectCurrency: mController.TapItem(action.id, wasSelected: true); break;
-            case ActionType.SpeedupProducer: InScene<SpeedupSelectedItemController>().First().Speedup(); break;
-            case ActionType.SpeedupProducerAd: InScene<SpeedupSelectedItemController>().First().SpeedupVideoAd(); break;
-            case ActionType.SubmitObjective: _ = Cards.Any(card => mController.ConsumeItemIfPossible(action.id, card)); break;
-            case ActionType.CollectObjective: CollectObjectives(); break;
-            case ActionType.SellItem: InScene<SellSelectedItemController>().First().Sell(); break;
-            case ActionType.CollectReward: InScene<PlayerRewardsController>().First().DispatchReward(); break;
-            case ActionType.BackToMeta: GoToLatestHabitat(); break;
-            case ActionType.InventoryStash: mController.SendToInventory(action.id); break;
-            case ActionType.InventoryUnstash: Unstash(action.id, action.location); break;
-            case ActionType.PurchaseEnergy: mPlayerEnergy.PurchaseEnergy(onPurchased: null); break;
-            case ActionType.PurchaseEnergyAd: mPlayerEnergy.PurchaseEnergyVideoAd(onPurchased: null); break;
+            ResetThink();
         }
     }
 
     protected override void OnStart()
     {
         AdditionalContext.EnergyCurrency = MinCurrencyBeforeProduce.type;
+        mGameState.OnBoardStateChanged.AddListener(BoardChanged);
         base.OnStart();
+        StartProcessCommand();
     }
 
-    // The board is analysed at the step itself, so that neither a refused step nor an idle one leaves the bot without a plan.
-    protected override IEnumerator ThinkStep()
+    protected override void OnDestroy()
     {
-        yield return Wait.While(() => mGameState.NextBoard is not null);
-        if (Queue.IsIdle)
+        mGameState.OnBoardStateChanged.RemoveListener(BoardChanged);
+        base.OnDestroy();
+    }
+
+    protected override IEnumerator ThinkStep() => Queue.ThinkStep(PerformAction);
+
+    /// <summary>Plans again from the board as it stands, unless a chain is being replayed.</summary>
+    protected override void ResetThink()
+    {
+        Queue.Clear();
+        BoardChanged(mGameState.CurrentBoard, isFullReset: false);
+    }
+
+    protected override void OnToggled()
+    {
+        Queue.Clear();
+        if (AutoplayActive)
         {
-            Queue.QueuedActions.Enqueue(Analyse(Affordable));
+            StartProcessCommand();
+            BoardChanged(mGameState.CurrentBoard, isFullReset: false);
         }
-
-        yield return Queue.ThinkStep(PerformAction);
     }
 
-    protected override void OnToggled() => RestartReplay();
-
-    private void RestartReplay()
+    private void StartProcessCommand()
     {
-        mCommandProcess?.Stop();
-        Queue.QueuedActions.Clear();
-        mCommandProcess = AutoplayActive && !Queue.IsIdle ? StartRoutine(Queue.ProcessCommands()) : null;
+        if (mCommandProcess is not { IsRunning: true } && Queue.ExecutingCommandString.Length > 0 && Owner.ActiveInHierarchy)
+        {
+            mCommandProcess = StartRoutine(Queue.ProcessCommands());
+        }
+    }
+
+    // Only what can be afforded is planned, so a bot without energy waits for the board to change.
+    private void BoardChanged(BoardState board, bool isFullReset)
+    {
+        if (AutoplayActive && Queue.ExecutingCommandString.Length == 0)
+        {
+            Queue.Replace(Analyse(board, Affordable));
+        }
     }
 
     private IEnumerable<T> InScene<T>() where T : class => Owner.Scene!.Root.GetComponentsInChildren<T>(includeInactive: true);
 
     private ActionType Unless(Cost held, ActionType barred) => mPlayerProfile.Wallet.CanAfford(held) ? ActionType.None : barred;
 
-    private Action Analyse(ActionType allowed) => AnalyseBoard(
-        mGameState.CurrentBoard, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mRng, mMetagameState, allowed);
+    private Action Analyse(BoardState board, ActionType allowed) => AnalyseBoard(
+        board, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mRng, mMetagameState, allowed);
 
-    private void GoToLatestHabitat()
+    /// <returns>Whether the board must be analysed again: the step was refused, or what it changed is not yet known.</returns>
+    private bool Carry(Action action)
     {
-        mMetagameState.CalculateLatestMetaGameBoardIndex();
-        toHabitat.Switch();
+        switch (action.action)
+        {
+            case ActionType.MoveItem: mController.MoveItem(action.id, action.location); return false;
+            case ActionType.MergeItem: return !Merge(action.id, action.location);
+            case ActionType.UseProducer: mController.TapItem(action.id, wasSelected: true); return true;
+            case ActionType.SpeedupProducer: InScene<SpeedupSelectedItemController>().First().Speedup(); return true;
+            case ActionType.SpeedupProducerAd: InScene<SpeedupSelectedItemController>().First().SpeedupVideoAd(); return true;
+            case ActionType.SubmitObjective: return !Cards.Any(card => mController.ConsumeItemIfPossible(action.id, card));
+            case ActionType.CollectObjective: CollectObjectives(); return true;
+            case ActionType.SellItem: InScene<SellSelectedItemController>().First().Sell(); return false;
+            case ActionType.CollectReward: InScene<PlayerRewardsController>().First().DispatchReward(); return false;
+            case ActionType.BackToMeta: toHabitat.Switch(); return false;
+            case ActionType.CollectCurrency: mController.TapItem(action.id, wasSelected: true); return false;
+            case ActionType.InventoryStash: mController.SendToInventory(action.id); return false;
+            case ActionType.InventoryUnstash: Unstash(action.id, action.location); return false;
+            case ActionType.PurchaseEnergy: mPlayerEnergy.PurchaseEnergy(onPurchased: null); return true;
+            case ActionType.PurchaseEnergyAd: mPlayerEnergy.PurchaseEnergyVideoAd(onPurchased: null); return true;
+            default: return false;
+        }
     }
 
-    private void Merge(BoardItemId id, BoardLocation cell)
+    private bool Merge(BoardItemId id, BoardLocation cell)
     {
-        if (mController.MoveItem(id, cell) != ItemMoveResult.Merged)
+        if (mController.MoveItem(id, cell) == ItemMoveResult.Merged)
         {
-            Log.Warning(VRG.Merge, "Couldn't merge item {0} to position {1},{2}", id, cell.x, cell.y);
+            return true;
         }
+
+        Log.Warning(VRG.Merge, "Couldn't merge item {0} to position {1},{2}", id, cell.x, cell.y);
+        return false;
     }
 
     private void CollectObjectives()

@@ -70,6 +70,13 @@ public sealed class BoardAnalysisTests : BoardTest
     }
 
     [Fact]
+    public void AHiddenProducerIsNeverProposedForItWouldIgnoreTheTap()
+    {
+        Put("Basket_4", 0, 0).SetHidden(true);
+        Assert.Equal(Step.None, Next());
+    }
+
+    [Fact]
     public void StatisticsFollowTheBoard()
     {
         int Stat(string name) => Resolve<VariableStore>().GetValue("BoardStats" + name);

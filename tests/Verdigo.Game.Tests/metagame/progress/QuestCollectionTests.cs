@@ -160,7 +160,7 @@ public sealed class QuestCollectionTests : QuestTest
     }
 
     [Fact]
-    public void BotsStartedInAFinishedHabitatGoOnToTheLatestBeforeTheyBuy()
+    public void BotsLeftInAFinishedHabitatBuyNothingUntilTheNextIsEntered()
     {
         _ = Container;
         while (Active is [var next, ..])
@@ -170,10 +170,14 @@ public sealed class QuestCollectionTests : QuestTest
 
         Visit(1);
         Visit(0);
-        Give("Leaves", Quest(sFirstOfNext.id).Cost.quantity);
+        var price = Quest(sFirstOfNext.id).Cost.quantity;
+        Give("Leaves", price);
 
+        Play("set Autoplay 1\nwait 5\nset Autoplay 0\nwait 0.1");
+        Assert.Equal((12, price), (Metagame.GetCompletedQuests(QuestFilter.AllQuests).Count, Balance("Leaves")));
+
+        Visit(1);
         Play("set Autoplay 1\nuntil questsCompleted == 13 30\nset Autoplay 0\nwait 0.1");
-
         Assert.Equal(0, Balance("Leaves"));
         Assert.Equal(("Habitat_2", 1), Spot(Find<MetagameController>(), sFirstOfNext));
     }

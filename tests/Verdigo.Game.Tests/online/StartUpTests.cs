@@ -65,7 +65,8 @@ public sealed class StartUpTests : OnlineTest
         Options = Options with { IsOffline = true };
         Restart();
         Assert.True(Resolve<IEventServer>().EventsReady);
-        var served = new[] { "OpeningDay", "FireflyNights" }.Sum(list => Host.Content.Load<BakedEventsData>(list).data.Events.Length);
+        var served = new[] { "OpeningDay", "FireflyNights" }
+            .Sum(list => Host.Content.Load<BakedEventsData>(list).data.Events.Length);
         Assert.Equal(served, Resolve<IEventServer>().Events.Events.Length);
     }
 

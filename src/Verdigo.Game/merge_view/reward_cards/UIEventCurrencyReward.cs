@@ -29,7 +29,8 @@ public sealed class UIEventCurrencyReward(Image currencyIcon, UIParameterisedTex
     private void Refresh()
     {
         var currency = mEventManager.EventsState?.Events
-            .Where(state => state.EventFlowState == EventFlowState.Running && state.GetData(UIEventActiveUI.STARTED_KEY, "0") != "0")
+            .Where(state =>
+                state.EventFlowState == EventFlowState.Running && state.GetData(UIEventActiveUI.STARTED_KEY, "0") != "0")
             .Select(state => state.Event?.Find<IEventCurrency>())
             .FirstOrDefault(component => component is not null)?.Currency;
         element.SetActive(currency is not null);

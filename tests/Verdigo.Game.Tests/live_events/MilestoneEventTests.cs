@@ -1,6 +1,7 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.MergeView.Flights;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 
@@ -96,6 +97,12 @@ public sealed class MilestoneEventTests : LiveEventTest
         RunSeconds(0.5);
         Assert.Contains("0/10", Texts);
         RunUntil(() => Texts.Contains("2/10"));
+
+        // The banner of a joined event is made as the game starts, while its scenes are still coming in.
+        RestartWithEvents();
+        Play("see EventBanner\nwait 0.5");
+        Resolve<ICurrencyAnimation>().SpawnCentred(Currency("Fireflies"), 2);
+        Assert.True(Resolve<VariableStore>().GetValue("Fireflies_CurrencyAnimating") > 0);
     }
 
     [Theory]

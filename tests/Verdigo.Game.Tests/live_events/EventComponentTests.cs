@@ -84,7 +84,7 @@ public sealed class EventComponentTests : LiveEventTest
     }
 
     [Theory]
-    [InlineData("", "firefly", true)]
+    [InlineData("", "meadow", true)]
     [InlineData("", "absent", false)]
     [InlineData("../..", "icons/coin", false)]
     [InlineData("", "../../../art/icons/coin", false)]

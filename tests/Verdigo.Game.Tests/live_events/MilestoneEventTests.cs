@@ -1,5 +1,7 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
+using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.MergeView.Flights;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 
@@ -77,6 +79,32 @@ public sealed class MilestoneEventTests : LiveEventTest
         Assert.Single(Showing("NextPrize"));
     }
 
+    [Fact]
+    public void OrdersPayFirefliesThatCountFromJoiningAndFillTheBarAsTheyLand()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nwait 0.1");
+        Wallet.Add(Currency("Fireflies"), 3, CurrencyChangedReason.ObjectiveComplete, "");
+        Play("click EventStart\nsee EventPopup");
+        RunSeconds(0.2);
+        Assert.Contains("+2 for every order", Texts);
+        Play("click EventOK\nsee EventBanner");
+
+        PayAnOrder();
+        Wallet.Add(Currency("Coins"), 7, CurrencyChangedReason.SellItem, "");
+        Assert.Equal((5, "2"), (Wallet.Balance(Currency("Fireflies")), State.GetData("Progress")));
+        Assert.True(Resolve<VariableStore>().GetValue("Fireflies_CurrencyAnimating") > 0);
+        RunSeconds(0.5);
+        Assert.Contains("0/10", Texts);
+        RunUntil(() => Texts.Contains("2/10"));
+
+        // The banner of a joined event is made as the game starts, while its scenes are still coming in.
+        RestartWithEvents();
+        Play("see EventBanner\nwait 0.5");
+        Resolve<ICurrencyAnimation>().SpawnCentred(Currency("Fireflies"), 2);
+        Assert.True(Resolve<VariableStore>().GetValue("Fireflies_CurrencyAnimating") > 0);
+    }
+
     [Theory]
     [InlineData("skip")]
     [InlineData("restart")]
@@ -124,6 +152,14 @@ public sealed class MilestoneEventTests : LiveEventTest
 
     private static IEnumerable<SceneObject> Showing(string name) =>
         Host.Scenes.Roots.SelectMany(root => root.Tree()).Where(node => node.ActiveInHierarchy && node.Name == name);
+
+    private void PayAnOrder()
+    {
+        var orders = Resolve<GameObjectives>();
+        var order = orders.CurrentObjectives.First();
+        orders.CompleteObjectives();
+        Assert.True(orders.ClearObjective(order));
+    }
 
     private void Gain(int amount) => Facet<IEventMilestoneProgress>().AddProgress(amount, State);
 }

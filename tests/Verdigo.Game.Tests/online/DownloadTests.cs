@@ -55,11 +55,13 @@ public sealed class DownloadTests : OnlineTest
         BootOnline();
         OpenHighlandOnTheMap();
 
+        // The packages of the served events may be there already.
+        var packages = Packages();
         Shared.Spoil(ARCHIVES, fault);
         WebTransport.Current.Timeout = TimeSpan.FromSeconds(fault == Fault.Stalled ? 0.5 : TIMEOUT_SECONDS);
         Play("click Download\nsee ErrorDialog\nwait 0.3");
         AssertShown("Code Unknown");
-        Assert.False(Directory.Exists(Host.Data.PathOf("packages")));
+        Assert.Equal(packages, Packages());
 
         Shared.Mend();
         WebTransport.Current.Timeout = TimeSpan.FromSeconds(TIMEOUT_SECONDS);
@@ -237,5 +239,13 @@ public sealed class DownloadTests : OnlineTest
         Reach(HIGHLAND_ZONE);
         SwitchTo(SceneSet.WORLD_MAP);
         Play("click Habitat4\nwait 0.3");
+    }
+
+    private static string[] Packages()
+    {
+        var folder = Host.Data.PathOf("packages");
+        return Directory.Exists(folder)
+            ? [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order()]
+            : [];
     }
 }

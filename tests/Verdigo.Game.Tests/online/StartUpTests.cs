@@ -65,7 +65,9 @@ public sealed class StartUpTests : OnlineTest
         Options = Options with { IsOffline = true };
         Restart();
         Assert.True(Resolve<IEventServer>().EventsReady);
-        Assert.Single(Resolve<IEventServer>().Events.Events);
+        var served = new[] { "OpeningDay", "FireflyNights" }
+            .Sum(list => Host.Content.Load<BakedEventsData>(list).data.Events.Length);
+        Assert.Equal(served, Resolve<IEventServer>().Events.Events.Length);
     }
 
     [Theory]
@@ -94,20 +96,19 @@ public sealed class StartUpTests : OnlineTest
     }
 
     [Fact]
-    public void AServerEventComesOnlyWhenASettingAsksAndShowsFromTheNextLaunchOn()
+    public void TheServersEventsShowFromTheNextLaunchOn()
     {
-        UseSettings("""{ "localServer": { "eventLists": ["opening_day", "firefly_nights"] } }""");
         BootOnline();
-        Assert.Equal(2, Resolve<IEventServer>().Events.Events.Length);
-        Assert.DoesNotContain(Resolve<EventManager>().Events, IsServed);
+        Assert.Contains(Resolve<IEventServer>().Events.Events, served => IsServed(served.ID));
+        Assert.DoesNotContain(Resolve<EventManager>().Events, known => IsServed(known.ID));
 
         RestartHost();
         BootOnline();
-        Assert.Contains(Resolve<EventManager>().Events, IsServed);
+        Assert.Contains(Resolve<EventManager>().Events, known => IsServed(known.ID));
         RunUntil(() => AssetBundle.Find("firefly_nights") is not null);
         Assert.StartsWith(Host.Data.Root, AssetBundle.Find("firefly_nights")!.Library.Root);
 
-        static bool IsServed(Event liveEvent) => liveEvent.ID.StartTimestamp == 1799150400;
+        static bool IsServed(EventID id) => id.StartTimestamp == 1799150400;
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class EconomyContentTests : EconomyTest
             Assert.NotNull(currency.GetBestSprite());
             Assert.DoesNotContain("[!]", Resolve<ILocalisation>().Localise(currency.LocalisationKey(1)));
             Assert.DoesNotContain("[!]", Resolve<ILocalisation>().Localise(currency.LocalisationKey(2)));
-            Assert.Same(currency.AssociatedItemType, currency.AssociatedItemSubType!.primaryType);
+            Assert.Same(currency.AssociatedItemType, currency.AssociatedItemSubType?.primaryType);
         });
     }
 

@@ -5,6 +5,7 @@ using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.LiveEvents.Progress;
 using Verdigo.Game.Player.Migrations;
 
 namespace Verdigo.Game.Core.Composition;
@@ -31,7 +32,8 @@ public sealed partial class DIGameSystems
                 () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0),
                 collectionEvents.CreateCollectionEvents,
                 specialOffers.CreateSpecialOffers,
-                currencyEvents.CreateCurrencyEvents));
+                currencyEvents.CreateCurrencyEvents))
+            .With(new MilestoneCurrencyGains());
 
     private void BindLiveEvents()
     {

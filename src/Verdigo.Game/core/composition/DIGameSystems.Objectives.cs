@@ -16,7 +16,11 @@ public sealed partial class DIGameSystems
             new GameObjectives(
                 SignalType.Named("ResetAll"), SignalType.Named("ObjectiveCompleted"), content.Load<GameFeature>("EndOfContent"))
             {
-                AwardsWhenComplete = [new(content.Load<CurrencyType>("Coins"), amount: 1, spawnCentreOffset: new(0, 560))],
+                AwardsWhenComplete =
+                [
+                    new(content.Load<CurrencyType>("Coins"), amount: 1, spawnCentreOffset: new(0, 560)),
+                    new(content.Load<CurrencyType>("Fireflies"), amount: 2, spawnCentreOffset: new(0, 560)),
+                ],
             },
             new DoubleBubbleManager(content.Load<DoubleBubbleConfig>()),
             new ItemTypeColours(

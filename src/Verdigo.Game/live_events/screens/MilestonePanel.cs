@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
@@ -10,6 +11,9 @@ namespace Verdigo.Game.LiveEvents.Screens;
 public sealed class MilestonePanel : MilestoneTemplate
 {
     private const int MOST_TIERS = 12;
+
+    /// <summary>That of the event, whose gains fly to the banner's emblem. None for an event without one.</summary>
+    public CurrencyType? currency;
 
     protected override SceneObject Build(Kit ui)
     {
@@ -64,8 +68,14 @@ public sealed class MilestonePanel : MilestoneTemplate
 
     private SceneObject Banner(Kit ui, out UIEventRunningBanner banner)
     {
+        var emblem = Emblem(ui, Shortcuts.PICTURE, out var icon).At(-125, 3);
+        if (currency is not null)
+        {
+            emblem.With(new CurrencyUITarget(currency));
+        }
+
         var card = Card(ui, "EventBanner", 330,
-            Emblem(ui, Shortcuts.PICTURE, out var icon).At(-125, 3),
+            emblem,
             ui.ProgressBar(136, 34, out var fill).At(-21, 20)
                 .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 23)).InBox(116, 28))
                 .With(new PipProgressBar(fill, count), out var tierBar),

@@ -40,15 +40,12 @@ public abstract class MilestoneTemplate : PackagedTemplate
         SceneObject[] content =
         [
             new SceneObject("Scene", Emblem(ui, 220, out _).At(0, 30), clock.InBox(700, 52).Pin(Align.Bottom, 0, 44))
-                .On(scene).Sized(Kit.POPUP_CONTENT_WIDTH, 330).As(out var head),
+                .On(scene).Sized(Kit.POPUP_CONTENT_WIDTH, 330),
             ui.Text(isOver ? "UI_EVENT_OVER_BODY" : "").Get(out Label body),
+            .. phase == EventFlowState.Running ? [UIEventCurrencyReward.Build(ui)] : Array.Empty<SceneObject>(),
             ui.Well(ui.Text("UI_EVENT_PRIZES", TextStyle.Heading), strip).Spaced(8),
             footer,
         ];
-        if (phase == EventFlowState.Running)
-        {
-            head.Add(UIEventCurrencyReward.Build(ui).Dock(Align.TopRight, -24, -20));
-        }
 
         var style = new PopupStyle
         {

@@ -7,6 +7,9 @@ namespace Verdigo.Game.LiveEvents.Screens;
 /// </summary>
 public sealed class UIEventActiveUI : EventStateView
 {
+    /// <summary>"1" once the player has opened the running event, which is how they join it.</summary>
+    public const string STARTED_KEY = "Started";
+
     [Inject] private readonly EventManager mEventManager = null!;
     [Inject] private readonly CachedGameObjects mCachedObjects = null!;
 
@@ -16,7 +19,7 @@ public sealed class UIEventActiveUI : EventStateView
     public UIEventPopup? RunningPopup { get; init; }
     public SceneObject? EndedElement { get; init; }
     public UIEventPopup? EndedPopup { get; init; }
-    public string IsStartedKey { get; init; } = "Started";
+    public string IsStartedKey { get; init; } = STARTED_KEY;
 
     public override void Show(EventState state)
     {

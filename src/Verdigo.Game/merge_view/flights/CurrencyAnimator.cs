@@ -3,7 +3,21 @@ namespace Verdigo.Game.MergeView.Flights;
 /// <summary>Stands in for the flights in every scene, and passes calls on to the controller while there is one.</summary>
 public sealed class CurrencyAnimator : Component, ICurrencyAnimation
 {
-    public ICurrencyAnimation? CurrencyAnimation { get; set; }
+    // A scene may name a landing place before the controller's scene has loaded, or outlive one controller.
+    private readonly Dictionary<CurrencyType, SceneObject> mTargets = [];
+
+    public ICurrencyAnimation? CurrencyAnimation
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var (type, target) in mTargets)
+            {
+                value?.SetTarget(type, target);
+            }
+        }
+    }
 
     public bool IsAnimating() => CurrencyAnimation?.IsAnimating() ?? false;
 
@@ -17,5 +31,17 @@ public sealed class CurrencyAnimator : Component, ICurrencyAnimation
 
     public void SpawnInvisible(CurrencyType type, int totalAmount) => CurrencyAnimation?.SpawnInvisible(type, totalAmount);
 
-    public void SetTarget(CurrencyType type, SceneObject? target) => CurrencyAnimation?.SetTarget(type, target);
+    public void SetTarget(CurrencyType type, SceneObject? target)
+    {
+        if (target is null)
+        {
+            mTargets.Remove(type);
+        }
+        else
+        {
+            mTargets[type] = target;
+        }
+
+        CurrencyAnimation?.SetTarget(type, target);
+    }
 }

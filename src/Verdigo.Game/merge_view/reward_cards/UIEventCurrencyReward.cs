@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
 
 namespace Verdigo.Game.MergeView.RewardCards;
@@ -11,8 +12,10 @@ public sealed class UIEventCurrencyReward(Image currencyIcon, UIParameterisedTex
 
     public static SceneObject Build(Kit ui) =>
         ui.Row(
-            ui.Row(ui.Picture(60, 60, out var icon), ui.Text("+{X}", out var amount, TextStyle.Number).OneLine())
-                .Spaced(8).Inactive().As(out var element))
+            ui.Row(
+                    ui.Picture(64, 64, out var icon),
+                    ui.Text("UI_EVENT_CURRENCY_PER_ORDER", out var amount, TextStyle.Number).OneLine())
+                .Spaced(10).Inactive().As(out var element))
             .Named("EventCurrencyReward").With(new UIEventCurrencyReward(icon, amount, element));
 
     protected override void OnStart()
@@ -26,7 +29,8 @@ public sealed class UIEventCurrencyReward(Image currencyIcon, UIParameterisedTex
     private void Refresh()
     {
         var currency = mEventManager.EventsState?.Events
-            .Where(state => state.EventFlowState == EventFlowState.Running && state.GetData("Started", "0") != "0")
+            .Where(state =>
+                state.EventFlowState == EventFlowState.Running && state.GetData(UIEventActiveUI.STARTED_KEY, "0") != "0")
             .Select(state => state.Event?.Find<IEventCurrency>())
             .FirstOrDefault(component => component is not null)?.Currency;
         element.SetActive(currency is not null);

@@ -127,12 +127,13 @@ public sealed class Launcher
         ProfileOptimization.StartProfile("launch.profile");
     }
 
-    // Content names classes, and the first look-up loads all of the game's types: that is done while the window opens.
+    // Content names classes, and the first look-up loads all of the game's types; then the reader learns the shapes of the
+    // records. Both are done while the window opens, instead of bit by bit as the first scenes read their content.
     private static void LoadTypesAhead(BootGame boot)
     {
         if (boot.Method.DeclaringType?.Assembly is { } game)
         {
-            Task.Run(game.GetTypes);
+            Task.Run(() => Json.Learn(game.GetTypes().Where(type => type.IsAssignableTo(typeof(DataRecord)))));
         }
     }
 

@@ -113,7 +113,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             var fields = entry.Fields as JObject ?? throw new FormatException("a record is an object of fields");
             entry.Record = DataRecord.CreateFor(fields, family);
             (entry.Record.Name, entry.Record.IsNamed) = (name, true);
-            entry.Record.Populate(fields, Json.CreateSerializer(isStrict: true));
+            entry.Record.Populate(fields, Json.Serializer(isStrict: true));
         }
         catch (Exception exception) when (exception is JsonException or FormatException)
         {

@@ -10,6 +10,7 @@ public static class StoredFields
     private const BindingFlags INSTANCE = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> sConstructors = new();
 
     /// <summary>In declared order, base classes first.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type) => sFields.GetOrAdd(type, static type =>
@@ -34,7 +35,8 @@ public static class StoredFields
     /// Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.
     /// </summary>
     internal static object CreateBlank(Type type) =>
-        type.GetConstructor(INSTANCE, [])?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
+        sConstructors.GetOrAdd(type, static type => type.GetConstructor(INSTANCE, []))?.Invoke(null)
+            ?? RuntimeHelpers.GetUninitializedObject(type);
 
     /// <summary>What stands for an absent text or list; none for other types.</summary>
     internal static object? EmptyValue(Type type) => type switch

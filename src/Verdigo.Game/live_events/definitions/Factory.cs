@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Newtonsoft.Json.Linq;
 
 namespace Verdigo.Game.LiveEvents.Definitions;
 
@@ -8,6 +9,9 @@ public sealed class Factory
 {
     private static readonly Lazy<ILookup<string, Type>> sClasses = new(() =>
         EnumerateClassesWithAttribute.Get<FactoryAttribute>().ToLookup(type => type.Name));
+
+    // A schedule repeats the settings of a sub-type in every one of its occurrences, so each text is parsed once.
+    private readonly Dictionary<string, JObject> mParsedClassData = [];
 
     public Type? Find(string? name) => sClasses.Value[name ?? ""].FirstOrDefault();
 
@@ -48,7 +52,12 @@ public sealed class Factory
 
         if (!string.IsNullOrEmpty(record.ClassData))
         {
-            Json.Overwrite(record.ClassData, target);
+            if (!mParsedClassData.TryGetValue(record.ClassData, out var fields))
+            {
+                mParsedClassData[record.ClassData] = fields = Json.ParseObject(record.ClassData);
+            }
+
+            Json.Overwrite(fields, target);
         }
     }
 

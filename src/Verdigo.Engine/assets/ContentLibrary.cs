@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,12 +7,19 @@ namespace Verdigo.Engine.Assets;
 
 /// <summary>
 /// A folder of authored content: records under data/ and pictures under art/, each loaded on first use. What a library lacks
-/// it asks of its parent, which is how a package refers to the game's own content.
+/// it asks of its parent, which is how a package refers to the game's own content. Any thread may read it.
 /// </summary>
 public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 {
     [ThreadStatic]
     private static ContentLibrary? sReading;
+
+    [ThreadStatic]
+    private static bool sIsReadingAhead;
+
+    // A library reads one record at a time; a package's reading may then ask its parent, never the other way round.
+    private readonly Lock mLock = new();
+    private readonly Dictionary<(Type Family, string Name), ExceptionDispatchInfo> mFailedAhead = [];
 
     private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
     private readonly Dictionary<string, Sprite?> mSprites = [];
@@ -50,17 +58,84 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     /// <summary>Every such record of this library, in the order of the files' paths and then as authored.</summary>
     public List<T> LoadAll<T>() where T : DataRecord => [.. LoadAll(typeof(T)).Cast<T>()];
 
-    public List<DataRecord> LoadAll(Type type) => [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
+    public List<DataRecord> LoadAll(Type type)
+    {
+        lock (mLock)
+        {
+            return [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
+        }
+    }
 
     public DataRecord? Find(Type type, string name)
     {
-        if (!Entries(type).TryGetValue(name, out var entry))
+        lock (mLock)
         {
-            return parent?.Find(type, name);
+            if (!Entries(type).TryGetValue(name, out var entry))
+            {
+                return parent?.Find(type, name);
+            }
+
+            var family = FamilyOf(type).Type;
+            if (!sIsReadingAhead && mFailedAhead.Remove((family, name), out var failure))
+            {
+                failure.Throw();
+            }
+
+            var record = entry.Record ?? Read(entry, name, family);
+            return type.IsInstanceOfType(record) ? record : null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the records in turn on another thread, so that they are ready when they are asked for. Should one fail, the
+    /// reading stops, and whoever asks for that record gets its mistake. A host without a window reads nothing ahead.
+    /// </summary>
+    /// <returns>The reading, which nothing needs to wait for.</returns>
+    public Task ReadAhead(IEnumerable<(Type Type, string Name)> records)
+    {
+        if (GameHost.Running is not { Options.IsHeadless: false })
+        {
+            return Task.CompletedTask;
         }
 
-        var record = entry.Record ?? Read(entry, name, FamilyOf(type).Type);
-        return type.IsInstanceOfType(record) ? record : null;
+        var wanted = records.ToList();
+        return Task.Run(() =>
+        {
+            sIsReadingAhead = true;
+            try
+            {
+                foreach (var (type, name) in wanted)
+                {
+                    if (!TryReadAhead(FamilyOf(type).Type, name))
+                    {
+                        return;
+                    }
+                }
+            }
+            finally
+            {
+                // The thread goes back to the pool.
+                sIsReadingAhead = false;
+            }
+        });
+    }
+
+    private bool TryReadAhead(Type family, string name)
+    {
+        try
+        {
+            Find(family, name);
+            return true;
+        }
+        catch (Exception exception) when (exception is ContentException or FormatException or JsonException)
+        {
+            lock (mLock)
+            {
+                mFailedAhead[(family, name)] = ExceptionDispatchInfo.Capture(exception);
+            }
+
+            return false;
+        }
     }
 
     /// <param name="name">The path below art/, without ".svg".</param>
@@ -69,11 +144,15 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     public Sprite? FindSprite(string name)
     {
-        if (!mSprites.TryGetValue(name, out var sprite))
+        Sprite? sprite;
+        lock (mLock)
         {
-            var file = Path.Combine(root, "art", name + ".svg");
-            var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
-            mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+            if (!mSprites.TryGetValue(name, out sprite))
+            {
+                var file = Path.Combine(root, "art", name + ".svg");
+                var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
+                mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+            }
         }
 
         return sprite ?? parent?.FindSprite(name);
@@ -82,10 +161,13 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     // Records may refer to each other in circles, so none is told that it is loaded until the outermost has been read.
     internal void AnnounceLoaded(DataRecord record)
     {
-        mUnannounced.Enqueue(record);
-        while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
+        lock (mLock)
         {
-            loaded.OnLoaded();
+            mUnannounced.Enqueue(record);
+            while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
+            {
+                loaded.OnLoaded();
+            }
         }
     }
 

@@ -20,6 +20,11 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.Register(ToolScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
+        if (scene == Bootloader.SCENE_NAME)
+        {
+            _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
+        }
+
         var load = Host.Scenes.LoadAsync(scene, LoadMode.Alone)!;
         load.WhenDone(() =>
         {

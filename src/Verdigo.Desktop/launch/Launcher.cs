@@ -75,17 +75,17 @@ public sealed class Launcher
             LoadTypesAhead(boot);
         }
 
-        using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
         using var host = new GameHost(new HostOptions
         {
             DataFolder = mOptions.DataFolder,
             IsHeadless = mOptions.IsHeadless,
             IsOffline = mOptions.IsOffline,
             StartTime = mOptions.Now is { } now ? DateTimeOffset.FromUnixTimeSeconds(now) : null,
-            Platform = window is null ? new HeadlessPlatform() : new DesktopPlatform(),
+            Platform = mOptions.IsHeadless ? new HeadlessPlatform() : new DesktopPlatform(),
             LogListener = Print,
         });
 
+        // The game boots before the window opens, so that what it reads on other threads is under way meanwhile.
         var game = new GameRunner(boot);
         var player = new ScriptPlayer(game);
         var script = steps is null ? null : player.Play(steps).GetEnumerator();
@@ -93,6 +93,7 @@ public sealed class Launcher
         var check = mOptions.Check?.Play().GetEnumerator();
         using (game)
         {
+            using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
             if (window is not null)
             {
                 window.Play(game, GoesOn);
@@ -127,13 +128,15 @@ public sealed class Launcher
         ProfileOptimization.StartProfile("launch.profile");
     }
 
-    // Content names classes, and the first look-up loads all of the game's types; then the reader learns the shapes of the
-    // records. Both are done while the window opens, instead of bit by bit as the first scenes read their content.
+    // Content names classes, and the first look-up loads all of the game's types; then the engine learns them, records and
+    // event components first. Both are done while the window opens, instead of bit by bit as the first scenes need them.
     private static void LoadTypesAhead(BootGame boot)
     {
         if (boot.Method.DeclaringType?.Assembly is { } game)
         {
-            Task.Run(() => Json.Learn(game.GetTypes().Where(type => type.IsAssignableTo(typeof(DataRecord)))));
+            Task.Run(() => TypeCaches.Fill(
+                game.GetTypes(),
+                type => type.IsAssignableTo(typeof(DataRecord)) || type.IsDefined(typeof(FactoryAttribute), inherit: true)));
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     private readonly Lock mLock = new();
     private readonly Dictionary<(Type Family, string Name), ExceptionDispatchInfo> mFailedAhead = [];
 
+    /// <summary>How many readers other than the reading ahead wait for the lock.</summary>
+    private int mWaiting;
+
     private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
     private readonly Dictionary<string, Sprite?> mSprites = [];
     private readonly Queue<DataRecord> mUnannounced = new();
@@ -60,7 +63,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     public List<DataRecord> LoadAll(Type type)
     {
-        lock (mLock)
+        using (Enter())
         {
             return [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
         }
@@ -68,7 +71,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     public DataRecord? Find(Type type, string name)
     {
-        lock (mLock)
+        using (Enter())
         {
             if (!Entries(type).TryGetValue(name, out var entry))
             {
@@ -106,6 +109,12 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             {
                 foreach (var (type, name) in wanted)
                 {
+                    // The lock is not fair, and the game's own reading must not wait behind the whole list.
+                    while (Volatile.Read(ref mWaiting) > 0)
+                    {
+                        Thread.Sleep(1);
+                    }
+
                     if (!TryReadAhead(FamilyOf(type).Type, name))
                     {
                         return;
@@ -118,6 +127,24 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
                 sIsReadingAhead = false;
             }
         });
+    }
+
+    private Lock.Scope Enter()
+    {
+        if (sIsReadingAhead)
+        {
+            return mLock.EnterScope();
+        }
+
+        Interlocked.Increment(ref mWaiting);
+        try
+        {
+            return mLock.EnterScope();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref mWaiting);
+        }
     }
 
     private bool TryReadAhead(Type family, string name)
@@ -145,7 +172,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     public Sprite? FindSprite(string name)
     {
         Sprite? sprite;
-        lock (mLock)
+        using (Enter())
         {
             if (!mSprites.TryGetValue(name, out sprite))
             {
@@ -161,7 +188,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     // Records may refer to each other in circles, so none is told that it is loaded until the outermost has been read.
     internal void AnnounceLoaded(DataRecord record)
     {
-        lock (mLock)
+        using (Enter())
         {
             mUnannounced.Enqueue(record);
             while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))

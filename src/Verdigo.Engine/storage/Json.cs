@@ -55,6 +55,8 @@ public static class Json
         }
     }
 
+    internal static JsonContract ContractOf(Type type) => sResolver.ResolveContract(type);
+
     /// <summary>Parses one object and nothing after it; texts that look like dates stay texts.</summary>
     public static JObject ParseObject(string json)
     {

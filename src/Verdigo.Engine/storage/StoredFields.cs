@@ -31,6 +31,10 @@ public static class StoredFields
         return (T)copy;
     }
 
+    /// <summary>Gives a field of one object a copy of its value in another, as <see cref="Copy{T}"/> copies it.</summary>
+    internal static void CopyField(FieldInfo field, object from, object to) =>
+        field.SetValue(to, CopyValue(field.GetValue(from)));
+
     /// <summary>
     /// Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.
     /// </summary>

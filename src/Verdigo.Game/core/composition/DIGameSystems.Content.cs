@@ -18,6 +18,7 @@ using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Snapshots;
+using Verdigo.Game.Player.Versions;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
@@ -26,17 +27,21 @@ using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.Core.Composition;
 
 public sealed partial class DIGameSystems
 {
     /// <summary>
-    /// The larger records that this scene and the first board read as they are built, in that order. While the window opens
-    /// they are read on another thread, so that they are ready; one missing here is only read later, where it is needed.
+    /// The records that a launch reads, in that order: the log's categories and the bootstrap's larger records, then those of
+    /// this scene and of the first board. While the window opens they are read on another thread, so that they are ready
+    /// when they are needed; one missing here is only read later, where it is needed.
     /// </summary>
     internal static IEnumerable<(Type Type, string Name)> ContentToReadAhead =>
     [
+        .. typeof(VRG).GetProperties().Select(category => (typeof(LogCategory), category.Name)),
+        Record<ConfigDefaults>(), Record<Version>(), (typeof(UISkin), "Storybook"), Record<VersionBlackList>(),
         (typeof(TutorialStages), "Static"), (typeof(TutorialStages), "Dynamic"), Record<LocalGameSnapshots>(),
         Record<GameBalance>(), Record<Rewards>(), Record<InitialWallet>(), Record<XPLevels>(), Record<LevelUnlockConditions>(),
         Record<PadlockConfig>(), Record<DoubleBubbleConfig>(), Record<ItemTypeColourData>(),

@@ -11,6 +11,9 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
+    /// <summary>Has the records that a boot reads read on other threads, ahead of it.</summary>
+    public void ReadAhead() => _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
+
     /// <param name="scene">The bootstrap scene, or one of <see cref="ToolScenes"/>.</param>
     public IGameProbe BootInto(string scene)
     {
@@ -20,11 +23,6 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.Register(ToolScenes.All);
         Host.Scenes.CreatePersistent(DI.BuildScene().With(new InlineInstaller(installStandIns)));
-        if (scene == Bootloader.SCENE_NAME)
-        {
-            _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
-        }
-
         var load = Host.Scenes.LoadAsync(scene, LoadMode.Alone)!;
         load.WhenDone(() =>
         {

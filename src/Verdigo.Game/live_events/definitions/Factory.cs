@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Newtonsoft.Json.Linq;
 
 namespace Verdigo.Game.LiveEvents.Definitions;
 
@@ -10,8 +9,8 @@ public sealed class Factory
     private static readonly Lazy<ILookup<string, Type>> sClasses = new(() =>
         EnumerateClassesWithAttribute.Get<FactoryAttribute>().ToLookup(type => type.Name));
 
-    // A schedule repeats the settings of a sub-type in every one of its occurrences, so each text is parsed once.
-    private readonly Dictionary<string, JObject> mParsedClassData = [];
+    // A schedule repeats the settings of a sub-type in every one of its occurrences, so each text is read once for its class.
+    private readonly Dictionary<(Type Class, string Text), Overwriting> mClassData = [];
 
     public Type? Find(string? name) => sClasses.Value[name ?? ""].FirstOrDefault();
 
@@ -52,12 +51,12 @@ public sealed class Factory
 
         if (!string.IsNullOrEmpty(record.ClassData))
         {
-            if (!mParsedClassData.TryGetValue(record.ClassData, out var fields))
+            if (!mClassData.TryGetValue((type, record.ClassData), out var overwriting))
             {
-                mParsedClassData[record.ClassData] = fields = Json.ParseObject(record.ClassData);
+                mClassData[(type, record.ClassData)] = overwriting = new Overwriting(record.ClassData, target);
             }
 
-            Json.Overwrite(fields, target);
+            overwriting.Apply(target);
         }
     }
 

@@ -100,8 +100,9 @@ public sealed class StorageTests : HostTest
 
         Assert.Equal(Json.Write(alone), Json.Write(second));
         Assert.Equal((alone.name, 7), (second.name, second.kids[0].a));
-        const string OVERWRITTEN = """{"mInherited":5,"day":5,"name":"","scores":[6],"nested":{"a":1,"b":3},"kids":[{"a":7,"b":0}]}""";
-        Assert.Equal(OVERWRITTEN, Json.Write(second));
+        Assert.Equal(
+            """{"mInherited":5,"day":5,"name":"","scores":[6],"nested":{"a":1,"b":3},"kids":[{"a":7,"b":0}]}""",
+            Json.Write(second));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class Factory
 
     public Type? Find(string? name) => sClasses.Value[name ?? ""].FirstOrDefault();
 
+    /// <summary>Lists the classes that can be made, which walks all of the game's types; any thread may do it ahead.</summary>
+    public static void ListClasses() => _ = sClasses.Value;
+
     /// <summary>None for an unknown class or one that is no <typeparamref name="T"/>. Values that do not fit throw.</summary>
     public T? Create<T>(ClassDTO record, Container container) where T : class
     {

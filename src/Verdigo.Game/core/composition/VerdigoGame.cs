@@ -12,7 +12,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
-    /// <summary>Has the records that a boot reads, and the classes that its events name, found on other threads ahead of it.</summary>
+    /// <summary>Has what a boot reads, and the classes that its events name, found on other threads ahead of it.</summary>
     public void ReadAhead()
     {
         _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);

@@ -17,7 +17,8 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     [ThreadStatic]
     private static bool sIsReadingAhead;
 
-    // A library reads one record at a time; a package's reading may then ask its parent, never the other way round.
+    // A library reads one record at a time; a package's reading may then ask its parent, never the other way round. Pictures
+    // have a lock of their own, which reading a record may take too.
     private readonly Lock mLock = new();
     private readonly Dictionary<(Type Family, string Name), ExceptionDispatchInfo> mFailedAhead = [];
 
@@ -129,6 +130,24 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         });
     }
 
+    // A family's files are parsed outside the lock, which the game's own reading may want meanwhile.
+    private void IndexAhead(Type family)
+    {
+        using (mLock.EnterScope())
+        {
+            if (mFamilies.ContainsKey(family))
+            {
+                return;
+            }
+        }
+
+        var entries = Index(Path.Combine(root, "data", FamilyOf(family).Path));
+        using (mLock.EnterScope())
+        {
+            mFamilies.TryAdd(family, entries);
+        }
+    }
+
     private Lock.Scope Enter()
     {
         if (sIsReadingAhead)
@@ -151,6 +170,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     {
         try
         {
+            IndexAhead(family);
             Find(family, name);
             return true;
         }
@@ -172,7 +192,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     public Sprite? FindSprite(string name)
     {
         Sprite? sprite;
-        using (Enter())
+        lock (mSprites)
         {
             if (!mSprites.TryGetValue(name, out sprite))
             {

@@ -3,4 +3,4 @@ using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
 
 var game = new VerdigoGame(StandIns.Install);
-return Launcher.Run(args, game.Boot, game.BootInto);
+return Launcher.Run(args, game.Boot, game.BootInto, game.ReadAhead);

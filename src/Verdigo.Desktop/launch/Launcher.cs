@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Runtime;
 using System.Runtime.InteropServices;
@@ -21,7 +22,12 @@ public sealed class Launcher
 
     /// <summary>Answers the exit code.</summary>
     /// <param name="bootInto">Boots a named scene in place of the game.</param>
-    public static int Run(string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null)
+    /// <param name="readAhead">
+    /// Starts the game's reading on other threads, for a launch in a window: it is called once the host runs, before the
+    /// window opens, and the game boots once the window has its device.
+    /// </param>
+    public static int Run(
+        string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null, Action? readAhead = null)
     {
         try
         {
@@ -33,9 +39,12 @@ public sealed class Launcher
             if (options.Scene is { } scene)
             {
                 boot = () => bootInto?.Invoke(scene) ?? throw new LaunchException($"There is no scene named '{scene}'.");
+                readAhead = null;
             }
 
-            return options.Check is null ? new Launcher(options).Run(boot) : RunInThrowAwayFolder(options, boot);
+            return options.Check is null
+                ? new Launcher(options).Run(boot, readAhead)
+                : RunInThrowAwayFolder(options, boot, readAhead);
         }
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
@@ -44,12 +53,12 @@ public sealed class Launcher
         }
     }
 
-    private static int RunInThrowAwayFolder(LaunchOptions options, BootGame boot)
+    private static int RunInThrowAwayFolder(LaunchOptions options, BootGame boot, Action? readAhead)
     {
         var folder = Directory.CreateTempSubdirectory("verdigo-");
         try
         {
-            return new Launcher(options with { DataFolder = folder.FullName }).Run(boot);
+            return new Launcher(options with { DataFolder = folder.FullName }).Run(boot, readAhead);
         }
         finally
         {
@@ -64,7 +73,7 @@ public sealed class Launcher
         return verdict is { HasPassed: true } ? 0 : FAILED;
     }
 
-    private int Run(BootGame boot)
+    private int Run(BootGame boot, Action? readAhead)
     {
         var steps = mOptions.ScriptFile is { } file ? ReadScript(file) : null;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
@@ -75,32 +84,37 @@ public sealed class Launcher
             LoadTypesAhead(boot);
         }
 
-        using var window = mOptions.IsHeadless ? null : GameWindow.Open(mOptions.IsUncapped);
         using var host = new GameHost(new HostOptions
         {
             DataFolder = mOptions.DataFolder,
             IsHeadless = mOptions.IsHeadless,
             IsOffline = mOptions.IsOffline,
             StartTime = mOptions.Now is { } now ? DateTimeOffset.FromUnixTimeSeconds(now) : null,
-            Platform = window is null ? new HeadlessPlatform() : new DesktopPlatform(),
+            Platform = mOptions.IsHeadless ? new HeadlessPlatform() : new DesktopPlatform(),
             LogListener = Print,
         });
 
-        var game = new GameRunner(boot);
-        var player = new ScriptPlayer(game);
-        var script = steps is null ? null : player.Play(steps).GetEnumerator();
+        GameRunner? game = null;
+        ScriptPlayer? player = null;
+        IEnumerator? script = null;
         var isScriptOver = false;
         var check = mOptions.Check?.Play().GetEnumerator();
-        using (game)
+        try
         {
-            if (window is not null)
+            if (mOptions.IsHeadless)
             {
-                window.Play(game, GoesOn);
+                Boot();
+                while (GoesOn())
+                {
+                    game!.RunFrame();
+                }
             }
-
-            while (window is null && GoesOn())
+            else
             {
-                game.RunFrame();
+                // What the game reads ahead is under way while the window and its device are made, and the game boots after.
+                readAhead?.Invoke();
+                using var window = GameWindow.Open(mOptions.IsUncapped);
+                window.Play(Boot, GoesOn);
             }
 
             if (Host.Current.Failure is { } failure)
@@ -108,13 +122,25 @@ public sealed class Launcher
                 throw new LaunchException($"The game cannot start: {failure.Message}");
             }
         }
+        finally
+        {
+            game?.Dispose();
+        }
 
         if (check is not null)
         {
             return Announce(check.Current);
         }
 
-        return script is null ? 0 : Verdict(isScriptOver || player.IsOnLastStep, player.AllowedErrors);
+        return script is null ? 0 : Verdict(isScriptOver || player!.IsOnLastStep, player!.AllowedErrors);
+
+        GameRunner Boot()
+        {
+            game = new GameRunner(boot);
+            player = new ScriptPlayer(game);
+            script = steps is null ? null : player.Play(steps).GetEnumerator();
+            return game;
+        }
 
         bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
             && (check is null || check.MoveNext() && check.Current is null);
@@ -127,12 +153,15 @@ public sealed class Launcher
         ProfileOptimization.StartProfile("launch.profile");
     }
 
-    // Content names classes, and the first look-up loads all of the game's types: that is done while the window opens.
+    // Content names classes, and the first look-up loads all of the game's types; then the engine learns them, records and
+    // event components first. Both are done while the window opens, instead of bit by bit as the first scenes need them.
     private static void LoadTypesAhead(BootGame boot)
     {
         if (boot.Method.DeclaringType?.Assembly is { } game)
         {
-            Task.Run(game.GetTypes);
+            Task.Run(() => TypeCaches.Fill(
+                game.GetTypes(),
+                type => type.IsAssignableTo(typeof(DataRecord)) || type.IsDefined(typeof(FactoryAttribute), inherit: true)));
         }
     }
 

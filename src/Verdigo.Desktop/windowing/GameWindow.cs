@@ -16,6 +16,7 @@ internal sealed class GameWindow : Xna.Game
     private readonly bool mIsUncapped;
     private readonly DrawList mDrawList = new();
     private Renderer? mRenderer;
+    private Func<GameRunner> mBoot = null!;
     private GameRunner mGame = null!;
     private Func<bool> mGoesOn = null!;
     private GameHost? mShownHost;
@@ -58,9 +59,10 @@ internal sealed class GameWindow : Xna.Game
     }
 
     /// <summary>Runs frames until the window is closed or, asked before each, the caller has had enough.</summary>
-    public void Play(GameRunner game, Func<bool> goesOn)
+    /// <param name="boot">Boots the game, once the window has its device.</param>
+    public void Play(Func<GameRunner> boot, Func<bool> goesOn)
     {
-        (mGame, mGoesOn, mFrameStart) = (game, goesOn, Stopwatch.GetTimestamp());
+        (mBoot, mGoesOn, mFrameStart) = (boot, goesOn, Stopwatch.GetTimestamp());
         try
         {
             Run();
@@ -78,6 +80,7 @@ internal sealed class GameWindow : Xna.Game
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
+        mGame = mBoot();
     }
 
     protected override void Update(Xna.GameTime gameTime)

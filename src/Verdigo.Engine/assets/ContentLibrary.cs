@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,12 +7,23 @@ namespace Verdigo.Engine.Assets;
 
 /// <summary>
 /// A folder of authored content: records under data/ and pictures under art/, each loaded on first use. What a library lacks
-/// it asks of its parent, which is how a package refers to the game's own content.
+/// it asks of its parent, which is how a package refers to the game's own content. Any thread may read it.
 /// </summary>
 public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 {
     [ThreadStatic]
     private static ContentLibrary? sReading;
+
+    [ThreadStatic]
+    private static bool sIsReadingAhead;
+
+    // A library reads one record at a time; a package's reading may then ask its parent, never the other way round. Pictures
+    // have a lock of their own, which reading a record may take too.
+    private readonly Lock mLock = new();
+    private readonly Dictionary<(Type Family, string Name), ExceptionDispatchInfo> mFailedAhead = [];
+
+    /// <summary>How many readers other than the reading ahead wait for the lock.</summary>
+    private int mWaiting;
 
     private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
     private readonly Dictionary<string, Sprite?> mSprites = [];
@@ -50,17 +62,127 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     /// <summary>Every such record of this library, in the order of the files' paths and then as authored.</summary>
     public List<T> LoadAll<T>() where T : DataRecord => [.. LoadAll(typeof(T)).Cast<T>()];
 
-    public List<DataRecord> LoadAll(Type type) => [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
+    public List<DataRecord> LoadAll(Type type)
+    {
+        using (Enter())
+        {
+            return [.. Entries(type).Keys.Select(name => Find(type, name)).OfType<DataRecord>()];
+        }
+    }
 
     public DataRecord? Find(Type type, string name)
     {
-        if (!Entries(type).TryGetValue(name, out var entry))
+        using (Enter())
         {
-            return parent?.Find(type, name);
+            if (!Entries(type).TryGetValue(name, out var entry))
+            {
+                return parent?.Find(type, name);
+            }
+
+            var family = FamilyOf(type).Type;
+            if (!sIsReadingAhead && mFailedAhead.Remove((family, name), out var failure))
+            {
+                failure.Throw();
+            }
+
+            var record = entry.Record ?? Read(entry, name, family);
+            return type.IsInstanceOfType(record) ? record : null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the records in turn on another thread, so that they are ready when they are asked for. Should one fail, the
+    /// reading stops, and whoever asks for that record gets its mistake. A host without a window reads nothing ahead.
+    /// </summary>
+    /// <returns>The reading, which nothing needs to wait for.</returns>
+    public Task ReadAhead(IEnumerable<(Type Type, string Name)> records)
+    {
+        if (GameHost.Running is not { Options.IsHeadless: false })
+        {
+            return Task.CompletedTask;
         }
 
-        var record = entry.Record ?? Read(entry, name, FamilyOf(type).Type);
-        return type.IsInstanceOfType(record) ? record : null;
+        var wanted = records.ToList();
+        return Task.Run(() =>
+        {
+            sIsReadingAhead = true;
+            try
+            {
+                foreach (var (type, name) in wanted)
+                {
+                    // The lock is not fair, and the game's own reading must not wait behind the whole list.
+                    while (Volatile.Read(ref mWaiting) > 0)
+                    {
+                        Thread.Sleep(1);
+                    }
+
+                    if (!TryReadAhead(FamilyOf(type).Type, name))
+                    {
+                        return;
+                    }
+                }
+            }
+            finally
+            {
+                // The thread goes back to the pool.
+                sIsReadingAhead = false;
+            }
+        });
+    }
+
+    // A family's files are parsed outside the lock, which the game's own reading may want meanwhile.
+    private void IndexAhead(Type family)
+    {
+        using (mLock.EnterScope())
+        {
+            if (mFamilies.ContainsKey(family))
+            {
+                return;
+            }
+        }
+
+        var entries = Index(Path.Combine(root, "data", FamilyOf(family).Path));
+        using (mLock.EnterScope())
+        {
+            mFamilies.TryAdd(family, entries);
+        }
+    }
+
+    private Lock.Scope Enter()
+    {
+        if (sIsReadingAhead)
+        {
+            return mLock.EnterScope();
+        }
+
+        Interlocked.Increment(ref mWaiting);
+        try
+        {
+            return mLock.EnterScope();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref mWaiting);
+        }
+    }
+
+    private bool TryReadAhead(Type family, string name)
+    {
+        try
+        {
+            IndexAhead(family);
+            Find(family, name);
+            return true;
+        }
+        catch (Exception exception) when (exception is ContentException or FormatException or JsonException)
+        {
+            lock (mLock)
+            {
+                mFailedAhead[(family, name)] = ExceptionDispatchInfo.Capture(exception);
+            }
+
+            return false;
+        }
     }
 
     /// <param name="name">The path below art/, without ".svg".</param>
@@ -69,11 +191,15 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     public Sprite? FindSprite(string name)
     {
-        if (!mSprites.TryGetValue(name, out var sprite))
+        Sprite? sprite;
+        lock (mSprites)
         {
-            var file = Path.Combine(root, "art", name + ".svg");
-            var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
-            mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+            if (!mSprites.TryGetValue(name, out sprite))
+            {
+                var file = Path.Combine(root, "art", name + ".svg");
+                var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
+                mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+            }
         }
 
         return sprite ?? parent?.FindSprite(name);
@@ -82,10 +208,13 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     // Records may refer to each other in circles, so none is told that it is loaded until the outermost has been read.
     internal void AnnounceLoaded(DataRecord record)
     {
-        mUnannounced.Enqueue(record);
-        while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
+        using (Enter())
         {
-            loaded.OnLoaded();
+            mUnannounced.Enqueue(record);
+            while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
+            {
+                loaded.OnLoaded();
+            }
         }
     }
 
@@ -113,7 +242,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             var fields = entry.Fields as JObject ?? throw new FormatException("a record is an object of fields");
             entry.Record = DataRecord.CreateFor(fields, family);
             (entry.Record.Name, entry.Record.IsNamed) = (name, true);
-            entry.Record.Populate(fields, Json.CreateSerializer(isStrict: true));
+            entry.Record.Populate(fields, Json.Serializer(isStrict: true));
         }
         catch (Exception exception) when (exception is JsonException or FormatException)
         {

@@ -14,6 +14,7 @@ public sealed class Sprite : Picture
     private readonly string mFile;
     private readonly Lock mReading = new();
     private SKPicture? mDrawing;
+    private int mIsReadingAhead;
 
     public Sprite(string name, string file)
     {
@@ -55,6 +56,19 @@ public sealed class Sprite : Picture
               <use href="#b"/><rect width="1" height="1"/><ellipse rx="1" ry="2"/><circle r="1"/>
             </svg>
             """);
+    }
+
+    /// <summary>
+    /// Has a sprite that is about to be shown read on a worker thread, so that its first painting finds it ready. A host
+    /// without a window paints nothing and reads nothing ahead.
+    /// </summary>
+    public static void ReadAhead(Sprite? sprite)
+    {
+        if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false }
+            && Interlocked.Exchange(ref sprite.mIsReadingAhead, 1) == 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Prepare(), sprite, preferLocal: false);
+        }
     }
 
     // Only the drawing is kept: the parsed document is many times its size.

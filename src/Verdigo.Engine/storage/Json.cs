@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Verdigo.Engine.Storage;
 
@@ -14,10 +15,16 @@ public static class Json
 {
     private static readonly FieldContractResolver sResolver = new();
 
+    [ThreadStatic]
+    private static JsonSerializer? sStrict;
+
+    [ThreadStatic]
+    private static JsonSerializer? sLenient;
+
     public static string Write(object value, bool indented = false)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        CreateSerializer()
+        Serializer()
             .Serialize(new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None }, value);
         return text.ToString();
     }
@@ -27,23 +34,28 @@ public static class Json
     public static object Read(string json, Type type)
     {
         using var reader = Reader(json);
-        var value = CreateSerializer().Deserialize(reader, type);
+        var value = Serializer().Deserialize(reader, type);
         ExpectEnd(reader);
         return value ?? throw new JsonSerializationException("The text holds no value.");
     }
 
     /// <summary>Sets the fields that the text names and leaves the rest. A list that it names is replaced whole.</summary>
-    public static void Overwrite(string json, object target)
+    public static void Overwrite(string json, object target) => Overwrite(ParseObject(json), target);
+
+    /// <summary>As <see cref="Overwrite(string, object)"/>, from fields parsed before; they are only read.</summary>
+    public static void Overwrite(JObject fields, object target)
     {
         try
         {
-            CreateSerializer().Populate(ParseObject(json).CreateReader(), target);
+            Serializer().Populate(fields.CreateReader(), target);
         }
         catch (Exception exception) when (exception is OverflowException or InvalidCastException)
         {
             throw new JsonSerializationException(exception.Message, exception);
         }
     }
+
+    internal static JsonContract ContractOf(Type type) => sResolver.ResolveContract(type);
 
     /// <summary>Parses one object and nothing after it; texts that look like dates stay texts.</summary>
     public static JObject ParseObject(string json)
@@ -57,8 +69,42 @@ public static class Json
     public static string Format(JToken token, bool indented = false) =>
         token.ToString(indented ? Formatting.Indented : Formatting.None);
 
+    /// <summary>
+    /// Has the reader learn the types and all that their fields hold, which it would otherwise do at the first reading of
+    /// each. Any thread may do this while another reads.
+    /// </summary>
+    public static void Learn(IEnumerable<Type> types)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(types);
+        while (pending.TryPop(out var type))
+        {
+            if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef || !seen.Add(type))
+            {
+                continue;
+            }
+
+            switch (sResolver.ResolveContract(type))
+            {
+                case JsonObjectContract fields:
+                    fields.Properties.Select(field => field.PropertyType).OfType<Type>().ToList().ForEach(pending.Push);
+                    break;
+                case JsonArrayContract { CollectionItemType: { } item }:
+                    pending.Push(item);
+                    break;
+                case JsonDictionaryContract { DictionaryValueType: { } value }:
+                    pending.Push(value);
+                    break;
+            }
+        }
+    }
+
     /// <param name="isStrict">For authored files, in which an unknown field is a mistake.</param>
-    internal static JsonSerializer CreateSerializer(bool isStrict = false) => new()
+    /// <remarks>A serializer holds no state between uses, so each thread keeps one of each kind.</remarks>
+    internal static JsonSerializer Serializer(bool isStrict = false) =>
+        isStrict ? sStrict ??= NewSerializer(isStrict) : sLenient ??= NewSerializer(isStrict);
+
+    private static JsonSerializer NewSerializer(bool isStrict) => new()
     {
         ContractResolver = sResolver,
         DateParseHandling = DateParseHandling.None,

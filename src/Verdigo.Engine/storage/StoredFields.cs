@@ -10,6 +10,7 @@ public static class StoredFields
     private const BindingFlags INSTANCE = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> sHasConstructor = new();
 
     /// <summary>In declared order, base classes first.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type) => sFields.GetOrAdd(type, static type =>
@@ -30,11 +31,17 @@ public static class StoredFields
         return (T)copy;
     }
 
+    /// <summary>Gives a field of one object a copy of its value in another, as <see cref="Copy{T}"/> copies it.</summary>
+    internal static void CopyField(FieldInfo field, object from, object to) =>
+        field.SetValue(to, CopyValue(field.GetValue(from)));
+
     /// <summary>
     /// Uses the parameterless constructor, public or not, so that fields have their defaults; without one they are zero.
     /// </summary>
     internal static object CreateBlank(Type type) =>
-        type.GetConstructor(INSTANCE, [])?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
+        sHasConstructor.GetOrAdd(type, static type => type.GetConstructor(INSTANCE, []) is not null)
+            ? Activator.CreateInstance(type, nonPublic: true)!
+            : RuntimeHelpers.GetUninitializedObject(type);
 
     /// <summary>What stands for an absent text or list; none for other types.</summary>
     internal static object? EmptyValue(Type type) => type switch

@@ -21,7 +21,18 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
         Align.Bottom, Align.BottomLeft, Align.Left, Align.TopLeft, Align.Top,
     ];
 
-    public Sprite? Sprite { get; set; } = sprite;
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsActiveAndEnabled)
+            {
+                Drawing.Sprite.ReadAhead(value);
+            }
+        }
+    } = sprite;
 
     /// <summary>Fits the sprite inside the rectangle instead of stretching it.</summary>
     public bool PreservesAspect { get; set; }
@@ -38,6 +49,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
 
     /// <summary>How much of the image shows, 0..1.</summary>
     public float FillAmount { get; set => field = Maths.Clamp01(value); } = 1;
+
+    protected override void OnEnable() => Drawing.Sprite.ReadAhead(Sprite);
 
     protected internal override void Draw(DrawList list, Colour colour)
     {

@@ -6,13 +6,30 @@ public sealed class WorldSprite(Sprite? sprite = null) : WorldRenderer, ISpriteV
     /// <summary>The height of the wipe's soft edge, as a share of the sprite's.</summary>
     private const float WIPE_EDGE = 0.25f;
 
-    public Sprite? Sprite { get; set; } = sprite;
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsActiveAndEnabled)
+            {
+                Drawing.Sprite.ReadAhead(value);
+            }
+        }
+    } = sprite;
 
     /// <summary>0 in full colour, 1 grey.</summary>
     public float Desaturation { get; set; }
 
     /// <summary>How far a wipe from the bottom has uncovered it, 0..1.</summary>
     public float Reveal { get; set; } = 1;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Drawing.Sprite.ReadAhead(Sprite);
+    }
 
     protected internal override void Draw(DrawList list, Camera camera)
     {

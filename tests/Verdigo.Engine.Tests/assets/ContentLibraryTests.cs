@@ -60,6 +60,26 @@ public sealed class ContentLibraryTests : HostTest
         Assert.Contains(reason, message);
     }
 
+    [Fact]
+    public async Task WhatIsReadAheadIsSharedAndItsMistakesReachTheReader()
+    {
+        Author("""
+            {
+              "Fox": { "friend": "Owl" }, "Owl": { "$kind": "Bird", "friend": "Fox" },
+              "Elk": { "mood": "Glum" }, "Yak": { "tag": -1 }
+            }
+            """);
+        Options = Options with { IsHeadless = false };
+        RestartHost();
+
+        await Host.Content.ReadAhead([(typeof(Animal), "Fox"), (typeof(Animal), "Elk")]);
+        await Host.Content.ReadAhead([(typeof(Animal), "Yak")]);
+
+        Assert.Same(Host.Content.Load<Animal>("Fox").friend, Host.Content.Load<Bird>("Owl"));
+        Assert.Contains("Glum", Assert.Throws<ContentException>(() => Host.Content.Load<Animal>("Elk")).Message);
+        Assert.Contains("never negative", Assert.Throws<FormatException>(() => Host.Content.Load<Animal>("Yak")).Message);
+    }
+
     private void Author(string animals)
     {
         Host.Data.WriteAtomically("content/data/animals.json", animals);
@@ -85,7 +105,9 @@ public sealed class ContentLibraryTests : HostTest
 
         public bool SawItsFriendWhole { get; private set; }
 
-        protected override void OnLoaded() => SawItsFriendWhole = friend?.young.Count == 1;
+        protected override void OnLoaded() => SawItsFriendWhole = tag.id >= 0
+            ? friend?.young.Count == 1
+            : throw new FormatException("a tag is never negative");
     }
 
     private sealed class Bird : Animal

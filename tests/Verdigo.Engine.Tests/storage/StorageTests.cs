@@ -67,18 +67,42 @@ public sealed class StorageTests : HostTest
     [Fact]
     public void JsonFollowsTheDeclaredFields()
     {
-        Assert.Equal("""{"mInherited":1,"day":2,"name":"","scores":[4]}""", Json.Write(new Record()));
+        Assert.Equal(
+            """{"mInherited":1,"day":2,"name":"","scores":[4],"nested":{"a":0,"b":0},"kids":[]}""", Json.Write(new Record()));
 
         var read = Json.Read<Record>("""{ "scores": null, "unknown": 1 }""");
         Assert.Equal(("", 0), (read.name, read.scores.Count));
 
         var overwritten = new Record { name = "kept" };
         Json.Overwrite("""{ "mInherited": 5, "scores": [6] }""", overwritten);
-        Assert.Equal("""{"mInherited":5,"day":2,"name":"kept","scores":[6]}""", Json.Write(overwritten));
+        Assert.Equal(
+            """{"mInherited":5,"day":2,"name":"kept","scores":[6],"nested":{"a":0,"b":0},"kids":[]}""", Json.Write(overwritten));
 
         Assert.All(
             ["", "null", "{} {}", """{ "day": "Someday" }"""],
             bad => Assert.ThrowsAny<JsonException>(() => Json.Read<Record>(bad)));
+    }
+
+    [Fact]
+    public void AnOverwritingReadOnceLeavesEachObjectAsOverwritingItAloneWouldAndOwningWhatItHolds()
+    {
+        const string TEXT = """{ "MINHERITED": 5, "scores": [6], "nested": { "b": 3 }, "kids": [{ "a": 7 }], "unknown": 1 }""";
+        Record Fresh() => new() { name = null, day = DayOfWeek.Friday, nested = new() { a = 1 } };
+        var alone = Fresh();
+        Json.Overwrite(TEXT, alone);
+
+        var (first, second) = (Fresh(), Fresh());
+        var overwriting = new Overwriting(TEXT, first);
+        overwriting.Apply(first);
+        overwriting.Apply(second);
+        first.scores.Add(8);
+        first.kids[0].a = 9;
+
+        Assert.Equal(Json.Write(alone), Json.Write(second));
+        Assert.Equal((alone.name, 7), (second.name, second.kids[0].a));
+        Assert.Equal(
+            """{"mInherited":5,"day":5,"name":"","scores":[6],"nested":{"a":1,"b":3},"kids":[{"a":7,"b":0}]}""",
+            Json.Write(second));
     }
 
     [Fact]
@@ -106,9 +130,17 @@ public sealed class StorageTests : HostTest
         public DayOfWeek day = DayOfWeek.Tuesday;
         public string? name;
         public List<int> scores = [4];
+        public Pair nested = new();
+        public List<Pair> kids = [];
         [NonSerialized] public int cache = 9;
         public Broadcast changed = new();
 
         public int Property { get; set; }
+    }
+
+    private sealed class Pair
+    {
+        public int a;
+        public int b = 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 
@@ -42,6 +43,12 @@ public sealed partial class ContentTests : HostTest
             where validator.Validate(part.Value) == ValidationResult.Failed
             select $"{part.Path}: {Messages[^1].Text}");
     }
+
+    [Fact]
+    public void WhatALaunchReadsAheadExists() => AssertNone(
+        from record in DIGameSystems.ContentToReadAhead
+        where Host.Content.Find(record.Type, record.Name) is null
+        select $"{record.Type.Name} {record.Name}");
 
     [Fact]
     public void TheRulesReachTheSettingsOfAnEventsComponents()

@@ -1,6 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Core.Shell;
+using Verdigo.Game.LiveEvents.Definitions;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -10,6 +11,13 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
 {
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
+
+    /// <summary>Has what a boot reads, and the classes that its events name, found on other threads ahead of it.</summary>
+    public void ReadAhead()
+    {
+        _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
+        Task.Run(Factory.ListClasses);
+    }
 
     /// <param name="scene">The bootstrap scene, or one of <see cref="ToolScenes"/>.</param>
     public IGameProbe BootInto(string scene)

@@ -9,7 +9,13 @@ public sealed class Factory
     private static readonly Lazy<ILookup<string, Type>> sClasses = new(() =>
         EnumerateClassesWithAttribute.Get<FactoryAttribute>().ToLookup(type => type.Name));
 
+    // A schedule repeats the settings of a sub-type in every one of its occurrences, so each text is read once for its class.
+    private readonly Dictionary<(Type Class, string Text), Overwriting> mClassData = [];
+
     public Type? Find(string? name) => sClasses.Value[name ?? ""].FirstOrDefault();
+
+    /// <summary>Lists the classes that can be made, which walks all of the game's types; any thread may do it ahead.</summary>
+    public static void ListClasses() => _ = sClasses.Value;
 
     /// <summary>None for an unknown class or one that is no <typeparamref name="T"/>. Values that do not fit throw.</summary>
     public T? Create<T>(ClassDTO record, Container container) where T : class
@@ -48,7 +54,12 @@ public sealed class Factory
 
         if (!string.IsNullOrEmpty(record.ClassData))
         {
-            Json.Overwrite(record.ClassData, target);
+            if (!mClassData.TryGetValue((type, record.ClassData), out var overwriting))
+            {
+                mClassData[(type, record.ClassData)] = overwriting = new Overwriting(record.ClassData, target);
+            }
+
+            overwriting.Apply(target);
         }
     }
 

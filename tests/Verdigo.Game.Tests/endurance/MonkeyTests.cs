@@ -21,6 +21,15 @@ public sealed class MonkeyTests : GameTest
         if (isLater && Environment.GetEnvironmentVariable("VERDIGO_MONKEY_SAVE") is { } save)
         {
             Array.ForEach(Directory.GetFiles(save, "*.dat"), file => File.Copy(file, Host.Data.PathOf(Path.GetFileName(file))));
+
+            // Events that the save has joined are drawn from the packages that were downloaded for them.
+            foreach (var file in Directory.GetFiles(save, "*", SearchOption.AllDirectories)
+                         .Where(file => Path.GetRelativePath(save, file).StartsWith("packages", StringComparison.Ordinal)))
+            {
+                var copy = Host.Data.PathOf(Path.GetRelativePath(save, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
         }
         else if (isLater)
         {

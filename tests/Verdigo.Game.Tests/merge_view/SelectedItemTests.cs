@@ -4,6 +4,7 @@ using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.MergeView;
 
@@ -194,12 +195,22 @@ public sealed class SelectedItemTests : HudTest
         Assert.True(second.IsOnCooldown());
         Play("click SkipTimerWithAd\nwait 6");
         Assert.Equal(before, Coins);
+        Assert.Equal("BeeCooldown", PlacementOfLastAd());
 
         Tap(Put("Butterfly_1", 2, 0));
         var price = int.Parse(TextsIn("SkipTimer")[1], CultureInfo.InvariantCulture);
         Click("SkipTimer");
         Assert.Equal(before - price, Coins);
         Assert.Equal(["Butterfly_2", "Butterfly_2", "Butterfly_2"], Items.Select(item => item.ItemSubType.id));
+    }
+
+    private string? PlacementOfLastAd()
+    {
+        var analytics = Resolve<IAnalytics>();
+        var shown = Enumerable.Range(0, analytics.NumRecordedGameEvents).Select(analytics.GetRecordedGameEvent)
+            .Last(recorded => recorded.Name == "adImpression");
+        var name = Enumerable.Range(0, shown.NumParams).Single(i => shown.GetParamId(i) == "placementName");
+        return shown.GetParamData(name) as string;
     }
 
     // The board changes with the commit after the payment, and the game may die in any frame from then on.

@@ -18,8 +18,8 @@ public sealed class RestlessShopperTests : EconomyTest
     ];
 
     [Theory]
-    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void NothingIsGrantedTwiceOrChargedInVain(int seed)
     {
         var (bought, charges, confirmations, videos) = (new List<ShopItemBundle>(), 0, 0, 0);

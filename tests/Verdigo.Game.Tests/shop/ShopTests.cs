@@ -132,6 +132,22 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void ThePacksWithTreeTokensHaveAShelfOfTheirOwnUnderTheCoinsTab()
+    {
+        var (wallet, tokens) = (Resolve<PlayerProfile>().Wallet, Host.Content.Load<CurrencyType>("TreeToken"));
+        var before = wallet.Balance(tokens);
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nwait 3");
+        var shop = Resolve<IShopDataProvider>().GetCurrentShopData()!;
+        int[] Shelf(ShopCategoryType kind) => [.. shop.FindSection(kind)!.Items.Select(tile => tile.mShopItemID)];
+        Assert.Equal([401, 402, 403], Shelf(ShopCategoryType.Coins));
+        Assert.Equal([404, 405, 406], Shelf(ShopCategoryType.CoinsWithTreeTokens));
+        Assert.Null(shop.FindSection(ShopCategoryType.CoinsWithEventCurrency));
+
+        Play("drag Bundle404 Bundle311\nwait 0.5\nclick Buy404\nclick ConfirmPurchase\nwait 0.5\nuntil Coins == 600");
+        Assert.Equal(before + 1, wallet.Balance(tokens));
+    }
+
+    [Fact]
     public void TheGrantPaysTheQuantityAndARefusalIsToldOnce()
     {
         var (shop, told) = (Resolve<IShopPurchaser>(), new List<PurchaseFailureReason>());

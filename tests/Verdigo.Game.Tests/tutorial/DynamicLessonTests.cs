@@ -2,6 +2,7 @@ using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -159,6 +160,19 @@ public sealed class DynamicLessonTests : TutorialTest
 
         Assert.Equal(["ShopIsOpen", "ShopGift"], [FollowNextStage(), FollowNextStage()]);
         Assert.Equal(1, record.GetItemBoughtCount(new(101)));
+    }
+
+    [Fact]
+    public void AGiftAlreadyTakenIsNotPointedOut()
+    {
+        var record = Resolve<PlayerProfile>().PlayerSaveData;
+        record.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        record.RegisterItemBoughtFromSection(new(101), ShopCategoryType.FTUEItems);
+
+        Assert.Equal("ShopIsOpen", FollowNextStage());
+        RunSeconds(3);
+        Assert.Null(Running);
+        Assert.False(Tutorial.IsTutorialComplete(Stage("ShopGift")));
     }
 
     [Fact]

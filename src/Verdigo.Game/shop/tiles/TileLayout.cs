@@ -13,6 +13,9 @@ public static class TileLayout
 
     private static readonly Colour sBanner = Colour.Hex(0xE9852B);
 
+    // What packs of coins may bring besides.
+    private static readonly string[] sStickerCurrencies = ["TreeToken", "Feathers", "Conkers"];
+
     /// <summary>A card for the grid.</summary>
     public static SceneObject Ordinary(Kit ui)
     {
@@ -25,10 +28,10 @@ public static class TileLayout
             strip,
             ui.Text("", out var quantity, TextStyle.On(Tone.Cream, 44)).InBox(150, 54).At(0, -56),
             Struck(ui, out var formerPrice).At(-76, 118).As(out var preSale),
-            TreeTokenSticker(ui, out var sticker).At(92, 104),
             controls);
-        return Wire(card.Sized(WIDTH, HEIGHT).With(sticker), goods, controls,
-            new(strip, slogan, background), quantity, (preSale, formerPrice), sticker);
+        var stickers = sStickerCurrencies.Select(currency => CurrencySticker(ui, currency, card)).ToArray();
+        return Wire(card.Sized(WIDTH, HEIGHT).With([.. stickers]), goods, controls,
+            new(strip, slogan, background), quantity, (preSale, formerPrice), stickers);
     }
 
     /// <summary>A whole shelf for the newcomer's gift.</summary>
@@ -87,12 +90,15 @@ public static class TileLayout
                 new SceneObject("Stroke") { Angle = 14 }.With(new Image { Colour = Palette.Bad }).Sized(72, 4))
             .Named("PreSaleCost").Sized(100, 52);
 
-    private static SceneObject TreeTokenSticker(Kit ui, out ShopItemStickerController controller)
+    // A pack gives at most one of these on top of its coins, and its sticker says how many.
+    private static ShopItemStickerController CurrencySticker(Kit ui, string currencyName, SceneObject card)
     {
-        var sticker = new SceneObject("Sticker",
-            ui.Icon("tree_token", 72),
+        var currency = Host.Content.Load<CurrencyType>(currencyName);
+        var sticker = new SceneObject($"Sticker{currencyName}",
+            ui.Picture(72, 72, out var icon),
             ui.Value(out var amount, TextStyle.On(Tone.Green, 30)).InBox(84, 38).At(0, -34));
-        controller = new(sticker, Host.Content.Load<CurrencyType>("TreeToken"), amount);
-        return sticker;
+        icon.Sprite = currency.GetBestSprite();
+        card.Add(sticker.At(92, 104));
+        return new(sticker, currency, amount);
     }
 }

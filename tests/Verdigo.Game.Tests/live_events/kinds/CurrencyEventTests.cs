@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Engine.UI;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
@@ -256,6 +257,23 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
 
         Play("skip 600\nclick CurrencyEventFarewell");
         Assert.DoesNotContain(SaveData.GetGeneratedEventsMetadata(), record => record.debug);
+    }
+
+    [Fact]
+    public void TheShopSellsCoinsWithTheRunningEventsCurrencyOnlyWhileItRuns()
+    {
+        Join();
+        var (coins, conkers) = (Coins, Wallet.Balance(Currency("Conkers")));
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nwait 3");
+        Assert.Empty(ScreenReader.Named("Bundle411"));
+        Play("click Buy412\nclick ConfirmPurchase\nwait 0.5\nuntil IAPPurchasesInProgress == 0");
+        Assert.Equal((coins + 200, conkers + 10), (Coins, Wallet.Balance(Currency("Conkers"))));
+        Assert.Equal("Sold out", ScreenReader.Named("Buy412").Single().GetComponentInChildren<Label>()!.Text);
+
+        // The conkers bought reach the first goal, whose reward waits to be collected when the event is over.
+        Play($"key Escape\nwait 1\nskip {10 * DAY}\nclick CurrencyEventButton\nclick CurrencyEventCollectButton");
+        Play("click CurrencyEventFarewell\nwait 1\nclick CoinsCounter\nsee Shop\nwait 0.5");
+        Assert.Empty(ScreenReader.Named("Bundle412"));
     }
 
     private void Join()

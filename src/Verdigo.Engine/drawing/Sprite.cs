@@ -58,6 +58,17 @@ public sealed class Sprite : Picture
             """);
     }
 
+    /// <summary>Reads the sprite ahead when whatever holds it is on show; answers the sprite.</summary>
+    public static Sprite? ReadAheadIf(bool isShown, Sprite? sprite)
+    {
+        if (isShown)
+        {
+            ReadAhead(sprite);
+        }
+
+        return sprite;
+    }
+
     /// <summary>
     /// Has a sprite that is about to be shown read on a worker thread, so that its first painting finds it ready. A host
     /// without a window paints nothing and reads nothing ahead.

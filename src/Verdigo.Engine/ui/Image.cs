@@ -24,14 +24,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
     public Sprite? Sprite
     {
         get;
-        set
-        {
-            field = value;
-            if (IsActiveAndEnabled)
-            {
-                Drawing.Sprite.ReadAhead(value);
-            }
-        }
+        set => field = Drawing.Sprite.ReadAheadIf(IsActiveAndEnabled, value);
     } = sprite;
 
     /// <summary>Fits the sprite inside the rectangle instead of stretching it.</summary>

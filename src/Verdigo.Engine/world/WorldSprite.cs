@@ -9,14 +9,7 @@ public sealed class WorldSprite(Sprite? sprite = null) : WorldRenderer, ISpriteV
     public Sprite? Sprite
     {
         get;
-        set
-        {
-            field = value;
-            if (IsActiveAndEnabled)
-            {
-                Drawing.Sprite.ReadAhead(value);
-            }
-        }
+        set => field = Drawing.Sprite.ReadAheadIf(IsActiveAndEnabled, value);
     } = sprite;
 
     /// <summary>0 in full colour, 1 grey.</summary>

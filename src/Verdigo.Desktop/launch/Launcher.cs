@@ -113,7 +113,7 @@ public sealed class Launcher
             {
                 // What the game reads ahead is under way while the window and its device are made, and the game boots after.
                 readAhead?.Invoke();
-                using var window = GameWindow.Open(mOptions.IsUncapped);
+                using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder);
                 window.Play(Boot, GoesOn);
             }
 

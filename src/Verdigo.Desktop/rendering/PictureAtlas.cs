@@ -28,7 +28,8 @@ internal sealed class Raster(Texture2D texture, float scale, Vector2 origin, boo
 /// Rasterises pictures on first use, at the size they are shown. Small ones share pages; a large one has a texture of its
 /// own, which goes when it has not been drawn for a while.
 /// </summary>
-internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
+/// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
+internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
 {
     private const int PAGE_SIZE = 2048;
     private const int MOST_PAGES = 3;
@@ -104,7 +105,7 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
                 var wanted = WantedScale(brush, picture, pixelsPerUnit);
                 var isRasterised = mRasters.TryGetValue((picture, brush.IsGrey), out var sizes)
                     && Closest(sizes, brush, wanted) is not null;
-                if (!isRasterised)
+                if (!isRasterised && !IsKept(picture, brush.IsGrey, wanted))
                 {
                     (missing ??= []).Add((picture, brush.IsGrey, wanted));
                 }
@@ -166,9 +167,16 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
     private Raster Rasterise(Picture picture, float scale, bool isGrey)
     {
         var layout = Layout.Of(picture, scale);
-        if (!mPainted.Remove((picture, isGrey, scale), out var pixels))
+        var isFresh = mPainted.Remove((picture, isGrey, scale), out var pixels);
+        pixels ??= ReadKept(picture, isGrey, scale, layout);
+        if (pixels is null)
         {
-            pixels = Paint(picture, scale, isGrey, layout);
+            (pixels, isFresh) = (Paint(picture, scale, isGrey, layout), true);
+        }
+
+        if (isFresh && picture is Sprite sprite)
+        {
+            kept?.Keep(sprite, isGrey, scale, layout.Width, layout.Height, pixels);
         }
 
         try
@@ -186,6 +194,27 @@ internal sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         {
             ArrayPool<uint>.Shared.Return(pixels);
         }
+    }
+
+    private bool IsKept(Picture picture, bool isGrey, float scale) =>
+        kept is not null && picture is Sprite sprite && Layout.Of(picture, scale) is var layout
+        && kept.Holds(sprite, isGrey, scale, layout.Width, layout.Height);
+
+    private uint[]? ReadKept(Picture picture, bool isGrey, float scale, Layout layout)
+    {
+        if (kept is null || picture is not Sprite sprite)
+        {
+            return null;
+        }
+
+        var pixels = ArrayPool<uint>.Shared.Rent(layout.Width * layout.Height);
+        if (kept.TryRead(sprite, isGrey, scale, layout.Width, layout.Height, pixels))
+        {
+            return pixels;
+        }
+
+        ArrayPool<uint>.Shared.Return(pixels);
+        return null;
     }
 
     // The buffer comes from the shared pool, since a large picture's would otherwise cost a full collection.

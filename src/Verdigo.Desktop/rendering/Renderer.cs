@@ -7,11 +7,12 @@ using Xna = Microsoft.Xna.Framework;
 namespace Verdigo.Desktop.Rendering;
 
 /// <summary>Draws a frame's list, in as few calls as its textures and clips allow.</summary>
-internal sealed class Renderer(GraphicsDevice device) : IDisposable
+/// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
+internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
 {
     private static readonly Xna.Color sMargins = new(0x1F, 0x3A, 0x2B);
 
-    private readonly PictureAtlas mAtlas = new(device);
+    private readonly PictureAtlas mAtlas = new(device, kept);
     private readonly BasicEffect mEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     private readonly List<bool> mIsVisible = [];
     private readonly List<Brush> mVisibleBrushes = [];

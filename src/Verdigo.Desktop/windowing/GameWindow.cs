@@ -14,6 +14,7 @@ internal sealed class GameWindow : Xna.Game
     private const float USABLE_HEIGHT = 0.88f;
 
     private readonly bool mIsUncapped;
+    private readonly PaintedPictures mKept;
     private readonly DrawList mDrawList = new();
     private Renderer? mRenderer;
     private Func<GameRunner> mBoot = null!;
@@ -22,9 +23,10 @@ internal sealed class GameWindow : Xna.Game
     private GameHost? mShownHost;
     private long mFrameStart;
 
-    private GameWindow(bool isUncapped)
+    private GameWindow(bool isUncapped, PaintedPictures kept)
     {
-        mIsUncapped = isUncapped;
+        (mIsUncapped, mKept) = (isUncapped, kept);
+        Sprite.IsKeptPainted = kept.HoldsAny;
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var room = display.Height * (display.Width > display.Height ? USABLE_HEIGHT : 1);
         var scale = MathF.Min(room / Screen.HEIGHT, (float)display.Width / Screen.WIDTH);
@@ -42,7 +44,8 @@ internal sealed class GameWindow : Xna.Game
 
     private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
-    public static GameWindow Open(bool isUncapped)
+    /// <param name="dataFolder">Where the pixels of what has been painted are kept for the next run.</param>
+    public static GameWindow Open(bool isUncapped, string dataFolder)
     {
         Task.Run(Sprite.WarmUp);
 
@@ -55,7 +58,7 @@ internal sealed class GameWindow : Xna.Game
         }
 
         WindowEvents.Watch();
-        return new GameWindow(isUncapped);
+        return new GameWindow(isUncapped, PaintedPictures.Open(dataFolder));
     }
 
     /// <summary>Runs frames until the window is closed or, asked before each, the caller has had enough.</summary>
@@ -76,7 +79,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Verdigo";
-        mRenderer = new Renderer(GraphicsDevice);
+        mRenderer = new Renderer(GraphicsDevice, mKept);
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
@@ -116,6 +119,8 @@ internal sealed class GameWindow : Xna.Game
     protected override void Dispose(bool disposing)
     {
         mRenderer?.Dispose();
+        Sprite.IsKeptPainted = static _ => false;
+        mKept.Dispose();
         base.Dispose(disposing);
     }
 

@@ -39,6 +39,15 @@ public sealed class Sprite : Picture
     /// <summary>The path below the art folder, without the extension.</summary>
     public string Name { get; }
 
+    /// <summary>The SVG file.</summary>
+    public string File => mFile;
+
+    /// <summary>
+    /// Whether the sprite's pixels are kept from an earlier run, which makes reading it ahead a waste. A renderer that keeps
+    /// pixels answers.
+    /// </summary>
+    public static Func<Sprite, bool> IsKeptPainted { get; set; } = static _ => false;
+
     public Vector2 Size { get; }
     public Insets Border { get; }
     public override Rect Bounds => new(Vector2.Zero, Size);
@@ -75,7 +84,7 @@ public sealed class Sprite : Picture
     /// </summary>
     public static void ReadAhead(Sprite? sprite)
     {
-        if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false }
+        if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false } && !IsKeptPainted(sprite)
             && Interlocked.Exchange(ref sprite.mIsReadingAhead, 1) == 0)
         {
             ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Prepare(), sprite, preferLocal: false);

@@ -1,0 +1,103 @@
+using Verdigo.Desktop.Rendering;
+using Verdigo.Engine.Drawing;
+
+namespace Verdigo.Game.Tests.Desktop;
+
+public sealed class PaintedPicturesTests : IDisposable
+{
+    private static readonly uint[] sRed = [0xFF0000FF, 0x800000FF, 0, 0xFF0000FF, 0x800000FF, 0];
+    private static readonly uint[] sBlue = [0xFFFF0000, 0xFFFF0000, 0xFFFF0000, 0xFFFF0000];
+    private readonly string mFolder = Directory.CreateTempSubdirectory().FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    [Fact]
+    public void PixelsKeptInOneRunComeBackInTheNextForTheSameArtAtTheSameSizeOnly()
+    {
+        var (leaf, path) = Art("leaf");
+        using (var first = PaintedPictures.Open(mFolder))
+        {
+            Assert.False(first.HoldsAny(leaf));
+            first.Keep(leaf, isGrey: false, 2f, 3, 2, sRed);
+            Assert.True(first.HoldsAny(leaf));
+        }
+
+        leaf = new Sprite("leaf", path);
+        using (var second = PaintedPictures.Open(mFolder))
+        {
+            Assert.Equal(sRed, Read(second, leaf, isGrey: false, 2f, 3, 2));
+            Assert.Null(Read(second, leaf, isGrey: true, 2f, 3, 2));
+            Assert.Null(Read(second, leaf, isGrey: false, 2.5f, 3, 2));
+            Assert.Null(Read(second, leaf, isGrey: false, 2f, 2, 3));
+            Assert.False(second.HoldsAny(Art("bark").Sprite));
+        }
+
+        // The artist redraws the leaf: the old pixels are not the new art.
+        File.AppendAllText(path, "<!-- redrawn -->");
+        leaf = new Sprite("leaf", path);
+        using var third = PaintedPictures.Open(mFolder);
+        Assert.False(third.HoldsAny(leaf));
+        Assert.Null(Read(third, leaf, isGrey: false, 2f, 3, 2));
+    }
+
+    [Theory]
+    [InlineData("emptied", false, false)]
+    [InlineData("not ours", false, false)]
+    [InlineData("cut inside the second entry", true, false)]
+    [InlineData("a pixel of the first entry changed", false, true)]
+    [InlineData("scrambled", false, false)]
+    public void ADamagedFileCostsOnlyWhatIsDamagedAndIsSoundOnceMore(string damage, bool keepsFirst, bool keepsSecond)
+    {
+        var (leaf, bark) = (Art("leaf").Sprite, Art("bark").Sprite);
+        using (var pictures = PaintedPictures.Open(mFolder))
+        {
+            pictures.Keep(leaf, isGrey: false, 2f, 3, 2, sRed);
+            pictures.Keep(bark, isGrey: true, 1f, 2, 2, sBlue);
+        }
+
+        var file = Path.Combine(mFolder, PaintedPictures.FILE_NAME);
+        var whole = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "emptied" => [],
+            "not ours" => "{ \"something\": \"else\" }"u8.ToArray(),
+            "cut inside the second entry" => whole[..(whole.Length - 5)],
+            "a pixel of the first entry changed" => Changed(whole, whole.AsSpan().IndexOf((byte[])[0xFF, 0, 0, 0x80])),
+            _ => [.. whole.Select((value, index) => (byte)(value ^ (index * 37 + 11)))],
+        });
+
+        using (var pictures = PaintedPictures.Open(mFolder))
+        {
+            Assert.Equal(keepsFirst ? sRed : null, Read(pictures, leaf, isGrey: false, 2f, 3, 2));
+            Assert.Equal(keepsSecond ? sBlue : null, Read(pictures, bark, isGrey: true, 1f, 2, 2));
+            pictures.Keep(bark, isGrey: false, 1f, 2, 2, sBlue);
+        }
+
+        using var later = PaintedPictures.Open(mFolder);
+        Assert.Equal(sBlue, Read(later, bark, isGrey: false, 1f, 2, 2));
+        Assert.Equal(keepsFirst ? sRed : null, Read(later, leaf, isGrey: false, 2f, 3, 2));
+    }
+
+    private static byte[] Changed(byte[] bytes, int index)
+    {
+        bytes[index] ^= 1;
+        return bytes;
+    }
+
+    private static uint[]? Read(PaintedPictures pictures, Sprite sprite, bool isGrey, float scale, int width, int height)
+    {
+        var pixels = new uint[width * height + 3];
+        return pictures.TryRead(sprite, isGrey, scale, width, height, pixels) ? pixels[..(width * height)] : null;
+    }
+
+    private (Sprite Sprite, string Path) Art(string name)
+    {
+        var path = Path.Combine(mFolder, name + ".svg");
+        if (!File.Exists(path))
+        {
+            File.WriteAllText(path, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 3 2"><rect width="3" height="2"/></svg>""");
+        }
+
+        return (new Sprite(name, path), path);
+    }
+}

@@ -70,41 +70,40 @@ public sealed class PaintedPictures : IDisposable
         }
     }
 
-    /// <summary>Whether the sprite is kept at that size, without reading it.</summary>
-    public bool Holds(Sprite sprite, bool isGrey, float scale, int width, int height)
-    {
-        lock (mLock)
-        {
-            return Find(sprite, isGrey, scale, width, height) is not null;
-        }
-    }
-
     /// <summary>Fills the pixels of a sprite kept at that size, and answers whether it could.</summary>
     public bool TryRead(Sprite sprite, bool isGrey, float scale, int width, int height, Span<uint> pixels)
     {
+        (string Key, Entry Entry)? found;
         lock (mLock)
         {
-            if (Find(sprite, isGrey, scale, width, height) is not var (key, entry))
-            {
-                return false;
-            }
+            found = Find(sprite, isGrey, scale, width, height);
+        }
 
-            var bytes = MemoryMarshal.AsBytes(pixels[..(width * height)]);
-            try
-            {
-                if (RandomAccess.Read(mFile!, bytes, entry.PixelsAt) == bytes.Length
-                    && Checksum(Encoding.UTF8.GetBytes(key), width, height, bytes) == entry.Checksum)
-                {
-                    return true;
-                }
-            }
-            catch (IOException)
-            {
-            }
-
-            mEntries.Remove(key);
+        if (found is not var (key, entry))
+        {
             return false;
         }
+
+        // Pictures are read side by side; the file is only read at given places.
+        var bytes = MemoryMarshal.AsBytes(pixels[..(width * height)]);
+        try
+        {
+            if (RandomAccess.Read(mFile!, bytes, entry.PixelsAt) == bytes.Length
+                && Checksum(Encoding.UTF8.GetBytes(key), width, height, bytes) == entry.Checksum)
+            {
+                return true;
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        lock (mLock)
+        {
+            mEntries.Remove(key);
+        }
+
+        return false;
     }
 
     /// <summary>Adds a sprite's pixels at a size, unless they are kept already or cannot be.</summary>

@@ -49,7 +49,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
     private readonly List<Texture2D> mPages = [];
-    private readonly Dictionary<(Picture, bool IsGrey, float Scale), uint[]> mPainted = [];
+    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (uint[] Pixels, bool IsFresh)> mPainted = [];
     private Raster? mWhite;
     private (int X, int Y, int Height) mShelf;
     private int mFrame;
@@ -92,8 +92,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     }
 
     /// <summary>
-    /// Paints side by side what the brushes show at a size not rasterised yet, so that the dozens of pictures of a new
-    /// screen do not wait on one another. The textures are still filled by <see cref="Find"/>, on the device's thread.
+    /// Paints side by side what the brushes show at a size not rasterised yet, or reads it as an earlier run kept it, so
+    /// that the dozens of pictures of a new screen do not wait on one another. The textures are still filled by <see cref="Find"/>, on the device's thread.
     /// </summary>
     public void PaintAhead(List<Brush> brushes, float pixelsPerUnit)
     {
@@ -105,7 +105,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                 var wanted = WantedScale(brush, picture, pixelsPerUnit);
                 var isRasterised = mRasters.TryGetValue((picture, brush.IsGrey), out var sizes)
                     && Closest(sizes, brush, wanted) is not null;
-                if (!isRasterised && !IsKept(picture, brush.IsGrey, wanted))
+                if (!isRasterised)
                 {
                     (missing ??= []).Add((picture, brush.IsGrey, wanted));
                 }
@@ -116,10 +116,12 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         {
             Parallel.ForEach(missing, item =>
             {
-                var pixels = Paint(item.Picture, item.Scale, item.IsGrey, Layout.Of(item.Picture, item.Scale));
+                var layout = Layout.Of(item.Picture, item.Scale);
+                var kept = ReadKept(item.Picture, item.IsGrey, item.Scale, layout);
+                var painted = (kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout), IsFresh: kept is null);
                 lock (mPainted)
                 {
-                    mPainted[item] = pixels;
+                    mPainted[item] = painted;
                 }
             });
         }
@@ -128,7 +130,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
     public void EndFrame()
     {
-        foreach (var pixels in mPainted.Values)
+        foreach (var (pixels, _) in mPainted.Values)
         {
             ArrayPool<uint>.Shared.Return(pixels);
         }
@@ -167,8 +169,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private Raster Rasterise(Picture picture, float scale, bool isGrey)
     {
         var layout = Layout.Of(picture, scale);
-        var isFresh = mPainted.Remove((picture, isGrey, scale), out var pixels);
-        pixels ??= ReadKept(picture, isGrey, scale, layout);
+        var (pixels, isFresh) = mPainted.Remove((picture, isGrey, scale), out var ahead)
+            ? ahead
+            : (ReadKept(picture, isGrey, scale, layout), false);
         if (pixels is null)
         {
             (pixels, isFresh) = (Paint(picture, scale, isGrey, layout), true);
@@ -195,10 +198,6 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             ArrayPool<uint>.Shared.Return(pixels);
         }
     }
-
-    private bool IsKept(Picture picture, bool isGrey, float scale) =>
-        kept is not null && picture is Sprite sprite && Layout.Of(picture, scale) is var layout
-        && kept.Holds(sprite, isGrey, scale, layout.Width, layout.Height);
 
     private uint[]? ReadKept(Picture picture, bool isGrey, float scale, Layout layout)
     {

@@ -8,6 +8,9 @@ public interface IGameProbe
     /// <summary>The active scene set; none while one is loading.</summary>
     string? SceneSet => null;
 
+    /// <summary>Whether the name is a scene set's, which only that set's being active shows.</summary>
+    bool IsSceneSet(string name) => false;
+
     IEnumerable<string> Popups => [];
     string? TutorialStage => null;
     int Level => 0;

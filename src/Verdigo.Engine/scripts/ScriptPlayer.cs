@@ -170,10 +170,11 @@ public sealed class ScriptPlayer(GameRunner game)
         _ => game.Probe.GetVariable(name),
     };
 
-    // A scene's root does not count: it may bear the name of a scene set that is still loading.
+    // A scene's root does not count: it may bear the name of a scene set that is still loading. Nor is a set's name looked
+    // for among the objects, which a set that loads for frames on end would have done at each.
     private bool IsSeen(string name) => game.Probe.SceneSet == name
-        || game.Probe.Popups.Contains(name)
-        || ScreenReader.Named(name).Any(node => node.Parent is not null && Shows(node));
+        || (!game.Probe.IsSceneSet(name)
+            && (game.Probe.Popups.Contains(name) || ScreenReader.Named(name).Any(node => node.Parent is not null && Shows(node))));
 
     private static bool Shows(SceneObject node) => node.GetComponentsInChildren<Component>()
         .Exists(part => part is Graphic or WorldRenderer && part.IsActiveAndEnabled && ScreenReader.IsVisible(part.Owner));

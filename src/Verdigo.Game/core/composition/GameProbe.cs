@@ -10,6 +10,7 @@ namespace Verdigo.Game.Core.Composition;
 public sealed class GameProbe : IGameProbe
 {
     public string? SceneSet => Service<GameContext>() is { IsLoading: false } context ? context.ActiveSceneSet?.Name : null;
+    public bool IsSceneSet(string name) => Service<GameContext>()?.Knows(name) == true;
     public IEnumerable<string> Popups => Service<PopupManager>()?.ActivePopups.Select(popup => popup.Name) ?? [];
     public string? TutorialStage => Service<TutorialManager>()?.ActiveTutorial?.Name;
     public int Level => Service<PlayerProfile>()?.CurrentLevel ?? 0;

@@ -74,6 +74,9 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
         : mPrivacy.StateUnknown ? InitialSceneSetWhenPrivacyUndefined
         : InitialSceneSet;
 
+    /// <summary>Whether a set of that name exists; unlike <see cref="Find"/>, a name of no set is no mistake.</summary>
+    public bool Knows(string name) => sceneSets.Any(sceneSet => sceneSet.id == name);
+
     public SceneSet? Find(string? name)
     {
         var found = sceneSets.Find(sceneSet => sceneSet.id == name);

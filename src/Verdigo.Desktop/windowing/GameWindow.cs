@@ -88,8 +88,10 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile.
         var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate)) - Stopwatch.GetElapsedTime(mFrameStart);
-        if ((!mIsUncapped || Host.Current.IsPaused) && spare > TimeSpan.Zero)
+        var isLoading = Host.Current.Scenes.HasPending && !Host.Current.IsPaused;
+        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
         }

@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>The scene that lasts as long as the host. Its container is the outermost.</summary>
     public Scene Persistent => mPersistent ?? CreatePersistent(new SceneObject("Persistent"));
 
+    /// <summary>Whether loads or unloads wait for the next frame.</summary>
+    public bool HasPending => mPending.Count > 0;
+
     /// <summary>In order of loading, without the persistent scene.</summary>
     public IReadOnlyList<Scene> Loaded => mLoaded;
 

@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Tests.Shop.Ads;
@@ -8,6 +9,7 @@ namespace Verdigo.Game.Tests.Shop.Ads;
 public sealed class VideoAdManagerTests : GameTest
 {
     private readonly List<VideoAdResult> mResults = [];
+    private readonly SwitchableDevice mDevice = new();
 
     private IVideoAds Ads => Resolve<IVideoAds>();
     private AdNotices Notices => Resolve<IAdMediation>().Notices;
@@ -107,11 +109,13 @@ public sealed class VideoAdManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(949, true, false)]
-    [InlineData(950, false, false)]
-    [InlineData(950, true, true)]
-    public void AnInterstitialMeetsASeasonedPlayerOnTheWayToTheHabitat(int xp, bool afterThePause, bool isShown)
+    [InlineData(949, true, true, false)]
+    [InlineData(950, false, true, false)]
+    [InlineData(950, true, false, false)]
+    [InlineData(950, true, true, true)]
+    public void AnInterstitialMeetsASeasonedPlayerOnTheWayToTheHabitat(int xp, bool afterThePause, bool online, bool isShown)
     {
+        mDevice.IsOnline = online;
         Resolve<PlayerProfile>().CurrentLevel = 11;
         Play($"set XP {xp}\nskip {(afterThePause ? PretendAdService.InterstitialPause.TotalSeconds : 0)}");
 
@@ -120,6 +124,32 @@ public sealed class VideoAdManagerTests : GameTest
 
         Assert.Equal(isShown, Resolve<PopupManager>().ActivePopups.Any(popup => popup.Name == "PretendAd"));
         Assert.Equal(isShown ? ["adRequest", "adClosed", "adImpression"] : [], AdEvents.Select(recorded => recorded.Name));
+    }
+
+    [Fact]
+    public void AnInterstitialFallsDueFiveMinutesAfterTheGameStartsOrAVideoEnds()
+    {
+        mDevice.IsOnline = true;
+        Resolve<PlayerProfile>().CurrentLevel = 11;
+        var due = Host.Content.Load<BaseCondition>("InterstitialIsDue");
+        due.Hookup(Resolve<Container>());
+        Play("set XP 950\nskip 290\nwait 0.1");
+        Assert.False(due.IsConditionMet(Resolve<Container>()));
+
+        Play("skip 10\nwait 0.1");
+        Assert.True(due.IsConditionMet(Resolve<Container>()));
+
+        // As a video ends.
+        var time = Resolve<GameTime>();
+        Resolve<VariableStore>().SetValue(
+            VariableStoreIDs.VideoAdLastPlayedTimestamp,
+            GameTime.SecondsBetweenTimestamps(time.GetApplicationStartTimestamp(), time.Now));
+        Play("skip 290\nwait 0.1");
+        Assert.False(due.IsConditionMet(Resolve<Container>()));
+
+        Play("skip 10\nwait 0.1");
+        Assert.True(due.IsConditionMet(Resolve<Container>()));
+        due.Release(Resolve<Container>());
     }
 
     [Fact]
@@ -153,9 +183,19 @@ public sealed class VideoAdManagerTests : GameTest
         Play("click PlayTestVideo\nuntil Coins == 110");
     }
 
+    protected override void InstallTestBindings(Container system) => system.Rebind<IDevice>().ToInstance(mDevice);
+
     private static object? Param(GameEvent recorded, string id) =>
         recorded.GetParamData(Enumerable.Range(0, recorded.NumParams).Single(i => recorded.GetParamId(i) == id));
 
     private DataGUID Show(PlacementType placement = PlacementType.EnergyRefill) =>
         Ads.ShowRewardedVideoAd(placement, new DataGUID(77), mResults.Add);
+
+    private sealed class SwitchableDevice : NullDevice
+    {
+        public bool IsOnline { get; set; }
+
+        public override NetworkReachability Reachability =>
+            IsOnline ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
 }

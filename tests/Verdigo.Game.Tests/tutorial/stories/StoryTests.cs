@@ -58,6 +58,27 @@ public sealed class StoryTests : GameTest
         Assert.Equal(2, raised);
     }
 
+    [Theory]
+    [InlineData(12, 1203, "Percy", "Maud")]
+    [InlineData(31, 3103, "Maud", "Fig")]
+    public void TheStoriesSendASpeakerOffStageAsAnotherGoesOn(int sequence, int line, string leaving, string speaking)
+    {
+        var (story, _) = Stage();
+        var (goes, stays) = (Host.Content.Load<ExpositionCharacter>(leaving), Host.Content.Load<ExpositionCharacter>(speaking));
+        story.ShowSequence(new(sequence));
+        foreach (var earlier in Bank.FindSequence(new(sequence)).ids.TakeWhile(id => id != new DataGUID(line)).Skip(1))
+        {
+            story.Show(earlier);
+        }
+
+        RunFrames();
+        Assert.True(story.IsShowingCharacter(goes));
+        story.Show(new(line));
+        RunFrames();
+        Assert.Equal((false, true), (story.IsShowingCharacter(goes), story.IsShowingCharacter(stays)));
+        story.HideSequence();
+    }
+
     [Fact]
     public void AnUnknownSequenceOrADisabledStoryShowsNothing()
     {

@@ -113,7 +113,8 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
 
     private SceneObject Prizes(float width, int most) =>
         ui.Row().Named("Prizes").Spaced(14).With(new ObjectPool(
-            () => ui.RewardTile(width, byName: true).Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true), most));
+            () => ui.RewardTile(width, byName: true)
+                .Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true), most));
 
     private SceneObject Row()
     {

@@ -132,6 +132,31 @@ public sealed partial class SceneObject
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ToLocal(screenPoint));
 
+    /// <summary>
+    /// Where a screen point lies on this object's plane, in its local units: false when the plane is seen edge on, so that no
+    /// one point of it lies under the screen point.
+    /// </summary>
+    public bool TryToLocal(Vector2 screenPoint, out Vector2 localPoint)
+    {
+        const float EDGE_ON = 1e-5f;
+        localPoint = default;
+        if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y) || !Matrix4x4.Invert(LocalToWorld, out var inverse))
+        {
+            return false;
+        }
+
+        // The screen looks along its depth; follow that line from the point until it meets the plane.
+        var start = Vector3.Transform(screenPoint.WithZ(), inverse);
+        var depth = Vector3.TransformNormal(Vector3.UnitZ, inverse);
+        if (MathF.Abs(depth.Z) <= EDGE_ON * depth.Length())
+        {
+            return false;
+        }
+
+        localPoint = (start - depth * (start.Z / depth.Z)).XY();
+        return float.IsFinite(localPoint.X) && float.IsFinite(localPoint.Y);
+    }
+
     /// <summary>Fills in four corners: lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

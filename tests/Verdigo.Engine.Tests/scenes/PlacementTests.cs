@@ -32,4 +32,22 @@ public sealed class PlacementTests : HostTest
         Assert.Equal(before, child.WorldRect);
         Assert.Throws<InvalidOperationException>(() => to.SetParent(child, keepWorldPlacement: false));
     }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 60, true)]
+    [InlineData(-35, 20, true)]
+    [InlineData(0, 90, false)]
+    [InlineData(90, 0, false)]
+    public void AScreenPointFallsOnAPlaneUnlessThePlaneIsSeenEdgeOn(float pitch, float yaw, bool maps)
+    {
+        var plane = new SceneObject("Plane").Sized(200, 100).At(40, -30).Scaled(1.5f);
+        LoadScene(null, new SceneObject("Canvas", plane).With(new Canvas()));
+        plane.LocalRotation = Maths.Euler(pitch, yaw, 10);
+        var point = new Vector2(30, 20);
+
+        Assert.Equal(maps, plane.TryToLocal(plane.ToWorld(point.WithZ()).XY(), out var local));
+        Assert.InRange(Vector2.Distance(maps ? point : default, local), 0, 1e-3f);
+        Assert.False(plane.TryToLocal(new(float.NaN, 0), out _));
+    }
 }

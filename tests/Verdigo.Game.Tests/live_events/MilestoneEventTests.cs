@@ -1,3 +1,4 @@
+using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
@@ -103,6 +104,22 @@ public sealed class MilestoneEventTests : LiveEventTest
         Play("see EventBanner\nwait 0.5");
         Resolve<ICurrencyAnimation>().SpawnCentred(Currency("Fireflies"), 2);
         Assert.True(Resolve<VariableStore>().GetValue("Fireflies_CurrencyAnimating") > 0);
+    }
+
+    [Fact]
+    public void TheDeveloperMenuPlaysTheNextPrizeWithoutChangingTheEvent()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\nclick EventOK\nsee EventBanner");
+        var functions = Resolve<IDebugFunctions>();
+        var banner = Enumerable.Range(0, functions.NumContexts).Select(functions.GetContext)
+            .Single(context => context!.Obj is UIEventRunningBanner)!;
+
+        Assert.Equal("Play Next Prize", Assert.Single(banner.Functions).Attribute.Path);
+        banner.Functions[0].Method.Invoke(banner.Obj, null);
+
+        RunUntil(() => Texts.Contains("0/20"));
+        Assert.Null(State.GetData("Progress"));
     }
 
     [Theory]

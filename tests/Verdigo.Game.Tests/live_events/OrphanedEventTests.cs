@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Tests.LiveEvents;
@@ -18,6 +19,8 @@ public sealed class OrphanedEventTests : LiveEventTest
             RestartWithEvents();
             Assert.Equal(
                 [(Id(2, DAY_TEN), "from 2"), (Id(1), "from 1")], States.Select(state => (state.EventId, state.GetData("Note"))));
+            Assert.StartsWith(
+                $"Version {Version.OfThisBuild().ApplicationVersion}", FileReadWrite.ReadFromBinaryFile("events.dat"));
         }
     }
 
@@ -44,16 +47,39 @@ public sealed class OrphanedEventTests : LiveEventTest
         AssertLogged("No events found to match orphaned event");
     }
 
-    private static EventStateModel Orphan(int subType, EventFlowState flowState = EventFlowState.Running) =>
-        new()
-        {
-            eventId = new((9 << 26) + (subType << 21) + 10),
-            eventFlowState = flowState,
-            data = [new("Note", $"from {subType}")],
-        };
+    [Theory]
+    [InlineData("0.99.00", true)]
+    [InlineData("0.99.80", false)]
+    public void AStepOfAVersionGroupCarriesForwardOnlyTheFilesOlderThanItsVersion(string fileVersion, bool isRelinked)
+    {
+        Serve(Define(1));
+        RestartHost();
+        var migration = Host.Content.Load<EventsStateMigration>();
+        migration.mCommonMigrationSteps = [];
+        migration.mVersionMigrationSteps =
+        [
+            Json.Read<EventsStateMigrationForVersion>(
+                """{ "mApplicationVersion": "0.99.50", "mMigrationSteps": [{ "$kind": "HandleOrphanedEvents" }] }"""),
+        ];
+        WriteSave(fileVersion, Orphan(1));
 
-    private static void WriteOldSave(params EventStateModel[] states) => Host.Data.Write("events.dat", SaveEnvelope.Seal(
-        Json.Write(new EventsStateModel { events = [.. states] }),
-        Version.FromVersionAndHash("0.99.00", Version.OfThisBuild().GitHash),
+        Boot();
+        RunFrames(5);
+
+        Assert.Equal(isRelinked, States.Any(state => state.GetData("Note") == "from 1"));
+    }
+
+    // As the early versions wrote a state: under the packed id alone, with no full id at all.
+    private static string Orphan(int subType, EventFlowState flowState = EventFlowState.Running) =>
+        $$"""
+          { "eventId": { "id": {{(9 << 26) + (subType << 21) + 10}} }, "eventFlowState": {{(int)flowState}},
+            "data": [{ "key": "Note", "value": "from {{subType}}" }] }
+          """;
+
+    private static void WriteOldSave(params string[] states) => WriteSave("0.99.00", states);
+
+    private static void WriteSave(string version, params string[] states) => Host.Data.Write("events.dat", SaveEnvelope.Seal(
+        $$"""{ "events": [{{string.Join(", ", states)}}] }""",
+        Version.FromVersionAndHash(version, Version.OfThisBuild().GitHash),
         PersistenceUtil.Crypto));
 }

@@ -76,6 +76,25 @@ public sealed class TouchTests : BoardViewTest
         }
     }
 
+    [Fact]
+    public void ADragWaitsWhileTheBoardIsTurnedEdgeOn()
+    {
+        BootToPlayableBoard();
+        var (item, other) = (Put("Tree_1", 0, 0), Put("Tree_1", 2, 0));
+        Carry(item, Centre(1, 1));
+        var (held, board) = (ViewOf(item).Position, Part("Items"));
+
+        board.LocalRotation = Maths.Euler(0, 90, 0);
+        MoveTo(Centre(other.Location.x, other.Location.y));
+        Assert.Equal(held, ViewOf(item).Position);
+        Assert.False(Part("MatchMarker").ActiveSelf);
+
+        board.LocalRotation = Quaternion.Identity;
+        MoveTo(Centre(other.Location.x, other.Location.y) + new Vector2(1, 0));
+        Assert.NotEqual(held, ViewOf(item).Position);
+        Assert.True(Part("MatchMarker").ActiveSelf);
+    }
+
     // A second display begins between the last two columns.
     [Theory]
     [InlineData(5, 5)]

@@ -1,3 +1,4 @@
+using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;
@@ -18,6 +19,7 @@ public sealed class UIEventRunningBanner(
 {
     [Inject] private readonly VariableStore mVariables = null!;
     [Inject] private readonly UIRewardAnimation mRewardAnimation = null!;
+    [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
 
     private readonly Queue<VisualState> mQueue = new();
     private EventState? mState;
@@ -84,13 +86,20 @@ public sealed class UIEventRunningBanner(
     }
 
     /// <summary>Plays the arrival at the next tier, without changing the event.</summary>
+    [DebugCallable("Play Next Prize")]
     public void DebugPrizeSequence()
     {
         var tier = mShown.prizeTier + 1;
         Enqueue(new(tier, 0, tier < mProgress?.GetNumberOfTiers() ? mProgress.GetTierThreshold(tier) : 0));
     }
 
-    protected override void OnDestroy() => mState?.OnDirty.RemoveListener(OnStateDirty);
+    protected override void OnCreate() => mDebugFunctions.RegisterContext(this);
+
+    protected override void OnDestroy()
+    {
+        mDebugFunctions.DeregisterContext(this);
+        mState?.OnDirty.RemoveListener(OnStateDirty);
+    }
 
     private static void Show(UIItemReward view, Reward? reward)
     {

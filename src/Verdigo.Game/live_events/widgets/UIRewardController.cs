@@ -85,12 +85,13 @@ public sealed class UIRewardController(BoardItem2D itemView, Label quantityText,
 public static class RewardTileKit
 {
     /// <summary>A card with a <see cref="UIRewardController"/>. Pressing it explains its item.</summary>
-    public static SceneObject RewardTile(this Kit ui, float width) =>
+    /// <param name="byName">Raises the item popup's signal by its name, as the screens of live events do.</param>
+    public static SceneObject RewardTile(this Kit ui, float width, bool byName = false) =>
         ui.Box("card",
                 ui.ItemIcon(width * 0.78f, out var item).At(0, width * 0.15f),
                 ui.Value(out var quantity, TextStyle.Number with { Size = width * 0.22f }).InBox(width * 0.86f, width * 0.3f)
                     .At(0, width * -0.37f))
             .Named("RewardTile").Sized(width, width * 1.26f).Pressable()
             .With(new UIRewardController(item, quantity, SignalType.Named(ItemInfoSignals.SHOW)), out var tile)
-            .OnClick(tile.ShowInfoPopup);
+            .OnClick(byName ? tile.ShowInfoPopupByName : tile.ShowInfoPopup);
 }

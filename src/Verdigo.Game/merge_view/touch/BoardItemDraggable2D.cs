@@ -76,7 +76,8 @@ public sealed class BoardItemDraggable2D(DragStage stage, ItemLift lift)
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (!Dragging || !MayDrag(pointer) || !Helpers.GetRelativeMousePositionForDrag(pointer, out var point))
+        if (!Dragging || !MayDrag(pointer) || !Helpers.GetRelativeMousePositionForDrag(pointer, out var point)
+            || !stage.Items.TryToLocal(point, out _))
         {
             return;
         }

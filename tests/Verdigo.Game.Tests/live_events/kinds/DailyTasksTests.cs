@@ -122,6 +122,16 @@ public sealed class DailyTasksTests : LiveEventTest
     }
 
     [Fact]
+    public void APrizeExplainsItsItemWhenPressed()
+    {
+        BootWithTasks(MERGE_ANY);
+        Play("click DailyTasksButton\nclick RewardTile\nsee ItemInfoPopup");
+        Assert.Equal(
+            Daily.GetCompletionRewards()[0].SubType[0].guid.id,
+            Resolve<VariableStore>().GetValue(VariableStoreIDs.SelectedItemSubtype));
+    }
+
+    [Fact]
     public void CardsGoFromCollectableThroughNearlyDoneToCompleted()
     {
         BootWithTasks(MERGE_ANY, MERGE_TREES, OPEN_CHESTS, SELL_ANY, SPEND_ENERGY, SELL_TREES);

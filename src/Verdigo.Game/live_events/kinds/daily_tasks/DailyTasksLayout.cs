@@ -32,12 +32,12 @@ public static class DailyTasksLayout
             .OpensOn(SHOW);
     }
 
-    private static SceneObject MainPrize(Kit ui) => ui.RewardTile(114)
+    private static SceneObject MainPrize(Kit ui) => ui.RewardTile(114, byName: true)
         .Set<UIRewardController>(tile => tile.IsRewardUISource = tile.ShowQuantityForCollectableRewards = true);
 
     private static SceneObject Card(Kit ui)
     {
-        var rewards = new ObjectPool(() => ui.RewardTile(104), 2);
+        var rewards = new ObjectPool(() => ui.RewardTile(104, byName: true), 2);
         var card = ui.Box("card",
                 ui.Picture(124, 124, out var picture, "icons/calendar").Pin(Align.Left, 86, 4),
                 ui.Text("", out var title, TextStyle.Number with { Size = 33 }).InBox(510, 68).Aligned(Align.Left)

@@ -113,11 +113,12 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
 
     private SceneObject Prizes(float width, int most) =>
         ui.Row().Named("Prizes").Spaced(14).With(new ObjectPool(
-            () => ui.RewardTile(width).Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true), most));
+            () => ui.RewardTile(width, byName: true)
+                .Set<UIRewardController>(tile => tile.ShowQuantityForCollectableRewards = true), most));
 
     private SceneObject Row()
     {
-        var rewards = new ObjectPool(() => ui.RewardTile(100), 2);
+        var rewards = new ObjectPool(() => ui.RewardTile(100, byName: true), 2);
         var card = ui.Box("card",
                 ui.Picture(120, 120, out var image).Pin(Align.Left, 92, 4),
                 ui.Text("", out var title, TextStyle.Number with { Size = 34 }).InBox(380, 46).At(-50, 46),

@@ -94,7 +94,7 @@ public static class SpecialOfferLayout
             };
             buy.OnClick.Wire(() => View.Purchase(location));
 
-            SceneObject RewardTile() => ui.RewardTile(rewardWidth)
+            SceneObject RewardTile() => ui.RewardTile(rewardWidth, byName: true)
                 .Set<UIRewardController>(tile => tile.IsRewardUISource = tile.ShowQuantityForCollectableRewards = true);
         }
 

@@ -188,7 +188,8 @@ public sealed class SpecialOfferTests : LiveEventTest
         Assert.Equal([Jan(14), Jan(21)], [EndOf(FORAGERS_SATCHEL), EndOf(COLLECTORS_BASKET)]);
 
         // A new occurrence, whose counts begin again.
-        Assert.True(Offers.FindSpecialOffer(new(COLLECTORS_BASKET)).EventState!.EventId.StartTimestamp > Jan(11).ToUnixTimeSeconds());
+        var basket = Offers.FindSpecialOffer(new(COLLECTORS_BASKET));
+        Assert.True(basket.EventState!.EventId.StartTimestamp > Jan(11).ToUnixTimeSeconds());
 
         // The conker hunt is over, but not yet paid out.
         Play($"skip {3 * DAY + 3600}\nwait 1");

@@ -173,6 +173,11 @@ public sealed class SpecialOfferTests : LiveEventTest
         RunFrames(10);
         Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);
         Assert.Equal([Jan(14), Jan(7)], [EndOf(FORAGERS_SATCHEL), EndOf(COLLECTORS_BASKET)]);
+        Assert.Equal(Held, Host.Scenes.FindComponents<UISpecialOfferButton>().Select(button => button.GUID.id).Order());
+        Play("click Close\nclick Close\nclick ShopButton\nclick OffersTab\nwait 0.5");
+        Assert.Equal(
+            ["RangersKit", "ForagersSatchel", "CollectorsBasket"],
+            Host.Scenes.FindComponents<ShopSpecialOfferUIController>().Select(tile => tile.OfferPopupInstance));
 
         RestartWithEvents();
         Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);

@@ -20,6 +20,8 @@ public sealed class PretendStore : IStoreService, IStoreController, IStoreExtens
         ["verdigo.offer.ranger"] = 1.99m,
         ["verdigo.offer.sunny"] = 2.49m,
         ["verdigo.offer.explorer"] = 4.99m,
+        ["verdigo.offer.forager"] = 2.99m,
+        ["verdigo.offer.collector"] = 3.49m,
     };
 
     private readonly Dictionary<string, Product> mProducts = [];

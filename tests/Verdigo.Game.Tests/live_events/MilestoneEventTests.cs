@@ -22,6 +22,11 @@ public sealed class MilestoneEventTests : LiveEventTest
     {
         BootWithEvents();
         var coins = Coins;
+
+        // Its pictures are made before those of every other event.
+        Assert.All(
+            Manager.Events.Where(other => other.Find<IEventUI>() is not null && !ServedEvents.Contains(other)),
+            other => Assert.True(Facet<IEventPriority>().Priority > (other.Find<IEventPriority>()?.Priority ?? 0)));
         Play("click EventTeaser\nsee EventTeaserPopup\nclick EventOK");
         RestartWithEvents(3630);
         Play("see EventTeaser");

@@ -20,13 +20,16 @@ public sealed partial class DIGameSystems
             .With(
                 new SignalHandler(SignalType.Named("ObjectiveCompleted"), dailyTasks.OnObjectiveCompleted),
                 new SignalHandler(SignalType.Named("ResetAll"), dailyTasks.OnResetAll))
-            .With(new SpecialOfferManager(Host.Content.Load<SpecialOfferConfig>()), out var specialOffers)
-            .With(new SignalHandler(SignalType.Named("BeforeResetAll"), specialOffers.OnBeforeResetAll))
             .With(new CollectionEventManager(Host.Content.Load<CollectionEventConfig>()), out var collectionEvents)
             .With(new CurrencyEventManager(Host.Content.Load<CurrencyEventConfig>()), out var currencyEvents)
             .With(
                 new SignalHandler(SignalType.Named("ResetAll"), collectionEvents.OnResetAll),
                 new SignalHandler(SignalType.Named("ResetAll"), currencyEvents.OnResetAll))
+
+            // After the managers whose events its offers can end with: they choose theirs when the events have loaded, and
+            // only then do those offers' windows read their ends.
+            .With(new SpecialOfferManager(Host.Content.Load<SpecialOfferConfig>()), out var specialOffers)
+            .With(new SignalHandler(SignalType.Named("BeforeResetAll"), specialOffers.OnBeforeResetAll))
             .With(new EventManager(
                 Host.Content.Load<EventManagerConfig>(), scheduler, rewards,
                 () => dailyTasks.CreateDailyTasks(baseRandomSeed: 0),

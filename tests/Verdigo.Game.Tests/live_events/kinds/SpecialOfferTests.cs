@@ -11,7 +11,7 @@ namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 
 public sealed class SpecialOfferTests : LiveEventTest
 {
-    private const int RANGERS_KIT = 1, SUNNY_SPELL = 2, EXPLORERS_TRUNK = 3;
+    private const int RANGERS_KIT = 1, SUNNY_SPELL = 2, EXPLORERS_TRUNK = 3, FORAGERS_SATCHEL = 4, COLLECTORS_BASKET = 5;
     private const int KIT_COINS = 250;
 
     private static SpecialOfferCatalogue Catalogue => Host.Content.Load<SpecialOfferCatalogue>();
@@ -152,15 +152,63 @@ public sealed class SpecialOfferTests : LiveEventTest
         BootAtLevel(6);
         SaveData.SetCurrentLevel(9);
         RunFrames(10);
-        Assert.Equal([RANGERS_KIT], Held);
+        Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);
         SaveData.SetCurrentLevel(10);
         RunFrames(10);
-        Assert.Equal([EXPLORERS_TRUNK], Held);
+        Assert.Equal([FORAGERS_SATCHEL, COLLECTORS_BASKET, EXPLORERS_TRUNK], Held);
         Assert.True(Offers.IsSpecialOfferExpired(new(RANGERS_KIT)));
 
         Find<GameResetter>().DebugResetAll();
         RunFrames(10);
         Assert.Empty(Held);
+    }
+
+    // The conker hunt runs from the fourth of January to the fourteenth, the beachcombing until the seventh and the lantern walk
+    // from the eleventh.
+    [Fact]
+    public void AnOfferForTheEventOnLastsAsLongAsItAndComesAgainWithTheNext()
+    {
+        BootAtLevel(6);
+        SaveData.SetCurrentLevel(9);
+        RunFrames(10);
+        Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);
+        Assert.Equal([Jan(14), Jan(7)], [EndOf(FORAGERS_SATCHEL), EndOf(COLLECTORS_BASKET)]);
+        Assert.Equal(Held, Host.Scenes.FindComponents<UISpecialOfferButton>().Select(button => button.GUID.id).Order());
+        Play("click Close\nclick Close\nclick ShopButton\nclick OffersTab\nwait 0.5");
+        Assert.Equal(
+            ["RangersKit", "ForagersSatchel", "CollectorsBasket"],
+            Host.Scenes.FindComponents<ShopSpecialOfferUIController>().Select(tile => tile.OfferPopupInstance));
+
+        RestartWithEvents();
+        Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);
+        Assert.Equal([Jan(14), Jan(7)], [EndOf(FORAGERS_SATCHEL), EndOf(COLLECTORS_BASKET)]);
+
+        RestartWithEvents(2 * DAY + 21 * 3600);
+        RunFrames(20);
+        Assert.Equal([RANGERS_KIT, FORAGERS_SATCHEL], Held);
+
+        RestartWithEvents(4 * DAY);
+        RunFrames(20);
+        Assert.Equal([FORAGERS_SATCHEL, COLLECTORS_BASKET], Held);
+        Assert.Equal([Jan(14), Jan(21)], [EndOf(FORAGERS_SATCHEL), EndOf(COLLECTORS_BASKET)]);
+
+        // A new occurrence, whose counts begin again.
+        var basket = Offers.FindSpecialOffer(new(COLLECTORS_BASKET));
+        Assert.True(basket.EventState!.EventId.StartTimestamp > Jan(11).ToUnixTimeSeconds());
+
+        // The conker hunt is over, but not yet paid out.
+        Play($"skip {3 * DAY + 3600}\nwait 1");
+        for (var i = 0; i < 5; i++)
+        {
+            Manager.EventsState.Dirty();
+            RunFrames(5);
+        }
+
+        Assert.DoesNotContain(FORAGERS_SATCHEL, Held);
+        Assert.Single(SaveData.GetGeneratedEventsMetadata(), record => record.eventID.SubType.id == FORAGERS_SATCHEL);
+
+        DateTimeOffset EndOf(int offer) => DateTimeOffset.FromUnixTimeSeconds(Offers.FindSpecialOffer(new(offer)).Timer.EndTime);
+        static DateTimeOffset Jan(int day) => new(2027, 1, day, 8, 0, 0, TimeSpan.Zero);
     }
 
     [Fact]

@@ -17,25 +17,34 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
     public Event[] CreateSpecialOffersFromCatalogue(SpecialOfferManager manager)
     {
         var busy = BusyOffers();
-        var due = new List<EventID>();
+        var due = new List<Event>();
         foreach (var row in catalogue.mSpecialOffers)
         {
             if (manager.IsSpecialOfferActive(row.mID) || manager.IsSpecialOfferExpired(row.mID) || busy.Contains(row.mID))
             {
                 Log.Info(VRG.Events, "Skipping Special Offer {0} because it is active or expired.", row.mID);
             }
-            else if (row.mScheduleCondition?.IsConditionMet(mDiContainer) == true)
-            {
-                due.Add(Record(row, isDebug: false));
-                SaveData.SetLastScheduledTimestampForSpecialoffer(row.mID);
-            }
-            else
+            else if (row.mScheduleCondition?.IsConditionMet(mDiContainer) != true)
             {
                 Log.Info(VRG.Events, "Skipping Special Offer {0} because it's schedule condition is not met.", row.mID);
             }
+            else if (Parse([GenerateID(row.mID, mGameTime.Now)]) is var made
+                && made.Any(offer => mGameTime.Now >= offer.Find<IEventTimer>()?.EndTime))
+            {
+                // One that ends with another event that is over, but not yet paid out, would never run, and would be
+                // recorded again at every pass.
+                Log.Info(VRG.Events, "Skipping Special Offer {0} because its window is already over.", row.mID);
+            }
+            else
+            {
+                Array.ForEach(made, offer => Record(offer.ID, isDebug: false));
+                SaveData.SetLastScheduledTimestampForSpecialoffer(row.mID);
+                due.AddRange(made);
+            }
         }
 
-        return Create(due);
+        mAwaitingStart.AddRange(due);
+        return [.. due];
     }
 
     public Event[] CreateSpecialOffersFromSave() =>
@@ -43,7 +52,7 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
 
     /// <summary>For developers: ignores the row's condition.</summary>
     public Event? CreateSpecialOfferFromData(SpecialOfferCatalogue.SpecialOffer row) =>
-        Create([Record(row, isDebug: true)]).FirstOrDefault();
+        Create([Record(GenerateID(row.mID, mGameTime.Now), isDebug: true)]).FirstOrDefault();
 
     private HashSet<DataGUID> BusyOffers()
     {
@@ -57,9 +66,8 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
         bool HasState(Event liveEvent) => eventManager.EventsState.FindStateForEvent(liveEvent.ID) is not null;
     }
 
-    private EventID Record(SpecialOfferCatalogue.SpecialOffer row, bool isDebug)
+    private EventID Record(EventID id, bool isDebug)
     {
-        var id = GenerateID(row.mID, mGameTime.Now);
         var records = SaveData.GetGeneratedEventsMetadata();
         if (!records.Exists(record => record.eventID == id))
         {
@@ -72,11 +80,13 @@ public sealed class SpecialOfferFactory(BakedEventsData bakedData, SpecialOfferC
 
     private Event[] Create(IEnumerable<EventID> ids)
     {
-        var events =
-            EventParser.ParseEventsData([.. ids.Select(CreateEventDTO)], BakedData.data.EventSubTypes, mDiContainer, mFactory);
+        var events = Parse(ids);
         mAwaitingStart.AddRange(events);
         return events;
     }
+
+    private Event[] Parse(IEnumerable<EventID> ids) =>
+        EventParser.ParseEventsData([.. ids.Select(CreateEventDTO)], BakedData.data.EventSubTypes, mDiContainer, mFactory);
 
     private EventDTO CreateEventDTO(EventID id)
     {

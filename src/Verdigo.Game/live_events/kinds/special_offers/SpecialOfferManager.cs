@@ -100,6 +100,13 @@ public sealed partial class SpecialOfferManager(SpecialOfferConfig config) : Com
             var offer = SpecialOfferWrapper.From(terms, state);
             if (offer.EventFlowState == EventFlowState.Ended || mGameTime.Now >= liveEvent.Find<IEventTimer>()?.EndTime)
             {
+                // A window that ends with another event had no end yet when it was scheduled at start-up, so no timer ends
+                // it. Left running, its state would stand in for every later occurrence.
+                if (offer.EventFlowState == EventFlowState.Running)
+                {
+                    state.EventFlowState = EventFlowState.Ended;
+                }
+
                 RemoveSpecialOffer(offer);
             }
             else if (offer.EventFlowState == EventFlowState.Running)

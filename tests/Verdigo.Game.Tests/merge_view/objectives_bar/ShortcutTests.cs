@@ -15,8 +15,8 @@ public sealed class ShortcutTests : GameTest
         Resolve<ILocalisation>().Language = language;
         var ui = new Kit();
         string[] keys = ["UI_EVENT_COLLECT", "UI_DAILY_COLLECT"];
-        var scene = LoadScene(null, ui.Layer("Calls", "Screen", [.. keys.Select(key => ui.Shortcut(new SceneObject("Picture"), ui.ShortcutCall(key)))]),
-            Bootloader.SCENE_NAME);
+        var calls = keys.Select(key => ui.Shortcut(new SceneObject("Picture"), ui.ShortcutCall(key)));
+        var scene = LoadScene(null, ui.Layer("Calls", "Screen", [.. calls]), Bootloader.SCENE_NAME);
         RunFrames();
 
         var labels = scene.Root.GetComponentsInChildren<Label>();

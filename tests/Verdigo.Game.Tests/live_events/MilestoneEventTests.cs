@@ -73,6 +73,17 @@ public sealed class MilestoneEventTests : LiveEventTest
     }
 
     [Fact]
+    public void TheBannersButtonsStayOnItsCardClearOfItsNeighbours()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\nclick EventOK\nsee EventBanner\nwait 1");
+        var card = Showing("EventBanner").Single().WorldRect;
+        Assert.All(
+            Showing("EventBanner").Single().GetComponentsInChildren<Button>(),
+            button => Assert.Equal(button.Owner.WorldRect, button.Owner.WorldRect.Intersection(card)));
+    }
+
+    [Fact]
     public void GainsDuringAnAnimationArePlayedInTurn()
     {
         BootWithEvents();

@@ -163,6 +163,26 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void TheHandLeavesTheGiftWhileTheShopIsScrolledPastItAndComesBack()
+    {
+        Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        FollowNextStage();
+        AwaitStage("ShopGift");
+        var list = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<ScrollView>().First();
+        var glyph = Hand.Owner.Find("Glyph")!;
+        Assert.True(glyph.ActiveSelf);
+
+        list.Offset = list.Range;
+        RunFrames(3);
+        Assert.Equal("ShopGift", Running);
+        Assert.False(glyph.ActiveSelf);
+
+        list.Offset = 0;
+        RunFrames(3);
+        Assert.True(glyph.ActiveSelf);
+    }
+
+    [Fact]
     public void AGiftAlreadyTakenIsNotPointedOut()
     {
         var record = Resolve<PlayerProfile>().PlayerSaveData;

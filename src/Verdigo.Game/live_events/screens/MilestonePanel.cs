@@ -87,7 +87,7 @@ public sealed class MilestonePanel : MilestoneTemplate
                             UIItemReward.Card(ui, 132, out var current).Named("CurrentPrize"))
                         .As(out var prize))
                 .Scaled(0.48f).At(83, 4),
-            ui.RoundButton("EventInfo", "info", Tone.Blue, 36).Pin(Align.TopLeft, 10, -8).Get(out Button info));
+            ui.RoundButton("EventInfo", "info", Tone.Blue, 36).Pin(Align.TopLeft, 22, -18).Get(out Button info));
         prize.With(PrizeAnimator(prize), out var animator);
         banner = new(overallBar, tierBar, current, next, animator)
         {

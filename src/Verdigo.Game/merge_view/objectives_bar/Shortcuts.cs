@@ -26,10 +26,13 @@ public static class Shortcuts
         public SceneObject Shortcut(SceneObject picture, params ReadOnlySpan<SceneObject> captions) =>
             ui.Shortcut(WIDTH, [picture.Pin(Align.Left, 8 + PICTURE / 2, 3), .. captions]);
 
-        /// <summary>A throbbing green call to press, which takes the place of the lower caption.</summary>
+        /// <summary>
+        /// A throbbing green call to press, which takes the place of the lower caption. It reaches under the picture's corner
+        /// so that a long word keeps its full size.
+        /// </summary>
         public SceneObject ShortcutCall(string key) =>
-            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CAPTION_WIDTH + 8, 28))
-                .Sized(CAPTION_WIDTH + 20, 36).At(CAPTION_X - 4, -18)
+            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CAPTION_WIDTH + 32, 36))
+                .Sized(CAPTION_WIDTH + 44, 40).At(CAPTION_X - 14, -18)
                 .Looping(0.9f, (call, t) => call.Scale = 1 + 0.04f * Ease.Wave(t));
 
         /// <summary>A row of shortcuts that come and go.</summary>

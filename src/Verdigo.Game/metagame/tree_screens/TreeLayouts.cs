@@ -63,7 +63,8 @@ public static class TreeLayouts
         var popup = ui.Popup("PlantingInfo", "UI_TREES_INFO_TITLE",
             ui.Row(ui.Icon("tree_token", 150), ui.Disc(Tone.Green, 80, ui.Icon("arrow_right", 48)), ui.Icon("tree", 190)),
             ui.Text("UI_TREES_INFO_BODY"),
-            Totals(ui, ui.Text("{0}", out var ours, TextStyle.Heading), ui.Text("{0}", out var community, TextStyle.Heading))
+            Totals(ui, ui.Text("{0}", out var ours, TextStyle.Heading), ui.Text("{0}", out var community, TextStyle.Heading),
+                "UI_TREES_COMMUNITY_SIMULATED")
                 .As(out var well),
             ui.Link("FindOutMore", "UI_TREES_MORE").As(out var link));
         var screen = new UIPlantingInfoScreen(
@@ -91,9 +92,10 @@ public static class TreeLayouts
         return well;
     }
 
-    private static SceneObject Totals(Kit ui, SceneObject mine, SceneObject community)
+    /// <param name="communityKey">The running count of this computer is named apart from the grove's, which is another.</param>
+    private static SceneObject Totals(Kit ui, SceneObject mine, SceneObject community, string communityKey = "UI_TREES_COMMUNITY")
     {
-        return ui.Well(ui.Row(Figure(mine, "UI_TREES_MINE"), Figure(community, "UI_TREES_COMMUNITY")));
+        return ui.Well(ui.Row(Figure(mine, "UI_TREES_MINE"), Figure(community, communityKey)));
 
         SceneObject Figure(SceneObject number, string caption) =>
             ui.Column(number, ui.Text(caption, TextStyle.Caption)).Spaced(4).FillAcross(false).Sized(370, 0);

@@ -54,7 +54,12 @@ public sealed class TutorialInteractionController(SceneObject glyph, Image icon,
 
     public void SetDefaultInteractionIcon() => icon.Sprite = mDefaultIcon;
 
-    public void SelectItem(Region region) => Place(Bound(region.Centre), Bound(region.Centre));
+    /// <param name="isInSight">False hides the hand, which stays ready to point once the spot comes back into view.</param>
+    public void SelectItem(Region region, bool isInSight = true)
+    {
+        Place(Bound(region.Centre), Bound(region.Centre));
+        glyph.SetActive(isInSight);
+    }
 
     public void DragPositionAToB(Region a, Region b, float speedFactor) =>
         DragItemAToB(a.Centre, b.Centre, Vector2.Zero, speedFactor);

@@ -176,13 +176,29 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         {
             Pointer.DragPositionAToB(mRegions[0].Region, mRegions[1].Region, Data.InteractionGlyphSpeed);
         }
+        else if (mMode == InteractionMode.TapButton && mCursorTarget.IsAlive())
+        {
+            Pointer.SelectItem(Region.FromWorldRect(mCursorTarget.WorldRect), IsInSight(mCursorTarget));
+        }
         else
         {
-            Pointer.SelectItem(
-                mMode == InteractionMode.TapButton && mCursorTarget.IsAlive()
-                    ? Region.FromWorldRect(mCursorTarget.WorldRect)
-                    : mRegions[0].Region);
+            Pointer.SelectItem(mRegions[0].Region);
         }
+    }
+
+    /// <summary>Whether the middle of a button lies within every window that clips it, such as a list scrolled away.</summary>
+    private static bool IsInSight(SceneObject target)
+    {
+        var centre = target.WorldRect.Centre;
+        for (var holder = target.Parent; holder is not null; holder = holder.Parent)
+        {
+            if (holder.GetComponent<Mask>() is not null && !holder.WorldRect.Contains(centre))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private Region Padded(Region region, BlockerStyle style) =>

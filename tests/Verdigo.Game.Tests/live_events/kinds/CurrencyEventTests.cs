@@ -162,11 +162,14 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         Assert.Equal((coins + 3, null), (Coins, At(0, 0)));
     }
 
-    [Fact]
-    public void LessonsLeadToTheFirstReward()
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void LessonsLeadToTheFirstRewardBesideThePopup(Language language)
     {
         TeachEvents();
         Join();
+        Resolve<ILocalisation>().Language = language;
         Gain(10);
 
         AwaitLesson("CurrencyEventGoal");
@@ -176,7 +179,7 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         var explanation = Shown("Explanation").WorldRect;
         var popup = Shown("CurrencyEventPopup");
         Assert.All(
-            [popup.Find("Title")!, popup.Find(CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME)!],
+            [popup.Find("Panel")!, popup.Find(CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME)!],
             covered => Assert.False(covered.WorldRect.Overlaps(explanation), covered.Name));
         Play("click CurrencyEventCollectButton");
 

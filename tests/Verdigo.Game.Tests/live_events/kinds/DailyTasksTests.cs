@@ -170,12 +170,16 @@ public sealed class DailyTasksTests : LiveEventTest
         Assert.False(Daily.HasEvent);
     }
 
-    [Fact]
-    public void TheTutorialLeadsToTheFirstRewardThatWaits()
+    /// <summary>A full day's list, with the reward waiting at its foot, where the lesson's box would cover it.</summary>
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void TheTutorialLeadsToTheFirstRewardThatWaitsBesideTheList(Language language)
     {
         string[] stages = ["DailyTasks", "CollectDailyTask"];
         Lessons = () => new(new(), new() { stage = [.. stages.Select(Host.Content.Load<TutorialStage>)] });
-        BootWithTasks(MERGE_ANY, SELL_ANY);
+        BootWithTasks(MERGE_ANY, MERGE_TREES, MAKE_SAPLINGS, COLLECT_COINS, SELL_ANY);
+        Resolve<ILocalisation>().Language = language;
         RunSeconds(2);
         Assert.Null(Resolve<TutorialManager>().ActiveTutorial);
 
@@ -183,7 +187,14 @@ public sealed class DailyTasksTests : LiveEventTest
         foreach (var (stage, button) in stages.Zip(["DailyTasksButton", "CollectTask"]))
         {
             RunUntil(() => Resolve<TutorialManager>().ActiveTutorial?.Name == stage);
-            Play($"wait 0.5\nclick {button}\nwait 0.5");
+            Play("wait 0.5");
+            if (stage == "CollectDailyTask")
+            {
+                var explanation = Shown("Explanation").WorldRect;
+                Assert.False(Shown("DailyTasksPopup").Find("Panel")!.WorldRect.Overlaps(explanation));
+            }
+
+            Play($"click {button}\nwait 0.5");
         }
 
         Assert.All(stages, stage => Assert.True(SaveData.TutorialDone(Host.Content.Load<TutorialStage>(stage).id)));

@@ -14,6 +14,12 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
     private const float TITLE_SECONDS = 2;
     private const float INTRO_PAGE_HEIGHT = 330;
 
+    /// <summary>Three goals and a glimpse of the fourth, which tells that the list scrolls.</summary>
+    private const float LIST_HEIGHT = 600;
+
+    /// <summary>The list stands a little higher than other popups, clear of the lessons that explain it below.</summary>
+    private static readonly PopupStyle sListStyle = new() { Shift = 0 };
+
     public static TextStyle OnScene { get; } = TextStyle.On(Tone.Cream, 34);
 
     /// <summary>The event's shortcut. As it appears it wears the event's name, which then makes way for the figures.</summary>
@@ -35,7 +41,7 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
     public SceneObject Objectives(string hintKey, SceneObject time, Func<EventPopupParts, ObjectiveListParts, Component> control)
     {
         var rows = new ObjectPool(Row, MOST_OBJECTIVES);
-        var popup = Popup("Popup", Header(time, 250), description: null, out var parts,
+        var popup = Popup("Popup", Header(time, 250), description: null, out var parts, sListStyle,
             ui.Well(ui.Row(
                 ui.Column(
                         ui.Text("UI_EVENT_MAIN_PRIZE", TextStyle.Number with { Size = 36 }),
@@ -44,7 +50,7 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
                     .Spaced(12).FillAcross(false).Sized(330, 0),
                 Prizes(120, 3))),
             ui.Text(hintKey, TextStyle.Caption),
-            ui.Scroll(640, ui.Column().Spaced(12).With(rows)).Get(out ScrollView scroller));
+            ui.Scroll(LIST_HEIGHT, ui.Column().Spaced(12).With(rows)).Get(out ScrollView scroller));
         return popup.With(control(parts, new(bar, count, rows, scroller)));
     }
 
@@ -56,7 +62,7 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
             ui.Text(hintKey),
             ui.Well(ui.Text("UI_EVENT_PRIZES", TextStyle.Heading), Prizes(160, MOST_PRIZES)));
         var ok = ui.Button(kind + "Start", "UI_EVENT_LETS_GO", Actions.Affirmative, out var confirm);
-        return Popup("IntroPopup", Header(ui.TimeLeft(out _, OnScene), 330), description, out var parts, pages, ok)
+        return Popup("IntroPopup", Header(ui.TimeLeft(out _, OnScene), 330), description, out var parts, new(), pages, ok)
             .With(control(parts)).ClosedBy(confirm);
     }
 
@@ -74,15 +80,16 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
         SceneObject[] prizes =
             prizesKey is null ? [] : [ui.Well(ui.Text(prizesKey, TextStyle.Heading), Prizes(160, MOST_PRIZES))];
         var ok = ui.Button(kind + button, buttonKey, Actions.Affirmative, out var confirm);
-        return Popup(name, Header(time, 330), description, out var parts, [body, .. prizes, ok])
+        return Popup(name, Header(time, 330), description, out var parts, new(), [body, .. prizes, ok])
             .With(control(parts)).ClosedBy(confirm);
     }
 
     private SceneObject Popup(
-        string name, HeaderParts header, UILocalisedText? description, out EventPopupParts parts, params SceneObject[] content)
+        string name, HeaderParts header, UILocalisedText? description, out EventPopupParts parts, PopupStyle style,
+        params SceneObject[] content)
     {
         var heading = ui.KeyedText("", out var title, Kit.TitleStyle);
-        var popup = ui.Popup(kind + name, heading, new PopupStyle(), [header.Root, .. content]);
+        var popup = ui.Popup(kind + name, heading, style, [header.Root, .. content]);
         parts = new(
             title,
             header.Scene,

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
@@ -16,10 +15,9 @@ public sealed class MilestoneEventTests : LiveEventTest
     {
         EventSubTypes = [.. Milestone.EventSubTypes.Select(subType => subType with
         {
-            Components = [.. subType.Components.Select(part => part with
-            {
-                ClassData = Regex.Replace(part.ClassData, @"""Tiers""\s*:\s*\[[^\]]*\]", @"""Tiers"": [10, 20, 30]"),
-            })],
+            Components = [.. subType.Components.Select(part => part.ClassName == "EventComponentMiletstoneProgress"
+                ? Part("MiletstoneProgress", """{ "CurrencyName": "Fireflies", "Tiers": [10, 20, 30] }""")
+                : part)],
         })],
     };
 

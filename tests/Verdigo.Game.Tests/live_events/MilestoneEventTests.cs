@@ -7,11 +7,20 @@ using Verdigo.Game.MergeView.Flights;
 namespace Verdigo.Game.Tests.LiveEvents;
 
 /// <summary>
-/// The event's teaser begins with the test, and it runs from a day later for three days, with tiers of 10, 20 and 30.
+/// The event's teaser begins with the test, and it runs from a day later for three days, with tiers of 10, 20 and 30 in place of
+/// the designer's.
 /// </summary>
 public sealed class MilestoneEventTests : LiveEventTest
 {
-    public MilestoneEventTests() => Served = Milestone;
+    public MilestoneEventTests() => Served = Milestone with
+    {
+        EventSubTypes = [.. Milestone.EventSubTypes.Select(subType => subType with
+        {
+            Components = [.. subType.Components.Select(part => part.ClassName == "EventComponentMiletstoneProgress"
+                ? Part("MiletstoneProgress", """{ "CurrencyName": "Fireflies", "Tiers": [10, 20, 30] }""")
+                : part)],
+        })],
+    };
 
     private int Coins => Wallet.Balance(Currency("Coins"));
     private IEnumerable<string> Gifts => Board.PlayerProfile.PlayerRewards.PendingItemSubTypes.Select(gift => gift.Name);

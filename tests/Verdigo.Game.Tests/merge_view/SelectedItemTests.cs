@@ -4,6 +4,7 @@ using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.MergeView;
@@ -234,6 +235,50 @@ public sealed class SelectedItemTests : HudTest
 
             var isPaid = Coins < before;
             Assert.False(isPaid && At(frames, 0) is { ItemSubType.id: "Butterfly_1" }, $"paid and lost {frames} frames on");
+        }
+    }
+
+
+    // A sale or a collected coin earns coins and a production spends energy, both in the one wallet file, while the board's
+    // changes of that frame land in the other file. The power may fail after any change to the data folder.
+    [Theory]
+    [InlineData("Tree_4", true)]
+    [InlineData("Tree_4", false)]
+    [InlineData("Coin_1", false)]
+    public void APowerCutAfterAnEarningAndAProductionInOneFrameLosesNeitherTheCoinsNorTheEnergy(string level, bool isEarnedFirst)
+    {
+        AllowError("Power cut");
+        AllowError("Couldn't save file");
+        AllowError("Failed to save game data");
+        var isCut = true;
+        for (var changes = 0; isCut; changes++)
+        {
+            Find<GameState>().ClearBoard();
+            RunUntil(() => Gate.IsInteractable);
+            var basket = Put("Basket_3", 0, 0);
+            var earner = Put(level, 6, 8);
+            Tap(earner);
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            var (coins, energy) = (Coins, Wallet.Balance(Currency("Energy")));
+
+            var left = changes;
+            Host.Data.Changing += _ => _ = left-- > 0 ? "" : throw new IOException("Power cut");
+            Action earn = level == "Coin_1"
+                ? () => Board.InteractItem(earner.ItemID, wasSelected: true)
+                : Find<SellSelectedItemController>().Sell;
+            var produce = () => Board.InteractItem(basket.ItemID, wasSelected: true);
+            (isEarnedFirst ? earn : produce)();
+            (isEarnedFirst ? produce : earn)();
+            RunFrames(10);
+            Resolve<ISaveLog>().FlushQueuedImmediate();
+            isCut = left < 0;
+            Restart(crash: true);
+
+            var isGone = At(6, 8) is null;
+            var isProduced = Items.Length > 1 + (isGone ? 0 : 1);
+            Assert.True(Coins > coins || !isGone, $"gone for nothing after {changes} changes");
+            Assert.True(isProduced || Wallet.Balance(Currency("Energy")) == energy, $"paid for nothing after {changes} changes");
+            Assert.True(isCut || (isGone && isProduced), "the earning or the production did not happen");
         }
     }
 

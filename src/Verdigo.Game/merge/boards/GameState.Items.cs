@@ -34,6 +34,28 @@ public sealed partial class GameState
         return true;
     }
 
+    public bool RemoveItemForPayment(
+        BoardItemId id, RemoveReason reason, Cost payment, CurrencyChangedReason paymentReason, string attribution)
+    {
+        if (FindStayingItem(id) is null)
+        {
+            return false;
+        }
+
+        // A production of this frame is paid for already and is on no board yet. Queued before the payment's wallet, its board
+        // lands first, as its commit would have it.
+        if (NextBoard is { Initialised: true } upcoming)
+        {
+            mPersistence?.RaisePriority(PersistencePriority.Medium);
+            mPersistence?.Save(upcoming);
+        }
+
+        RemoveItem(id, reason, StateChangeContext.NONE);
+        mPlayerProfile.Wallet.Add(payment.type, payment.quantity, paymentReason, attribution);
+        mSaveLog.FlushQueuedImmediate();
+        return true;
+    }
+
     public BoardItemId ReplaceItem(BoardItemId id, ItemSubType type)
     {
         if (FindStayingItem(id) is not { } old)

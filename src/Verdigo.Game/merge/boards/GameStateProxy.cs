@@ -80,6 +80,10 @@ public sealed class GameStateProxy : BoardEventSource, IGameState, IGameStatePro
     public bool RemoveItem(BoardItemId id, RemoveReason reason, StateChangeContext context) =>
         mImpl.RemoveItem(id, reason, context);
 
+    public bool RemoveItemForPayment(
+        BoardItemId id, RemoveReason reason, Cost payment, CurrencyChangedReason paymentReason, string attribution) =>
+        mImpl.RemoveItemForPayment(id, reason, payment, paymentReason, attribution);
+
     public BoardItemId ReplaceItem(BoardItemId id, ItemSubType type) => mImpl.ReplaceItem(id, type);
 
     public bool ReinstateItem(BoardItem templateItem, BoardLocation location, BoardLocation spawnLocation) =>

@@ -87,6 +87,15 @@ public interface IGameState
         CreateReason reason, StateChangeContext context);
 
     bool RemoveItem(BoardItemId id, RemoveReason reason, StateChangeContext context);
+
+    /// <summary>
+    /// For an item that leaves the board to pay the player, as a sale: removes it and pays, writing first the board as the
+    /// frame's earlier changes leave it and then the wallet, at once; the board without the item follows with the next commit.
+    /// Dying between any two files leaves the item with or without its payment, never the payment lost.
+    /// </summary>
+    bool RemoveItemForPayment(
+        BoardItemId id, RemoveReason reason, Cost payment, CurrencyChangedReason paymentReason, string attribution);
+
     BoardItemId ReplaceItem(BoardItemId id, ItemSubType type);
 
     /// <summary>Puts a stashed item back, with its id and its records.</summary>

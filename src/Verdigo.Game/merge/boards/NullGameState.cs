@@ -52,6 +52,9 @@ public sealed class NullGameState : BoardEventSource, IGameState, IItemResolver,
 
     public bool RemoveItem(BoardItemId id, RemoveReason reason, StateChangeContext context) => false;
 
+    public bool RemoveItemForPayment(
+        BoardItemId id, RemoveReason reason, Cost payment, CurrencyChangedReason paymentReason, string attribution) => false;
+
     public BoardItemId ReplaceItem(BoardItemId id, ItemSubType type) => BoardItemId.InvalidID;
 
     public bool ReinstateItem(BoardItem templateItem, BoardLocation location, BoardLocation spawnLocation) => false;

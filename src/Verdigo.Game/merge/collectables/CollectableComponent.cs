@@ -27,9 +27,10 @@ public sealed class CollectableComponent : BaseComponent, ITapReceiver
         {
             Log.Error(VRG.Merge, "Couldn't find currency {0} when trying to collect from item {1}", CurrencyName, item.ItemID);
         }
-        else if (gameState.RemoveItem(item.ItemID, RemoveReason.Collected, StateChangeContext.NONE))
+        else if (gameState.RemoveItemForPayment(
+            item.ItemID, RemoveReason.Collected, new(currency, Quantity), CurrencyChangedReason.CollectItem,
+            $"Collectable {item.ItemID}"))
         {
-            wallet.Add(currency, Quantity, CurrencyChangedReason.CollectItem, $"Collectable {item.ItemID}");
             mAnimation.Spawn(mSpace.GetCentre(item.Location), currency, Quantity);
         }
     }

@@ -8,7 +8,6 @@ namespace Verdigo.Game.MergeView.SelectedItem;
 public sealed class SellSelectedItemController(CurrencyType currencyWithSale) : Component
 {
     [Inject] private readonly IGameState mGameState = null!;
-    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
     [Inject] private readonly IBoardViewSelection mSelection = null!;
     [Inject] private readonly ICoordinateSpace2D mCoords = null!;
     [Inject] private readonly ICurrencyAnimation mCurrencyAnimator = null!;
@@ -18,10 +17,10 @@ public sealed class SellSelectedItemController(CurrencyType currencyWithSale) : 
     public void Sell()
     {
         if (mSelection.ActiveSelection is { } item
-            && mGameState.RemoveItem(item.ItemID, RemoveReason.Sold, StateChangeContext.NONE))
+            && mGameState.RemoveItemForPayment(
+                item.ItemID, RemoveReason.Sold, ProceedsOf(item), CurrencyChangedReason.SellItem, "SellItem"))
         {
             var (currency, amount) = ProceedsOf(item);
-            mPlayerProfile.Wallet.Add(currency, amount, CurrencyChangedReason.SellItem, "SellItem");
             mCurrencyAnimator.Spawn(mCoords.GetCentre(item.Location), currency, amount);
         }
     }

@@ -93,9 +93,11 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     /// <summary>
     /// Paints side by side what the brushes show at a size not rasterised yet, or reads it as an earlier run kept it, so
-    /// that the dozens of pictures of a new screen do not wait on one another. The textures are still filled by <see cref="Find"/>, on the device's thread.
+    /// that the dozens of pictures of a new screen do not wait on one another. The textures are still filled by
+    /// <see cref="Find"/>, on the device's thread.
     /// </summary>
-    public void PaintAhead(List<Brush> brushes, float pixelsPerUnit)
+    /// <returns>Whether any brush shows what is not rasterised yet.</returns>
+    public bool PaintAhead(List<Brush> brushes, float pixelsPerUnit)
     {
         HashSet<(Picture Picture, bool IsGrey, float Scale)>? missing = null;
         foreach (var brush in brushes)
@@ -125,6 +127,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                 }
             });
         }
+
+        return missing is not null;
     }
 
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>

@@ -32,7 +32,15 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
 
         FindVisible(list);
         mAtlas.BeginFrame();
-        mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale);
+        if (mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale))
+        {
+            // A texture filled after a draw that uses it would have software drawing finish that draw first.
+            foreach (var brush in mVisibleBrushes)
+            {
+                mAtlas.Find(brush, viewport.Scale);
+            }
+        }
+
         device.Viewport = new(0, 0, viewport.Width, viewport.Height);
         device.Clear(sMargins);
         (device.RasterizerState, device.DepthStencilState) = (mClipped, DepthStencilState.None);

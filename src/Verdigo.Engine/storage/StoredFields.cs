@@ -11,6 +11,7 @@ public static class StoredFields
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
     private static readonly ConcurrentDictionary<Type, bool> sHasConstructor = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, object>?> sListCopiers = new();
 
     /// <summary>In declared order, base classes first.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type) => sFields.GetOrAdd(type, static type =>
@@ -59,6 +60,11 @@ public static class StoredFields
             case null or string or Enum or decimal or Picture or DataRecord { IsNamed: true }:
             case not null when value.GetType().IsPrimitive || value is Colour:
                 return value;
+            // What holds only values that are never copied is copied whole, without boxing each of them.
+            case Array array when IsSharedAlways(array.GetType().GetElementType()!):
+                return array.Clone();
+            case IList when sListCopiers.GetOrAdd(value.GetType(), ListCopier) is { } copy:
+                return copy(value);
             case Array array:
                 var items = (Array)array.Clone();
                 for (var i = 0; i < items.Length; i++)
@@ -89,6 +95,19 @@ public static class StoredFields
                 return Copy(value);
         }
     }
+
+    // The types of which CopyValue gives back every value itself.
+    private static bool IsSharedAlways(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(Colour)
+        || type.IsAssignableTo(typeof(Picture));
+
+    private static Func<object, object>? ListCopier(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsSharedAlways(type.GenericTypeArguments[0])
+            ? typeof(StoredFields).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type.GenericTypeArguments[0]).CreateDelegate<Func<object, object>>()
+            : null;
+
+    private static object CopyList<T>(object list) => new List<T>((List<T>)list);
 
     private static bool IsStored(FieldInfo field) =>
         !field.Name.StartsWith('<')

@@ -16,7 +16,7 @@ internal sealed class LogWriter : ILogHandler
     public void LogFormat(LogType type, object? context, string format, params object?[] args)
     {
         var text = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
-        var stack = mCapturesStack[(int)type] ? new StackTrace(skipFrames: 2).ToString() : "";
+        var stack = mCapturesStack[(int)type] ? CallerStack() : "";
         MessageLogged?.Invoke(new(text, stack, type));
     }
 
@@ -25,4 +25,17 @@ internal sealed class LogWriter : ILogHandler
         var stack = mCapturesStack[(int)LogType.Exception] ? $"{exception.StackTrace}\n{exception.InnerException}".TrimEnd() : "";
         MessageLogged?.Invoke(new($"{exception.GetType().Name}: {exception.Message}", stack, LogType.Exception));
     }
+
+    /// <summary>
+    /// The stack from the caller of the logger on. The logger's own frames are found by type rather than counted, as the
+    /// compiler may inline some of them into the caller.
+    /// </summary>
+    private static string CallerStack()
+    {
+        var frames = new StackTrace(skipFrames: 1).GetFrames();
+        var first = Array.FindIndex(frames, static frame => !IsLogging(frame.GetMethod()?.DeclaringType));
+        return first < 0 ? "" : new StackTrace(frames[first..]).ToString();
+    }
+
+    private static bool IsLogging(Type? type) => type == typeof(Log) || typeof(ILogHandler).IsAssignableFrom(type);
 }

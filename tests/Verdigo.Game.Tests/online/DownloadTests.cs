@@ -100,7 +100,7 @@ public sealed class DownloadTests : OnlineTest
         Play("see ProgressDialog\nclick OK\nsee ErrorDialog");
 
         Shared.Spoil(ARCHIVES, Fault.Stalled);
-        Play("click Retry\nwait 0.4\nclick Cancel");
+        Play("click Retry\nwait 0.4\nclick Cancel\nsee Dialog\nclick Yes");
         Settle();
 
         Shared.Mend();

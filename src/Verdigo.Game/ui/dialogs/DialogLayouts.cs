@@ -82,9 +82,19 @@ public static class DialogLayouts
             ProgressText = progressText,
         };
         ok.OnClick.Wire(controller.OnOKButtonPressed);
-        cancel.OnClick.Wire(controller.OnCancelButtonPressed);
+        cancel.OnClick.Wire(() => ConfirmCancel(controller));
         return popup.With(controller);
     }
+
+    // A stray tap would throw away what has come down so far. The operation runs on while the player decides.
+    private static void ConfirmCancel(GenericProgressPopupController controller) =>
+        controller.GenericDialog.QueueGenericDialog(DialogType.ConfirmCancelDownload, callback: (result, _) =>
+        {
+            if (result == DialogResult.Affirmative)
+            {
+                controller.OnCancelButtonPressed();
+            }
+        });
 
     private static SceneObject Frame(
         Kit ui, string name, string layer, out UILocalisedText title, out Image icon, out UILocalisedText body,

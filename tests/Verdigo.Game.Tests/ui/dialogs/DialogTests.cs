@@ -113,13 +113,16 @@ public sealed class DialogTests : GameTest
     }
 
     [Fact]
-    public void ADownloadWaitsForOKCanBeCancelledAndRetriesAfterAFailure()
+    public void ADownloadWaitsForOKIsCancelledOnlyOnceConfirmedAndRetriesAfterAFailure()
     {
         var download = new Download();
         Ask(DialogType.DownloadAssets, download);
         RunSeconds(0.5);
         Assert.Equal(["Close", "OK"], ScreenReader.Pressable.Order());
-        Play("click OK\nclick Cancel\nclick OK\nwait 0.1");
+        Play("click OK\nclick Cancel\nsee Dialog\nclick No\nwait 0.1");
+        Assert.Equal(["start"], download.Calls);
+        Assert.Equal(["ProgressDialog"], Open);
+        Play("click Cancel\nsee Dialog\nclick Yes\nwait 0.1\nclick OK\nwait 0.1");
         download.Progress.Raise(40, "40%");
         Assert.Contains("40%", ScreenReader.Texts);
 

@@ -58,6 +58,8 @@ public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool
         }
         catch (IOException error)
         {
+            // What did get written would hold the last of the space while the player is asked, and keep the saves out.
+            RemoveTestFile();
             return error;
         }
     }

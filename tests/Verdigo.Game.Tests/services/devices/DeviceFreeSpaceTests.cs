@@ -14,9 +14,11 @@ public sealed class DeviceFreeSpaceTests : GameTest
         var failed = 0;
         Host.Data.Changing += path =>
         {
-            if (path.EndsWith(DeviceFreeSpace.FILE_NAME, StringComparison.Ordinal) && failed < fullFor)
+            // A full disk takes what it can of the file before it fails.
+            if (path.EndsWith(DeviceFreeSpace.FILE_NAME, StringComparison.Ordinal) && failed < fullFor && !File.Exists(path))
             {
                 failed++;
+                File.WriteAllBytes(path, new byte[4096]);
                 throw new IOException("No space left on device", hresult: 28);
             }
         };
@@ -26,6 +28,7 @@ public sealed class DeviceFreeSpaceTests : GameTest
         {
             RunSeconds(1);
             Assert.Contains("Code 0x1C", ShownTexts());
+            Assert.False(Host.Data.Exists(DeviceFreeSpace.FILE_NAME));
             Play($"click {button}");
         }
 

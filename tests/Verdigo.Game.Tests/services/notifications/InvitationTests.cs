@@ -29,6 +29,19 @@ public sealed class InvitationTests : EconomyTest
     }
 
     [Fact]
+    public void ATesterCanShowAnInvitationAndLetEachComeAgain()
+    {
+        Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
+        // The menu folds out of the popup's way.
+        Play("click \"Show Invitation\"\nclick \"Debug Menu\"\nclick DenyNotifications\nset Leaves 50");
+        Restart();
+        Play("set Leaves 51");
+        Assert.Empty(Popups);
+
+        Play("click \"Reset Invitations\"\nset Leaves 52\nsee GenericInvitation");
+    }
+
+    [Fact]
     public void LeavingTheEnergyPopupEmptyHandedInvitesAndAcceptingSwitchesAllOn()
     {
         Resolve<NotificationDispatcher>().SetNotificationsEnabled(false);

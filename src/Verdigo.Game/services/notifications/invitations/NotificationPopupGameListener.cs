@@ -1,3 +1,4 @@
+using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using static Verdigo.Game.Core.Configuration.ConfigurationOption;
 
@@ -24,6 +25,7 @@ public sealed class NotificationPopupGameListener(
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly DailyTasksManager mDailyTasksManager = null!;
+    [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
 
     private bool mIsListening;
     private Action? mOnConditionValid;
@@ -53,11 +55,14 @@ public sealed class NotificationPopupGameListener(
         }
     }
 
+    /// <summary>Lets each invitation come once more.</summary>
+    [DebugCallable("Reset Invitations")]
     public void ResetPlayerPrefs() => Array.ForEach(
         [GENERIC_FLAG, ENERGY_FLAG, DAILY_TASKS_FLAG], flag => Host.Preferences.DeleteKey(PreferenceKeys.Key(flag)));
 
     protected override void OnStart()
     {
+        mDebugFunctions.RegisterContext(this);
         conditionsToTrigger.Hookup(mDiContainer);
         Listen(true);
         if (IsConditionValid)
@@ -68,6 +73,7 @@ public sealed class NotificationPopupGameListener(
 
     protected override void OnDestroy()
     {
+        mDebugFunctions.DeregisterContext(this);
         if (mIsListening)
         {
             Listen(false);

@@ -1,3 +1,5 @@
+using Verdigo.Game.Devtools.Menu;
+
 namespace Verdigo.Game.Services.Notifications.Invitations;
 
 /// <summary>Makes and shows each invitation when its signal is first raised.</summary>
@@ -6,6 +8,7 @@ public sealed class NotificationPopupLoader(SceneObject parentCanvas, params Not
 {
     [Inject] private readonly Container mDiContainer = null!;
     [Inject] private readonly Signals mSignals = null!;
+    [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
 
     private readonly Dictionary<Type, SceneObject> mSpawnedPrefabs = [];
     private readonly List<(SignalType Signal, Action Listener)> mCallbacks = [];
@@ -32,16 +35,22 @@ public sealed class NotificationPopupLoader(SceneObject parentCanvas, params Not
         popup.GetComponent<Popup>()?.ShowPopup();
     }
 
+    /// <summary>Shows an invitation that a player sees at most once, so that a tester can look at it.</summary>
+    [DebugCallable("Show Invitation")]
     public void DebugSpawnPopup() => SpawnPopup(DebugInvokeType);
 
     protected override void OnStart()
     {
+        mDebugFunctions.RegisterContext(this);
         mCallbacks.AddRange(invitations.Select(data => (data.mSignal, (Action)(() => SpawnOnce(data.mType)))));
         mCallbacks.ForEach(callback => mSignals.AddListener(callback.Signal, callback.Listener));
     }
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
+        mDebugFunctions.DeregisterContext(this);
         mCallbacks.ForEach(callback => mSignals.RemoveListener(callback.Signal, callback.Listener));
+    }
 
     private void SpawnOnce(Type type)
     {

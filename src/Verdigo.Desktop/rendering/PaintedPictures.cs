@@ -23,41 +23,50 @@ public sealed class PaintedPictures : IDisposable
     /// <summary>Past this the file is begun again, which also drops what only older art or other window sizes used.</summary>
     public const long MOST_BYTES = 64L << 20;
 
+    /// <summary>Bytes of the disk that the file never takes, so that a nearly full disk still has room for the saves.</summary>
+    public const long SPARE_BYTES = 64L << 20;
+
     private const int HEAD_SIZE = 4 + 4 + 4 + 8;
     private const int LONGEST_KEY = 4096;
     private const int LARGEST_SIDE = 4096;
     private static readonly byte[] sHeader = "VRDGPIX1"u8.ToArray();
 
     private readonly SafeFileHandle? mFile;
+    private readonly Func<long> mFreeBytes;
     private readonly Dictionary<string, Entry> mEntries = [];
     private readonly HashSet<string> mPaintedArt = [];
     private readonly Dictionary<Sprite, string?> mStamps = [];
     private readonly Lock mLock = new();
     private long mEnd;
 
-    private PaintedPictures(SafeFileHandle? file)
+    private PaintedPictures(SafeFileHandle? file, Func<long> freeBytes)
     {
         mFile = file;
+        mFreeBytes = freeBytes;
         if (file is not null)
         {
             Begin();
         }
     }
 
-    /// <summary>Opens the folder's file, or makes it. Without a usable file nothing is kept, and nothing fails.</summary>
-    public static PaintedPictures Open(string folder)
+    /// <summary>
+    /// Opens the folder's file, or makes it. Without a usable file nothing is kept, and nothing fails. The free bytes of the
+    /// folder's disk are asked of <paramref name="freeBytes"/> when given.
+    /// </summary>
+    public static PaintedPictures Open(string folder, Func<long>? freeBytes = null)
     {
+        freeBytes ??= () => FreeBytesOf(folder);
         SafeFileHandle? file = null;
         try
         {
             file = File.OpenHandle(Path.Combine(folder, FILE_NAME), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new(file);
+            return new(file, freeBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             file?.Dispose();
             Log.Warning(VRG.System, "{0} cannot be used, so every picture is painted afresh: {1}", FILE_NAME, exception.Message);
-            return new(null);
+            return new(null, freeBytes);
         }
     }
 
@@ -121,7 +130,8 @@ public sealed class PaintedPictures : IDisposable
             var keyBytes = Encoding.UTF8.GetBytes(key);
             var pixelBytes = MemoryMarshal.AsBytes(pixels[..(width * height)]);
             var size = HEAD_SIZE + keyBytes.Length + pixelBytes.Length;
-            if (mEntries.ContainsKey(key) || keyBytes.Length > LONGEST_KEY || size > MOST_BYTES - sHeader.Length)
+            if (mEntries.ContainsKey(key) || keyBytes.Length > LONGEST_KEY || size > MOST_BYTES - sHeader.Length
+                || mFreeBytes() - size < SPARE_BYTES)
             {
                 return;
             }
@@ -148,8 +158,16 @@ public sealed class PaintedPictures : IDisposable
             }
             catch (IOException exception)
             {
-                // What was half written lies past the end that the next run finds.
+                // What was half written is given back to the disk; should that fail too, it lies past the end that the next
+                // run finds.
                 Log.Warning(VRG.System, "{0} could not keep a picture: {1}", FILE_NAME, exception.Message);
+                try
+                {
+                    RandomAccess.SetLength(mFile, mEnd);
+                }
+                catch (IOException)
+                {
+                }
             }
         }
     }
@@ -176,6 +194,19 @@ public sealed class PaintedPictures : IDisposable
         hash.Append(size);
         hash.Append(pixels);
         return hash.GetCurrentHashAsUInt64();
+    }
+
+    private static long FreeBytesOf(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A disk whose space is unknown could be nearly full.
+            return 0;
+        }
     }
 
     private (string Key, Entry Entry)? Find(Sprite sprite, bool isGrey, float scale, int width, int height) =>

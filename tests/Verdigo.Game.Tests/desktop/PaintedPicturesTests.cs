@@ -40,6 +40,23 @@ public sealed class PaintedPicturesTests : IDisposable
         Assert.Null(Read(third, leaf, isGrey: false, 2f, 3, 2));
     }
 
+    [Fact]
+    public void TheFileLeavesANearlyFullDiskTheRoomThatSavesNeed()
+    {
+        var (leaf, _) = Art("leaf");
+        var free = PaintedPictures.SPARE_BYTES + 1000;
+        using (var pictures = PaintedPictures.Open(mFolder, () => free))
+        {
+            pictures.Keep(leaf, isGrey: false, 1f, 3, 2, sRed);
+            free = PaintedPictures.SPARE_BYTES + 10;
+            pictures.Keep(leaf, isGrey: true, 1f, 3, 2, sRed);
+        }
+
+        using var later = PaintedPictures.Open(mFolder, () => free);
+        Assert.Equal(sRed, Read(later, leaf, isGrey: false, 1f, 3, 2));
+        Assert.Null(Read(later, leaf, isGrey: true, 1f, 3, 2));
+    }
+
     [Theory]
     [InlineData("emptied", false, false)]
     [InlineData("not ours", false, false)]

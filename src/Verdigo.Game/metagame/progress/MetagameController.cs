@@ -111,11 +111,34 @@ public sealed class MetagameController(SignalType dispatchAnimationsSignal) : Co
 
     protected override void OnCreate() => mMetagameState.MetagameController = this;
 
+    // The board has loaded by now: it comes first on this object.
+    protected override void OnStart() => mMetagameState.AfterInitialised(RestoreCompletedSpots);
+
     protected override void OnDestroy()
     {
         if (mMetagameState.MetagameController == this)
         {
             mMetagameState.MetagameController = new NullMetagameController();
+        }
+    }
+
+    /// <summary>
+    /// A board that lost its file, or missed its write after a purchase, still shows the ruins of quests that are done. Their
+    /// spots are restored in the first look, since the one chosen was kept only by the board.
+    /// </summary>
+    private void RestoreCompletedSpots()
+    {
+        foreach (var id in mMetagameState.GetCompletedQuests(QuestFilter.AllQuests))
+        {
+            if (mMetagameState.FindQuest(id)?.onCompleteData is { metagameItemReplaceType: { } restored } done
+                && mGameState.FindItem(done.metagameItemID) is { } ruin
+                && ruin.ItemSubType != restored
+                && ruin.FindComponent<MetagameComponent>() is ({ } link, var data)
+                && link.GetQuestID(data) == id)
+            {
+                Log.Warning(VRG.Metagame, "Restoring the spot of quest {0}, which is done but was in ruins", id.id);
+                Replace(ruin, restored, visualState: 1)?.SetLocked(false);
+            }
         }
     }
 

@@ -52,6 +52,36 @@ public sealed class QuestCollectionTests : QuestTest
         Assert.False(Balance("Leaves") < 25 && !Metagame.IsQuestComplete(sOak));
     }
 
+    // The habitat's board is a file of its own, which may be lost, or miss its write when the game dies after a purchase.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AQuestThatIsDoneHasItsSpotRestoredWhenTheBoardLostIt(bool isFileLost)
+    {
+        if (isFileLost)
+        {
+            Give("Leaves", 10);
+            Assert.True(EnterHabitat().CollectQuest(sOak, Normal(2)));
+            RunFrames(2);
+            RestartHost();
+            Array.ForEach(Host.Data.Files("board_Metagame*"), File.Delete);
+            Boot();
+        }
+        else
+        {
+            Complete(101);
+        }
+
+        Assert.Equal([("Habitat_2", 1), ("Habitat_1", 0)], [Spot(EnterHabitat()), Spot(Find<MetagameController>(), new(102))]);
+        Assert.Equal(1, Restorations());
+
+        Restart();
+        Assert.Equal(("Habitat_2", 1), Spot(EnterHabitat()));
+        Assert.Equal(1, Restorations());
+
+        int Restorations() => Messages.Count(message => message.Text.Contains("Restoring the spot", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void NothingIsPaidForAQuestThatIsNotActive()
     {

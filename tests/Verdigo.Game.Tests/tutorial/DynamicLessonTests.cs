@@ -232,6 +232,55 @@ public sealed class DynamicLessonTests : TutorialTest
         }
     }
 
+    [Fact]
+    public void AnItemThatCanBeSoldIsShownItsSellButtonOnceItIsSelectedPastTheFirstLevels()
+    {
+        Play("click 2,2");
+        Put("Tree_2", 2, 2);
+        Play("click 2,2");
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        var tree = PastLevelThreeWith("Tree_2");
+        string stage;
+        do
+        {
+            Play("click 3,3");
+            stage = FollowNextStage();
+        }
+        while (stage != "Selling");
+
+        Assert.Contains("Selling", PointedOut);
+        Assert.DoesNotContain(tree, Items);
+        Assert.True(Tutorial.IsTutorialComplete(Stage("Selling")));
+    }
+
+    [Fact]
+    public void AnItemRefusedByAFullSatchelPointsAtItUntilItIsOpened()
+    {
+        Unlock("Inventory");
+        var keep = Put("Tree_1", 0, 0);
+        RunSeconds(0.5);
+        while (!Inventory.IsFull)
+        {
+            Assert.True(Stash(Put("Tree_1", 1, 1)));
+        }
+
+        RunSeconds(3);
+        Assert.Null(Running);
+        Play("drag 0,0 InventoryButton");
+        AwaitStage("SatchelFull", seconds: 5);
+        Assert.Same(keep, At(0, 0));
+        RunSeconds(0.5);
+        Assert.True(Hand.Active);
+
+        Play("click InventoryButton\nsee InventoryPopup");
+        RunUntil(() => Running is null, seconds: 2);
+        Play("click Close\nwait 0.5");
+        RunSeconds(3);
+        Assert.Null(Running);
+    }
+
     private BoardItem PastLevelThreeWith(string level)
     {
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);

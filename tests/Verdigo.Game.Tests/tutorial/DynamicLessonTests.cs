@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
+using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Shop.Catalogue;
@@ -279,6 +280,26 @@ public sealed class DynamicLessonTests : TutorialTest
         Play("click Close\nwait 0.5");
         RunSeconds(3);
         Assert.Null(Running);
+    }
+
+    [Fact]
+    public void AChrysalisJustProducedIsPointedOutUntilItIsTapped()
+    {
+        SaveData.SetCurrentLevel(6);
+        var basket = Put("Basket_4", 0, 0);
+        Produce(basket, "Butterfly_1", new(1, 0));
+        Produce(basket, "Tree_1", new(2, 0));
+        Produce(basket, "Tree_1", new(3, 0));
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Produce(basket, "Butterfly_1", new(4, 0));
+        AwaitStage("Chrysalis");
+        RunSeconds(3);
+        AssertSays("in ten minutes");
+        Assert.Equal("Chrysalis", FollowNextStage());
+        Assert.Contains("Chrysalis", PointedOut);
+        Assert.Equal(Level("Butterfly_1"), Resolve<IBoardViewSelection>().ActiveSelection?.ItemSubType);
     }
 
     private BoardItem PastLevelThreeWith(string level)

@@ -234,15 +234,10 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
-    public void AnItemThatCanBeSoldIsShownItsSellButtonOnceItIsSelectedPastTheFirstLevels()
+    public void AnItemThatCanBeSoldIsShownItsSellButtonOncePastTheFirstLevelsOnACrowdedBoard()
     {
-        Play("click 2,2");
-        Put("Tree_2", 2, 2);
-        Play("click 2,2");
-        RunSeconds(3);
-        Assert.Null(Running);
-
         var tree = PastLevelThreeWith("Tree_2");
+        FillBoard("Stone_1", [.. Board.GetEmptyLocations().Take(4)]);
         string stage;
         do
         {

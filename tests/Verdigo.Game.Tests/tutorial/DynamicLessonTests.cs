@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
+using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Shop.Catalogue;
@@ -230,6 +231,70 @@ public sealed class DynamicLessonTests : TutorialTest
             Assert.False(line.WorldRect.Overlaps(Shown("Explanation").WorldRect), $"{line.WorldRect}");
             RunSeconds(0.15);
         }
+    }
+
+    [Fact]
+    public void AnItemThatCanBeSoldIsShownItsSellButtonOncePastTheFirstLevelsOnACrowdedBoard()
+    {
+        var tree = PastLevelThreeWith("Tree_2");
+        FillBoard("Stone_1", [.. Board.GetEmptyLocations().Take(4)]);
+        string stage;
+        do
+        {
+            Play("click 3,3");
+            stage = FollowNextStage();
+        }
+        while (stage != "Selling");
+
+        Assert.Contains("Selling", PointedOut);
+        Assert.DoesNotContain(tree, Items);
+        Assert.True(Tutorial.IsTutorialComplete(Stage("Selling")));
+    }
+
+    [Fact]
+    public void AnItemRefusedByAFullSatchelPointsAtItUntilItIsOpened()
+    {
+        Unlock("Inventory");
+        var keep = Put("Tree_1", 0, 0);
+        RunSeconds(0.5);
+        while (!Inventory.IsFull)
+        {
+            Assert.True(Stash(Put("Tree_1", 1, 1)));
+        }
+
+        RunSeconds(3);
+        Assert.Null(Running);
+        Play("drag 0,0 InventoryButton");
+        AwaitStage("SatchelFull", seconds: 5);
+        Assert.Same(keep, At(0, 0));
+        RunSeconds(0.5);
+        Assert.True(Hand.Active);
+
+        Play("click InventoryButton\nsee InventoryPopup");
+        RunUntil(() => Running is null, seconds: 2);
+        Play("click Close\nwait 0.5");
+        RunSeconds(3);
+        Assert.Null(Running);
+    }
+
+    [Fact]
+    public void AChrysalisJustProducedIsPointedOutUntilItIsTapped()
+    {
+        SaveData.SetCurrentLevel(6);
+        var basket = Put("Basket_4", 0, 0);
+        Produce(basket, "Butterfly_1", new(1, 0));
+        Produce(basket, "Tree_1", new(2, 0));
+        Produce(basket, "Tree_1", new(3, 0));
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Produce(basket, "Butterfly_1", new(4, 0));
+        AwaitStage("Chrysalis");
+        RunSeconds(3);
+        AssertSays("in ten minutes");
+        Assert.Equal("Chrysalis", FollowNextStage());
+        Assert.Contains("Chrysalis", PointedOut);
+        Assert.Equal(Level("Butterfly_1"), Resolve<IBoardViewSelection>().ActiveSelection?.ItemSubType);
     }
 
     private BoardItem PastLevelThreeWith(string level)

@@ -18,7 +18,7 @@ public static class SelectedItemPanel
                 Description(ui).FillAcross().Flex(),
                 ActionButton(ui, "Sell", "UI_SELL", Tone.Orange, out var sellCaption,
                     new SceneObject("Proceeds", Amount(ui, Tone.Orange, out var proceeds), ui.Icon("bin", 56).As(out var bin)))
-                    .Get(out Button sell),
+                    .Cached().Get(out Button sell),
                 IconButton(ui, "Collect", "UI_COLLECT", Tone.Green, "hand").Get(out Button collect),
                 IconButton(ui, "OpenChest", "UI_CHEST_OPEN", Tone.Green, "clock").Cached().Get(out Button open),
                 Payment(ui, "SpeedUp", "UI_SPEED_UP", out var speedUp), speedUp.VideoAd.Owner,

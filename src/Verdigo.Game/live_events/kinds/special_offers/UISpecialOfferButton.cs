@@ -31,7 +31,7 @@ public sealed class SpecialOfferButtonTemplate : PackagedTemplate
     protected override SceneObject Build(Kit ui) =>
         ui.Shortcut(
                 ui.Showcase(ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out var icon), Shortcuts.PICTURE),
-                ui.Text("UI_OFFER_BUTTON", TextStyle.On(Tone.Purple, 26)).Upper(),
+                ui.Text("UI_OFFER_BUTTON", Shortcuts.Label).Upper(),
                 ui.TimeLeft(out var time, Shortcuts.Time).Lower())
             .With(new UISpecialOfferButton(icon, time), out var button)
             .OnClick(button.OnPressed).Raises(SpecialOfferLayout.SHOW);

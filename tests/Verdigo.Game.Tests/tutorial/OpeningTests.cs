@@ -1,6 +1,8 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -38,6 +40,29 @@ public sealed class OpeningTests : TutorialTest
         Assert.Equal(1, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
         Assert.Equal("FirstPay", FollowNextStage());
         Assert.Equal(0, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
+    }
+
+    [Fact]
+    public void TheSecondPaymentPointsAtTheWholeFinishedCardUntilItIsPaid()
+    {
+        Boot();
+        while (FollowNextStage() != "SecondOrder")
+        {
+        }
+
+        AwaitStage("SecondPay");
+        var card = Host.Scenes.FindComponents<ObjectivesDisplay>().Single(display => display.IsComplete()).Owner;
+        Assert.Same(card, Assert.IsType<TutorialTypeInteractWithUIObject.RunData>(Tutorial.ActiveTutorialRunData).TargetRect);
+        Assert.True(Hand.Active);
+        Assert.True(card.WorldRect.Contains(Hand.Gesture.From));
+        RunSeconds(1);
+        AssertSays("Another order");
+
+        var leaves = Game.Probe.GetVariable("Leaves");
+        Assert.Equal("SecondPay", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("SecondPay")));
+        Assert.True(Game.Probe.GetVariable("Leaves") > leaves);
+        Assert.False(Hand.Active);
     }
 
     [Fact]

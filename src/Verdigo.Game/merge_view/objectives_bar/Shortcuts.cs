@@ -9,6 +9,9 @@ public static class Shortcuts
 
     private const float WIDTH = 164;
 
+    /// <summary>A shortcut without its upper caption, the picture standing over the lower one.</summary>
+    private const float COMPACT_WIDTH = 112;
+
     /// <summary>The captions fill the pill beside the picture, so that they still read on a small phone.</summary>
     public const float CAPTION_WIDTH = 92;
 
@@ -40,6 +43,27 @@ public static class Shortcuts
 
         /// <summary>A row of shortcuts that come and go.</summary>
         public SceneObject ShortcutGroup(string name) => ui.Row().Named(name).Spaced(GAP);
+    }
+
+    /// <summary>
+    /// Gives a shortcut built with <see cref="Kit.Shortcut(SceneObject, ReadOnlySpan{SceneObject})"/> its narrow form, which
+    /// leaves out the upper caption, or its usual one.
+    /// </summary>
+    public static void Compact(SceneObject card, SceneObject picture, SceneObject upper, SceneObject lower, bool isCompact)
+    {
+        upper.SetActive(!isCompact);
+        if (isCompact)
+        {
+            card.Sized(COMPACT_WIDTH, HEIGHT);
+            picture.Pin(Align.Centre, 0, 14).Scaled(0.8f);
+            lower.Sized(COMPACT_WIDTH - 8, 32).At(0, -26);
+        }
+        else
+        {
+            card.Sized(WIDTH, HEIGHT);
+            picture.Pin(Align.Left, 8 + PICTURE / 2, 3).Scaled(1);
+            lower.Sized(CAPTION_WIDTH, 38).At(CAPTION_X, -20);
+        }
     }
 
     public static SceneObject Upper(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 42).At(CAPTION_X, 20);

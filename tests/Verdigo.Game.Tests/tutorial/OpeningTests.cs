@@ -1,5 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tutorial.Kinds;
@@ -10,6 +11,9 @@ namespace Verdigo.Game.Tests.Tutorial;
 public sealed class OpeningTests : TutorialTest
 {
     private static readonly DataGUID sFirstQuest = new(101);
+
+    private static QuestChangeSettings Free =>
+        QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
 
     private bool HasRestoredTheOak => Resolve<MetagameGameState>().IsQuestComplete(sFirstQuest);
 
@@ -63,6 +67,42 @@ public sealed class OpeningTests : TutorialTest
         Assert.True(Tutorial.IsTutorialComplete(Stage("SecondPay")));
         Assert.True(Game.Probe.GetVariable("Leaves") > leaves);
         Assert.False(Hand.Active);
+    }
+
+    [Fact]
+    public void AVisitToTheMapWithNothingToCelebratePassesTheWaitOver()
+    {
+        Boot();
+        SkipPast("ToTheMap");
+        SwitchTo("WorldMap");
+        Assert.Equal("TheMap", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("MapCelebrates")));
+    }
+
+    [Fact]
+    public void TheMapCelebratesTheRestoredWoodBeforeItsLessonsBegin()
+    {
+        Boot();
+        SwitchTo("Metagame");
+        Assert.True(Resolve<Zones>().TryGetZone(0, out var wood));
+        foreach (var quest in wood.questGuid)
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(quest, Free));
+        }
+
+        SkipPast("ToTheMap");
+        SwitchTo("WorldMap");
+        RunUntil(() => Running == "MapCelebrates", seconds: 2);
+        var variables = Resolve<VariableStore>();
+        while (variables.GetValue(VariableStoreIDs.HabitatsAnimating) > 0)
+        {
+            Assert.Equal("MapCelebrates", Running);
+            RunFrames(1);
+        }
+
+        RunFrames(1);
+        Assert.True(Tutorial.IsTutorialComplete(Stage("MapCelebrates")));
+        Assert.Equal("ToTheWetland", FollowNextStage());
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public static class Shortcuts
     /// <summary>The captions fill the pill beside the picture, so that they still read on a small phone.</summary>
     public const float CAPTION_WIDTH = 92;
 
+    /// <summary>The green call that takes the place of the lower caption.</summary>
+    private const float CALL_WIDTH = 128;
+
     /// <summary>From the middle of a shortcut to the middle of its captions.</summary>
     public const float CAPTION_X = 32;
 
@@ -37,8 +40,8 @@ public static class Shortcuts
         /// so that a long word keeps its full size.
         /// </summary>
         public SceneObject ShortcutCall(string key) =>
-            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 27)).InBox(CAPTION_WIDTH + 24, 40))
-                .Sized(CAPTION_WIDTH + 36, 44).At(CAPTION_X - 16, -19)
+            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CALL_WIDTH - 12, 36))
+                .Sized(CALL_WIDTH, 40).At(CAPTION_X - 16, -18)
                 .Looping(0.9f, (call, t) => call.Scale = 1 + 0.04f * Ease.Wave(t));
 
         /// <summary>A row of shortcuts that come and go.</summary>

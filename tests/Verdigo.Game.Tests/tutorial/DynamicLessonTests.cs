@@ -5,6 +5,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.Tutorial;
 
@@ -181,6 +182,26 @@ public sealed class DynamicLessonTests : TutorialTest
         list.Offset = 0;
         RunFrames(3);
         Assert.True(glyph.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheShopOpenedAtTheCoinsScrollsUpToTheGiftForItsLesson()
+    {
+        Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        Tutorial.RecordTutorialComplete(Stage("ShopIsOpen"));
+        RunFrames(2);
+        Play("click CoinsCounter\nwait 0.3");
+        var list = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<ScrollView>().First();
+        var gift = Resolve<CachedGameObjects>().Find("ShopFreeItem")!;
+        RunFrames(5);
+        Assert.False(list.Owner.WorldRect.Contains(gift.WorldRect.Centre), "The shop opens at its coins.");
+
+        AwaitStage("ShopGift");
+        RunSeconds(1);
+        Assert.True(list.Owner.WorldRect.Contains(gift.WorldRect.Centre));
+        Assert.True(Hand.Owner.Find("Glyph")!.ActiveSelf);
+        FollowNextStage();
+        Assert.Equal(1, Resolve<PlayerProfile>().PlayerSaveData.GetItemBoughtCount(new(101)));
     }
 
     [Fact]

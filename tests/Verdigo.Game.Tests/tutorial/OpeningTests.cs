@@ -1,6 +1,9 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -8,6 +11,9 @@ namespace Verdigo.Game.Tests.Tutorial;
 public sealed class OpeningTests : TutorialTest
 {
     private static readonly DataGUID sFirstQuest = new(101);
+
+    private static QuestChangeSettings Free =>
+        QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
 
     private bool HasRestoredTheOak => Resolve<MetagameGameState>().IsQuestComplete(sFirstQuest);
 
@@ -38,6 +44,65 @@ public sealed class OpeningTests : TutorialTest
         Assert.Equal(1, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
         Assert.Equal("FirstPay", FollowNextStage());
         Assert.Equal(0, variables.GetValue(VariableStoreIDs.ObjectiveBarWaitingToUpdate));
+    }
+
+    [Fact]
+    public void TheSecondPaymentPointsAtTheWholeFinishedCardUntilItIsPaid()
+    {
+        Boot();
+        while (FollowNextStage() != "SecondOrder")
+        {
+        }
+
+        AwaitStage("SecondPay");
+        var card = Host.Scenes.FindComponents<ObjectivesDisplay>().Single(display => display.IsComplete()).Owner;
+        Assert.Same(card, Assert.IsType<TutorialTypeInteractWithUIObject.RunData>(Tutorial.ActiveTutorialRunData).TargetRect);
+        Assert.True(Hand.Active);
+        Assert.True(card.WorldRect.Contains(Hand.Gesture.From));
+        RunSeconds(1);
+        AssertSays("Another order");
+
+        var leaves = Game.Probe.GetVariable("Leaves");
+        Assert.Equal("SecondPay", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("SecondPay")));
+        Assert.True(Game.Probe.GetVariable("Leaves") > leaves);
+        Assert.False(Hand.Active);
+    }
+
+    [Fact]
+    public void AVisitToTheMapWithNothingToCelebratePassesTheWaitOver()
+    {
+        Boot();
+        SkipPast("ToTheMap");
+        SwitchTo("WorldMap");
+        Assert.Equal("TheMap", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("MapCelebrates")));
+    }
+
+    [Fact]
+    public void TheMapCelebratesTheRestoredWoodBeforeItsLessonsBegin()
+    {
+        Boot();
+        SwitchTo("Metagame");
+        Assert.True(Resolve<Zones>().TryGetZone(0, out var wood));
+        foreach (var quest in wood.questGuid)
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(quest, Free));
+        }
+
+        SkipPast("ToTheMap");
+        SwitchTo("WorldMap");
+        RunUntil(() => Running == "MapCelebrates", seconds: 2);
+        var variables = Resolve<VariableStore>();
+        while (variables.GetValue(VariableStoreIDs.HabitatsAnimating) > 0)
+        {
+            Assert.Equal("MapCelebrates", Running);
+            RunFrames(1);
+        }
+
+        RunFrames(1);
+        Assert.True(Tutorial.IsTutorialComplete(Stage("MapCelebrates")));
+        Assert.Equal("ToTheWetland", FollowNextStage());
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class DIShop(TopBarUI topBar) : DIRewards
             SpecialOfferLayout.Popup(ui),
             ShopEntrances.NotEnoughCoins(ui, spawner),
             ShopEntrances.NotEnoughCurrency(ui))
-            .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards());
+            .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards())
+            .With(new SignalHandler(SignalType.Named("ShowShopItems"), spawner.SpawnAtItems));
     }
 
     public override void InstallBindings()

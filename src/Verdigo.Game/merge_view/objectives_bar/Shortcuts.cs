@@ -8,13 +8,22 @@ public static class Shortcuts
     public const float PICTURE = 64;
 
     private const float WIDTH = 164;
-    private const float CAPTION_WIDTH = 84;
+
+    /// <summary>A shortcut without its upper caption, the picture standing over the lower one.</summary>
+    private const float COMPACT_WIDTH = 112;
+
+    /// <summary>The captions fill the pill beside the picture, so that they still read on a small phone.</summary>
+    public const float CAPTION_WIDTH = 92;
+
+    /// <summary>The green call that takes the place of the lower caption.</summary>
+    private const float CALL_WIDTH = 128;
 
     /// <summary>From the middle of a shortcut to the middle of its captions.</summary>
-    private const float CAPTION_X = 30;
+    public const float CAPTION_X = 32;
 
-    public static TextStyle Figures { get; } = TextStyle.Number with { Size = 28 };
-    public static TextStyle Time { get; } = TextStyle.Caption with { Size = 23, IsBold = true };
+    public static TextStyle Figures { get; } = TextStyle.Number with { Size = 34 };
+    public static TextStyle Time { get; } = TextStyle.Caption with { Size = 30, IsBold = true };
+    public static TextStyle Label { get; } = TextStyle.On(Tone.Purple, 32);
 
     extension(Kit ui)
     {
@@ -31,15 +40,36 @@ public static class Shortcuts
         /// so that a long word keeps its full size.
         /// </summary>
         public SceneObject ShortcutCall(string key) =>
-            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CAPTION_WIDTH + 32, 36))
-                .Sized(CAPTION_WIDTH + 44, 40).At(CAPTION_X - 14, -18)
+            ui.Box("bar_green", ui.Text(key, TextStyle.On(Tone.Green, 22)).InBox(CALL_WIDTH - 12, 36))
+                .Sized(CALL_WIDTH, 40).At(CAPTION_X - 16, -18)
                 .Looping(0.9f, (call, t) => call.Scale = 1 + 0.04f * Ease.Wave(t));
 
         /// <summary>A row of shortcuts that come and go.</summary>
         public SceneObject ShortcutGroup(string name) => ui.Row().Named(name).Spaced(GAP);
     }
 
-    public static SceneObject Upper(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 34).At(CAPTION_X, 18);
+    /// <summary>
+    /// Gives a shortcut built with <see cref="Kit.Shortcut(SceneObject, ReadOnlySpan{SceneObject})"/> its narrow form, which
+    /// leaves out the upper caption, or its usual one.
+    /// </summary>
+    public static void Compact(SceneObject card, SceneObject picture, SceneObject upper, SceneObject lower, bool isCompact)
+    {
+        upper.SetActive(!isCompact);
+        if (isCompact)
+        {
+            card.Sized(COMPACT_WIDTH, HEIGHT);
+            picture.Pin(Align.Centre, 0, 14).Scaled(0.8f);
+            lower.Sized(COMPACT_WIDTH - 8, 32).At(0, -26);
+        }
+        else
+        {
+            card.Sized(WIDTH, HEIGHT);
+            picture.Pin(Align.Left, 8 + PICTURE / 2, 3).Scaled(1);
+            lower.Sized(CAPTION_WIDTH, 38).At(CAPTION_X, -20);
+        }
+    }
 
-    public static SceneObject Lower(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 28).At(CAPTION_X, -14);
+    public static SceneObject Upper(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 42).At(CAPTION_X, 20);
+
+    public static SceneObject Lower(this SceneObject caption) => caption.InBox(CAPTION_WIDTH, 38).At(CAPTION_X, -20);
 }

@@ -22,7 +22,7 @@ public static class TreeLayouts
     {
         var card = ui.Shortcut(
                 ui.Icon("tree", Shortcuts.PICTURE).Looping(2, (tree, t) => tree.Angle = 4 * Ease.Wave(t)),
-                ui.Text("UI_TREES_NOTIFICATION", Shortcuts.Time).InBox(84, 56).At(28, -5),
+                ui.Text("UI_TREES_NOTIFICATION", Shortcuts.Time).InBox(Shortcuts.CAPTION_WIDTH, 76).At(Shortcuts.CAPTION_X, -2),
                 new SceneObject("Corner", ui.Badge(out var count).As(out var badge)).Sized(0).Pin(Align.TopRight, 4, 4).Scaled(0.7f))
             .Named("PlantTreesNotification").Inactive();
         component = new(Host.Content.Load<PlantTreesNotificationButtonSettings>(), card, badge, count);

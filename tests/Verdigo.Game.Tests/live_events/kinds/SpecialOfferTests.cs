@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
@@ -46,6 +47,16 @@ public sealed class SpecialOfferTests : LiveEventTest
         Assert.Equal(
             ["RangersKit", "SunnySpell", "ExplorersTrunk"],
             Host.Scenes.FindComponents<ShopSpecialOfferUIController>().Select(tile => tile.OfferPopupInstance));
+
+        Play("key Escape\nwait 0.5");
+        Assert.DoesNotContain("Offer", ScreenReader.Texts); // Side by side, the offers' cards leave out their word.
+        foreach (var offer in Offers.GetSpecialOffersPrioritised().Skip(1).ToList())
+        {
+            Offers.CancelSpecialOffer(offer);
+        }
+
+        RunFrames(5);
+        Assert.Contains("Offer", ScreenReader.Texts);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class UISpecialOfferButton(Image icon, UITimerRemainingTime remain
     public DataGUID GUID => mOffer?.GUID ?? DataGUID.Invalid;
     public int Priority => mOffer?.Priority ?? -1;
 
+    /// <summary>Narrows the card, or widens it again, so that several offers fit beside the other shortcuts.</summary>
+    public Action<bool> SetCompact { get; init; } = _ => { };
+
     public void Hookup(SpecialOfferWrapper offer)
     {
         mOffer = offer;
@@ -28,11 +31,15 @@ public sealed class UISpecialOfferButton(Image icon, UITimerRemainingTime remain
 
 public sealed class SpecialOfferButtonTemplate : PackagedTemplate
 {
-    protected override SceneObject Build(Kit ui) =>
-        ui.Shortcut(
-                ui.Showcase(ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out var icon), Shortcuts.PICTURE),
-                ui.Text("UI_OFFER_BUTTON", TextStyle.On(Tone.Purple, 26)).Upper(),
-                ui.TimeLeft(out var time, Shortcuts.Time).Lower())
-            .With(new UISpecialOfferButton(icon, time), out var button)
+    protected override SceneObject Build(Kit ui)
+    {
+        var picture = ui.Showcase(ui.Picture(Shortcuts.PICTURE, Shortcuts.PICTURE, out var icon), Shortcuts.PICTURE);
+        var (word, countdown) = (ui.Text("UI_OFFER_BUTTON", Shortcuts.Label), ui.TimeLeft(out var time, Shortcuts.Time));
+        var card = ui.Shortcut(picture, word.Upper(), countdown.Lower());
+        return card.With(new UISpecialOfferButton(icon, time)
+        {
+            SetCompact = isCompact => Shortcuts.Compact(card, picture, word, countdown, isCompact),
+        }, out var button)
             .OnClick(button.OnPressed).Raises(SpecialOfferLayout.SHOW);
+    }
 }

@@ -66,6 +66,17 @@ public sealed class UISpecialOfferButtonSpawner(SceneObject buttonParent) : Comp
         {
             shown.Owner.SiblingIndex = index;
         }
+
+        FitButtons();
+    }
+
+    /// <summary>Beside another offer, each card takes the narrow form, so that the row keeps within the screen.</summary>
+    private void FitButtons()
+    {
+        foreach (var shown in mSpecialOfferButtons.Values)
+        {
+            shown.SetCompact(mSpecialOfferButtons.Count > 1);
+        }
     }
 
     private void OnRemoved(DataGUID guid)
@@ -74,6 +85,7 @@ public sealed class UISpecialOfferButtonSpawner(SceneObject buttonParent) : Comp
         {
             button.Owner.Destroy();
             buttonParent.SetActive(mSpecialOfferButtons.Count > 0);
+            FitButtons();
         }
 
         if (mInstantiatingSpecialOffers.Remove(guid, out var creation))

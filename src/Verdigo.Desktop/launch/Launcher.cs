@@ -17,6 +17,7 @@ public sealed class Launcher
     private readonly LaunchOptions mOptions;
     private readonly ConcurrentQueue<string> mErrors = new();
     private volatile bool mIsInterrupted;
+    private bool mIsLaunchNoted;
 
     private Launcher(LaunchOptions options) => mOptions = options;
 
@@ -142,8 +143,12 @@ public sealed class Launcher
             return game;
         }
 
-        bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
-            && (check is null || check.MoveNext() && check.Current is null);
+        bool GoesOn()
+        {
+            NoteLaunchOnceLoaded();
+            return !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
+                && (check is null || check.MoveNext() && check.Current is null);
+        }
     }
 
     // The runtime notes which methods a launch needs, and at the next one compiles them on another core.
@@ -151,6 +156,17 @@ public sealed class Launcher
     {
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
         ProfileOptimization.StartProfile("launch.profile");
+    }
+
+    // The launch is over once its first scenes have loaded. The profile is written as it stops, in thousands of small
+    // writes, which would otherwise hold up the exit; and what is compiled later is no part of a launch.
+    private void NoteLaunchOnceLoaded()
+    {
+        if (!mIsLaunchNoted && !mOptions.IsHeadless && !Host.Current.Scenes.HasPending)
+        {
+            mIsLaunchNoted = true;
+            Task.Run(() => ProfileOptimization.StartProfile(null));
+        }
     }
 
     // Content names classes, and the first look-up loads all of the game's types; then the engine learns them, records and

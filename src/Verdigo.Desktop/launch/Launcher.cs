@@ -25,7 +25,7 @@ public sealed class Launcher
     /// <param name="bootInto">Boots a named scene in place of the game.</param>
     /// <param name="readAhead">
     /// Starts the game's reading on other threads, for a launch in a window: it is called once the host runs, before the
-    /// window opens, and the game boots once the window has its device.
+    /// window opens, and the game boots while the window and its device are made.
     /// </param>
     public static int Run(
         string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null, Action? readAhead = null)
@@ -112,10 +112,10 @@ public sealed class Launcher
             }
             else
             {
-                // What the game reads ahead is under way while the window and its device are made, and the game boots after.
+                // What the game reads ahead is under way while the window and its device are made, and so is its boot.
                 readAhead?.Invoke();
-                using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder);
-                window.Play(Boot, GoesOn);
+                using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
+                window.Play(GoesOn);
             }
 
             if (Host.Current.Failure is { } failure)

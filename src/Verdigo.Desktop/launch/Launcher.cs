@@ -17,6 +17,7 @@ public sealed class Launcher
     private readonly LaunchOptions mOptions;
     private readonly ConcurrentQueue<string> mErrors = new();
     private volatile bool mIsInterrupted;
+    private bool mIsLaunchNoted;
 
     private Launcher(LaunchOptions options) => mOptions = options;
 
@@ -24,7 +25,7 @@ public sealed class Launcher
     /// <param name="bootInto">Boots a named scene in place of the game.</param>
     /// <param name="readAhead">
     /// Starts the game's reading on other threads, for a launch in a window: it is called once the host runs, before the
-    /// window opens, and the game boots once the window has its device.
+    /// window opens, and the game boots while the window and its device are made.
     /// </param>
     public static int Run(
         string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null, Action? readAhead = null)
@@ -111,10 +112,10 @@ public sealed class Launcher
             }
             else
             {
-                // What the game reads ahead is under way while the window and its device are made, and the game boots after.
+                // What the game reads ahead is under way while the window and its device are made, and so is its boot.
                 readAhead?.Invoke();
-                using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder);
-                window.Play(Boot, GoesOn);
+                using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
+                window.Play(GoesOn);
             }
 
             if (Host.Current.Failure is { } failure)
@@ -142,8 +143,12 @@ public sealed class Launcher
             return game;
         }
 
-        bool GoesOn() => !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
-            && (check is null || check.MoveNext() && check.Current is null);
+        bool GoesOn()
+        {
+            NoteLaunchOnceLoaded();
+            return !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
+                && (check is null || check.MoveNext() && check.Current is null);
+        }
     }
 
     // The runtime notes which methods a launch needs, and at the next one compiles them on another core.
@@ -151,6 +156,17 @@ public sealed class Launcher
     {
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
         ProfileOptimization.StartProfile("launch.profile");
+    }
+
+    // The launch is over once its first scenes have loaded. The profile is written as it stops, in thousands of small
+    // writes, which would otherwise hold up the exit; and what is compiled later is no part of a launch.
+    private void NoteLaunchOnceLoaded()
+    {
+        if (!mIsLaunchNoted && !mOptions.IsHeadless && !Host.Current.Scenes.HasPending)
+        {
+            mIsLaunchNoted = true;
+            Task.Run(() => ProfileOptimization.StartProfile(null));
+        }
     }
 
     // Content names classes, and the first look-up loads all of the game's types; then the engine learns them, records and

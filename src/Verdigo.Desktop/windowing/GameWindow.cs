@@ -16,17 +16,16 @@ internal sealed class GameWindow : Xna.Game
     private readonly bool mIsUncapped;
     private readonly PaintedPictures mKept;
     private readonly DrawList mDrawList = new();
+    private readonly Task<GameRunner> mBooted;
     private Renderer? mRenderer;
-    private Func<GameRunner> mBoot = null!;
     private GameRunner mGame = null!;
     private Func<bool> mGoesOn = null!;
     private GameHost? mShownHost;
     private long mFrameStart;
 
-    private GameWindow(bool isUncapped, PaintedPictures kept)
+    private GameWindow(bool isUncapped, PaintedPictures kept, Task<GameRunner> booted)
     {
-        (mIsUncapped, mKept) = (isUncapped, kept);
-        Sprite.IsKeptPainted = kept.HoldsAny;
+        (mIsUncapped, mKept, mBooted) = (isUncapped, kept, booted);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var room = display.Height * (display.Width > display.Height ? USABLE_HEIGHT : 1);
         var scale = MathF.Min(room / Screen.HEIGHT, (float)display.Width / Screen.WIDTH);
@@ -45,7 +44,11 @@ internal sealed class GameWindow : Xna.Game
     private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
     /// <param name="dataFolder">Where the pixels of what has been painted are kept for the next run.</param>
-    public static GameWindow Open(bool isUncapped, string dataFolder)
+    /// <param name="boot">
+    /// Boots the game. It runs on another thread, with the game's first frame, while the window and its device are made; the
+    /// window's thread plays the frames after, and meanwhile touches nothing of the game's.
+    /// </param>
+    public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
         Task.Run(Sprite.WarmUp);
 
@@ -57,15 +60,30 @@ internal sealed class GameWindow : Xna.Game
             throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
         }
 
-        WindowEvents.Watch();
-        return new GameWindow(isUncapped, PaintedPictures.Open(dataFolder));
+        var kept = PaintedPictures.Open(dataFolder);
+        Sprite.IsKeptPainted = kept.HoldsAny;
+        var booted = Task.Run(() =>
+        {
+            var game = boot();
+            game.RunFrame();
+            return game;
+        });
+        try
+        {
+            WindowEvents.Watch();
+            return new GameWindow(isUncapped, kept, booted);
+        }
+        catch
+        {
+            Forget(booted, kept);
+            throw;
+        }
     }
 
     /// <summary>Runs frames until the window is closed or, asked before each, the caller has had enough.</summary>
-    /// <param name="boot">Boots the game, once the window has its device.</param>
-    public void Play(Func<GameRunner> boot, Func<bool> goesOn)
+    public void Play(Func<bool> goesOn)
     {
-        (mBoot, mGoesOn, mFrameStart) = (boot, goesOn, Stopwatch.GetTimestamp());
+        (mGoesOn, mFrameStart) = (goesOn, Stopwatch.GetTimestamp());
         try
         {
             Run();
@@ -83,7 +101,7 @@ internal sealed class GameWindow : Xna.Game
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
-        mGame = mBoot();
+        mGame = mBooted.GetAwaiter().GetResult();
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -121,9 +139,16 @@ internal sealed class GameWindow : Xna.Game
     protected override void Dispose(bool disposing)
     {
         mRenderer?.Dispose();
-        Sprite.IsKeptPainted = static _ => false;
-        mKept.Dispose();
+        Forget(mBooted, mKept);
         base.Dispose(disposing);
+    }
+
+    // A window that never showed the game still lets its boot finish, so that the game is whole when it is disposed of.
+    private static void Forget(Task<GameRunner> booted, PaintedPictures kept)
+    {
+        ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
+        Sprite.IsKeptPainted = static _ => false;
+        kept.Dispose();
     }
 
     // Asked for a display that is not even named, SDL's drivers print complaints of their own.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
@@ -16,6 +17,8 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     [ThreadStatic]
     private static bool sIsReadingAhead;
+
+    private static readonly ConcurrentDictionary<Type, (Type Type, string Path)?> sFamilies = new();
 
     // A library reads one record at a time; a package's reading may then ask its parent, never the other way round. Pictures
     // have a lock of their own, which reading a record may take too.
@@ -218,10 +221,15 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         }
     }
 
+    // Every look-up asks after the family, and reading an attribute each time took a tenth of a launch's reading.
     private static (Type Type, string Path) FamilyOf(Type type) =>
+        sFamilies.GetOrAdd(type, FindFamily)
+            ?? throw new FormatException($"a {type.Name} has no files of its own, so it cannot be named");
+
+    private static (Type Type, string Path)? FindFamily(Type type) =>
         type.GetCustomAttribute<ContentAttribute>(inherit: false) is { } content ? (type, content.Path)
-        : type.BaseType != typeof(DataRecord) && type.BaseType is { } baseType ? FamilyOf(baseType)
-        : throw new FormatException($"a {type.Name} has no files of its own, so it cannot be named");
+        : type.BaseType != typeof(DataRecord) && type.BaseType is { } baseType ? FindFamily(baseType)
+        : null;
 
     private static ContentException Mistake(string file, string field, Exception exception)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Verdigo.Engine.Injection;
@@ -8,6 +9,11 @@ namespace Verdigo.Engine.Injection;
 /// </summary>
 public sealed class Container(Container? parent = null, SceneObject? root = null) : IDisposable
 {
+    // Asked anew, reflection hands out fresh copies of a class's constructors and of their parameters each time.
+    private static readonly ConcurrentDictionary<Type, (ConstructorInfo? Constructor, ParameterInfo[] Parameters)> sMakers =
+        new();
+    private static readonly ConcurrentDictionary<MethodBase, ParameterInfo[]> sParameters = new();
+
     private readonly Dictionary<Type, Binder> mBindings = [];
     private readonly Dictionary<Type, Type> mGenericBindings = [];
     private readonly List<Binder> mStartUpHooks = [];
@@ -101,7 +107,8 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
 
         foreach (var method in plan.Methods)
         {
-            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(method, type, []), null);
+            var parameters = sParameters.GetOrAdd(method, static method => method.GetParameters());
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(parameters, type, []), null);
         }
 
         return target;
@@ -143,9 +150,12 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
 
     internal object Construct(Type type, object[] arguments)
     {
-        var constructor = (type.IsAbstract ? null : type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length))
+        var (constructor, parameters) = sMakers.GetOrAdd(type, static type =>
+            (type.IsAbstract ? null : type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)) is { } found
+                ? (found, found.GetParameters())
+                : (null, []));
+        return constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(parameters, type, arguments), null)
             ?? throw new InjectionException($"{NameOf(type)} cannot be made: it has no public constructor.");
-        return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(constructor, type, arguments), null);
     }
 
     internal void Own(object service)
@@ -184,10 +194,10 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
             : parent?.FindBinding(contract);
     }
 
-    private object?[] ArgumentsFor(MethodBase method, Type asker, object[] given)
+    private object?[] ArgumentsFor(ParameterInfo[] parameters, Type asker, object[] given)
     {
         var unused = given.ToList();
-        var arguments = Array.ConvertAll(method.GetParameters(), parameter =>
+        var arguments = Array.ConvertAll(parameters, parameter =>
         {
             if (unused.Find(parameter.ParameterType.IsInstanceOfType) is { } argument)
             {

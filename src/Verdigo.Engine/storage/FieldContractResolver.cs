@@ -8,7 +8,7 @@ namespace Verdigo.Engine.Storage;
 internal sealed class FieldContractResolver : DefaultContractResolver
 {
     private static readonly JsonConverter[] sConverters =
-        [new SpriteConverter(), new ColourConverter(), new VectorConverter(), new ShorthandConverter()];
+        [new SpriteConverter(), new ColourConverter(), new VectorConverter(), new ShorthandConverter(), new ArrayConverter()];
 
     private static readonly RecordConverter sRecords = new();
 
@@ -19,6 +19,7 @@ internal sealed class FieldContractResolver : DefaultContractResolver
     {
         var contract = base.CreateArrayContract(objectType);
         contract.ItemConverter = RecordConverterFor(contract.CollectionItemType);
+        MakeWithoutGeneratedCode(contract);
         return contract;
     }
 
@@ -26,7 +27,19 @@ internal sealed class FieldContractResolver : DefaultContractResolver
     {
         var contract = base.CreateDictionaryContract(objectType);
         contract.ItemConverter = RecordConverterFor(contract.DictionaryValueType);
+        MakeWithoutGeneratedCode(contract);
         return contract;
+    }
+
+    // The serializer would generate a constructor's call for each type of collection, and compiling those took a tenth of
+    // the reading at a launch; the runtime's own way to make an object is as quick once it has made one.
+    private static void MakeWithoutGeneratedCode(JsonContainerContract contract)
+    {
+        if (contract.DefaultCreator is not null)
+        {
+            var type = contract.CreatedType;
+            contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
+        }
     }
 
     // Built by hand: the default would prefer a constructor with parameters, and inspects attributes that we never use.

@@ -12,6 +12,12 @@ public static class StoredFields
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
     private static readonly ConcurrentDictionary<Type, bool> sHasConstructor = new();
     private static readonly ConcurrentDictionary<Type, Func<object, object>?> sListCopiers = new();
+    private static readonly ConcurrentDictionary<Type, bool> sSharedAlways = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]?> sFieldsToCopy = new();
+
+    private static readonly Func<object, object> sShallowCopy = typeof(object)
+        .GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 
     /// <summary>In declared order, base classes first.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type) => sFields.GetOrAdd(type, static type =>
@@ -23,6 +29,18 @@ public static class StoredFields
     /// <summary>A copy whose lists and nested objects are its own. Records and sprites that it refers to stay shared.</summary>
     public static T Copy<T>(T source) where T : notnull
     {
+        // Of a class that holds nothing but data, a shallow copy is already right in every field whose value is shared.
+        if (sFieldsToCopy.GetOrAdd(source.GetType(), FieldsToCopy) is { } owned)
+        {
+            var shallow = sShallowCopy(source);
+            foreach (var field in owned)
+            {
+                field.SetValue(shallow, CopyValue(field.GetValue(source)));
+            }
+
+            return (T)shallow;
+        }
+
         var copy = CreateBlank(source.GetType());
         foreach (var field in Of(source.GetType()))
         {
@@ -58,7 +76,7 @@ public static class StoredFields
         switch (value)
         {
             case null or string or Enum or decimal or Picture or DataRecord { IsNamed: true }:
-            case not null when value.GetType().IsPrimitive || value is Colour:
+            case not null when IsSharedAlways(value.GetType()):
                 return value;
             // What holds only values that are never copied is copied whole, without boxing each of them.
             case Array array when IsSharedAlways(array.GetType().GetElementType()!):
@@ -96,10 +114,27 @@ public static class StoredFields
         }
     }
 
-    // The types of which CopyValue gives back every value itself.
-    private static bool IsSharedAlways(Type type) =>
+    // The types of which CopyValue gives back every value itself, such as a vector, whose copy is the value.
+    private static bool IsSharedAlways(Type type) => sSharedAlways.GetOrAdd(type, static type =>
         type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(Colour)
-        || type.IsAssignableTo(typeof(Picture));
+        || type.IsAssignableTo(typeof(Picture))
+        || (type.IsValueType && HoldsOnlyData(type) && Of(type).All(field => IsSharedAlways(field.FieldType))));
+
+    // None for a class with fields that are no data: a copy has those as its constructor makes them.
+    private static FieldInfo[]? FieldsToCopy(Type type) => type.IsClass && !type.IsArray && HoldsOnlyData(type)
+        ? [.. Of(type).Where(field => !IsSharedAlways(field.FieldType))]
+        : null;
+
+    private static bool HoldsOnlyData(Type type)
+    {
+        var fields = 0;
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            fields += level.GetFields(INSTANCE | BindingFlags.DeclaredOnly).Length;
+        }
+
+        return fields == Of(type).Count;
+    }
 
     private static Func<object, object>? ListCopier(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsSharedAlways(type.GenericTypeArguments[0])

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -8,8 +11,9 @@ internal abstract class ValueConverter : JsonConverter
 {
     public sealed override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        var path = reader.Path;
+        // A path is text put together anew each time, so one that a token keeps is worked out only for a mistake.
         var token = (reader as JTokenReader)?.CurrentToken;
+        var path = token is null ? reader.Path : null;
         if (token is null)
         {
             token = JToken.ReadFrom(reader);
@@ -17,7 +21,6 @@ internal abstract class ValueConverter : JsonConverter
         else
         {
             reader.Skip();
-            path = token.Path;
         }
 
         try
@@ -29,7 +32,7 @@ internal abstract class ValueConverter : JsonConverter
         catch (Exception exception) when (
             exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
         {
-            throw new JsonSerializationException(exception.Message, path, 0, 0, exception);
+            throw new JsonSerializationException(exception.Message, path ?? token.Path, 0, 0, exception);
         }
     }
 
@@ -97,6 +100,8 @@ internal sealed class VectorConverter : ValueConverter
 
 internal sealed class ShorthandConverter : ValueConverter
 {
+    private static readonly ConcurrentDictionary<(Type Type, bool IsText), ConstructorInfo?> sConstructors = new();
+
     public override bool CanWrite => false;
 
     public override bool CanConvert(Type objectType) => objectType.IsDefined(typeof(ShorthandAttribute), inherit: false);
@@ -111,14 +116,15 @@ internal sealed class ShorthandConverter : ValueConverter
             return Populated(StoredFields.CreateBlank(type), token, serializer);
         }
 
-        var isText = token.Type == JTokenType.String;
-        var constructor = Array.Find(
-                type.GetConstructors(),
-                candidate => candidate.GetParameters() is [var only]
-                    && (isText ? only.ParameterType == typeof(string) : only.ParameterType.IsPrimitive))
+        var constructor = sConstructors.GetOrAdd((type, token.Type == JTokenType.String), FindConstructor)
             ?? throw new FormatException($"'{token}' is not a {type.Name}");
         return constructor.Invoke([token.ToObject(constructor.GetParameters()[0].ParameterType)]);
     }
+
+    private static ConstructorInfo? FindConstructor((Type Type, bool IsText) wanted) => Array.Find(
+        wanted.Type.GetConstructors(),
+        candidate => candidate.GetParameters() is [var only]
+            && (wanted.IsText ? only.ParameterType == typeof(string) : only.ParameterType.IsPrimitive));
 }
 
 /// <summary>A record in a field is the name of a shared one, or is written out in place.</summary>
@@ -152,5 +158,33 @@ internal sealed class RecordConverter : ValueConverter
         return (string?)token is { Length: > 0 } name
             ? ContentLibrary.Reading.Find(type, name) ?? throw new FormatException($"there is no {type.Name} named '{name}'")
             : null;
+    }
+}
+
+/// <summary>
+/// An array is read into a list and copied: left to itself, the serializer would generate code to make the list, for each
+/// type of item.
+/// </summary>
+internal sealed class ArrayConverter : JsonConverter
+{
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType) => objectType.IsSZArray && objectType != typeof(byte[]);
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType == JsonToken.Null)
+        {
+            return null;
+        }
+
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(objectType.GetElementType()!))!;
+        serializer.Populate(reader, list);
+        var array = Array.CreateInstanceFromArrayType(objectType, list.Count);
+        list.CopyTo(array, 0);
+        return array;
     }
 }

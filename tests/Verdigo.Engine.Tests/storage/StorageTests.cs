@@ -106,6 +106,22 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void ACopyOwnsWhatItHoldsAndMakesWhatIsNoDataAsItsConstructorDoes()
+    {
+        static Shelf Made() => new() { spots = [new(3, 4)], pairs = [new() { a = 5 }], nested = new() { b = 6 } };
+        var shelf = Made();
+        var copy = StoredFields.Copy(shelf);
+        Assert.Equal(Json.Write(shelf), Json.Write(copy));
+
+        (copy.at.X, copy.spots[0], copy.counts[0], copy.pairs[0].a, copy.nested.b) = (0, default, 0, 0, 0);
+        Assert.Equal(Json.Write(Made()), Json.Write(shelf));
+
+        var record = new Record { cache = 1 };
+        var recordCopy = StoredFields.Copy(record);
+        Assert.Equal((9, false), (recordCopy.cache, ReferenceEquals(record.changed, recordCopy.changed)));
+    }
+
+    [Fact]
     public void TheDataFoldersSettingsOverrideSingleValues()
     {
         Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");
@@ -136,6 +152,16 @@ public sealed class StorageTests : HostTest
         public Broadcast changed = new();
 
         public int Property { get; set; }
+    }
+
+    private sealed class Shelf
+    {
+        public string label = "top";
+        public Vector2 at = new(1, 2);
+        public Vector2[] spots = [];
+        public int[] counts = [7];
+        public List<Pair> pairs = [];
+        public Pair nested = new();
     }
 
     private sealed class Pair

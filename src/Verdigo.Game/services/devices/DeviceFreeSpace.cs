@@ -12,6 +12,7 @@ public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool
     [Inject] private readonly IGenericDialog mDialog = null!;
     private int mRetries = retries;
     private Routine? mSaveRoutine;
+    private Task<IOException?> mWriting = Task.FromResult<IOException?>(null);
 
     /// <summary>Checks again unless a check is under way. All checks draw on the same attempts.</summary>
     public void Retry()
@@ -24,13 +25,29 @@ public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool
 
     protected override void OnStart() => Retry();
 
-    protected override void OnDestroy() => RemoveTestFile();
+    protected override void OnDestroy()
+    {
+        ((IAsyncResult)mWriting).AsyncWaitHandle.WaitOne();
+        RemoveTestFile();
+    }
 
     private IEnumerator Check()
     {
         yield return Wait.Until(() => mDialog.CanHandle(DialogType.DeviceOutOfSpace));
-        while (mRetries > 0 && WriteTestFile() is { } error)
+        while (mRetries > 0)
         {
+            // In a window the file goes all the way to the disk, which the frames do not wait for.
+            mWriting = Host.Current.Options.IsHeadless ? Task.FromResult(WriteTestFile()) : Task.Run(WriteTestFile);
+            if (!mWriting.IsCompleted)
+            {
+                yield return Wait.Until(() => mWriting.IsCompleted);
+            }
+
+            if (mWriting.GetAwaiter().GetResult() is not { } error)
+            {
+                yield break;
+            }
+
             mRetries--;
             DialogButton? answer = null;
             mDialog.QueueGenericDialog(

@@ -163,6 +163,22 @@ public sealed class StoryTests : GameTest
         Assert.Equal(1, finished);
     }
 
+    [Fact]
+    public void TheBoardsBottomRowGetsOutOfTheWayWhileAStoryIsTold()
+    {
+        Boot();
+        var story = Resolve<TutorialManager>().Exposition!;
+        var row = Shown("BottomRow").GetComponent<UIGroup>()!;
+        story.ShowSequence(sOpening);
+        RunSeconds(1);
+        Assert.Equal(0, row.Alpha);
+
+        Play("repeat 20\nwait 0.5\ntry click StoryNext\nend");
+        Assert.False(story.IsShowingExposition());
+        Assert.Equal(1, row.Alpha);
+        Play("click InventoryButton\nsee InventoryPopup");
+    }
+
     private (ExpositionManager Story, ExpositionDisplay Box) Stage()
     {
         Boot();

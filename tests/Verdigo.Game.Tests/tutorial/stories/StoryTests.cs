@@ -163,20 +163,22 @@ public sealed class StoryTests : GameTest
         Assert.Equal(1, finished);
     }
 
-    [Fact]
-    public void TheBoardsBottomRowGetsOutOfTheWayWhileAStoryIsTold()
+    [Theory]
+    [InlineData(SceneSet.CORE_LOOP, "BottomRow", "InventoryButton", "InventoryPopup")]
+    [InlineData(SceneSet.METAGAME, "Corners", "BoardButton", "CoreLoop")]
+    public void TheButtonsAtTheFootGetOutOfTheWayWhileAStoryIsTold(string sceneSet, string foot, string button, string leadsTo)
     {
-        Boot();
+        SwitchTo(sceneSet);
         var story = Resolve<TutorialManager>().Exposition!;
-        var row = Shown("BottomRow").GetComponent<UIGroup>()!;
+        var buttons = Shown(foot).GetComponent<UIGroup>()!;
         story.ShowSequence(sOpening);
         RunSeconds(1);
-        Assert.Equal(0, row.Alpha);
+        Assert.Equal(0, buttons.Alpha);
 
         Play("repeat 20\nwait 0.5\ntry click StoryNext\nend");
         Assert.False(story.IsShowingExposition());
-        Assert.Equal(1, row.Alpha);
-        Play("click InventoryButton\nsee InventoryPopup");
+        Assert.Equal(1, buttons.Alpha);
+        Play($"click {button}\nsee {leadsTo}");
     }
 
     private (ExpositionManager Story, ExpositionDisplay Box) Stage()

@@ -58,12 +58,12 @@ public static class MergeScreen
                 .With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Bottom))
                 .FadesDuringStories());
 
-        scrolling.DailyTasksEventUI = dailyTasks[0];
-        objectives.With(new SignalHandler(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI));
-        scrolling.CollectionEventUI = collectionEvent[0];
-        objectives.With(new SignalHandler(SignalType.Named("CollectionEventGoalReached"), scrolling.CentreCollectionEventUI));
-        scrolling.CurrencyEventUI = currencyEvent[0];
-        objectives.With(new SignalHandler(SignalType.Named("CurrencyEventGoalReached"), scrolling.CentreCurrencyEventUI));
+        (scrolling.DailyTasksEventUI, scrolling.CollectionEventUI, scrolling.CurrencyEventUI) =
+            (dailyTasks[0], collectionEvent[0], currencyEvent[0]);
+        objectives.With(new MultiSignalHandler(
+            new(SignalType.Named("CentreDailyTasks"), scrolling.CentreDailyTasksEventUI),
+            new(SignalType.Named("CollectionEventGoalReached"), scrolling.CentreCollectionEventUI),
+            new(SignalType.Named("CurrencyEventGoalReached"), scrolling.CentreCurrencyEventUI)));
 
         var stage = new DragStage(
             new SceneObject("Items").Stretch(),

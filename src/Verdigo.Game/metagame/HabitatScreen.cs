@@ -6,6 +6,7 @@ using Verdigo.Game.Metagame.QuestPopups;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Metagame;
@@ -25,12 +26,15 @@ public static class HabitatScreen
         new("HabitatScreen",
             MarkerLayout.Build(ui),
             ui.Layer("HabitatHud", "Screen",
-                UIHabitatBannerController.Build(ui).Dock(Align.Bottom, -30, MARGIN + 10),
-                ui.IconButton("MapButton", "map").Cached().Flagged(ui, "HasNewWorldMapContent")
-                    .LeadsTo(SceneSet.WORLD_MAP).Dock(Align.BottomLeft, MARGIN, MARGIN)
-                    .With(new UIWorldMapButton(Host.Content.Load<GameFeature>("WorldMap"), SignalType.Named("AfterResetAll"))),
-                TreeLayouts.Button(ui).Dock(Align.BottomLeft, MARGIN, MARGIN + BUTTON_STEP),
-                ui.BoardButton().Dock(Align.BottomRight, -MARGIN, MARGIN))
+                    new SceneObject("Corners",
+                        UIHabitatBannerController.Build(ui).Dock(Align.Bottom, -30, MARGIN + 10),
+                        ui.IconButton("MapButton", "map").Cached().Flagged(ui, "HasNewWorldMapContent")
+                            .LeadsTo(SceneSet.WORLD_MAP).Dock(Align.BottomLeft, MARGIN, MARGIN)
+                            .With(new UIWorldMapButton(
+                                Host.Content.Load<GameFeature>("WorldMap"), SignalType.Named("AfterResetAll"))),
+                        TreeLayouts.Button(ui).Dock(Align.BottomLeft, MARGIN, MARGIN + BUTTON_STEP),
+                        ui.BoardButton().Dock(Align.BottomRight, -MARGIN, MARGIN))
+                    .Stretch().FadesDuringStories())
                 .FollowsChannel(CHANNEL),
 
             // These come before the selector, so that they have closed by the time it hears the signal that they raise.

@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.ItemViews;
 
@@ -40,6 +41,29 @@ public sealed class ItemViewTests : BoardViewTest
         AskFor("Tree_5", 1);
         Assert.Empty(LitCells());
         Assert.False(Shows(wanted, "Wanted"));
+    }
+
+    [Fact]
+    public void AMergeFlingsSparklesThatGoBackToTheirPoolForTheNextMerge()
+    {
+        BootToPlayableBoard();
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (4, 4), (5, 4)])
+        {
+            Put("Tree_1", x, y);
+        }
+
+        Play("drag 0,0 1,0\nwait 0.1");
+        var first = Assert.Single(Playing());
+        Assert.InRange(Vector2.Distance(Centre(1, 0), first.Owner.Position.XY()), 0, 0.1f);
+
+        Play("wait 0.6");
+        Assert.Empty(Playing());
+        Play("drag 4,4 5,4\nwait 0.1");
+        Assert.Same(first, Assert.Single(Playing()));
+        Assert.Equal(2, Host.Scenes.FindComponents<PooledTemplateItemParticle>(includeInactive: true).Count());
+
+        static IEnumerable<PooledTemplateItemParticle> Playing() => Host.Scenes.FindComponents<PooledTemplateItemParticle>()
+            .Where(item => item.Owner.ActiveInHierarchy && item.Owner.GetComponent<ParticleBurst>()!.IsPlaying);
     }
 
     [Fact]

@@ -52,6 +52,19 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void TheShopButtonOpensTheShopEveryTimeItIsPressed()
+    {
+        // The button only asks, through a variable; the shop's scene answers and takes the question back.
+        _ = Container;
+        Resolve<PlayerProfile>().PlayerSaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
+        for (var press = 0; press < 2; press++)
+        {
+            Play("click ShopButton\nsee Shop\nuntil ShowShop == 0\nkey Escape\nwait 1");
+            Assert.DoesNotContain(Host.Scenes.FindComponents<Popup>(), popup => popup.Owner.Name == "Shop" && popup.IsShowing());
+        }
+    }
+
+    [Fact]
     public void TheDrawSurvivesARestartTurnsInTheMorningAndCanBeRefreshed()
     {
         _ = Container;

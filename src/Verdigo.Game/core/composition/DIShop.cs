@@ -3,6 +3,7 @@ using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Shelves;
+using Verdigo.Game.UI.Connectors;
 
 namespace Verdigo.Game.Core.Composition;
 
@@ -18,8 +19,23 @@ public sealed class DIShop(TopBarUI topBar) : DIRewards
             SpecialOfferLayout.Popup(ui),
             ShopEntrances.NotEnoughCoins(ui, spawner),
             ShopEntrances.NotEnoughCurrency(ui))
-            .With(new DIShop(topBar), spawner, new ShopRequestListener(spawner), new DeferredRewards())
+            .With(new DIShop(topBar), spawner, new DeferredRewards())
+            .With(OpensOnRequest(spawner, out var handled), handled)
             .With(new SignalHandler(SignalType.Named("ShowShopItems"), spawner.SpawnAtItems));
+    }
+
+    /// <summary>Opens the shop when a button has set the variable that asks for it, and clears that for the next time.</summary>
+    private static VariableChangeHandler OpensOnRequest(ShopSpawner spawner, out VariableSetState handled)
+    {
+        var clear = handled = new VariableSetState(UIButtonShowShop.VARIABLE, 0);
+        return new(UIButtonShowShop.VARIABLE, 0, Compare.Operator.NotEqual)
+        {
+            OnVariableMatches = () =>
+            {
+                clear.Set();
+                spawner.SpawnAtMostRelevantTab();
+            },
+        };
     }
 
     public override void InstallBindings()

@@ -4,7 +4,7 @@ using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.BoardViews;
 
-/// <summary>Sets off a burst over each merge. The bursts take the size of its object.</summary>
+/// <summary>Sets off a burst and its sparkles over each merge. The bursts take the size of its object.</summary>
 public sealed class MergeBursts : BoardFollower
 {
     [Inject] private readonly IObjectSpawner mSpawner = null!;
@@ -16,7 +16,11 @@ public sealed class MergeBursts : BoardFollower
     {
         if (merge.NewItem is { } item)
         {
-            mSpawner.NewObject(ItemEffects.MergeBurst, Owner)?.Owner.Position = mCoords.GetCentre(item.Location).WithZ();
+            Spawn(ItemEffects.MergeBurst, item.Location);
+            Spawn(ItemEffects.MergeSparkles, item.Location);
         }
     }
+
+    private void Spawn(PooledTemplateType effect, BoardLocation location) =>
+        mSpawner.NewObject(effect, Owner)?.Owner.Position = mCoords.GetCentre(location).WithZ();
 }

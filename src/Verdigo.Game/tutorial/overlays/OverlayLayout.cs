@@ -19,18 +19,18 @@ public static class OverlayLayout
     {
         var scene = Scene(
             ui, parts => new TutorialCoreViewController(parts) { ObjectiveTutorialPaddingFactor = 0.2f }, out var view,
-            out var pointer);
-        return scene.With(
-            On("TutorialShowMerge", view.ShowItemMergeTutorial),
-            On("TutorialShowProducer", view.ShowProducerTutorial),
-            On("TutorialShowCollectable", view.ShowCollectableTutorial),
-            On("TutorialShowSelect", view.ShowSelectItemTutorial),
-            On("TutorialShowObjective", view.ShowObjectiveTutorial),
-            On("TutorialShowObjectiveButton", view.ShowClickObjectiveButtonTutorial),
-            On("TutorialShowInventory", view.ShowInventoryTutorial),
-            On("TutorialShowStage", view.ShowRunningStage),
-            new TutorialBoardListener(pointer),
-            new TutorialCoreGameContext());
+            out var pointer, view =>
+            [
+                On("TutorialShowMerge", view.ShowItemMergeTutorial),
+                On("TutorialShowProducer", view.ShowProducerTutorial),
+                On("TutorialShowCollectable", view.ShowCollectableTutorial),
+                On("TutorialShowSelect", view.ShowSelectItemTutorial),
+                On("TutorialShowObjective", view.ShowObjectiveTutorial),
+                On("TutorialShowObjectiveButton", view.ShowClickObjectiveButtonTutorial),
+                On("TutorialShowInventory", view.ShowInventoryTutorial),
+                On("TutorialShowStage", view.ShowRunningStage),
+            ]);
+        return scene.With(new TutorialBoardListener(pointer), new TutorialCoreGameContext());
     }
 
     public static SceneObject Habitat(Kit ui) =>
@@ -41,8 +41,10 @@ public static class OverlayLayout
         Scene(ui, parts => new TutorialWorldMapViewController(parts), out TutorialViewController _, out _)
             .With(new TutorialWorldMapContext());
 
+    /// <param name="shows">The signals, besides the two that every overlay hears, that show a stage in this one.</param>
     private static SceneObject Scene<T>(
-        Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer)
+        Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer,
+        Func<T, MultiSignalHandler.Entry[]>? shows = null)
         where T : TutorialViewController
     {
         var overlay = ui.Layer("TutorialOverlay", "Tutorial",
@@ -53,11 +55,15 @@ public static class OverlayLayout
             new SceneObject("HandBounds").Stretch(30).As(out var bounds),
             Hand(ui).Get(out pointer));
         view = create(new(blocker, pointer, explanation, bounds));
-        return new SceneObject("Tutorial", StoryScreen.Build(ui), overlay).With(
-            view, On("TutorialShowText", view.ShowGenericTutorial), On("TutorialShowButton", view.ShowClickButtonTutorial));
+        MultiSignalHandler.Entry[] entries =
+        [
+            On("TutorialShowText", view.ShowGenericTutorial), On("TutorialShowButton", view.ShowClickButtonTutorial),
+            .. shows?.Invoke(view) ?? [],
+        ];
+        return new SceneObject("Tutorial", StoryScreen.Build(ui), overlay).With(view, new MultiSignalHandler(entries));
     }
 
-    private static SignalHandler On(string signal, Action show) => new(SignalType.Named(signal), show);
+    private static MultiSignalHandler.Entry On(string signal, Action show) => new(SignalType.Named(signal), show);
 
     private static SceneObject Blocker(Kit ui) =>
         new SceneObject("InputBlocker",

@@ -163,6 +163,24 @@ public sealed class StoryTests : GameTest
         Assert.Equal(1, finished);
     }
 
+    [Theory]
+    [InlineData(SceneSet.CORE_LOOP, "BottomRow", "InventoryButton", "InventoryPopup")]
+    [InlineData(SceneSet.METAGAME, "Corners", "BoardButton", "CoreLoop")]
+    public void TheButtonsAtTheFootGetOutOfTheWayWhileAStoryIsTold(string sceneSet, string foot, string button, string leadsTo)
+    {
+        SwitchTo(sceneSet);
+        var story = Resolve<TutorialManager>().Exposition!;
+        var buttons = Shown(foot).GetComponent<UIGroup>()!;
+        story.ShowSequence(sOpening);
+        RunSeconds(1);
+        Assert.Equal(0, buttons.Alpha);
+
+        Play("repeat 20\nwait 0.5\ntry click StoryNext\nend");
+        Assert.False(story.IsShowingExposition());
+        Assert.Equal(1, buttons.Alpha);
+        Play($"click {button}\nsee {leadsTo}");
+    }
+
     private (ExpositionManager Story, ExpositionDisplay Box) Stage()
     {
         Boot();

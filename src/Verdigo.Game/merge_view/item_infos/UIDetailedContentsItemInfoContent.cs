@@ -4,7 +4,8 @@ namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>The page that shows what a chest holds.</summary>
 public sealed class UIDetailedContentsItemInfoContent(
-    UIZoneDescriptionText title, BoardItem2D largeIcon, UIParameterisedText quantityText, params IUIItemInfo[] sections) : UIItemInfoContent
+    UIZoneDescriptionText title, BoardItem2D largeIcon, UIParameterisedText quantityText, params IUIItemInfo[] sections)
+    : UIItemInfoContent
 {
     public bool AllowLocked { get; init; }
     public bool AllowFromBoardItem { get; init; }

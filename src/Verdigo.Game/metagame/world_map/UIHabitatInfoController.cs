@@ -180,8 +180,8 @@ public sealed class UIHabitatInfoController(
     }
 
     public sealed record Summary(
-        UILocalisedText Title, Image Picture, UILocalisedText Description, Slider QuestProgress, UIZoneProgressText QuestProgressText,
-        PipProgressBar Animals);
+        UILocalisedText Title, Image Picture, UILocalisedText Description, Slider QuestProgress,
+        UIZoneProgressText QuestProgressText, PipProgressBar Animals);
 
     /// <param name="Progress">From 0 to 100.</param>
     public sealed record DownloadWidgets(UIParameterisedText Information, Slider Progress, Label ProgressText);

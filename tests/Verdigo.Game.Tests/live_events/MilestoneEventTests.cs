@@ -39,6 +39,7 @@ public sealed class MilestoneEventTests : LiveEventTest
         Play("click EventTeaser\nsee EventTeaserPopup\nclick EventOK");
         RestartWithEvents(3630);
         Play("see EventTeaser");
+        Assert.Equal("EventBanners", Showing("EventTeaser").Single().Parent!.Name);
         Assert.Contains(Texts, text => text.Contains("22h 59m"));
 
         Play($"click EventTeaser\nskip {DAY}\nclick EventStart\nclick EventOK\nsee EventBanner");

@@ -8,6 +8,9 @@ public sealed class ItemInfoTests : HudTest
 {
     public ItemInfoTests() => BootToPlayableBoard();
 
+    /// <summary>The title of the item popup, which both its pages fill.</summary>
+    private static string Heading => Find<UIZoneDescriptionText>().Owner.RequireComponent<Label>().Text;
+
     private static int ArrowCount => ScreenReader.Named("SourceArrow").Count();
 
     [Fact]
@@ -22,6 +25,7 @@ public sealed class ItemInfoTests : HudTest
         Click("ItemInfo");
 
         Assert.Contains("Water flask · Level 3", TextsIn("ItemInfoPopup"));
+        Assert.Equal("Water", Heading);
         var cells = ScreenReader.Named("ChainPage").Single().GetComponentsInChildren<UIItemInfo>().ConvertAll(cell => cell.Owner);
         Assert.Equal([0, 2], cells.Index().Where(cell => !cell.Item.GetComponentInChildren<BoardItem2D>()!.Hidden!.ActiveSelf)
             .Select(cell => cell.Index));
@@ -32,12 +36,13 @@ public sealed class ItemInfoTests : HudTest
     }
 
     [Theory]
-    [InlineData("EnergyChest_1", "Holds 8 items", "37.5% 50% 12.5%")]
-    [InlineData("Chest_3", "Holds 10 items", "x1 x1 x1 x1 x1 x1 x1 x1 x1 x1")]
-    public void AChestListsItsContentsInPlaceOfItsChain(string chest, string quantity, string odds)
+    [InlineData("EnergyChest_1", "Energy chest", "Holds 8 items", "37.5% 50% 12.5%")]
+    [InlineData("Chest_3", "Chest", "Holds 10 items", "x1 x1 x1 x1 x1 x1 x1 x1 x1 x1")]
+    public void AChestListsItsContentsInPlaceOfItsChain(string chest, string chain, string quantity, string odds)
     {
         Tap(Put(chest, 0, 0));
         Click("ItemInfo");
+        Assert.Equal(chain, Heading);
         Assert.Contains(quantity, TextsIn("ContentsPage"));
         Assert.Equal(odds, string.Join(' ', TextsIn("RewardTile")));
         Assert.False(IsShowing("ChainPage"));

@@ -37,7 +37,7 @@ public sealed class MilestonePanel : MilestoneTemplate
         Array.ForEach(
             [runningButtons.Collect, endedButtons.Collect, endedButtons.OK], button => button.OnClick(view.CollectReward));
         return new SceneObject("Panel", start, running, ended, progressPopup, resultsPopup).Stretch()
-            .With(view, new StripGuests(start, running, ended));
+            .With(view).With(EventScreens.InBannerSlot(start, running, ended));
     }
 
     // Scaled by a holder, since a press animates the button's own scale.

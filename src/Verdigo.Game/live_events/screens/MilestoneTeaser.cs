@@ -14,6 +14,7 @@ public sealed class MilestoneTeaser : MilestoneTemplate
         var details = Popup(ui, "EventTeaserPopup", EventFlowState.ComingSoon, dismiss, out var popup).ClosedBy(ok);
 
         var view = new UIComingSoon(card, popup);
-        return new SceneObject("Teaser", card.OnClick(view.ShowPopup), details).Stretch().With(view, new StripGuests(card));
+        return new SceneObject("Teaser", card.OnClick(view.ShowPopup), details).Stretch()
+            .With(view).With(EventScreens.InBannerSlot(card));
     }
 }

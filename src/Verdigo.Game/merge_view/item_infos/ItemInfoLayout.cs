@@ -20,7 +20,8 @@ public static class ItemInfoLayout
 
     public static SceneObject Popup(Kit ui)
     {
-        var heading = ui.Value(out var title, sTitle);
+        // Both pages name the item's chain.
+        var heading = ui.Value(out _, sTitle, "{0}").With(new UIZoneDescriptionText(), out var title);
         var popup = ui.Popup("ItemInfoPopup", heading, sStyle,
                 ContentsPage(ui, title).Get(out UIItemInfoContent contents),
                 ChainPage(ui, title).Get(out UIItemInfoContent chain))
@@ -49,7 +50,7 @@ public static class ItemInfoLayout
                 ui.Button("SourceOk", "UI_OK", Actions.Affirmative, out var ok))
             .ClosedBy(ok);
 
-    private static SceneObject ChainPage(Kit ui, Label title)
+    private static SceneObject ChainPage(Kit ui, UIZoneDescriptionText title)
     {
         var cells = new ObjectPool(() => Cell(ui), MOST_CELLS);
         var arrows =
@@ -78,7 +79,7 @@ public static class ItemInfoLayout
         return page;
     }
 
-    private static SceneObject ContentsPage(Kit ui, Label title)
+    private static SceneObject ContentsPage(Kit ui, UIZoneDescriptionText title)
     {
         var tiles = new ObjectPool(() => ui.RewardTile(140), MOST_CELLS);
         return ui.Column(

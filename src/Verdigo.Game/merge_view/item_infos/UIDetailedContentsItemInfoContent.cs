@@ -4,10 +4,9 @@ namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>The page that shows what a chest holds.</summary>
 public sealed class UIDetailedContentsItemInfoContent(
-    Label title, BoardItem2D largeIcon, UIParameterisedText quantityText, params IUIItemInfo[] sections) : UIItemInfoContent
+    UIZoneDescriptionText title, BoardItem2D largeIcon, UIParameterisedText quantityText, params IUIItemInfo[] sections)
+    : UIItemInfoContent
 {
-    [Inject] private readonly ILocalisation mLocalisation = null!;
-
     public bool AllowLocked { get; init; }
     public bool AllowFromBoardItem { get; init; }
 
@@ -18,7 +17,11 @@ public sealed class UIDetailedContentsItemInfoContent(
 
     protected override void OnShown(ItemInfoContext context)
     {
-        title.Text = context.PrimaryType?.GetDescription(mLocalisation) ?? "";
+        if (context.PrimaryType is { } chain)
+        {
+            title.Display(chain);
+        }
+
         if (context is { ItemSubType: { } level, ProducerComponent: { QuantityMin: var least, QuantityMax: var most } })
         {
             largeIcon.Setup(level);

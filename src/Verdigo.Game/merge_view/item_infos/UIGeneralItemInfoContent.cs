@@ -6,8 +6,8 @@ namespace Verdigo.Game.MergeView.ItemInfos;
 /// <summary>The page that shows a level's place in its chain.</summary>
 /// <param name="arrowItemPool">On a grid over that of the cells, with one column fewer.</param>
 public sealed class UIGeneralItemInfoContent(
-    Label title, UIParameterisedText itemInfoText, ObjectPool itemPool, ObjectPool? arrowItemPool, SceneObject? itemHighlight,
-    params IUIItemInfo[] sections) : UIItemInfoContent
+    UIZoneDescriptionText title, UIParameterisedText itemInfoText, ObjectPool itemPool, ObjectPool? arrowItemPool,
+    SceneObject? itemHighlight, params IUIItemInfo[] sections) : UIItemInfoContent
 {
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
@@ -30,7 +30,7 @@ public sealed class UIGeneralItemInfoContent(
         }
 
         var chain = mItemCatalogue.GetSubtypesInChain(level, SearchCriteriaBuilder.OnlyAvailable);
-        title.Text = level.primaryType.GetDescription(mLocalisation);
+        title.Display(level);
         itemInfoText.Setup("LEVEL", level.rank, "NAME", level.GetDescription(mLocalisation));
         ShowCells(chain, level);
         ShowArrows(chain.Count);

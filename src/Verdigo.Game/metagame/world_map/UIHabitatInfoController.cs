@@ -21,13 +21,15 @@ public sealed class UIHabitatInfoController(
     UIHabitatInfoController.DownloadWidgets download,
     params UIHabitatInfoController.UIForDownloadState[] uiForState) : Component, IPopupController
 {
+    /// <summary>The completed quests of the zone, then all of them.</summary>
+    public const string QuestProgressFormat = "{0}/{1}";
+
     private const double MEGABYTE = 1 << 20;
 
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly Habitats mHabitats = null!;
     [Inject] private readonly Zones mZones = null!;
     [Inject] private readonly MetagameGameState mMetagameGameState = null!;
-    [Inject] private readonly ILocalisation mLocalisation = null!;
     [Inject] private readonly IAddressablesManager mAddressablesManager = null!;
 
     private Habitat? mHabitat;
@@ -163,14 +165,23 @@ public sealed class UIHabitatInfoController(
         summary.Picture.Sprite = habitat.GetHabitatImage(isComplete);
         summary.Description.SetTextOverride(habitat.GetHabitatDescription(isComplete).Key);
         summary.QuestProgress.Value = completion.GetCompletionAmount();
-        summary.QuestProgressText.Text = isComplete ? mLocalisation.Localise(CompleteText) : $"{completed}/{total}";
+        summary.QuestProgressText.SetTextOverride(isComplete ? CompleteText.Key : QuestProgressFormat);
+        if (isComplete)
+        {
+            summary.QuestProgressText.Setup();
+        }
+        else
+        {
+            summary.QuestProgressText.Display(completed, total);
+        }
+
         summary.Animals.InitSegments(zone.animalQuestGuid.Length);
         summary.Animals.SetProgress(zone.animalQuestGuid.Count(mMetagameGameState.IsQuestComplete), zone.animalQuestGuid.Length);
     }
 
     public sealed record Summary(
-        UILocalisedText Title, Image Picture, UILocalisedText Description, Slider QuestProgress, Label QuestProgressText,
-        PipProgressBar Animals);
+        UILocalisedText Title, Image Picture, UILocalisedText Description, Slider QuestProgress,
+        UIZoneProgressText QuestProgressText, PipProgressBar Animals);
 
     /// <param name="Progress">From 0 to 100.</param>
     public sealed record DownloadWidgets(UIParameterisedText Information, Slider Progress, Label ProgressText);

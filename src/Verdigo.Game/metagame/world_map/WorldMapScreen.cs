@@ -97,8 +97,10 @@ public static class WorldMapScreen
             .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var context);
 
         progress.MaxValue = 100;
+        questFigures.Text = UIHabitatInfoController.QuestProgressFormat;
+        questFigures.Owner.With(new UIZoneProgressText(), out var questProgress);
         var controller = new UIHabitatInfoController(
-            context, new(title, picture, description, quests, questFigures, animals), new(size, progress, percent),
+            context, new(title, picture, description, quests, questProgress, animals), new(size, progress, percent),
             new(checking, DownloadState.CheckingDownloadRequired),
             new(size.Owner, DownloadState.WaitingForDownload | DownloadState.Downloading),
             new(start.Owner, DownloadState.WaitingForDownload),

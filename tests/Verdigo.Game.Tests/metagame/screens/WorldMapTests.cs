@@ -34,6 +34,22 @@ public sealed class WorldMapTests : QuestScreenTest
         AssertShown("Complete");
     }
 
+    [Theory]
+    [InlineData(3, "3/12", "3/12")]
+    [InlineData(12, "Complete", "Terminé")]
+    public void AHabitatCountsItsQuestsAndSaysWhenItIsCompleteInThePlayersLanguage(int restored, string english, string french)
+    {
+        Lessons = NoLessons;
+        BootToHabitat();
+        Restore(restored);
+        Unlock("WorldMap");
+        Play("click MapButton\nwait 0.5\nclick Habitat1\nsee Enter");
+        AssertShown(english);
+
+        Resolve<ILocalisation>().Language = Language.fr;
+        AssertShown(french);
+    }
+
     [Fact]
     public void TheMapIsLockedAheadAndStopsAtItsEdges()
     {

@@ -43,6 +43,13 @@ public abstract class GameTest : HostTest
     protected static SceneObject Shown(string name) =>
         Host.Scenes.Loaded.Select(scene => scene.Root.Find(name)).First(found => found is { ActiveInHierarchy: true })!;
 
+    /// <summary>Boots, then shows the game in that language.</summary>
+    protected void BootIn(Language language)
+    {
+        Boot();
+        Resolve<ILocalisation>().Language = language;
+    }
+
     /// <summary>Runs until the first scene set has loaded.</summary>
     /// <param name="pastConsent">Answers the privacy question with yes, unless it has been answered.</param>
     protected void Boot(bool pastConsent = true)

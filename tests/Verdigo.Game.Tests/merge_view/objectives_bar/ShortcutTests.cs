@@ -11,8 +11,7 @@ public sealed class ShortcutTests : GameTest
     [InlineData(Language.fr)]
     public void ACallToPressKeepsItsFullSizeOnItsPill(Language language)
     {
-        Boot();
-        Resolve<ILocalisation>().Language = language;
+        BootIn(language);
         var ui = new Kit();
         string[] keys = ["UI_EVENT_COLLECT", "UI_DAILY_COLLECT"];
         var calls = keys.Select(key => ui.Shortcut(new SceneObject("Picture"), ui.ShortcutCall(key)));

@@ -122,8 +122,7 @@ public sealed class StoryTests : GameTest
     [InlineData(Language.fr)]
     public void EveryLessonsExplanationFitsItsBox(Language language)
     {
-        Boot();
-        Resolve<ILocalisation>().Language = language;
+        BootIn(language);
         LoadScene(null, new Kit().Layer("Advice", "Tutorial", new Kit().ExplanationBox(out var box)), Bootloader.SCENE_NAME);
         var curriculum = Curriculum.Load();
         foreach (var stage in curriculum.Static.stage.Concat(curriculum.Dynamic.stage).Where(stage => stage.explainationString.Length > 0))

@@ -204,12 +204,18 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.Equal(1, Resolve<PlayerProfile>().PlayerSaveData.GetItemBoughtCount(new(101)));
     }
 
-    [Fact]
-    public void AGiftAlreadyTakenIsNotPointedOut()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 7)]
+    public void AGiftAlreadyTakenOrNoLongerOnTheShelfIsNotPointedOut(bool taken, int level)
     {
         var record = Resolve<PlayerProfile>().PlayerSaveData;
         record.UnlockGameFeature(Host.Content.Load<GameFeature>("Shop"));
-        record.RegisterItemBoughtFromSection(new(101), ShopCategoryType.FTUEItems);
+        record.SetCurrentLevel(level);
+        if (taken)
+        {
+            record.RegisterItemBoughtFromSection(new(101), ShopCategoryType.FTUEItems);
+        }
 
         Assert.Equal("ShopIsOpen", FollowNextStage());
         RunSeconds(3);

@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Devtools.ArtTools;
+using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Progress;
@@ -22,6 +23,7 @@ public sealed class ArtToolTests : HostTest
         Assert.IsType<MockVideoAds>(sandbox.Resolve<IVideoAds>());
         Assert.IsNotType<PrivacyManager>(sandbox.Resolve<IPrivacy>());
         Assert.IsType<NullBoardModifierManager>(sandbox.Resolve<IBoardModifierManager>());
+        Assert.IsType<ItemTypeColoursSimple>(sandbox.Resolve<IItemTypeColour>());
         var context = scene.Root.GetComponentsInChildren<ArtPipelineQuestContextViewer>().Single();
         Assert.NotNull(Host.Content.Load<Quests>().FindQuest(context.QuestPreviewID));
     }

@@ -143,7 +143,7 @@ public sealed class ItemViewTests : BoardViewTest
     }
 
     [Theory]
-    [InlineData("Tree_1", true, Status.None, "click 0,0", "Stuck fast! Merge onto it to free it")]
+    [InlineData("Tree_1", true, Status.None, "click 0,0", "Stuck fast! Its twin or shears will free it")]
     [InlineData("Tree_1", false, Status.Frozen, "drag 0,0 2,2", "Frozen solid!")]
     [InlineData("Key_1", false, Status.None, "click 0,0", "This key fits an overgrown chest")]
     [InlineData("Hourglass_3", false, Status.None, "drag 0,0 1,0", "Already at its best!")]
@@ -163,7 +163,7 @@ public sealed class ItemViewTests : BoardViewTest
     [Fact]
     public void ASecondTextFromTheSameCellTakesTheFirstOnesPlace()
     {
-        const string STUCK = "Stuck fast! Merge onto it to free it";
+        const string STUCK = "Stuck fast! Its twin or shears will free it";
         BootToPlayableBoard();
         Put("Tree_1", 0, 0, locked: true);
         Put("Tree_1", 1, 0, locked: true);

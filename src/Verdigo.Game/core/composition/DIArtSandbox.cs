@@ -3,6 +3,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.TopBars;
@@ -39,7 +40,10 @@ public sealed class DIArtSandbox : Installer
         return DIGameSystems.BuildSystems().Named(SCENE_NAME).Add(
             DIMerge.BuildScene(),
             TopBarLayout.Build(ui),
-            new SceneObject("Sandbox").With(new DIArtSandbox(), new MockVideoAds(), new SandboxTest(), new ToolScreen()),
+            new SceneObject("Sandbox").With(new DIArtSandbox(), new MockVideoAds(), new SandboxTest(), new ToolScreen())
+
+                // The art as it is drawn, without the chains' tints, chests or glyphs.
+                .With(new ItemTypeColoursSimple([.. Host.Content.LoadAll<ItemSubTypeSpriteOverride>()], defaultSprite: null)),
             QuestContext());
     }
 
@@ -67,5 +71,6 @@ public sealed class DIArtSandbox : Installer
         Container.Rebind<IVideoAds>().ToFound<MockVideoAds>();
         Container.Rebind<LoadingScreen>().ToNothing();
         Container.Rebind<TopBarUI>().ToFound();
+        Container.Rebind<IItemTypeColour>().ToMethod(Owner.GetComponent<ItemTypeColoursSimple>);
     }
 }

@@ -40,6 +40,17 @@ public sealed class SelectedItemTests : HudTest
     }
 
     [Theory]
+    [InlineData("Chest_1")]
+    [InlineData("CoinChest_1")]
+    public void ALockedChestIsToldToBeOpenedWhetherItsLockIsTimedOrALatch(string level)
+    {
+        SaveData.UnlockGameFeature(Host.Content.Load<GameFeature>("Padlock"));
+        Tap(Put(level, 3, 3, status: Status.Padlocked));
+        Assert.EndsWith("Locked. Tap Open to open it.", Description);
+        Assert.Equal(["OpenChest", "ItemInfo"], Offers);
+    }
+
+    [Theory]
     [InlineData(Language.en_gb)]
     [InlineData(Language.fr)]
     public void EveryLevelIsDescribedWithinThePanel(Language language)

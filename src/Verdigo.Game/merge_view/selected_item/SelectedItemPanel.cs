@@ -91,7 +91,7 @@ public static class SelectedItemPanel
             new(Kind.Locked, "ITEM_INFO_LOCKED", "ITEM_INFO_LOCKED_MAXED"),
             new(Kind.Frozen, "ITEM_INFO_FROZEN", "ITEM_INFO_FROZEN"),
             new(Kind.Bubbled, "ITEM_INFO_BUBBLED", "ITEM_INFO_BUBBLED"),
-            new(Kind.Padlocked, "ITEM_INFO_PADLOCKED", "ITEM_INFO_PADLOCKED", Variables.RemainingTime),
+            new(Kind.Padlocked, "ITEM_INFO_PADLOCKED", "ITEM_INFO_PADLOCKED"),
             new(Kind.Unlocking, "ITEM_INFO_UNLOCKING", "ITEM_INFO_UNLOCKING", Variables.RemainingTime),
         ];
         SelectedItemDescription.VariableTags[] tags =

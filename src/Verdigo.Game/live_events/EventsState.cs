@@ -29,6 +29,13 @@ public sealed class EventsState(EventsStateModel model, GameTime time)
     public void Hookup(Container container, EventManager manager)
     {
         mEventManager = manager;
+
+        // A damaged file can hold a null in place of a state. It holds nothing to keep, and must not cost the others.
+        if (Model.events.RemoveAll(saved => saved is null) is > 0 and var nulls)
+        {
+            Log.Warning(VRG.Events, "Dropped {0} empty entries from the saved event states.", nulls);
+        }
+
         foreach (var state in Model.events.Select(saved => container.Create<EventState>(saved)))
         {
             state.Hookup(manager);

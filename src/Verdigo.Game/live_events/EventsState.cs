@@ -73,8 +73,14 @@ public sealed class EventsState(EventsStateModel model, GameTime time)
         Dirty();
     }
 
+    /// <summary>Nothing for a state that is gone already: an ended event may be finished by its kind and by the manager.</summary>
     public void RemoveEventState(EventState state)
     {
+        if (!mEvents.Contains(state))
+        {
+            return;
+        }
+
         OnFlowStateChanged.Raise(state, EventFlowState.Removed, state.EventFlowState);
         Model.events.Remove(state.Model);
         mEvents.Remove(state);

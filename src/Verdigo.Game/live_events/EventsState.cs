@@ -73,7 +73,7 @@ public sealed class EventsState(EventsStateModel model, GameTime time)
         Dirty();
     }
 
-    /// <summary>Nothing for a state that is gone already: an ended event may be finished by its kind and by the manager.</summary>
+    /// <summary>Nothing for a state that is gone: an ended event may be finished both by its kind and by the manager.</summary>
     public void RemoveEventState(EventState state)
     {
         if (!mEvents.Contains(state))

@@ -29,6 +29,13 @@ public sealed class EventsState(EventsStateModel model, GameTime time)
     public void Hookup(Container container, EventManager manager)
     {
         mEventManager = manager;
+
+        // A damaged file can hold a null in place of a state. It holds nothing to keep, and must not cost the others.
+        if (Model.events.RemoveAll(saved => saved is null) is > 0 and var nulls)
+        {
+            Log.Warning(VRG.Events, "Dropped {0} empty entries from the saved event states.", nulls);
+        }
+
         foreach (var state in Model.events.Select(saved => container.Create<EventState>(saved)))
         {
             state.Hookup(manager);
@@ -66,8 +73,14 @@ public sealed class EventsState(EventsStateModel model, GameTime time)
         Dirty();
     }
 
+    /// <summary>Nothing for a state that is gone: an ended event may be finished both by its kind and by the manager.</summary>
     public void RemoveEventState(EventState state)
     {
+        if (!mEvents.Contains(state))
+        {
+            return;
+        }
+
         OnFlowStateChanged.Raise(state, EventFlowState.Removed, state.EventFlowState);
         Model.events.Remove(state.Model);
         mEvents.Remove(state);

@@ -161,6 +161,28 @@ public sealed class MilestoneEventTests : LiveEventTest
     }
 
     [Fact]
+    public void AnEventThatIsFinishedAsItEndsIsRemovedOnce()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nwait 0.1");
+        var (id, removals) = (State.EventId, 0);
+        Manager.EventsState.OnFlowStateChanged.AddListener((state, next, _) =>
+        {
+            // As a kind does that pays out when its event ends.
+            if (state.EventId == id && next == EventFlowState.Ended)
+            {
+                Manager.FinishEvent(state);
+            }
+
+            removals += state.EventId == id && next == EventFlowState.Removed ? 1 : 0;
+        });
+
+        Play($"skip {4 * DAY}\nsee CoreLoop\nwait 0.2");
+        Assert.Equal(1, removals);
+        Assert.Empty(States);
+    }
+
+    [Fact]
     public void NothingBeginsWhileEventsAreLockedAndAResetLocksThemAgain()
     {
         Play($"skip {DAY}\nwait 0.1");

@@ -69,6 +69,23 @@ public sealed class OrphanedEventTests : LiveEventTest
         Assert.Equal(isRelinked, States.Any(state => state.GetData("Note") == "from 1"));
     }
 
+    [Fact]
+    public void AnEmptyEntryOfTheFileCostsNothingElse()
+    {
+        Serve(Define(1));
+        var saved = """
+            { "eventIDExtended": { "Type": { "id": 9 }, "SubType": { "id": 1 }, "StartTimestamp": 0 }, "eventFlowState": 2,
+              "data": [{ "key": "Note", "value": "kept" }] }
+            """;
+        WriteSave(Version.OfThisBuild().ApplicationVersion, "null", saved);
+
+        BootWithEvents();
+        RestartWithEvents();
+
+        Assert.Equal([(EventFlowState.Running, "kept")], States.Select(state => (state.EventFlowState, state.GetData("Note"))));
+        AssertLogged("Dropped 1 empty entries");
+    }
+
     // As the early versions wrote a state: under the packed id alone, with no full id at all.
     private static string Orphan(int subType, EventFlowState flowState = EventFlowState.Running) =>
         $$"""

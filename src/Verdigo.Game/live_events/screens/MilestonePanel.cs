@@ -80,7 +80,8 @@ public sealed class MilestonePanel : MilestoneTemplate
                 .Add(ui.Text("{0}/{1}", out var count, TextStyle.On(Tone.Green, 23)).InBox(116, 28))
                 .With(new PipProgressBar(fill, count), out var tierBar),
             new SceneObject("Tiers", OverallBar(ui, out var overallBar)).Scaled(0.5f).At(-21, -3),
-            ui.Countdown(out var countdown, Shortcuts.Time with { Size = 20 }, "UI_EVENT_ENDS_IN").InBox(140, 24).At(-21, -23),
+            // The bare time, as the other shortcuts show it, so that it still reads on a small phone.
+            ui.Countdown(out var countdown, Shortcuts.Time).InBox(140, 30).At(-21, -25),
             new SceneObject("Prizes",
                     UIItemReward.Card(ui, 76, out var next).Named("NextPrize").At(112, -20),
                     new SceneObject("Prize", ui.Icon("trophy", 110),

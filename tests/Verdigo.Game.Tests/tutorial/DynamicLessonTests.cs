@@ -96,6 +96,31 @@ public sealed class DynamicLessonTests : TutorialTest
     }
 
     [Fact]
+    public void AnAnimalThatMovesInHasAWordToSayUnlessAnotherQuestCameFirstAndAgainAfterTheQuestsAreReset()
+    {
+        SwitchTo("Metagame");
+        var metagame = Find<MetagameController>();
+        Assert.True(metagame.CollectQuest(new(101), Free));
+        Assert.True(metagame.CollectQuest(new(151), Free));
+        Assert.Equal("CloverMovesIn", FollowNextStage());
+
+        Assert.True(metagame.CollectQuest(new(102), Free));
+        Assert.True(metagame.CollectQuest(new(103), Free));
+        Assert.True(metagame.CollectQuest(new(104), Free));
+        Assert.True(metagame.CollectQuest(new(105), Free));
+        Assert.True(metagame.CollectQuest(new(152), Free));
+        Assert.True(metagame.CollectQuest(new(106), Free));
+        RunSeconds(3);
+        Assert.Null(Running);
+
+        Resolve<MetagameGameState>().ResetQuests();
+        Assert.True(metagame.CollectQuest(new(101), Free));
+        Assert.True(metagame.CollectQuest(new(151), Free));
+        AwaitStage("CloverMovesIn");
+        AssertSays("Clover");
+    }
+
+    [Fact]
     public void AnOpenedHabitatIsPointedOutOnTheMapOnceTheWoodIsWhole()
     {
         SwitchTo("Metagame");

@@ -18,7 +18,8 @@ public static class OverlayLayout
     public static SceneObject Board(Kit ui)
     {
         var scene = Scene(
-            ui, parts => new TutorialCoreViewController(parts) { ObjectiveTutorialPaddingFactor = 0.2f }, out var view,
+            ui, parts => new TutorialCoreViewController(parts) { ObjectiveTutorialPaddingFactor = 0.2f },
+            (glyph, icon, animator) => new TutorialCoreInteractionController(glyph, icon, animator), out var view,
             out var pointer, view =>
             [
                 On("TutorialShowMerge", view.ShowItemMergeTutorial),
@@ -34,17 +35,23 @@ public static class OverlayLayout
     }
 
     public static SceneObject Habitat(Kit ui) =>
-        Scene(ui, parts => new TutorialMetagameViewController(parts), out TutorialViewController _, out _)
+        Scene(
+                ui, parts => new TutorialMetagameViewController(parts),
+                (glyph, icon, animator) => new TutorialMetagameInteractionController(glyph, icon, animator),
+                out TutorialViewController _, out _)
             .With(new TutorialMetagameContext());
 
     public static SceneObject WorldMap(Kit ui) =>
-        Scene(ui, parts => new TutorialWorldMapViewController(parts), out TutorialViewController _, out _)
+        Scene(
+                ui, parts => new TutorialWorldMapViewController(parts),
+                (glyph, icon, animator) => new TutorialWorldMapInteractionController(glyph, icon, animator),
+                out TutorialViewController _, out _)
             .With(new TutorialWorldMapContext());
 
     /// <param name="shows">The signals, besides the two that every overlay hears, that show a stage in this one.</param>
     private static SceneObject Scene<T>(
-        Kit ui, Func<OverlayParts, T> create, out T view, out TutorialInteractionController pointer,
-        Func<T, MultiSignalHandler.Entry[]>? shows = null)
+        Kit ui, Func<OverlayParts, T> create, Func<SceneObject, Image, Animator, TutorialInteractionController> hand,
+        out T view, out TutorialInteractionController pointer, Func<T, MultiSignalHandler.Entry[]>? shows = null)
         where T : TutorialViewController
     {
         var overlay = ui.Layer("TutorialOverlay", "Tutorial",
@@ -53,7 +60,7 @@ public static class OverlayLayout
             ui.Button("TutorialContinue", "TUTORIAL_CONTINUE").Pin(Align.Centre, 0, -200).PopsIn()
                 .With(new CachedGameObject(cacheOnAwake: true), new DisableOnAwake()),
             new SceneObject("HandBounds").Stretch(30).As(out var bounds),
-            Hand(ui).Get(out pointer));
+            Hand(ui, hand).Get(out pointer));
         view = create(new(blocker, pointer, explanation, bounds));
         MultiSignalHandler.Entry[] entries =
         [
@@ -78,7 +85,7 @@ public static class OverlayLayout
 
     private static SceneObject Trim(Kit ui) => new("Trim", ui.Backdrop("ui/trim").Stretch(-16));
 
-    private static SceneObject Hand(Kit ui)
+    private static SceneObject Hand(Kit ui, Func<SceneObject, Image, Animator, TutorialInteractionController> create)
     {
         var glyph = new SceneObject("Glyph",
             ui.Picture(130, 130, out var ripple, "ui/ripple"),
@@ -93,7 +100,7 @@ public static class OverlayLayout
             .Transition("Appear", DRAG, When.Finished, When.Bool(DRAG))
             .Transition("Appear", "Tap", When.Finished);
         return new SceneObject("Pointer", glyph.With(animator).Inactive())
-            .With(new TutorialInteractionController(glyph, icon, animator));
+            .With(create(glyph, icon, animator));
 
         // The wave is how far the ring under the fingertip has spread and faded.
         void Pose(float alpha, float lift, float wave)

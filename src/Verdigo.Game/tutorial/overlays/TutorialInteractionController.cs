@@ -6,7 +6,7 @@ namespace Verdigo.Game.Tutorial.Overlays;
 public delegate bool InteractionCheckForCompletion(BoardState board);
 
 /// <summary>The hand: it taps on a spot or drags from one to another, and reports when the player has done the same.</summary>
-public sealed class TutorialInteractionController(SceneObject glyph, Image icon, Animator animator) : Component
+public class TutorialInteractionController(SceneObject glyph, Image icon, Animator animator) : Component
 {
     public const string HIDDEN = "Hidden";
     public const string DRAG = "Drag";
@@ -144,3 +144,12 @@ public sealed class TutorialInteractionController(SceneObject glyph, Image icon,
         glyph.SetRectCentre(from.WithZ());
     }
 }
+
+public sealed class TutorialCoreInteractionController(SceneObject glyph, Image icon, Animator animator)
+    : TutorialInteractionController(glyph, icon, animator);
+
+public sealed class TutorialMetagameInteractionController(SceneObject glyph, Image icon, Animator animator)
+    : TutorialInteractionController(glyph, icon, animator);
+
+public sealed class TutorialWorldMapInteractionController(SceneObject glyph, Image icon, Animator animator)
+    : TutorialInteractionController(glyph, icon, animator);

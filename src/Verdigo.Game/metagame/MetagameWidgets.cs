@@ -4,6 +4,7 @@ using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
@@ -43,11 +44,17 @@ public static class MetagameWidgets
                     .Sized(176, 76))
                 .Sized(520, Kit.BUTTON_HEIGHT).Action(Actions.Purchase);
 
-        /// <summary>Leads to the board. Won items fly to it, and it counts those that wait there.</summary>
-        public SceneObject BoardButton() => ui.IconButton("BoardButton", "basket", Tone.Green).Cached()
-            .LeadsTo(SceneSet.CORE_LOOP)
-            .Add(ui.Badge(out var count).With(new CallToActionIndicator(Host.Content.Load<TriggerBase>("HasPlayerRewards"))))
-            .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count));
+        /// <summary>Leads home, to the board. Won items fly to it, and it counts those that wait there.</summary>
+        public SceneObject BoardButton()
+        {
+            var button = ui.IconButton("BoardButton", "basket", Tone.Green).Cached()
+                .With(new SwitchGameContext(SceneSet.Named(SceneSet.CORE_LOOP)), out var board)
+                .With(new UINavigationHomeButton(), out var home).OnClick(home.OnClick)
+                .Add(ui.Badge(out var count).With(new CallToActionIndicator(Host.Content.Load<TriggerBase>("HasPlayerRewards"))))
+                .With(new BoardItemRewardUITarget(), new UIPlayerRewardCountText(count));
+            home.OnClickWhenSelected.Wire(board.Switch);
+            return button;
+        }
 
         /// <summary>Leads to the latest habitat that the player can work on.</summary>
         public SceneObject HabitatButton() => ui.IconButton("HabitatButton", "habitat", Tone.Green).Cached()

@@ -6,6 +6,7 @@ using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.DebugScreen;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.UI.Pages;
 
@@ -49,6 +50,28 @@ public sealed class ShopTests : GameTest
             .. Host.Scenes.FindComponents<BottomBarSelectable>(includeInactive: true)
                 .Where(tab => tab.IsSelected()).Select(tab => tab.Owner.Name),
         ];
+    }
+
+    [Fact]
+    public void TappingTheSelectedTabAgainScrollsBackToItsShelf()
+    {
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nclick EnergyTab\nwait 0.5");
+        var energy = Shown("EnergyTab").RequireComponent<BottomBarSelectable>();
+        var retaps = 0;
+        energy.OnClickWhenSelected.AddListener(() => retaps++);
+        var shelves = Find<ShopPopupController>().Owner.GetComponentInChildren<ScrollView>()!;
+        var atEnergy = shelves.Offset;
+
+        // The first tap on a tab is no second tap, even though it selects the tab at once.
+        Play("click CoinsTab\nwait 0.5\nclick EnergyTab\nwait 0.5");
+        Assert.Equal(0, retaps);
+        Assert.Equal(atEnergy, shelves.Offset, 1);
+
+        (shelves.Offset, shelves.Velocity) = (atEnergy + 400, 0);
+        Play("wait 0.2\nclick EnergyTab\nwait 0.5");
+        Assert.Equal(1, retaps);
+        Assert.Equal(atEnergy, shelves.Offset, 1);
+        Assert.True(energy.IsSelected());
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public static class ShopLayout
 
         SceneObject Tab(ShopTabID? tab, string icon, Action jump)
         {
-            var button = ui.Button($"{tab!.Name}Tab", Tone.Cream, ui.Icon(icon, 72)).Sized(TAB_WIDTH, TAB_HEIGHT).OnClick(jump);
+            var button = ui.Button($"{tab!.Name}Tab", Tone.Cream, ui.Icon(icon, 72)).Sized(TAB_WIDTH, TAB_HEIGHT);
             var (cream, green) = (ui.Sprite("ui/button_cream"), ui.Sprite("ui/button_green"));
             var face = button.RequireComponent<Image>();
             var looks = new Animator()
@@ -59,7 +59,7 @@ public static class ShopLayout
                 .Transition(Animator.ANY, "Idle", When.Bool(BottomBarSelectable.SELECTED, false));
             button.With(looks).With(new BottomBarSelectable(), out var selectable);
             tabs.Add(selectable);
-            shelves.AddComponent(new ShopTabButton(tab, button, shelves, selectable));
+            shelves.AddComponent(new ShopTabButton(tab, button, shelves, selectable, jump));
             return button;
         }
     }

@@ -201,9 +201,9 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
         {
             scroll.SnapTo(section.Owner, ScrollRectExtensions.RebuildMode.ForceUpdateCanvases);
             var tabs = Owner.GetComponentsInChildren<ShopTabButton>(includeInactive: true);
-            if (tabs.Find(tab => tab.Tab == section.SectionData.ShopTab) is { Selectable: var shown } && !shown.IsSelected())
+            if (tabs.Find(tab => tab.Tab == section.SectionData.ShopTab) is { } shown && !shown.Selectable.IsSelected())
             {
-                TabBar?.OnSelect(shown);
+                shown.ShowSelected(TabBar);
             }
 
             // Centred, a section that does not fit would lose its head.

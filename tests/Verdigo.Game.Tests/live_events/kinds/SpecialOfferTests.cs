@@ -158,6 +158,49 @@ public sealed class SpecialOfferTests : LiveEventTest
     }
 
     [Fact]
+    public void AStateConditionFollowsTheOffersAsTheyComeAndGo()
+    {
+        ConditionSpecialOffersState[] conditions =
+        [
+            new() { mOffersCountValue = 2 },
+            Requiring(ConditionSpecialOffersState.Requirement.MustBeActive),
+            Requiring(ConditionSpecialOffersState.Requirement.MustNotBeActiveAndMustNotBeExpired),
+            Requiring(ConditionSpecialOffersState.Requirement.MustBeOrHaveBeenActive),
+        ];
+        BootAtLevel(1);
+        Array.ForEach(conditions, condition => condition.Hookup(Container));
+        AssertMet(false, false, true, false);
+
+        SaveData.SetCurrentLevel(6);
+        RunFrames(10);
+        AssertMet(false, true, false, true);
+
+        RunOutOfEnergy();
+        AssertMet(true, true, false, true);
+
+        Offers.CancelSpecialOffer(Offers.GetSpecialOffersPrioritised().Single(offer => offer.GUID.id == SUNNY_SPELL));
+        RunFrames(2);
+        AssertMet(false, true, false, true);
+
+        // Outgrown, the kit is cancelled for good.
+        SaveData.SetCurrentLevel(10);
+        RunFrames(10);
+        Assert.DoesNotContain(RANGERS_KIT, Held);
+        AssertMet(true, false, false, true);
+        Array.ForEach(conditions, condition => condition.Release(Container));
+
+        static ConditionSpecialOffersState Requiring(ConditionSpecialOffersState.Requirement requirement) =>
+            new() { mOfferRequirements = [new() { offerGuid = new(RANGERS_KIT), requirement = requirement }] };
+
+        // Both what each wrote when the offers changed and what it finds when asked.
+        void AssertMet(params bool[] expected)
+        {
+            Assert.Equal(expected, conditions.Select(condition => condition.ConditionMet));
+            Assert.Equal(expected, conditions.Select(condition => condition.IsConditionMet(Container)));
+        }
+    }
+
+    [Fact]
     public void AnOutgrownOfferIsCancelledAndMakesWayForTheNext()
     {
         BootAtLevel(6);

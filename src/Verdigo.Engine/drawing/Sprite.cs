@@ -22,7 +22,10 @@ public sealed class Sprite : Picture
         mFile = file;
         try
         {
-            using var reader = XmlReader.Create(file);
+            // Opened by its path, a reader would first make a URI of it and find a stream for that, which took longer than
+            // reading the root element; a launch reads over a hundred of them.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            using var reader = XmlReader.Create(stream);
             reader.MoveToContent();
             var viewBox = FourNumbers(reader, "viewBox") ?? throw new FormatException("the root element has no viewBox");
             Size = new(viewBox[2], viewBox[3]);

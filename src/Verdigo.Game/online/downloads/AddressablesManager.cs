@@ -70,7 +70,7 @@ public sealed class AddressablesManager(AddressablesManagerSettings settings) : 
             {
                 AnalyticsExtensions.RecordContentDownloadCompletedEvent(mDiContainer, label, (float)(Clock.Time - startTime));
             }
-            else
+            else if (result.status == ContentOperationStatus.Failed)
             {
                 AnalyticsExtensions.RecordContentDownloadFailedEvent(mDiContainer, label, (int)result.errorCode);
             }

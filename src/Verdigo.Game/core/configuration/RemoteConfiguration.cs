@@ -72,8 +72,8 @@ public sealed class RemoteConfiguration(int defaultVideoAdQuota) : Component, IR
                 break;
             default:
                 Log.Info(null, "No settings loaded this session; using default values.");
+                // The verbose categories, the overrides and the migration switch stay as the last answer left them.
                 EventBlacklist = [];
-                OrphanedEventsMigration = false;
                 mVideoAdQuota = defaultVideoAdQuota;
                 CommunityTreeCount = DEFAULT_COMMUNITY_TREES_PLANTED;
                 AssignmentId = UNKNOWN_ASSIGNMENT;

@@ -42,7 +42,7 @@ public sealed class CurrencyType : DataRecord
     public string VariableHandleName => Name;
 
     /// <summary>The variable that holds the amount still flying to the counter.</summary>
-    public string VariableAnimatingHandleName => Name + "_CurrencyAnimating";
+    public string VariableAnimatingHandleName => Name + VariableStoreIDs.CurrencyAnimating_Suffix;
 
     /// <summary>The name by which rich text shows the picture inline.</summary>
     public string SpriteTag => GetBestSprite()?.Name ?? "";

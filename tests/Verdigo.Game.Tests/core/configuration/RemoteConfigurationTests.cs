@@ -27,7 +27,8 @@ public sealed class RemoteConfigurationTests : GameTest
 
         Host.Data.Delete(RemoteSettingsFile.FILE_NAME);
         Restart();
-        Assert.Equal((DEFAULT_QUOTA, 1000), (AdLimit, Resolve<IRemoteConfig>().CommunityTreeCount));
+        var defaults = Resolve<IRemoteConfig>();
+        Assert.Equal((DEFAULT_QUOTA, 1000, true), (AdLimit, defaults.CommunityTreeCount, defaults.OrphanedEventsMigration));
 
         void AssertPublished()
         {

@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.Connectors;
 using static Verdigo.Game.MergeView.ObjectivesBar.ObjectivesDisplay;
 using static Verdigo.Game.MergeView.ObjectivesBar.SubObjectiveDisplay;
 
@@ -32,8 +33,10 @@ internal static class ObjectiveCard
             .With(new ObjectivesDisplay(index, controller, animator, requirements, reward, leaves)
             {
                 LevelLockView = levelLock,
-            }, out var display);
+            }, out var display)
+            .With(new AnimEventTrigger(), out var completed);
         card.With(new HoverWatcher(display));
+        completed.OnTrigger.Wire(display.WaitForAnimThenGetNextObjective);
         claim.OnClick(display.ConsumeSelected);
 
         var (plain, green) = (ui.Sprite("ui/card"), ui.Sprite("ui/card_green"));
@@ -44,7 +47,7 @@ internal static class ObjectiveCard
             .State(UNLOCK, new Clip(0.6f, t => Pose(isGreen: false, 0.08f * Ease.Pulse(t))).At(0.8f, () => confetti.Play()))
             .State(COMPLETE, new Clip(0.45f, t => Pose(isGreen: true, 0.1f * Ease.Pulse(t)))
                 .At(0, () => confetti.Play())
-                .At(1, display.WaitForAnimThenGetNextObjective))
+                .At(1, completed.TriggerAnimEvent))
             .Transition(Animator.ANY, COMPLETE, When.Bool(COMPLETE))
             .Transition(COMPLETE, IDLE, When.Bool(COMPLETE, false))
             .Transition(IDLE, UNLOCK, When.Trigger(UNLOCK))

@@ -44,15 +44,17 @@ public sealed class InvitationTests : EconomyTest
     [Fact]
     public void LeavingTheEnergyPopupEmptyHandedInvitesAndAcceptingSwitchesAllOn()
     {
-        Resolve<NotificationDispatcher>().SetNotificationsEnabled(false);
-        Play("click EnergyCounter\nkey Escape");
+        // Off as the settings switch turns it off: messages from the servers too.
+        Play("click SettingsButton\nclick Notifications\nclick Close\nclick EnergyCounter\nkey Escape");
         Assert.Empty(Popups);
 
         Play("set Energy 0\nclick EnergyCounter\nkey Escape\nsee EnergyInvitation\nclick AcceptNotifications");
 
         Assert.Empty(Popups);
-        Assert.Equal([false, true], Tracked("notificationStateChanged", "notificationsOn"));
-        Assert.Equal(1, Resolve<IConfig>().GetValue(ConfigurationOption.NotificationCurrencyEvent));
+        Assert.Equal([true], Tracked("notificationStateChanged", "notificationsOn"));
+        var config = Resolve<IConfig>();
+        Assert.Equal(1, config.GetValue(ConfigurationOption.NotificationCurrencyEvent));
+        Assert.Equal(1, config.GetValue(ConfigurationOption.NotificationPush));
     }
 
     [Fact]
@@ -64,5 +66,9 @@ public sealed class InvitationTests : EconomyTest
         Resolve<IConfig>().SetValue(ConfigurationOption.NotificationDailyTasks, 0);
         Resolve<DailyTasksManager>().OnDailyTasksCompletedInTime.Raise();
         Assert.Equal(["DailyTasksInvitation"], Popups);
+
+        // A no is a no to the servers' messages as well.
+        Play("click DenyNotifications");
+        Assert.Equal(0, Resolve<IConfig>().GetValue(ConfigurationOption.NotificationPush));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Verdigo.Engine.Storage;
 
 namespace Verdigo.LocalServer;
 
@@ -52,7 +53,7 @@ internal sealed class ServerFiles(string folder) : IDisposable
         lock (mLock)
         {
             ObjectDisposedException.ThrowIf(mIsClosed, this);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            DataFolder.CreateFolder(Path.GetDirectoryName(path)!);
             using (var draft = new FileStream(path + ".tmp", options))
             {
                 draft.Write(bytes);

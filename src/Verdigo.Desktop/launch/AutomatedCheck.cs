@@ -34,6 +34,7 @@ public sealed record AutomatedCheck(string Scene, Func<IEnumerable<Verdict?>> Pl
         if (File.Exists(shipped))
         {
             File.Copy(shipped, archive);
+            DataFolder.MakePrivate(archive);
         }
 
         while (true)

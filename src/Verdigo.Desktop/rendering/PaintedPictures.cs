@@ -60,6 +60,7 @@ public sealed class PaintedPictures : IDisposable
         try
         {
             file = File.OpenHandle(Path.Combine(folder, FILE_NAME), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            DataFolder.MakePrivate(file);
             return new(file, freeBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

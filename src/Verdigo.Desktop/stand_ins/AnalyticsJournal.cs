@@ -24,7 +24,7 @@ public sealed class AnalyticsJournal(string service)
                 Host.Data.Write(FileName, newer[(newer.IndexOf((byte)'\n') + 1)..]);
             }
 
-            File.AppendAllBytes(file.FullName, line);
+            Host.Data.Append(FileName, line);
         });
     }
 

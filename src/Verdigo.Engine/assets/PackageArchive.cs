@@ -44,8 +44,11 @@ public sealed class PackageArchive(byte[] bytes)
         Discard();
         try
         {
-            Directory.CreateDirectory(partial);
+            DataFolder.CreateFolder(partial);
             ZipFile.ExtractToDirectory(new MemoryStream(bytes), partial);
+
+            // An archive carries modes of its own, and files of none are made open to all.
+            DataFolder.MakePrivate(partial);
             Directory.Move(partial, folder);
         }
         finally

@@ -4,10 +4,13 @@ namespace Verdigo.Engine.Storage;
 
 /// <summary>
 /// The folder that holds all that the game stores, locked against a second launch. Paths are taken from the folder unless
-/// they are absolute.
+/// they are absolute. On Unix only its user can enter it, and what it writes only its user can read.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
+    public const UnixFileMode PRIVATE_FILE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    public const UnixFileMode PRIVATE_FOLDER = PRIVATE_FILE | UnixFileMode.UserExecute;
+
     private const string LOCK_FILE = ".lock";
 
     private readonly FileStream mLock;
@@ -18,7 +21,13 @@ public sealed class DataFolder : IDisposable
         mSyncsToDisk = syncsToDisk;
         try
         {
-            Root = Directory.CreateDirectory(path).FullName;
+            Root = CreateFolder(path);
+            if (!OperatingSystem.IsWindows())
+            {
+                // A folder of an earlier build may still be open to all.
+                File.SetUnixFileMode(Root, PRIVATE_FOLDER);
+            }
+
             var probe = PathOf($"{LOCK_FILE}.{Environment.ProcessId}");
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
         }
@@ -29,7 +38,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            mLock = new FileStream(PathOf(LOCK_FILE), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            mLock = new FileStream(PathOf(LOCK_FILE), Creating(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -44,6 +53,76 @@ public sealed class DataFolder : IDisposable
 
     public string Root { get; }
 
+    /// <summary>The saves and preferences that could not be written.</summary>
+    public FailedWrites Failed { get; } = new();
+
+    /// <summary>Makes the folder and any parents that are missing, for the user alone; answers its full path.</summary>
+    public static string CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+
+        // Given a mode, .NET makes only the last folder with it.
+        var missing = new Stack<string>();
+        for (var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+            !Directory.Exists(folder);
+            folder = Path.GetDirectoryName(folder)!)
+        {
+            missing.Push(folder);
+        }
+
+        while (missing.TryPop(out var folder))
+        {
+            Directory.CreateDirectory(folder, PRIVATE_FOLDER);
+        }
+
+        return Directory.CreateDirectory(path).FullName;
+    }
+
+    /// <summary>Gives the file, or the folder and all that it holds, to the user alone.</summary>
+    public static void MakePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        if (!Directory.Exists(path))
+        {
+            File.SetUnixFileMode(path, PRIVATE_FILE);
+            return;
+        }
+
+        File.SetUnixFileMode(path, PRIVATE_FOLDER);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(path, "*", SearchOption.AllDirectories))
+        {
+            File.SetUnixFileMode(entry, Directory.Exists(entry) ? PRIVATE_FOLDER : PRIVATE_FILE);
+        }
+    }
+
+    /// <summary>Options that create a file for the user alone.</summary>
+    public static FileStreamOptions Creating(FileMode mode, FileAccess access, FileShare share = FileShare.Read)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = PRIVATE_FILE;
+        }
+
+        return options;
+    }
+
+    /// <summary>Gives an open file to the user alone: one that was there already keeps its mode otherwise.</summary>
+    public static void MakePrivate(Microsoft.Win32.SafeHandles.SafeFileHandle file)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, PRIVATE_FILE);
+        }
+    }
+
     public string PathOf(string name) => Path.Combine(Root, name);
 
     public bool Exists(string name) => File.Exists(PathOf(name));
@@ -56,29 +135,28 @@ public sealed class DataFolder : IDisposable
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
     /// <summary>Returns once the bytes are on the disk, so the file may then be renamed into place.</summary>
-    /// <param name="isPrivate">Lets only the file's owner read it.</param>
-    public void Write(string name, ReadOnlySpan<byte> bytes, bool isPrivate = false)
-    {
-        var path = Change(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (isPrivate && !OperatingSystem.IsWindows())
-        {
-            // A file that is already there would keep its mode.
-            File.Delete(path);
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
+    public void Write(string name, ReadOnlySpan<byte> bytes) => Put(name, bytes, FileMode.Create);
 
-        using var file = new FileStream(path, options);
-        file.Write(bytes);
-        file.Flush(mSyncsToDisk);
-    }
+    /// <summary>Adds the bytes at the end of the file, making it if need be.</summary>
+    public void Append(string name, ReadOnlySpan<byte> bytes) => Put(name, bytes, FileMode.Append);
 
-    /// <summary>Leaves the old text or the new one, whatever happens meanwhile.</summary>
-    public void WriteAtomically(string name, string text, bool isPrivate = false)
+    /// <summary>
+    /// Leaves the old text or the new one, whatever happens meanwhile. A draft that could not be finished is not left to hold
+    /// what room there is.
+    /// </summary>
+    public void WriteAtomically(string name, string text)
     {
         var draft = name + ".tmp";
-        Write(draft, Encoding.UTF8.GetBytes(text), isPrivate);
+        try
+        {
+            Write(draft, Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(draft);
+            throw;
+        }
+
         Move(draft, name, overwrite: true);
     }
 
@@ -86,7 +164,30 @@ public sealed class DataFolder : IDisposable
 
     public void Delete(string name) => File.Delete(Change(name));
 
+    /// <summary>Deletes the file unless that fails too, as it may while the disk is in trouble.</summary>
+    public void TryDelete(string name)
+    {
+        try
+        {
+            Delete(name);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(null, "{0} could not be deleted: {1}", name, exception.Message);
+        }
+    }
+
     public void Dispose() => mLock.Dispose();
+
+    private void Put(string name, ReadOnlySpan<byte> bytes, FileMode mode)
+    {
+        var path = Change(name);
+        CreateFolder(Path.GetDirectoryName(path)!);
+        using var file = new FileStream(path, Creating(mode, FileAccess.Write));
+        MakePrivate(file.SafeFileHandle);
+        file.Write(bytes);
+        file.Flush(mSyncsToDisk);
+    }
 
     private string Change(string name)
     {

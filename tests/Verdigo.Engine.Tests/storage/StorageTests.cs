@@ -49,19 +49,64 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
-    public void AFailedWriteOfThePreferencesIsTriedAgain()
+    public void AFailedWriteOfThePreferencesIsTriedAgainAndLeavesNoDraft()
     {
-        Action<string> fullDisk = _ => throw new IOException("The disk is full.");
+        // A full disk takes what it can of the draft, and lets it be deleted.
+        Action<string> fullDisk = path =>
+        {
+            if (!File.Exists(path))
+            {
+                File.WriteAllBytes(path, new byte[3]);
+                throw new IOException("The disk is full.", 28);
+            }
+        };
         Host.Data.Changing += fullDisk;
         Host.Preferences.SetInt("kept", 1);
         Host.Preferences.Save();
         AssertLogged("The disk is full.");
+        Assert.Equal(28, Host.Data.Failed.OutOfSpace?.HResult);
+        Assert.Empty(Host.Data.Files("*.tmp"));
 
         Host.Data.Changing -= fullDisk;
         RunSeconds(1);
+        Assert.False(Host.Data.Failed.Any);
         RestartHost(crash: true);
 
         Assert.Equal(1, Host.Preferences.GetInt("kept"));
+    }
+
+    [Fact]
+    public void OnUnixTheFolderIsMadeOrMendedForItsUserAloneAndSoIsEachFileThatItWrites()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var open = (UnixFileMode)0b111_101_101;
+        File.WriteAllText(Host.Data.PathOf("old"), "");
+        File.SetUnixFileMode(Host.Data.PathOf("old"), open);
+        File.SetUnixFileMode(Host.Data.Root, open);
+        RestartHost();
+
+        Host.Data.Write("old", "rewritten"u8);
+        Host.Data.Write("deep/er/new", "made"u8);
+        Host.Data.Append("journal", "line"u8);
+        Host.Data.WriteAtomically("swapped", "text");
+        new DataFolder(Path.Combine(Host.Data.Root, "made/for/another"), syncsToDisk: false).Dispose();
+
+        var modes = new Dictionary<string, UnixFileMode>();
+        foreach (var name in new[] { ".", "deep", "deep/er", "made", "made/for", "made/for/another" })
+        {
+            modes[name] = File.GetUnixFileMode(Host.Data.PathOf(name)) ^ DataFolder.PRIVATE_FOLDER;
+        }
+
+        foreach (var name in new[] { ".lock", "old", "deep/er/new", "journal", "swapped", "made/for/another/.lock" })
+        {
+            modes[name] = File.GetUnixFileMode(Host.Data.PathOf(name)) ^ DataFolder.PRIVATE_FILE;
+        }
+
+        Assert.All(modes, mode => Assert.True(mode.Value == 0, $"{mode.Key} differs by {mode.Value}"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class APIGameLoginCredentials(string email, string password)
     {
         try
         {
-            Host.Data.WriteAtomically(PASSWORD_FILE, Mask(password), isPrivate: true);
+            Host.Data.WriteAtomically(PASSWORD_FILE, Mask(password));
             Host.Preferences.SetString(PreferenceKeys.Nakama_Email, email);
             Host.Preferences.Save();
         }

@@ -80,9 +80,11 @@ public sealed class PreferenceStore
             var file = new JObject(mValues.Select(entry => new JProperty(entry.Key, entry.Value)));
             mFolder.WriteAtomically(FILE_NAME, Json.Format(file, indented: true));
             mIsDirty = false;
+            mFolder.Failed.Written(FILE_NAME);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            mFolder.Failed.Failed(FILE_NAME, exception);
             Log.Error(null, "The preferences could not be saved: {0}", exception.Message);
         }
     }

@@ -197,15 +197,18 @@ public sealed class PersistenceUtil(
         try
         {
             Swap(newPath, path);
+            Host.Data.Failed.Written(persistence.Filename);
             return true;
         }
         catch (IOException exception)
         {
+            Host.Data.Failed.Failed(persistence.Filename, exception);
             Log.Error(
                 VRG.System, "Couldn't move file {0} to {1} due to {2}: {3}.", newPath, path, nameof(IOException), exception);
         }
         catch (Exception exception)
         {
+            Host.Data.Failed.Failed(persistence.Filename, exception);
             Log.Error(VRG.System, "Couldn't move file {0} to {1} due to unexpected exception.", newPath, path);
             Log.Exception(exception, VRG.System);
         }
@@ -229,20 +232,33 @@ public sealed class PersistenceUtil(
                 VRG.System,
                 "Saved 0 game data to temp new file {0}.  Something went wrong, so check for possible thrown exceptions.",
                 path);
+            Fail(path, new IOException($"Nothing was written to {path}."));
         }
         catch (IOException exception)
         {
             Log.Error(
                 VRG.System, "Failed to save game data to temp new file {0} due to {1}: {2}.",
                 path, nameof(IOException), exception);
+            Fail(path, exception);
         }
         catch (Exception exception)
         {
             Log.Error(VRG.System, "Failed to save game data to temp new file {0} due to unexpected exception.", path);
             Log.Exception(exception, VRG.System);
+            Fail(path, exception);
         }
 
         return false;
+    }
+
+    /// <summary>What the file did get would hold the last of the room on the disk, and it is of no use.</summary>
+    private void Fail(string path, Exception reason)
+    {
+        Host.Data.Failed.Failed(persistence.Filename, reason);
+        if (Host.Data.Exists(path))
+        {
+            Host.Data.TryDelete(path);
+        }
     }
 
     private static T Read<T>(string json) where T : class, IModel, new()

@@ -4,13 +4,17 @@ namespace Verdigo.Game.Player.Saves;
 
 /// <summary>
 /// Batches saves, so that a busy frame writes each file once and a background flush writes one file a frame. Whatever is
-/// still waiting is written when the focus is lost and when the game quits.
+/// still waiting is written when the focus is lost and when the game quits. A file that could not be written is tried again
+/// with the next flush, which comes within a few seconds.
 /// </summary>
 public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, ISaveLog
 {
     public const string VersionSaveKey = "lastversion";
 
     private const int MEDIUM_DELAY_FRAMES = 2;
+
+    /// <summary>Seconds between tries of a file that could not be written.</summary>
+    private const float RETRY_SECONDS = 5;
 
     private static readonly HostLocal<int> sLastJobId = new();
 
@@ -26,6 +30,7 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
     private readonly Queue<Job> mJobs = new();
     private bool mYieldsBetweenFiles;
     private Routine? mDispatcher;
+    private Routine? mRetry;
 
     public bool IsWriteEnabled { get; set; } = defaultCloudWriteState;
     public bool IsBusy => mDisk.InUse || mServer.InUse;
@@ -209,16 +214,39 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
             mJobs.Dequeue();
         }
 
+        var isSaved = false;
         try
         {
-            entry.Util.SaveString(entry.Data);
+            isSaved = entry.Util.SaveString(entry.Data);
         }
         catch (Exception exception)
         {
             Log.Error(VRG.System, "Exception encountered when trying to save {0}", entry.Key);
             Log.Exception(exception, VRG.System);
         }
+
+        // Its model may not change again for a long while, so it goes with the next flush unless newer data is on its way.
+        // Low, so that a full disk is not tried every other frame.
+        if (!isSaved && !PersistenceUtil.PreventSaves && !IsWaiting(entry.Key))
+        {
+            mQueue.Record(entry with { Priority = PersistencePriority.Low });
+
+            // A player who stops to free some room saves nothing, yet wants to see the saves go through.
+            if (mRetry is not { IsRunning: true } && !IsDestroyed)
+            {
+                mRetry = StartRoutine(RetryLater());
+            }
+        }
     }
+
+    private IEnumerator RetryLater()
+    {
+        yield return Wait.RealSeconds(RETRY_SECONDS);
+        FlushQueuedBackground();
+    }
+
+    private bool IsWaiting(string key) =>
+        mQueue.HasEntry(key) || mJobs.Any(job => job.Entries.Skip(job.Written).Any(entry => entry.Key == key));
 
     private sealed record Job(SaveQueueLedgerEntry[] Entries, int Id)
     {

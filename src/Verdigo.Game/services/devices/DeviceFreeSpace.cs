@@ -1,18 +1,28 @@
+using Verdigo.Game.Player.Saves;
 using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Services.Devices;
 
 /// <summary>
-/// Proves at start-up that a file the size of a save can still be written, and tells the player when it cannot.
+/// Proves at start-up that a file the size of a save can still be written, and tells the player when it cannot. Later, tells
+/// the player once when the saves or the preferences find no room, and takes that back when they are written again.
 /// </summary>
 public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool removeTempFile = true) : Component
 {
     public const string FILE_NAME = "freespace.dat";
 
     [Inject] private readonly IGenericDialog mDialog = null!;
+    [Inject] private readonly ISaveLog mSaveLog = null!;
     private int mRetries = retries;
     private Routine? mSaveRoutine;
     private Task<IOException?> mWriting = Task.FromResult<IOException?>(null);
+
+    // The dialog that stands for failing saves, from when it is queued until it is answered or taken back.
+    private CallbackHandle? mSavesDialog;
+
+    // Whether the player has closed the dialog since the saves last went well: until they do, it is not shown again.
+    private bool mIsTold;
+    private int mWrittenCount;
 
     /// <summary>Checks again unless a check is under way. All checks draw on the same attempts.</summary>
     public void Retry()
@@ -25,10 +35,45 @@ public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool
 
     protected override void OnStart() => Retry();
 
+    protected override void OnUpdate()
+    {
+        var failed = Host.Data.Failed;
+        if (failed.OutOfSpace is not { } failure)
+        {
+            mIsTold &= failed.WrittenCount == mWrittenCount;
+            mWrittenCount = failed.WrittenCount;
+            if (mSavesDialog is { } shown)
+            {
+                mSavesDialog = null;
+                mDialog.Withdraw(shown);
+            }
+        }
+        else if (mSavesDialog is null && !mIsTold && mSaveRoutine is not { IsRunning: true }
+            && mDialog.CanHandle(DialogType.DeviceOutOfSpace))
+        {
+            mSavesDialog = mDialog.QueueGenericDialog(
+                DialogType.DeviceOutOfSpace, AdditionalContext.FromValue(failure.HResult), deferred: true, OnSavesAnswered);
+        }
+    }
+
     protected override void OnDestroy()
     {
         ((IAsyncResult)mWriting).AsyncWaitHandle.WaitOne();
         RemoveTestFile();
+    }
+
+    private void OnSavesAnswered(DialogResult result, DialogButton button)
+    {
+        mSavesDialog = null;
+        if (button != DialogButton.Retry)
+        {
+            mIsTold = true;
+            return;
+        }
+
+        // Should they fail again, the next frame asks again: the player did ask for another try.
+        mSaveLog.FlushQueuedImmediate();
+        Host.Preferences.Save();
     }
 
     private IEnumerator Check()
@@ -58,6 +103,8 @@ public sealed class DeviceFreeSpace(int retries = 5, int ensureKBFree = 64, bool
             yield return Wait.Until(() => answer is not null);
             if (answer != DialogButton.Retry)
             {
+                // The saves will find the same disk: the player knows.
+                mIsTold = true;
                 yield break;
             }
         }

@@ -4,4 +4,7 @@ namespace Verdigo.Game.UI.Dialogs;
 public sealed record DialogInvocation(DialogContext Context, CallbackHandle CallbackHandle, IAdditionalContext AdditionalContext)
 {
     public Broadcast<DialogResult, DialogButton> DismissedEvent { get; } = new();
+
+    /// <summary>Raised while the dialog shows, when whoever asked takes the request back.</summary>
+    public Broadcast WithdrawnEvent { get; } = new();
 }

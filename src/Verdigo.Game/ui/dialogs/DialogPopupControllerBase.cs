@@ -15,9 +15,17 @@ public abstract class DialogPopupControllerBase(DialogContext fallbackContext) :
 
     public virtual void OnShown()
     {
-        Invocation = mGenericDialog.NextInvocation(fallbackContext.mDialogTypeGroup)
+        var invocation = mGenericDialog.NextInvocation(fallbackContext.mDialogTypeGroup)
             ?? new(fallbackContext, CallbackHandle.InvalidHandle, AdditionalContext.None);
-        Bind(Invocation.Context, Invocation.AdditionalContext);
+        Invocation = invocation;
+        invocation.WithdrawnEvent.AddListener(() =>
+        {
+            if (Invocation == invocation)
+            {
+                AnswerAndHide(DialogButton.Close);
+            }
+        });
+        Bind(invocation.Context, invocation.AdditionalContext);
     }
 
     public virtual void OnHide()

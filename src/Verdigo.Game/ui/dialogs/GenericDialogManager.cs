@@ -43,6 +43,14 @@ public sealed class GenericDialogManager : Component, IGenericDialog, IHandlers
         return wasQueued || wasPending;
     }
 
+    public bool Withdraw(CallbackHandle handle)
+    {
+        var wasQueued = mHandlers.Values.Count(handler => handler.Withdraw(handle)) > 0;
+        var wasPending = mPendingQueuedDialogues.Remove(handle, out var wait);
+        wait?.Stop();
+        return wasQueued || wasPending;
+    }
+
     public void RegisterHandler(DialogTypeGroup group, DialogType[] handlesTypes, IGenericDialogHandler handler)
     {
         mHandlers[group] = handler;

@@ -92,6 +92,22 @@ public abstract class GenericPopupManagerBase(DialogTypeGroup dialogGroup, Gener
         return carriers.Count > 0;
     }
 
+    public bool Withdraw(CallbackHandle handle)
+    {
+        if (!CancelCallback(handle))
+        {
+            return false;
+        }
+
+        mContextQueue.RemoveAll(invocation => invocation.CallbackHandle == handle);
+        foreach (var showing in mActiveInvocations.Where(invocation => invocation.CallbackHandle == handle).ToList())
+        {
+            showing.WithdrawnEvent.Raise();
+        }
+
+        return true;
+    }
+
     protected override void OnCreate() => mHandlers.RegisterHandler(dialogGroup, mTypes, this);
 
     protected override void OnDestroy() => mHandlers.RemoveHandler(dialogGroup, mTypes, this);

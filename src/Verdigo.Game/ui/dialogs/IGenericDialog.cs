@@ -14,6 +14,9 @@ public interface IDialogQueue
     /// <summary>Withdraws the callback. A dialog that has reached its handler still shows.</summary>
     bool CancelCallback(CallbackHandle handle);
 
+    /// <summary>Withdraws the dialog itself, once what it said is no longer so: it closes, or never opens, and answers nobody.</summary>
+    bool Withdraw(CallbackHandle handle);
+
     bool CanHandle(DialogType type);
 }
 

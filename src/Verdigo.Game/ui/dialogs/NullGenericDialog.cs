@@ -8,6 +8,7 @@ public sealed class NullGenericDialog : IGenericDialog
     public DialogInvocation? NextInvocation(DialogTypeGroup group) => null;
     public void FinaliseInvocation(DialogInvocation invocation, DialogResult result, DialogButton specificButton) { }
     public bool CancelCallback(CallbackHandle handle) => false;
+    public bool Withdraw(CallbackHandle handle) => false;
     public bool CanHandle(DialogType type) => false;
 
     public CallbackHandle QueueGenericDialog(

@@ -81,6 +81,27 @@ public sealed class SaveLogTests : HostTest
     }
 
     [Fact]
+    public void AFileThatCouldNotBeWrittenIsTriedAgainWithinSecondsUnlessNewerDataOvertakesIt()
+    {
+        var isFull = true;
+        Host.Data.Changing += path =>
+            _ = isFull && path.EndsWith(".new", StringComparison.Ordinal) ? throw new IOException("No space left", 28) : "";
+        AllowError("No space left");
+        AllowError("Couldn't save file");
+        Save("a", "kept", High);
+        Save("b", "old", High);
+        Save("b", "new", Low);
+        Assert.True(Host.Data.Failed.Any);
+
+        isFull = false;
+        RunSeconds(6);
+
+        Assert.Equal(["a", "b"], mWritten);
+        Assert.Equal(("kept", "new"), (Stored("a"), Stored("b")));
+        Assert.False(Host.Data.Failed.Any || mLog.PendingWrites);
+    }
+
+    [Fact]
     public void TheCloudGetsWhatReachedTheDiskOnceAndOnlyWhenAllowed()
     {
         Save("a", "1", High);

@@ -24,6 +24,49 @@ public sealed class DialogTests : GameTest
         Assert.Empty(Open);
     }
 
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void WhileASaveCannotBeWrittenTheQuestionSaysThatQuittingLosesWhatFollowedAndNoStays(Language language)
+    {
+        Resolve<ILocalisation>().Language = language;
+        Host.Data.Failed.Failed("wallet.dat", new UnauthorizedAccessException("Access denied"));
+
+        Play("key Escape\nsee Dialog\nwait 0.5");
+        var labels = Resolve<PopupManager>().ActivePopup!.Owner.GetComponentsInChildren<Label>();
+        Assert.All(labels, label => Assert.False(label.IsOverflowing, label.Text));
+        Assert.Contains(Text(QuitGameController.UNSAVED_BODY), ScreenReader.Texts);
+        Play("click No\nwait 0.1");
+        Assert.False(Host.Current.IsQuitRequested);
+
+        Host.Data.Failed.Written("wallet.dat");
+        Play("key Escape\nsee Dialog\nwait 0.5");
+        Assert.Contains(Text("UI_DIALOG_QUIT_BODY"), ScreenReader.Texts);
+        Play("click Yes\nwait 0.1");
+        Assert.True(Host.Current.IsQuitRequested);
+
+        string Text(string key) => Resolve<ILocalisation>().Localise(key);
+    }
+
+    [Fact]
+    public void AWithdrawnDialogClosesOrNeverOpensAndAnswersNobody()
+    {
+        var showing = Ask(DialogType.DeviceOutOfSpace);
+        var waiting = Ask(DialogType.DownloadFailed);
+        Ask(DialogType.PurchaseFailed);
+        RunSeconds(0.5);
+
+        Assert.True(Dialogs.Withdraw(waiting));
+        Assert.True(Dialogs.Withdraw(showing));
+        Assert.False(Dialogs.Withdraw(showing));
+        RunSeconds(0.5);
+        Assert.Equal(["ErrorDialog"], Open);
+        Play("click OK\nwait 0.1");
+
+        Assert.Equal(["PurchaseFailed Affirmative OK"], mAnswers);
+        Assert.Empty(Open);
+    }
+
     [Fact]
     public void QueuedDialogsOpenInTurnAndEachCallerHearsItsOwnAnswer()
     {

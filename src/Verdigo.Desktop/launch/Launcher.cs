@@ -13,6 +13,7 @@ public sealed class Launcher
 {
     private const int FAILED = 1;
     private const int COULD_NOT_START = 2;
+    private const string LAUNCH_PROFILE = "launch.profile";
 
     private readonly LaunchOptions mOptions;
     private readonly ConcurrentQueue<string> mErrors = new();
@@ -155,7 +156,23 @@ public sealed class Launcher
     private void CompileAhead()
     {
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
-        ProfileOptimization.StartProfile("launch.profile");
+        KeepPrivate(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE));
+        ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+    }
+
+    // The runtime would make the file open to all, but one that is there keeps its mode. A folder that cannot be written is
+    // told of by the data folder.
+    private static void KeepPrivate(string profile)
+    {
+        try
+        {
+            DataFolder.CreateFolder(Path.GetDirectoryName(profile)!);
+            using var file = new FileStream(profile, DataFolder.Creating(FileMode.OpenOrCreate, FileAccess.Write));
+            DataFolder.MakePrivate(file.SafeFileHandle);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     // The launch is over once its first scenes have loaded. The profile is written as it stops, in thousands of small

@@ -44,20 +44,22 @@ internal sealed class ServerFiles(string folder) : IDisposable
     public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {
         var path = Path.Combine(folder, name);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
         lock (mLock)
         {
             ObjectDisposedException.ThrowIf(mIsClosed, this);
             DataFolder.CreateFolder(Path.GetDirectoryName(path)!);
-            using (var draft = new FileStream(path + ".tmp", options))
+            try
             {
+                using var draft = new FileStream(path + ".tmp", DataFolder.Creating(FileMode.Create, FileAccess.Write));
+                DataFolder.MakePrivate(draft.SafeFileHandle);
                 draft.Write(bytes);
                 draft.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // What it did get would hold the last of the room on a full disk.
+                File.Delete(path + ".tmp");
+                throw;
             }
 
             File.Move(path + ".tmp", path, overwrite: true);

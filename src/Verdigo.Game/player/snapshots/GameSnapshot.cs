@@ -196,7 +196,16 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
 
         // The move refuses to replace an archive of the same name, and a write that fails leaves none to be listed.
         var draft = archiveName + ".new";
-        Host.Data.Write(draft, SaveArchive.Pack(files));
+        try
+        {
+            Host.Data.Write(draft, SaveArchive.Pack(files));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Host.Data.TryDelete(draft);
+            throw;
+        }
+
         Host.Data.Move(draft, archiveName);
         EnumerateAvailableSnapshots();
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Verdigo.Engine.Storage;
 
@@ -115,7 +116,7 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>Gives an open file to the user alone: one that was there already keeps its mode otherwise.</summary>
-    public static void MakePrivate(Microsoft.Win32.SafeHandles.SafeFileHandle file)
+    public static void MakePrivate(SafeFileHandle file)
     {
         if (!OperatingSystem.IsWindows())
         {

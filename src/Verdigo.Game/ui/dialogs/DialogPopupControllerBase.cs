@@ -20,7 +20,7 @@ public abstract class DialogPopupControllerBase(DialogContext fallbackContext) :
         Invocation = invocation;
         invocation.WithdrawnEvent.AddListener(() =>
         {
-            if (Invocation == invocation)
+            if (ReferenceEquals(Invocation, invocation))
             {
                 AnswerAndHide(DialogButton.Close);
             }

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Online.Downloads;
@@ -49,6 +51,8 @@ public sealed class DownloadTests : OnlineTest
     [InlineData(Fault.Refused)]
     [InlineData(Fault.Killed)]
     [InlineData(Fault.Stalled)]
+    [InlineData(Fault.Endless)]
+    [InlineData(Fault.Dripping)]
     public void AFailedDownloadLeavesNothingAndCanBeRetried(Fault fault)
     {
         UseSharedServer();
@@ -58,10 +62,17 @@ public sealed class DownloadTests : OnlineTest
         // The packages of the served events may be there already.
         var packages = Packages();
         Shared.Spoil(ARCHIVES, fault);
-        WebTransport.Current.Timeout = TimeSpan.FromSeconds(fault == Fault.Stalled ? 0.5 : TIMEOUT_SECONDS);
+        var isSlow = fault is Fault.Stalled or Fault.Dripping;
+        WebTransport.Current.Timeout = TimeSpan.FromSeconds(isSlow ? 0.5 : TIMEOUT_SECONDS);
         Play("click Download\nsee ErrorDialog\nwait 0.3");
         AssertShown("Code Unknown");
         Assert.Equal(packages, Packages());
+        if (isSlow || fault == Fault.Endless)
+        {
+            var reason = isSlow ? "it did not answer within 0.5 s" : "its answer passed";
+            Assert.Contains(Messages, message => message.Text.StartsWith(
+                $"Web: Dropped the exchange with {Shared.Address}: {reason}", StringComparison.Ordinal));
+        }
 
         Shared.Mend();
         WebTransport.Current.Timeout = TimeSpan.FromSeconds(TIMEOUT_SECONDS);
@@ -172,6 +183,51 @@ public sealed class DownloadTests : OnlineTest
         }
     }
 
+    [Fact]
+    public void ADownloadLongerThanTheSettingsAllowOrItsEntryIsDropped()
+    {
+        // The list of packages gives no sizes.
+        UseSettings("""{ "servers": { "maxDownloadMegabytes": 0.001 } }""");
+        BootOnline();
+        RestartHost();
+        BootOnline();
+        RunUntil(() => AssetBundle.Find("firefly_nights") is not null);
+        Assert.StartsWith(Host.Content.Root, AssetBundle.Find("firefly_nights")!.Library.Root);
+        AssertLogged("Failed to download AssetBundle firefly_nights: The answer is longer than 1048 bytes.");
+
+        // The catalogue does, and it outweighs the settings.
+        var entry = ContentCatalogue.Entry.Of(HIGHLAND, ContentCatalogue.PackLabels(Host.Content.Root)[HIGHLAND]);
+        foreach (var (size, status) in new[] { (entry.Size - 1, Failed), (entry.Size, Succeeded) })
+        {
+            Host.Data.WriteAtomically(CatalogueFile, new ContentCatalogue([entry with { Size = size }]).ToJson());
+            RestartHost();
+            BootOnline();
+            Assert.Equal(status, Download(HIGHLAND).status);
+        }
+
+        Assert.Contains(Messages, message => Regex.IsMatch(
+            message.Text, $@"^Web: Dropped the exchange with http://127\.0\.0\.1:\d+: its answer passed {entry.Size - 1} bytes\.$"));
+    }
+
+    [Fact]
+    public void ADownloadThatIsDamagedOnDiskIsDownloadedAgainAndThenTrusted()
+    {
+        UseSharedServer();
+        BootOnline();
+        Assert.Equal(Succeeded, Download(HIGHLAND).status);
+        File.WriteAllBytes(Packages().First(path => path.Contains(HIGHLAND) && path.EndsWith(".svg")), []);
+
+        foreach (var isDamaged in new[] { true, false })
+        {
+            RestartHost();
+            BootOnline();
+            Assert.Equal(isDamaged, Size(HIGHLAND).DownloadRequired);
+            Assert.Equal(Succeeded, Download(HIGHLAND).status);
+        }
+
+        Assert.Equal(2, Shared.Requests.Count(request => request.StartsWith(ARCHIVES + "highland", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("""[{ "Label": "../saves", "Hash": "00000000000000000000000000000000", "Crc": 1, "Size": 1 }]""")]
     [InlineData("""[{ "Label": "moor", "Hash": "00", "Crc": 1, "Size": 1 }]""")]
@@ -197,6 +253,9 @@ public sealed class DownloadTests : OnlineTest
         RunSeconds(0.5);
         Assert.Equal(["Download"], ScreenReader.Pressable.Intersect(["Download", "CancelDownload", "Enter"]));
     }
+
+    private DownloadResult Download(string label) =>
+        Await<DownloadResult>(done => Downloads.DownloadAddressablesWithLabel(label, ErrorMode.Silent, null, done));
 
     private DownloadRequiredResult Size(string label) =>
         Await<DownloadRequiredResult>(done => Downloads.CheckDownloadAddressablesWithLabelRequired(label, done));

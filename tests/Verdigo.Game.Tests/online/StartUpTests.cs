@@ -73,6 +73,7 @@ public sealed class StartUpTests : OnlineTest
     [Theory]
     [InlineData(Fault.Silent)]
     [InlineData(Fault.Garbage)]
+    [InlineData(Fault.Endless)]
     [InlineData(null)]
     public void TheGameStartsAndPlaysWithoutWaitingForItsServers(Fault? fault)
     {
@@ -88,6 +89,13 @@ public sealed class StartUpTests : OnlineTest
         RunUntil(() => Messages.Any(message => message.Text.Contains("Attempt 6")), seconds: 30);
         Assert.Equal(address, Endpoint.AssetServerConfig.ToString());
         Assert.False(Resolve<IGameServer>().IsLoggedIn || Resolve<IAssetServer>().Ready || Resolve<ISaveLog>().IsWriteEnabled);
+        if (fault == Fault.Endless)
+        {
+            // What the game hung up on is what memory it could have taken.
+            Assert.InRange(Shared.MostSent, WebTransport.ANSWER_LIMIT_BYTES, 16 * WebTransport.ANSWER_LIMIT_BYTES);
+            Assert.Contains(Messages, message => message.Text.StartsWith(
+                $"Web: Dropped the exchange with {address}: its answer passed", StringComparison.Ordinal));
+        }
 
         CompleteQuest("woodland_old_oak");
         Options = Options with { IsOffline = true };

@@ -22,15 +22,24 @@ public enum Fault
 
     /// <summary>Half of the answer comes, then nothing.</summary>
     Stalled,
+
+    /// <summary>The answer never ends, and comes as fast as it is read.</summary>
+    Endless,
+
+    /// <summary>The answer comes a byte at a time, each <see cref="UnreliableServer.DRIP_SECONDS"/> after the last.</summary>
+    Dripping,
 }
 
 /// <summary>The local server, behind a go-between that notes each request and spoils those it is told to.</summary>
 public sealed class UnreliableServer : IDisposable
 {
+    public const double DRIP_SECONDS = 0.1;
+
     private readonly string mFolder = Directory.CreateTempSubdirectory("verdigo-server-").FullName;
     private readonly HttpClient mClient = new(new SocketsHttpHandler { UseProxy = false });
     private readonly Server mServer;
     private readonly WebApplication mFront;
+    private long mMostSent;
 
     public UnreliableServer()
     {
@@ -50,6 +59,9 @@ public sealed class UnreliableServer : IDisposable
     public ConcurrentQueue<string> Requests { get; } = [];
 
     public Func<string, Fault> FaultOf { get; set; } = _ => Fault.None;
+
+    /// <summary>The most bytes that one endless answer got out before the game hung up.</summary>
+    public long MostSent => Interlocked.Read(ref mMostSent);
 
     public void Spoil(string requestStart, Fault fault) =>
         FaultOf = request => request.StartsWith(requestStart, StringComparison.Ordinal) ? fault : Fault.None;
@@ -76,8 +88,42 @@ public sealed class UnreliableServer : IDisposable
             Fault.None or Fault.Corrupted or Fault.Stalled => Forward(context, fault),
             Fault.Killed => Task.Run(context.Abort),
             Fault.Silent => Task.Delay(Timeout.Infinite, context.RequestAborted),
+            Fault.Endless => Flood(context),
+            Fault.Dripping => Drip(context),
             _ => context.Response.WriteAsync(fault == Fault.EmptyObject ? "{}" : "<html>Sign in to this network</html>"),
         };
+    }
+
+    private async Task Flood(HttpContext context)
+    {
+        var chunk = new byte[64 << 10];
+        Array.Fill(chunk, (byte)'[');
+        long sent = 0;
+        try
+        {
+            while (!context.RequestAborted.IsCancellationRequested)
+            {
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                sent += chunk.Length;
+            }
+        }
+        finally
+        {
+            for (var most = MostSent; sent > most; most = MostSent)
+            {
+                Interlocked.CompareExchange(ref mMostSent, sent, most);
+            }
+        }
+    }
+
+    private static async Task Drip(HttpContext context)
+    {
+        while (!context.RequestAborted.IsCancellationRequested)
+        {
+            await context.Response.Body.WriteAsync("{"u8.ToArray(), context.RequestAborted);
+            await context.Response.Body.FlushAsync(context.RequestAborted);
+            await Task.Delay(TimeSpan.FromSeconds(DRIP_SECONDS), context.RequestAborted);
+        }
     }
 
     private async Task Forward(HttpContext context, Fault fault)

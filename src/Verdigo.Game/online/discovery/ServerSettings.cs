@@ -11,6 +11,7 @@ public sealed class ServerSettings
     public bool useStagingServicesServer;
     public string certificate = "";
     public float timeoutSeconds;
+    public float maxDownloadMegabytes;
     public bool verbose;
 
     /// <summary>If not, the platform is expected to run the servers itself.</summary>

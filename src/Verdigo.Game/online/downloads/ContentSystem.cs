@@ -46,7 +46,7 @@ public sealed class ContentSystem(ServiceEndpoint endpoint, IServerConfigs serve
     public ContentOperation<string> DownloadDependencies(string label) => new(operation =>
     {
         var entry = Require(label);
-        return PackageCache.Fetch(AddressOf(entry.Resource), label, entry.HashValue, entry.Crc, operation);
+        return PackageCache.Fetch(AddressOf(entry.Resource), label, entry.HashValue, entry.Crc, entry.Size, operation);
     });
 
     /// <summary>A label's content, which then stays loaded for the run. None until it has been downloaded.</summary>
@@ -77,7 +77,8 @@ public sealed class ContentSystem(ServiceEndpoint endpoint, IServerConfigs serve
     private async Task<ContentCatalogue> FetchCatalogue(string id, Operation operation, CancellationToken cancellation)
     {
         var address = AddressOf(CataloguePath(id));
-        var bytes = await WebTransport.Current.Download(address, done => operation.Progress = done, cancellation);
+        var bytes = await WebTransport.Current.Download(
+            address, WebTransport.ANSWER_LIMIT_BYTES, done => operation.Progress = done, cancellation);
         cancellation.ThrowIfCancellationRequested();
         return ContentCatalogue.Parse(Encoding.UTF8.GetString(bytes));
     }

@@ -3,27 +3,71 @@ using Verdigo.Game.Online.Web;
 
 namespace Verdigo.Game.Online.Downloads;
 
-/// <summary>Downloaded packages, unpacked in the data folder, one copy for each hash. Only a checked archive gets in.</summary>
+/// <summary>
+/// Downloaded packages, unpacked in the data folder, one copy for each hash. Only a checked archive gets in, and beside each copy
+/// lies the list of what the archive held, written once the copy is whole. A copy that no longer matches its list, or has none,
+/// is deleted when it is first looked for in a run, so that it is downloaded again.
+/// </summary>
 public static class PackageCache
 {
+    private const string MANIFEST_EXTENSION = ".files.json";
+
+    /// <summary>The copies that have matched their lists in this run.</summary>
+    private static readonly HostLocal<HashSet<string>> sChecked = new(() => []);
+
     private static string Root => Host.Data.PathOf("packages");
 
-    public static string? Find(string name, UInt128 hash) =>
-        FolderOf(name, hash) is var folder && Directory.Exists(folder) ? folder : null;
+    public static string? Find(string name, UInt128 hash)
+    {
+        var folder = FolderOf(name, hash);
+        // A loaded package is in use, so its files stay as they were checked.
+        var isLoaded = AssetBundle.Loaded.Any(package => package.Library.Root == folder);
+        if (isLoaded || (sChecked.Value.Contains(folder) && Directory.Exists(folder)))
+        {
+            return folder;
+        }
+
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        if (Damage(folder) is { } damage)
+        {
+            Log.Warning(null, "Assets: The downloaded package {0} is damaged, so it is deleted: {1}.", name, damage);
+            Discard(folder);
+            return null;
+        }
+
+        sChecked.Value.Add(folder);
+        return folder;
+    }
 
     /// <summary>The result is the package's folder. What is cached costs no request.</summary>
-    public static ContentOperation<string> Download(string? address, string name, UInt128 hash, uint crc) =>
-        new(operation => Fetch(address, name, hash, crc, operation));
+    /// <param name="size">The archive's length in bytes, where its listing gives it; a longer answer is refused.</param>
+    public static ContentOperation<string> Download(string? address, string name, UInt128 hash, uint crc, long? size = null) =>
+        new(operation => Fetch(address, name, hash, crc, size, operation));
 
     /// <summary>Answers the package's folder. Another download of it may have got there first.</summary>
     public static string Store(string name, PackageArchive archive)
     {
-        var folder = FolderOf(name, archive.Hash);
-        if (!Directory.Exists(folder))
+        if (Find(name, archive.Hash) is { } stored)
         {
-            archive.Unpack(folder);
+            return stored;
         }
 
+        var folder = FolderOf(name, archive.Hash);
+        var manifest = PackageManifest.Of(archive);
+        archive.Unpack(folder);
+        if (manifest.Difference(folder) is { } difference)
+        {
+            Discard(folder);
+            throw new InvalidDataException($"The package did not unpack as its archive holds it: {difference}.");
+        }
+
+        // Last, so that a copy with a list is whole.
+        Host.Data.WriteAtomically(folder + MANIFEST_EXTENSION, manifest.ToJson());
+        sChecked.Value.Add(folder);
         return folder;
     }
 
@@ -45,15 +89,15 @@ public static class PackageCache
     }
 
     internal static async Task<string> Fetch(
-        string? address, string name, UInt128 hash, uint crc, ContentOperation<string> operation)
+        string? address, string name, UInt128 hash, uint crc, long? size, ContentOperation<string> operation)
     {
         if (Find(name, hash) is { } cached)
         {
             return cached;
         }
 
-        var archive = new PackageArchive(
-            await WebTransport.Current.Download(address ?? "", done => operation.Progress = done, operation.Cancellation));
+        var archive = new PackageArchive(await WebTransport.Current.Download(
+            address ?? "", size, done => operation.Progress = done, operation.Cancellation));
         operation.Cancellation.ThrowIfCancellationRequested();
         if ((archive.Hash, archive.Crc) != (hash, crc))
         {
@@ -61,6 +105,40 @@ public static class PackageCache
         }
 
         return Store(name, archive);
+    }
+
+    /// <summary>None if the copy matches its list.</summary>
+    private static string? Damage(string folder)
+    {
+        var path = folder + MANIFEST_EXTENSION;
+        try
+        {
+            return File.Exists(path)
+                ? PackageManifest.Parse(File.ReadAllText(path)).Difference(folder)
+                : "it has no list of its files";
+        }
+        catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)
+        {
+            return exception.Message;
+        }
+    }
+
+    /// <summary>The list goes first, so that what is left of a copy is never taken for whole.</summary>
+    private static void Discard(string folder)
+    {
+        sChecked.Value.Remove(folder);
+        try
+        {
+            Host.Data.Delete(folder + MANIFEST_EXTENSION);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(null, "Assets: Couldn't delete the package at {0}: {1}", folder, exception.Message);
+        }
     }
 
     private static string FolderOf(string name, UInt128 hash) => Path.Combine(Root, $"{hash:x32}", name);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Verdigo.Game.Online.Discovery;
 
 namespace Verdigo.Game.Online.Web;
@@ -12,11 +14,16 @@ public readonly record struct WebAnswer(int Status, string Text, string? Error)
 }
 
 /// <summary>
-/// Sends HTTP requests, off the main thread and within the time-out of the settings. It sends nothing when the host is offline,
-/// and may be used from any thread.
+/// Sends HTTP requests, off the main thread and within the time-out of the settings, which bounds each exchange as a whole.
+/// It sends nothing when the host is offline, and may be used from any thread. An answer is read only up to a limit, so a
+/// server that never stops talking costs no more memory than one that answers well; past the limit or the time-out the answer
+/// is dropped, with a warning that names the server.
 /// </summary>
 public sealed class WebTransport
 {
+    /// <summary>The most that an answer of the web API or the game server may be, in bytes: far above any real one.</summary>
+    public const int ANSWER_LIMIT_BYTES = 4 << 20;
+
     private const string OFFLINE = "The game is offline.";
     private const string TIMED_OUT = "Request timeout";
     private const int CHUNK_BYTES = 16 << 10;
@@ -30,9 +37,20 @@ public sealed class WebTransport
     private readonly MainThread mMainThread = Host.MainThread;
     private readonly bool mIsOffline = Host.IsOffline;
 
+    public WebTransport()
+    {
+        var settings = ServerSettings.Load();
+        Timeout = TimeSpan.FromSeconds(settings.timeoutSeconds);
+        DownloadLimitBytes = (long)(settings.maxDownloadMegabytes * (1 << 20));
+    }
+
     public static WebTransport Current => sCurrent.Value;
 
-    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(ServerSettings.Load().timeoutSeconds);
+    /// <summary>For the whole of one exchange, from the request to the last byte of the answer.</summary>
+    public TimeSpan Timeout { get; set; }
+
+    /// <summary>For a download whose size nothing foretells.</summary>
+    public long DownloadLimitBytes { get; set; }
 
     /// <summary>Asks for a text. It never throws.</summary>
     /// <param name="pinnedKey">Takes the place of the standard check of the server's certificate.</param>
@@ -62,16 +80,22 @@ public sealed class WebTransport
 
                 return await Exchange(request, pinnedKey);
             }
+            catch (Exception exception) when (exception is AnswerTooLongException or OperationCanceledException)
+            {
+                return new WebAnswer(0, "", Dropped(url, exception));
+            }
             catch (Exception exception)
             {
-                return new WebAnswer(0, "", exception is OperationCanceledException ? TIMED_OUT : exception.Message);
+                return new WebAnswer(0, "", exception.Message);
             }
         });
     }
 
-    /// <summary>Fetches a file, or throws. A slow download may take any time: the time-out bounds each silence.</summary>
+    /// <summary>Fetches a file, or throws.</summary>
+    /// <param name="limitBytes">The most that it may be; by default <see cref="DownloadLimitBytes"/>.</param>
     /// <param name="onProgress">Given 0..1, on another thread, if the server tells the length.</param>
-    public async Task<byte[]> Download(string url, Action<float>? onProgress, CancellationToken cancellation)
+    public async Task<byte[]> Download(
+        string url, long? limitBytes, Action<float>? onProgress, CancellationToken cancellation)
     {
         if (mIsOffline)
         {
@@ -81,31 +105,44 @@ public sealed class WebTransport
         using var work = mMainThread.BeginWork();
         try
         {
-            return await Task.Run(() => Receive(new(url), onProgress, cancellation), cancellation);
+            var limit = limitBytes ?? DownloadLimitBytes;
+            return await Task.Run(() => Receive(new(url), limit, onProgress, cancellation), cancellation);
         }
-        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        catch (AnswerTooLongException exception)
         {
-            throw new TimeoutException(TIMED_OUT);
+            throw new InvalidDataException(Dropped(url, exception));
+        }
+        catch (OperationCanceledException exception) when (!cancellation.IsCancellationRequested)
+        {
+            throw new TimeoutException(Dropped(url, exception));
         }
     }
 
     private static HttpClient ClientFor(Uri address) => (address.IsLoopback ? sLoopback : sRemote).Value;
 
-    private async Task<byte[]> Receive(Uri address, Action<float>? onProgress, CancellationToken cancellation)
+    /// <summary>Only the scheme, the host and the port: a path or a query may hold a secret.</summary>
+    private static string ServerOf(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) ? address.GetLeftPart(UriPartial.Authority) : "a server";
+
+    /// <summary>Logs why the exchange was given up, and answers the error for the caller.</summary>
+    /// <param name="exception">Its length or its time ran out.</param>
+    private string Dropped(string url, Exception exception)
+    {
+        var (reason, error) = exception is AnswerTooLongException tooLong
+            ? ($"its answer passed {tooLong.LimitBytes} bytes", $"The answer is longer than {tooLong.LimitBytes} bytes.")
+            : (string.Format(CultureInfo.InvariantCulture, "it did not answer within {0} s", Timeout.TotalSeconds), TIMED_OUT);
+        Log.Warning(null, "Web: Dropped the exchange with {0}: {1}.", ServerOf(url), reason);
+        return error;
+    }
+
+    private async Task<byte[]> Receive(
+        Uri address, long limitBytes, Action<float>? onProgress, CancellationToken cancellation)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         deadline.CancelAfter(Timeout);
         using var response = await ClientFor(address).GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-        await using var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(deadline.Token);
-        using var received = new MemoryStream();
-        var chunk = new byte[CHUNK_BYTES];
-        while (await body.ReadAsync(chunk, deadline.Token) is > 0 and var count)
-        {
-            deadline.CancelAfter(Timeout);
-            received.Write(chunk, 0, count);
-            onProgress?.Invoke((float?)received.Length / response.Content.Headers.ContentLength ?? 0);
-        }
-
+        response.EnsureSuccessStatusCode();
+        using var received = await ReadLimited(response.Content, limitBytes, onProgress, deadline.Token);
         return received.ToArray();
     }
 
@@ -118,9 +155,59 @@ public sealed class WebTransport
                 (_, certificate, _, _) => certificate is not null && pinnedKey.ValidateCertificate(certificate.RawData),
         });
         var client = pinned ?? ClientFor(request.RequestUri!);
-        using var response = await client.SendAsync(request, deadline.Token);
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
         var status = (int)response.StatusCode;
-        var text = await response.Content.ReadAsStringAsync(deadline.Token);
+        using var received = await ReadLimited(response.Content, ANSWER_LIMIT_BYTES, null, deadline.Token);
+        var text = new StreamReader(received, CharsetOf(response.Content)).ReadToEnd();
         return new(status, text, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}");
+    }
+
+    /// <exception cref="AnswerTooLongException">Told before the body, or found while reading it.</exception>
+    private static async Task<MemoryStream> ReadLimited(
+        HttpContent content, long limitBytes, Action<float>? onProgress, CancellationToken deadline)
+    {
+        var length = content.Headers.ContentLength;
+        if (length > limitBytes)
+        {
+            throw new AnswerTooLongException(limitBytes);
+        }
+
+        await using var body = await content.ReadAsStreamAsync(deadline);
+        // A length that is told only sizes the buffer within the limit; what counts is what comes.
+        var received = new MemoryStream((int)Math.Min(length ?? CHUNK_BYTES, Math.Min(limitBytes, ANSWER_LIMIT_BYTES)));
+        var chunk = new byte[CHUNK_BYTES];
+        while (await body.ReadAsync(chunk, deadline) is > 0 and var count)
+        {
+            if (received.Length + count > limitBytes)
+            {
+                throw new AnswerTooLongException(limitBytes);
+            }
+
+            received.Write(chunk, 0, count);
+            onProgress?.Invoke((float?)received.Length / length ?? 0);
+        }
+
+        received.Position = 0;
+        return received;
+    }
+
+    /// <summary>As the answer's own header names it; UTF-8 otherwise, as JSON is.</summary>
+    private static Encoding CharsetOf(HttpContent content)
+    {
+        try
+        {
+            return content.Headers.ContentType?.CharSet is { Length: > 0 } name
+                ? Encoding.GetEncoding(name.Trim('"'))
+                : Encoding.UTF8;
+        }
+        catch (ArgumentException)
+        {
+            return Encoding.UTF8;
+        }
+    }
+
+    private sealed class AnswerTooLongException(long limitBytes) : IOException
+    {
+        public long LimitBytes => limitBytes;
     }
 }

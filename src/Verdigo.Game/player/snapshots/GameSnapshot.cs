@@ -179,7 +179,13 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
     private static async Task<(int Status, byte[] Body)> Download(string url)
     {
         using var work = Host.MainThread.BeginWork();
-        using var client = new HttpClient();
+
+        // Bounded as the game's other downloads are, by the servers' settings.
+        using var client = new HttpClient
+        {
+            Timeout = TimeSpan.FromSeconds(Host.Settings.Get<float>("servers.timeoutSeconds")),
+            MaxResponseContentBufferSize = (long)(Host.Settings.Get<float>("servers.maxDownloadMegabytes") * (1 << 20)),
+        };
         using var response = Host.IsOffline ? throw new HttpRequestException("The game is offline.") : await client.GetAsync(url);
         return ((int)response.EnsureSuccessStatusCode().StatusCode, await response.Content.ReadAsByteArrayAsync());
     }

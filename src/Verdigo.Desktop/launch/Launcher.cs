@@ -37,9 +37,10 @@ public sealed class Launcher
         Action? readAhead = null,
         IReadOnlyList<SettingRule>? settingRules = null)
     {
+        LaunchOptions? options = null;
         try
         {
-            if (LaunchOptions.Parse(arguments) is not { } options)
+            if ((options = LaunchOptions.Parse(arguments)) is null)
             {
                 return 0;
             }
@@ -56,6 +57,11 @@ public sealed class Launcher
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
             Console.Error.WriteLine($"verdigo: {exception.Message}");
+            if (exception is not ScriptException && options is { IsHeadless: false, ScriptFile: null, Check: null })
+            {
+                MessageWindow.Show(exception.Message);
+            }
+
             return exception is ScriptException ? FAILED : COULD_NOT_START;
         }
     }

@@ -1,6 +1,8 @@
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Composition;
+using Verdigo.LocalServer;
 
 var game = new VerdigoGame(StandIns.Install);
-return Launcher.Run(args, game.Boot, game.BootInto, game.ReadAhead);
+return Launcher.Run(
+    args, game.Boot, game.BootInto, game.ReadAhead, settingRules: [.. GameSettingRules.All, .. ServerSettingRules.All]);

@@ -18,6 +18,7 @@ command.SetAction(async (parsed, interrupted) =>
     {
         var (folder, content) = (parsed.GetRequiredValue(data), ContentLibrary.Locate());
         var settings = new Settings(content, folder);
+        settings.Check(ServerSettingRules.All);
         using var server = new Server(new ServerOptions(folder, content, settings), settings.Get<int>("localServer.port"));
         await server.Started;
         Console.WriteLine($"Listening on {server.Address}");

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Devtools.ArtTools;
 
@@ -32,10 +33,22 @@ public sealed record LaunchOptions(
             data, offline, headless, now, uncapped, script, tests, soak, scene,
         };
 
+        // What each option that takes a value expects, in place of the parser's own words.
+        var expects = new Dictionary<Option, string>
+        {
+            [data] = "--data takes one folder, as in --data DIR",
+            [now] = $"--now takes one Unix time in seconds, a whole number from 0 to {uint.MaxValue}",
+            [script] = "--script takes one file of steps, as in --script FILE",
+            [scene] = $"--scene takes the name of one scene: {DIArtSandbox.SCENE_NAME} or {SpriteCreator.SCENE_NAME}",
+        };
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var error, ..])
         {
-            throw new LaunchException($"{error.Message} Try --help.");
+            var message = OptionOf(error.SymbolResult) is { } option && expects.TryGetValue(option, out var expected)
+                ? $"{expected}."
+                : parsed.UnmatchedTokens is [var unknown, ..] ? $"'{unknown}' is neither an option nor the value of one."
+                : error.Message;
+            throw new LaunchException($"{message} Try --help.");
         }
 
         if (parsed.Action is not null)
@@ -46,7 +59,7 @@ public sealed record LaunchOptions(
 
         if (parsed.GetValue(now) is < 0 or > uint.MaxValue)
         {
-            throw new LaunchException($"--now takes seconds since 1970, from 0 to {uint.MaxValue}.");
+            throw new LaunchException($"{expects[now]}. Try --help.");
         }
 
         var check = parsed.GetValue(tests)
@@ -72,6 +85,13 @@ public sealed record LaunchOptions(
 
         bool IsGiven(Option option) => parsed.GetResult(option) is { Implicit: false };
     }
+
+    private static Option? OptionOf(SymbolResult? result) => result switch
+    {
+        OptionResult option => option.Option,
+        ArgumentResult { Parent: OptionResult option } => option.Option,
+        _ => null,
+    };
 
     private static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(

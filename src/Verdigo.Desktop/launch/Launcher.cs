@@ -16,11 +16,13 @@ public sealed class Launcher
     private const string LAUNCH_PROFILE = "launch.profile";
 
     private readonly LaunchOptions mOptions;
+    private readonly IReadOnlyList<SettingRule> mSettingRules;
     private readonly ConcurrentQueue<string> mErrors = new();
     private volatile bool mIsInterrupted;
     private bool mIsLaunchNoted;
 
-    private Launcher(LaunchOptions options) => mOptions = options;
+    private Launcher(LaunchOptions options, IReadOnlyList<SettingRule> settingRules) =>
+        (mOptions, mSettingRules) = (options, settingRules);
 
     /// <summary>Answers the exit code.</summary>
     /// <param name="bootInto">Boots a named scene in place of the game.</param>
@@ -28,12 +30,18 @@ public sealed class Launcher
     /// Starts the game's reading on other threads, for a launch in a window: it is called once the host runs, before the
     /// window opens, and the game boots while the window and its device are made.
     /// </param>
+    /// <param name="settingRules">The forms that the values of settings.json must have, checked before the game boots.</param>
     public static int Run(
-        string[] arguments, BootGame boot, Func<string, IGameProbe>? bootInto = null, Action? readAhead = null)
+        string[] arguments,
+        BootGame boot,
+        Func<string, IGameProbe>? bootInto = null,
+        Action? readAhead = null,
+        IReadOnlyList<SettingRule>? settingRules = null)
     {
+        LaunchOptions? options = null;
         try
         {
-            if (LaunchOptions.Parse(arguments) is not { } options)
+            if ((options = LaunchOptions.Parse(arguments)) is null)
             {
                 return 0;
             }
@@ -44,23 +52,27 @@ public sealed class Launcher
                 readAhead = null;
             }
 
-            return options.Check is null
-                ? new Launcher(options).Run(boot, readAhead)
-                : RunInThrowAwayFolder(options, boot, readAhead);
+            var launcher = new Launcher(options, settingRules ?? []);
+            return options.Check is null ? launcher.Run(boot, readAhead) : launcher.RunInThrowAwayFolder(boot, readAhead);
         }
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
             Console.Error.WriteLine($"verdigo: {exception.Message}");
+            if (exception is not ScriptException && options is { IsHeadless: false, ScriptFile: null, Check: null })
+            {
+                MessageWindow.Show(exception.Message);
+            }
+
             return exception is ScriptException ? FAILED : COULD_NOT_START;
         }
     }
 
-    private static int RunInThrowAwayFolder(LaunchOptions options, BootGame boot, Action? readAhead)
+    private int RunInThrowAwayFolder(BootGame boot, Action? readAhead)
     {
         var folder = Directory.CreateTempSubdirectory("verdigo-");
         try
         {
-            return new Launcher(options with { DataFolder = folder.FullName }).Run(boot, readAhead);
+            return new Launcher(mOptions with { DataFolder = folder.FullName }, mSettingRules).Run(boot, readAhead);
         }
         finally
         {
@@ -94,6 +106,7 @@ public sealed class Launcher
             StartTime = mOptions.Now is { } now ? DateTimeOffset.FromUnixTimeSeconds(now) : null,
             Platform = mOptions.IsHeadless ? new HeadlessPlatform() : new DesktopPlatform(),
             LogListener = Print,
+            SettingRules = mSettingRules,
         });
 
         GameRunner? game = null;

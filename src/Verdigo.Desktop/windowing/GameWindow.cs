@@ -26,13 +26,11 @@ internal sealed class GameWindow : Xna.Game
     private GameWindow(bool isUncapped, PaintedPictures kept, Task<GameRunner> booted)
     {
         (mIsUncapped, mKept, mBooted) = (isUncapped, kept, booted);
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var room = display.Height * (display.Width > display.Height ? USABLE_HEIGHT : 1);
-        var scale = MathF.Min(room / Screen.HEIGHT, (float)display.Width / Screen.WIDTH);
+        var size = FittingSize();
         _ = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = (int)(Screen.WIDTH * scale),
-            PreferredBackBufferHeight = (int)(Screen.HEIGHT * scale),
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
             PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = !isUncapped,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -42,6 +40,15 @@ internal sealed class GameWindow : Xna.Game
     }
 
     private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <summary>The portrait window's size in pixels: as large as the display leaves room for.</summary>
+    public static Xna.Point FittingSize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var room = display.Height * (display.Width > display.Height ? USABLE_HEIGHT : 1);
+        var scale = MathF.Min(room / Screen.HEIGHT, (float)display.Width / Screen.WIDTH);
+        return new((int)(Screen.WIDTH * scale), (int)(Screen.HEIGHT * scale));
+    }
 
     /// <param name="dataFolder">Where the pixels of what has been painted are kept for the next run.</param>
     /// <param name="boot">
@@ -152,7 +159,7 @@ internal sealed class GameWindow : Xna.Game
     }
 
     // Asked for a display that is not even named, SDL's drivers print complaints of their own.
-    private static bool FindsDisplay() =>
+    public static bool FindsDisplay() =>
         (!OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY"))
         && Sdl.Init(Sdl.INIT_VIDEO) == 0
         && Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is not ("offscreen" or "dummy");

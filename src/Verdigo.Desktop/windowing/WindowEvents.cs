@@ -13,7 +13,33 @@ internal static unsafe class WindowEvents
 
     private static readonly ConcurrentQueue<SdlEvent> sSeen = new();
 
-    public static void Watch() => Sdl.AddEventWatch(&OnEvent, 0);
+    private static bool sIsWatching;
+
+    /// <summary>Once a process is enough: a second watch would see every event twice.</summary>
+    public static void Watch()
+    {
+        if (!sIsWatching)
+        {
+            sIsWatching = true;
+            Sdl.AddEventWatch(&OnEvent, 0);
+        }
+    }
+
+    /// <summary>For a window without a game: where the primary button was released, in window pixels, and keys pressed.</summary>
+    public static void Deliver(Action<int, int> onRelease, Action<Key> onKey)
+    {
+        while (sSeen.TryDequeue(out var seen))
+        {
+            if (seen.Type == SdlEventType.MouseUp && ButtonOf(seen) == PointerButton.Primary)
+            {
+                onRelease(seen.X, seen.Y);
+            }
+            else if (seen.Type == SdlEventType.KeyDown && KeyOf(seen) is { } key)
+            {
+                onKey(key);
+            }
+        }
+    }
 
     public static void Deliver(GameHost host, Viewport viewport)
     {

@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
         Random = options.IsHeadless ? new Random((int)Clock.UtcNow.ToUnixTimeSeconds()) : new Random();
         Content = new ContentLibrary(options.ContentFolder ?? ContentLibrary.Locate());
         Settings = new Settings(Content.Root, options.DataFolder);
+        Settings.Check(options.SettingRules);
         Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless);
         Preferences = new PreferenceStore(Data);
         Running = this;

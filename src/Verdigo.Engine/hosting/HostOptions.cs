@@ -16,6 +16,9 @@ public sealed record HostOptions
     /// <summary>Where the wall clock starts, if not at the system's time.</summary>
     public DateTimeOffset? StartTime { get; init; }
 
+    /// <summary>The forms that the settings must have, checked as they are read, before anything else is.</summary>
+    public IReadOnlyList<SettingRule> SettingRules { get; init; } = [];
+
     public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Local;
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
 

@@ -10,8 +10,13 @@ public sealed class Settings
 
     private readonly JObject mValues = [];
 
+    // Each file that exists, with what it holds, from the first folder to the last.
+    private readonly List<(string File, JObject Values)> mFiles = [];
+
+    /// <param name="folders">The content folder first; each later one overrides what the earlier ones say.</param>
     public Settings(params ReadOnlySpan<string> folders)
     {
+        Folders = [.. folders];
         foreach (var folder in folders)
         {
             var file = Path.Combine(folder, FILE_NAME);
@@ -19,13 +24,29 @@ public sealed class Settings
             {
                 if (File.Exists(file))
                 {
-                    mValues.Merge(
-                        Json.ParseObject(File.ReadAllText(file)), new() { MergeArrayHandling = MergeArrayHandling.Replace });
+                    var values = Json.ParseObject(File.ReadAllText(file));
+                    mValues.Merge(values, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+                    mFiles.Add((file, values));
                 }
             }
             catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
             {
                 throw new LaunchException($"The settings in '{file}' cannot be read: {exception.Message}");
+            }
+        }
+    }
+
+    public IReadOnlyList<string> Folders { get; }
+
+    /// <summary>Stops the launch at the first value that is missing or not of its form, naming the file that says it.</summary>
+    public void Check(IEnumerable<SettingRule> rules)
+    {
+        foreach (var (path, form) in rules)
+        {
+            if (mValues.SelectToken(path) is not { } value || !form.Holds(value, this))
+            {
+                throw new LaunchException(
+                    $"The settings in '{FileOf(path)}' cannot be used: {path} must be {form.Expected}.");
             }
         }
     }
@@ -45,4 +66,23 @@ public sealed class Settings
     }
 
     public T Get<T>(string path, T defaultValue) => mValues.SelectToken(path) is null ? defaultValue : Get<T>(path);
+
+    // The last file to name the value, or what holds it: a file that makes "servers" a number has taken "servers.port" away.
+    private string FileOf(string path)
+    {
+        var steps = path.Split('.');
+        for (var i = mFiles.Count - 1; i >= 0; i--)
+        {
+            for (var length = steps.Length; length > 0; length--)
+            {
+                if (mFiles[i].Values.SelectToken(string.Join('.', steps[..length])) is { } value
+                    && (length == steps.Length || value.Type != JTokenType.Object))
+                {
+                    return mFiles[i].File;
+                }
+            }
+        }
+
+        return mFiles.Count > 0 ? mFiles[^1].File : Path.Combine(Folders[0], FILE_NAME);
+    }
 }

@@ -10,8 +10,11 @@ internal sealed class Typeface
     public const float CAP_HEIGHT = 73;
     public const float LINE_HEIGHT = 124;
 
-    private static readonly Lazy<Typeface> sRegular = new(() => new("Inter-Medium.ttf"));
-    private static readonly Lazy<Typeface> sBold = new(() => new("Inter-Bold.ttf"));
+    public const string REGULAR_FILE = "Inter-Medium.ttf";
+    public const string BOLD_FILE = "Inter-Bold.ttf";
+
+    private static readonly Lazy<Typeface> sRegular = new(() => new(REGULAR_FILE));
+    private static readonly Lazy<Typeface> sBold = new(() => new(BOLD_FILE));
 
     private readonly SKFont mFont;
     private readonly Dictionary<int, Glyph> mGlyphs = [];
@@ -26,7 +29,7 @@ internal sealed class Typeface
     public static Glyph GlyphOf(int character, bool isBold) => (isBold ? sBold : sRegular).Value.GlyphOf(character);
 
     // The resource is an index of (path, offset, size) followed by the files; offsets count from the end of the index.
-    private static byte[] ReadFont(string file)
+    public static byte[] ReadFont(string file)
     {
         var package = Assembly.LoadFile(Path.Combine(AppContext.BaseDirectory, "Avalonia.Fonts.Inter.dll"));
         using var reader = new BinaryReader(package.GetManifestResourceStream("!AvaloniaResources")!);
@@ -56,6 +59,13 @@ internal sealed class Typeface
 
         return glyph;
     }
+}
+
+/// <summary>The game's typeface, for text that is painted outside the engine's own layout.</summary>
+public static class GameTypeface
+{
+    public static SKTypeface Open(bool isBold) =>
+        SKTypeface.FromData(SKData.CreateCopy(Typeface.ReadFont(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE)));
 }
 
 /// <summary>A white letter with its origin on the baseline.</summary>

@@ -1,0 +1,95 @@
+using Newtonsoft.Json.Linq;
+using Verdigo.Desktop.Launch;
+using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Composition;
+using Verdigo.LocalServer;
+
+namespace Verdigo.Game.Tests.Desktop;
+
+public sealed class LaunchTests : IDisposable
+{
+    private static readonly SettingRule[] sRules = [.. GameSettingRules.All, .. ServerSettingRules.All];
+    private readonly string mFolder = Directory.CreateTempSubdirectory("verdigo-test-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    [Fact]
+    public void TheShippedSettingsHaveTheirFormsAndNoneOfTheirValuesGoesUnchecked()
+    {
+        var content = ContentLibrary.Locate();
+        new Settings(content).Check(sRules);
+
+        var file = Json.ParseObject(File.ReadAllText(Path.Combine(content, Settings.FILE_NAME)));
+        var unruled = file.Descendants().OfType<JValue>().Select(value => value.Path)
+            .Where(path => !sRules.Any(rule => path == rule.Path || path.StartsWith(rule.Path + ".", StringComparison.Ordinal)
+                || path.StartsWith(rule.Path + "[", StringComparison.Ordinal)));
+        Assert.Empty(unruled);
+    }
+
+    [Theory]
+    [InlineData("""{ "saves": { "iv": "not an iv" } }""", "saves.iv must be 16 decimal digits")]
+    [InlineData("""{ "saves": { "iv": "" } }""", "saves.iv must be 16 decimal digits")]
+    [InlineData("""{ "saves": { "iv": "12" } }""", "saves.iv must be 16 decimal digits")]
+    [InlineData("""{ "saves": { "firstKeyPart": "7c41e9b05d2af" } }""", "saves.firstKeyPart must be 14 hexadecimal digits")]
+    [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds above 0")]
+    [InlineData("""{ "servers": { "services": "ftp://services.example.com" } }""", "servers.services must be an absolute http")]
+    [InlineData("""{ "servers": { "fallbackGameServer": "https://a.example:7350/v2" } }""", "servers.fallbackGameServer must")]
+    [InlineData("""{ "localServer": { "port": 70000 } }""", "localServer.port must be a port")]
+    [InlineData("""{ "localServer": { "eventLists": ["../opening_day"] } }""", "localServer.eventLists must be a list")]
+    [InlineData("""{ "credentials": { "maskingKey": "" } }""", "credentials.maskingKey must be a text that is not empty")]
+    [InlineData("""{ "pages": { "privacy": "privacy.html" } }""", "pages.privacy must be an absolute http or https address")]
+    public void SettingsThatCannotWorkStopTheLaunchAndTouchNoSave(string settings, string reason)
+    {
+        Assert.Equal(0, Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 2")).Code);
+        var saves = Directory.GetFiles(mFolder, "*.dat").Order().ToArray();
+        Assert.NotEmpty(saves);
+        var before = Array.ConvertAll(saves, File.ReadAllBytes);
+
+        File.WriteAllText(Path.Combine(mFolder, Settings.FILE_NAME), settings);
+        var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 2"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"verdigo: The settings in '{Path.Combine(mFolder, Settings.FILE_NAME)}' cannot be used: {reason}", error);
+        Assert.Equal(saves, Directory.GetFiles(mFolder, "*.dat").Order());
+        Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
+        Assert.Empty(Directory.GetFiles(mFolder, "*.bak"));
+    }
+
+    [Theory]
+    [InlineData("--now abc", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
+    [InlineData("--now -5", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
+    [InlineData("--now 4294967296", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
+    [InlineData("--now", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
+    [InlineData("--data", "--data takes one folder, as in --data DIR.")]
+    [InlineData("--script", "--script takes one file of steps, as in --script FILE.")]
+    [InlineData("--scene Nowhere", "--scene takes the name of one scene: ArtSandbox or SpriteCapture.")]
+    [InlineData("--headless yes", "'yes' is neither an option nor the value of one.")]
+    public void AnOptionThatIsWrongSaysWhatItTakes(string arguments, string message) => Assert.Equal(
+        $"{message} Try --help.",
+        Assert.Throws<LaunchException>(() => LaunchOptions.Parse(arguments.Split(' '))).Message);
+
+    private static (int Code, string Error) Launch(params string[] arguments)
+    {
+        var (output, error) = (Console.Out, Console.Error);
+        var caught = new StringWriter();
+        Console.SetOut(TextWriter.Null);
+        Console.SetError(caught);
+        try
+        {
+            var game = new VerdigoGame(StandIns.Install);
+            return (Launcher.Run(arguments, game.Boot, game.BootInto, settingRules: sRules), caught.ToString());
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Console.SetError(error);
+        }
+    }
+
+    private string Script(string steps)
+    {
+        var file = Path.Combine(mFolder, "steps.txt");
+        File.WriteAllText(file, steps);
+        return file;
+    }
+}

@@ -41,6 +41,11 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
         "a number of seconds above 0 and at most 86400",
         value => NumberOf(value) is > 0 and <= 86400);
 
+    /// <summary>A size in megabytes above 0, fractions too, and at most 4096.</summary>
+    public static SettingForm Megabytes { get; } = new(
+        "a number of megabytes above 0 and at most 4096",
+        value => NumberOf(value) is > 0 and <= 4096);
+
     /// <summary>An http or https address with a host, or an empty text where that means none.</summary>
     public static SettingForm WebAddress(bool canBeEmpty) => new(
         "an absolute http or https address, such as https://verdigo.example/page" + (canBeEmpty ? ", or empty" : ""),

@@ -8,6 +8,7 @@ public sealed class SettingFormTests : HostTest
     {
         ["port"] = SettingForm.Port,
         ["seconds"] = SettingForm.Seconds,
+        ["megabytes"] = SettingForm.Megabytes,
         ["iv"] = SettingForm.Digits(16, isHexadecimal: false),
         ["key"] = SettingForm.Digits(14, isHexadecimal: true),
         ["page"] = SettingForm.WebAddress(canBeEmpty: false),
@@ -30,6 +31,9 @@ public sealed class SettingFormTests : HostTest
     [InlineData("seconds", "0", false)]
     [InlineData("seconds", "\"NaN\"", false)]
     [InlineData("seconds", "1e9", false)]
+    [InlineData("megabytes", "0.001", true)]
+    [InlineData("megabytes", "0", false)]
+    [InlineData("megabytes", "1e6", false)]
     [InlineData("iv", "\"4817290536104873\"", true)]
     [InlineData("iv", "\"not an iv\"", false)]
     [InlineData("iv", "\"\"", false)]

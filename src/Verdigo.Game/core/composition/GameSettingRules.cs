@@ -46,6 +46,7 @@ public static class GameSettingRules
         new("servers.fallbackGameServer", ServerAddress),
         new("servers.certificate", ContentFile),
         new("servers.timeoutSeconds", SettingForm.Seconds),
+        new("servers.maxDownloadMegabytes", SettingForm.Megabytes),
         new("servers.verbose", SettingForm.Flag),
         new("localServer.port", SettingForm.Port),
         new("pages.privacy", SettingForm.WebAddress(canBeEmpty: false)),

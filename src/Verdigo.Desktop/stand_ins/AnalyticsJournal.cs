@@ -3,7 +3,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Verdigo.Desktop.StandIns;
 
-/// <summary>What one analytics service would have been sent, an event to a line. When it is full the older half goes.</summary>
+/// <summary>
+/// What one analytics service would have been sent, an event to a line. When it is full the older half goes. An event that
+/// cannot be written is lost alone: the journal is cut in a copy that replaces it, and is only ever added to otherwise.
+/// </summary>
 public sealed class AnalyticsJournal(string service)
 {
     public const int MAX_BYTES = 256 * 1024;
@@ -21,7 +24,7 @@ public sealed class AnalyticsJournal(string service)
             {
                 var bytes = Host.Data.ReadBytes(FileName);
                 var newer = bytes.AsSpan(Math.Max(0, bytes.Length - MAX_BYTES / 2));
-                Host.Data.Write(FileName, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+                Host.Data.WriteAtomically(FileName, newer[(newer.IndexOf((byte)'\n') + 1)..]);
             }
 
             Host.Data.Append(FileName, line);

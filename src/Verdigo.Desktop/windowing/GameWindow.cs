@@ -23,6 +23,9 @@ internal sealed class GameWindow : Xna.Game
     private GameHost? mShownHost;
     private long mFrameStart;
 
+    // Set once the window closes because the game is over, rather than because the player closed it.
+    private bool mIsLeaving;
+
     private GameWindow(bool isUncapped, PaintedPictures kept, Task<GameRunner> booted)
     {
         (mIsUncapped, mKept, mBooted) = (isUncapped, kept, booted);
@@ -125,6 +128,7 @@ internal sealed class GameWindow : Xna.Game
         Attach();
         if (!mGoesOn())
         {
+            mIsLeaving = true;
             Exit();
             return;
         }
@@ -141,6 +145,23 @@ internal sealed class GameWindow : Xna.Game
         var start = Host.Current.Clock.RealTime;
         Render();
         Host.Current.FrameWorkMilliseconds += (float)(Host.Current.Clock.RealTime - start) * 1000;
+    }
+
+    // Closing the window is the player asking to quit, and the game may ask them first; it quits, if it does, through the
+    // frames, in good order. A minimised window is shown again for that.
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        if (!mIsLeaving)
+        {
+            args.Cancel = true;
+            Host.Current.AskToQuit();
+            if (Host.Current.IsPaused && !Host.Current.IsQuitRequested)
+            {
+                Sdl.RestoreWindow(Window.Handle);
+            }
+        }
+
+        base.OnExiting(sender, args);
     }
 
     protected override void Dispose(bool disposing)

@@ -26,6 +26,9 @@ internal static unsafe partial class Sdl
     [LibraryImport(LIBRARY, EntryPoint = "SDL_AddEventWatch")]
     public static partial void AddEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watch, nint userData);
 
+    [LibraryImport(LIBRARY, EntryPoint = "SDL_RestoreWindow")]
+    public static partial void RestoreWindow(nint window);
+
     [LibraryImport(LIBRARY, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SetClipboardText(string text);
 

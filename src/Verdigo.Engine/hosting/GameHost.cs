@@ -58,6 +58,12 @@ public sealed class GameHost : IDisposable
     public bool IsQuitRequested { get; private set; }
     public Exception? Failure { get; private set; }
 
+    /// <summary>
+    /// Takes a quit that the player asked for, as by closing the window: answers true when it asks them first, and then
+    /// quits on their yes. Without it, or when it answers false, the game quits at once.
+    /// </summary>
+    public Func<bool>? QuitQuestion { get; set; }
+
     internal static GameHost? Running { get; private set; }
     internal static int Generation { get; private set; }
 
@@ -130,6 +136,16 @@ public sealed class GameHost : IDisposable
             using var context = EnterMainThread();
             HasFocus = hasFocus;
             Scenes.Notify(hasFocus ? HostNotice.FocusGained : HostNotice.FocusLost);
+        }
+    }
+
+    /// <summary>The player asks to quit, as by closing the window. Called between frames.</summary>
+    public void AskToQuit()
+    {
+        using var context = EnterMainThread();
+        if (QuitQuestion?.Invoke() != true)
+        {
+            RequestQuit();
         }
     }
 

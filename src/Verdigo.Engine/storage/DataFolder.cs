@@ -138,19 +138,38 @@ public sealed class DataFolder : IDisposable
     /// <summary>Returns once the bytes are on the disk, so the file may then be renamed into place.</summary>
     public void Write(string name, ReadOnlySpan<byte> bytes) => Put(name, bytes, FileMode.Create);
 
-    /// <summary>Adds the bytes at the end of the file, making it if need be.</summary>
-    public void Append(string name, ReadOnlySpan<byte> bytes) => Put(name, bytes, FileMode.Append);
+    /// <summary>
+    /// Adds the bytes at the end of the file, making it if need be. Should that fail, the file is cut back to what it held,
+    /// so that a full disk leaves no part of them.
+    /// </summary>
+    public void Append(string name, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(name);
+        var length = File.Exists(path) ? new FileInfo(path).Length : 0;
+        try
+        {
+            Put(name, bytes, FileMode.Append);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            CutBack(path, length);
+            throw;
+        }
+    }
 
     /// <summary>
     /// Leaves the old text or the new one, whatever happens meanwhile. A draft that could not be finished is not left to hold
     /// what room there is.
     /// </summary>
-    public void WriteAtomically(string name, string text)
+    public void WriteAtomically(string name, string text) => WriteAtomically(name, Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="WriteAtomically(string, string)"/>
+    public void WriteAtomically(string name, ReadOnlySpan<byte> bytes)
     {
         var draft = name + ".tmp";
         try
         {
-            Write(draft, Encoding.UTF8.GetBytes(text));
+            Write(draft, bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -184,10 +203,31 @@ public sealed class DataFolder : IDisposable
     {
         var path = Change(name);
         CreateFolder(Path.GetDirectoryName(path)!);
-        using var file = new FileStream(path, Creating(mode, FileAccess.Write));
+
+        // Unbuffered: bytes that failed to go are not tried again as the file closes.
+        var options = Creating(mode, FileAccess.Write);
+        options.BufferSize = 0;
+        using var file = new FileStream(path, options);
         MakePrivate(file.SafeFileHandle);
         file.Write(bytes);
         file.Flush(mSyncsToDisk);
+    }
+
+    // Shortening a file takes no room, so this works on a full disk too.
+    private static void CutBack(string path, long length)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
+                RandomAccess.SetLength(file, length);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(null, "{0} could not be cut back to {1} bytes: {2}", path, length, exception.Message);
+        }
     }
 
     private string Change(string name)

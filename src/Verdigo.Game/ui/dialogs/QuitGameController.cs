@@ -1,5 +1,6 @@
 namespace Verdigo.Game.UI.Dialogs;
 
+/// <summary>Asks before quitting: on the back key, and on closing the window while saves fail.</summary>
 public sealed class QuitGameController : Component
 {
     public const string UNSAVED_TITLE = "UI_DIALOG_QUIT_UNSAVED_TITLE";
@@ -7,20 +8,19 @@ public sealed class QuitGameController : Component
 
     [Inject] private readonly IGenericDialog mGenericDialog = null!;
 
+    // The question that closing the window asked, until it is answered: closing again asks no second one.
+    private CallbackHandle? mClosing;
+
     /// <summary>Asks whether to quit, and does so on a yes. While saves fail, says what quitting would lose.</summary>
-    public void Spawn()
+    public void Spawn() => Ask(QuitOnYes);
+
+    protected override void OnEnable() => Host.Current.QuitQuestion = AskBeforeClosing;
+
+    protected override void OnDisable()
     {
-        if (Host.Data.Failed.Any && mGenericDialog.Data(DialogTypeGroup.Popup) is { } data
-            && data.FindDefaultContext(DialogType.QuitGame, out var context))
+        if (Host.Current.QuitQuestion == AskBeforeClosing)
         {
-            context.mTitle = UNSAVED_TITLE;
-            context.mBody = UNSAVED_BODY;
-            (context.mIcon, context.mCustomSprite) = (DialogIcon.IconError, null);
-            mGenericDialog.QueueGenericDialog(context, callback: QuitOnYes);
-        }
-        else
-        {
-            mGenericDialog.QueueGenericDialog(DialogType.QuitGame, callback: QuitOnYes);
+            Host.Current.QuitQuestion = null;
         }
     }
 
@@ -30,5 +30,35 @@ public sealed class QuitGameController : Component
         {
             Host.RequestQuit();
         }
+    }
+
+    // A window closed while all is saved quits as it always did. Otherwise the player may yet go back.
+    private bool AskBeforeClosing()
+    {
+        if (!Host.Data.Failed.Any || !mGenericDialog.CanHandle(DialogType.QuitGame))
+        {
+            return false;
+        }
+
+        mClosing ??= Ask((result, button) =>
+        {
+            mClosing = null;
+            QuitOnYes(result, button);
+        });
+        return true;
+    }
+
+    private CallbackHandle Ask(Action<DialogResult, DialogButton> callback)
+    {
+        if (Host.Data.Failed.Any && mGenericDialog.Data(DialogTypeGroup.Popup) is { } data
+            && data.FindDefaultContext(DialogType.QuitGame, out var context))
+        {
+            context.mTitle = UNSAVED_TITLE;
+            context.mBody = UNSAVED_BODY;
+            (context.mIcon, context.mCustomSprite) = (DialogIcon.IconError, null);
+            return mGenericDialog.QueueGenericDialog(context, callback: callback);
+        }
+
+        return mGenericDialog.QueueGenericDialog(DialogType.QuitGame, callback: callback);
     }
 }

@@ -130,6 +130,51 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal("event99", (string?)Journal("test")[^1]["name"]);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(28)]
+    public void OnAFullDiskAJournalLosesOnlyTheEventThatFoundNoRoom(int earlier)
+    {
+        // Enough earlier events, or so many that the next one has the journal cut first.
+        var journal = new AnalyticsJournal("test");
+        var text = new string('x', 9000);
+        for (var i = 0; i < earlier; i++)
+        {
+            journal.Append($"event{i}", new { text });
+        }
+
+        var kept = Host.Data.ReadBytes(journal.FileName);
+        var isFull = true;
+        Host.Data.Changing += path =>
+        {
+            // A full disk takes what it can of each write before it fails, and lets a draft be deleted.
+            var isDraft = path.EndsWith(".tmp", StringComparison.Ordinal);
+            if (!isFull || isDraft && File.Exists(path))
+            {
+                return;
+            }
+
+            if (isDraft)
+            {
+                File.WriteAllBytes(path, new byte[512]);
+            }
+            else
+            {
+                File.AppendAllBytes(path, "{\"time\":17"u8.ToArray());
+            }
+
+            throw new IOException("No space left on device", 28);
+        };
+
+        journal.Append("lost", new { text });
+        Assert.Equal(kept, Host.Data.ReadBytes(journal.FileName));
+        Assert.Empty(Host.Data.Files("*.tmp"));
+
+        isFull = false;
+        journal.Append("written", new { text });
+        Assert.Equal([$"event{earlier - 1}", "written"], Journal("test")[^2..].Select(entry => (string?)entry["name"]));
+    }
+
     internal static List<JObject> Journal(string service) =>
         [.. File.ReadLines(Host.Data.PathOf(new AnalyticsJournal(service).FileName)).Select(Json.ParseObject)];
 

@@ -49,6 +49,35 @@ public sealed class DialogTests : GameTest
     }
 
     [Fact]
+    public void ClosingTheWindowWhileASaveFailsAsksOnceAndOnlyYesQuits()
+    {
+        Boot();
+        Host.Data.Failed.Failed("wallet.dat", new UnauthorizedAccessException("Access denied"));
+        Host.Current.AskToQuit();
+        Host.Current.AskToQuit();
+        Play("see Dialog\nwait 0.5");
+        Assert.Equal(["Dialog"], Open);
+        Assert.Contains(Resolve<ILocalisation>().Localise(QuitGameController.UNSAVED_BODY), ScreenReader.Texts);
+        Play("click No\nwait 0.5");
+        Assert.False(Host.Current.IsQuitRequested);
+        Assert.Empty(Open);
+
+        Host.Current.AskToQuit();
+        Play("see Dialog\nwait 0.5\nclick Yes\nwait 0.1");
+        Assert.True(Host.Current.IsQuitRequested);
+    }
+
+    [Fact]
+    public void ClosingTheWindowWhileAllIsSavedQuitsAtOnce()
+    {
+        Boot();
+        Host.Current.AskToQuit();
+        Assert.True(Host.Current.IsQuitRequested);
+        RunSeconds(0.5);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
     public void AWithdrawnDialogClosesOrNeverOpensAndAnswersNobody()
     {
         var showing = Ask(DialogType.DeviceOutOfSpace);

@@ -33,6 +33,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
     private int mRestarts;
     private int mBursts;
     private int mSkips;
+    private int mOnline;
 
     [Fact]
     public void RandomPlayLogsNoErrorAndAlwaysLeavesAWayOut()
@@ -63,6 +64,8 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
 
         // The bots take one step every other frame.
         Host.Preferences.SetInt(PreferenceKeys.AutoplaySpeedMod, 8);
+        ChooseTheNetwork();
+        RestartHost();
         _ = Container;
         for (mStep = 1; mStep <= sSteps; mStep++)
         {
@@ -113,7 +116,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
             case < 7:
                 SkipTime();
                 break;
-            case < 12:
+            case < 10:
                 PlayABurstOfTheBots();
                 break;
             case < 30:
@@ -150,8 +153,17 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
     private void RestartLater()
     {
         double[] gaps = [0, 60, 3600, 4 * 3600, GameTime.DayInSeconds, 7 * GameTime.DayInSeconds];
+        ChooseTheNetwork();
         Restart(gaps[mChance.Next(gaps.Length)] * mChance.NextDouble(), crash: mChance.Next(4) == 0);
         mRestarts++;
+    }
+
+    // A third of the sittings have the local server, from which habitats are downloaded and without which no interstitial
+    // comes. While a request is under way, frames take real time.
+    private void ChooseTheNetwork()
+    {
+        Options = Options with { IsOffline = mChance.Next(3) != 0 };
+        mOnline += Options.IsOffline ? 0 : 1;
     }
 
     // Forward by up to a week, or back by up to a day, as a player who sets the device's clock.
@@ -166,7 +178,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
 
     private void PlayABurstOfTheBots()
     {
-        Play($"set Autoplay 1\nwait {mChance.Next(5, 60)}\nset Autoplay 0");
+        Play($"set Autoplay 1\nwait {mChance.Next(5, 45)}\nset Autoplay 0");
         mBursts++;
     }
 
@@ -246,5 +258,5 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
     private string Figures() =>
         $"seed {sSeed}, step {mStep - 1} of {sSteps} in {mWatch.Elapsed:hh\\:mm\\:ss}: level {mHighestLevel}, " +
         $"habitats [{string.Join(", ", mHabitats)}], events joined {mJoined.Count} and seen ended {mEnded.Count}, " +
-        $"{mRestarts} restarts, {mSkips} clock jumps, {mBursts} bursts of the bots";
+        $"{mRestarts} restarts ({mOnline} sittings online), {mSkips} clock jumps, {mBursts} bursts of the bots";
 }

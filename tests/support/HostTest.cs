@@ -93,6 +93,17 @@ public abstract class HostTest : IDisposable
         _ = new GameHost(Options with { StartTime = now.AddSeconds(secondsLater) });
     }
 
+    /// <summary>What has been logged since the last call. It is then forgotten, and only the caller judges it.</summary>
+    protected List<LogMessage> TakeMessages()
+    {
+        lock (mMessages)
+        {
+            var taken = mMessages.ToList();
+            mMessages.Clear();
+            return taken;
+        }
+    }
+
     /// <summary>Errors that hold this text do not fail the test.</summary>
     protected void AllowError(string text) => mAllowedErrors.Add(text);
 

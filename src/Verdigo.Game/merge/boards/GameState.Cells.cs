@@ -65,5 +65,5 @@ public sealed partial class GameState
     /// <summary>
     /// None for an item that is already on its way out, so that nothing is sold or collected twice in one frame.
     /// </summary>
-    private BoardItem? FindStayingItem(BoardItemId id) => Upcoming.FindById(id) is null ? null : InPlay.FindById(id);
+    public BoardItem? FindStayingItem(BoardItemId id) => Upcoming.FindById(id) is null ? null : InPlay.FindById(id);
 }

@@ -62,6 +62,8 @@ public sealed class GameStateProxy : BoardEventSource, IGameState, IGameStatePro
 
     public BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true) => mImpl.FindItem(id, assertIfDeleted);
 
+    public BoardItem? FindStayingItem(BoardItemId id) => mImpl.FindStayingItem(id);
+
     public int GetItemsBySubTypeCount(DataGUID subType) => mImpl.GetItemsBySubTypeCount(subType);
 
     public BoardLocation FindBestEmptyLocation(BoardLocation location, BoardLocation fallbackLocation, SearchFlags flags) =>

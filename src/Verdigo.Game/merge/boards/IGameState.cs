@@ -71,6 +71,12 @@ public interface IGameState
     /// <summary>Also finds the items that have been added or removed since the last commit.</summary>
     BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true);
 
+    /// <summary>
+    /// The item as a removal or a replacement sees it: on the board at the last commit, and not leaving it. Nothing for one that
+    /// arrives or leaves in this frame.
+    /// </summary>
+    BoardItem? FindStayingItem(BoardItemId id);
+
     int GetItemsBySubTypeCount(DataGUID subType);
     BoardLocation FindBestEmptyLocation(BoardLocation location, BoardLocation fallbackLocation, SearchFlags flags);
     List<BoardLocation> IteratePerimeterLocations(BoardLocation location, int radius);

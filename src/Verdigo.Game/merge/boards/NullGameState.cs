@@ -37,6 +37,8 @@ public sealed class NullGameState : BoardEventSource, IGameState, IItemResolver,
 
     public BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true) => null;
 
+    public BoardItem? FindStayingItem(BoardItemId id) => null;
+
     public int GetItemsBySubTypeCount(DataGUID subType) => 0;
 
     public BoardLocation FindBestEmptyLocation(BoardLocation location, BoardLocation fallbackLocation, SearchFlags flags) =>

@@ -131,9 +131,10 @@ public sealed class LifetimeComponent : BaseComponent, ITimer
 
     private bool TryTakeOffBoard(IBoardItem item)
     {
-        // An item that was merged or sold in this very frame is still found, but must not be replaced as well.
+        // An item that was merged or sold in this very frame is still found, but must not be replaced as well. One that came
+        // onto the board in this frame, from the inventory say, is replaced once the board has taken it in.
         var id = item.ItemID;
-        if (mGameState.FindItem(id) != item || (mGameState.NextBoard is { } next && next.FindById(id) != item))
+        if (mGameState.FindStayingItem(id) != item || (mGameState.NextBoard is { } next && next.FindById(id) != item))
         {
             Log.Info(VRG.Merge, "End Of Lifetime. Could not find board item with ID {0}.", id);
             return false;

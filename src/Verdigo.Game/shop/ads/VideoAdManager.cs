@@ -130,7 +130,12 @@ public sealed partial class VideoAdManager(VideoAdSettings settings) : Component
 
     protected override void OnPause(bool isPaused) => mMediation.SetPaused(isPaused);
 
-    protected override void OnQuit() => ActiveAds.FinishOpened(VideoAdResult.ExittedApplication);
+    // Popups close as the scenes go, which must not bring on an interstitial.
+    protected override void OnQuit()
+    {
+        mSchedule?.Clear();
+        ActiveAds.FinishOpened(VideoAdResult.ExittedApplication);
+    }
 
     protected override void OnDestroy()
     {

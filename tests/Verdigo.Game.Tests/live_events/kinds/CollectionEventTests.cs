@@ -111,6 +111,7 @@ public sealed class CollectionEventTests : ObjectiveEventTest<CollectionEventMan
 
         Assert.False(Manager.IsCollectableForCurrentObjective(shell.ItemSubType));
         Assert.False(Manager.CollectForCurrentObjective(shell).consumed);
+        Assert.False(Manager.CollectForCurrentObjective().consumed);
         var coins = Coins;
         Play("click CollectionEventFarewell\nwait 0.1");
         Assert.Equal((coins + 1, 0, 0, false), (Coins, Items.Length, MainPrizes, Manager.HasEvent));

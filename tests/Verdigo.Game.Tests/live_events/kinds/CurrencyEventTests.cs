@@ -150,6 +150,20 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
     }
 
     [Fact]
+    public void AnEndedEventThatWaitsForItsRewardCountsNoMoreGains()
+    {
+        Join();
+        Gain(10);
+
+        Restart(15 * DAY);
+        RunSeconds(0.5);
+        Gain(30);
+
+        Assert.Equal(EventFlowState.Ended, Manager.CurrencyEvent.EventFlowState);
+        Assert.Equal([10, 10, 0, 0, 0], Progress());
+    }
+
+    [Fact]
     public void LeftoversArePaidForEvenIfNothingWasGained()
     {
         Join();

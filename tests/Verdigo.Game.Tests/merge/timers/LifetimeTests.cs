@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Timers;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tests.Merge.Items;
@@ -7,6 +8,8 @@ namespace Verdigo.Game.Tests.Merge.Timers;
 public sealed class LifetimeTests : FixtureBoardTest
 {
     private const int COCOON = 90201, MAYFLY = 90301;
+
+    private IGameInventory Inventory => Resolve<IGameInventory>();
 
     [Theory]
     [InlineData(30, new[] { COCOON, MAYFLY })]
@@ -62,6 +65,26 @@ public sealed class LifetimeTests : FixtureBoardTest
 
         Assert.Equal([TREE], Levels());
         Assert.False(timer.IsTimerRunning(data));
+    }
+
+    // As a bubble's pop stops the life of the item inside.
+    [Fact]
+    public void ALifeThatRanOutInTheInventoryEndsOnceItsItemIsBackOnTheBoard()
+    {
+        var item = Item(Place(COCOON));
+        var (timer, data) = item.FindComponent<ITimer>();
+        timer!.Cancel(item, data);
+        Assert.True(Inventory.SendToInventory(item));
+        Assert.True(Board.RemoveItem(item.ItemID, RemoveReason.SentToInventory, StateChangeContext.NONE));
+        RunFrames();
+
+        Restart();
+        Pass(7 * GameTime.DayInSeconds);
+        var stashed = Inventory.Items.Single();
+        Assert.True(Board.ReinstateItem(stashed, new(3, 3), new(3, 3)) && Inventory.RemoveFromInventory(stashed));
+        RunSeconds(1.5);
+
+        Assert.Equal([TREE], Levels());
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Tests.Shop.Ads;
 
@@ -124,6 +126,35 @@ public sealed class VideoAdManagerTests : GameTest
 
         Assert.Equal(isShown, Resolve<PopupManager>().ActivePopups.Any(popup => popup.Name == "PretendAd"));
         Assert.Equal(isShown ? ["adRequest", "adClosed", "adImpression"] : [], AdEvents.Select(recorded => recorded.Name));
+    }
+
+    // The settings are a popup of a scene over the map; the dialogs belong to the bootstrap scene, which goes last.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnInterstitialThatWaitsForAPopupIsNotShownAsTheGameQuitsAndClosesIt(bool isDialog)
+    {
+        mDevice.IsOnline = true;
+        Resolve<PlayerProfile>().CurrentLevel = 11;
+        Play($"set XP 950\nskip {PretendAdService.InterstitialPause.TotalSeconds}");
+        Resolve<GameContext>().ChangeScene(SceneSet.Named(SceneSet.METAGAME));
+        if (isDialog)
+        {
+            Resolve<IGenericDialog>().QueueGenericDialog(DialogType.QuitGame);
+        }
+        else
+        {
+            Resolve<Signals>().InvokeByName(SettingsLayout.SHOW_SIGNAL);
+        }
+
+        RunUntilLoaded();
+        Assert.Single(Resolve<PopupManager>().ActivePopups);
+
+        var opened = 0;
+        Notices.InterstitialOpened.AddListener(() => opened++);
+        Restart();
+
+        Assert.Equal(0, opened);
     }
 
     [Fact]

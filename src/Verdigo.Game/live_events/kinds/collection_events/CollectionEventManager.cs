@@ -47,8 +47,13 @@ public sealed partial class CollectionEventManager(CollectionEventConfig config)
 
     public ConsumeResult CollectForCurrentObjective()
     {
+        if (!IsCollecting)
+        {
+            return ConsumeResult.FAIL;
+        }
+
         AddProgressToCurrentObjective(1);
-        return new(consumed: IsCollecting, leftover: 0);
+        return new(consumed: true, leftover: 0);
     }
 
     public void AddProgressToCurrentObjective(int quantity)

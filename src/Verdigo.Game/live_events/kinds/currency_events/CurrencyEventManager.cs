@@ -144,9 +144,11 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
 
     private void OnABTestChanged(ABTestHandle test) => TryFindValidEvent();
 
+    // An event that has ended stays chosen until its last reward is collected, but what is gained then is for nothing.
     private void OnCurrencyChanged(CurrencyChangedArgs change)
     {
-        if (change.quantityChange > 0 && GetLatestInProgressObjectiveIndex() is var index and >= 0
+        if (change.quantityChange > 0 && ActiveEvent.EventFlowState == EventFlowState.Running
+            && GetLatestInProgressObjectiveIndex() is var index and >= 0
             && change.currencyType.AssociatedItemSubType?.guid == GetObjective(index).ItemSubTypeGUID)
         {
             AddProgressToObjective(index, change.quantityChange);

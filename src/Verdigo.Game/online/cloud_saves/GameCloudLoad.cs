@@ -85,7 +85,8 @@ public sealed class GameCloudLoad(
             });
             gameSnapshot.RestoreSnapshot(new GameSnapshot.NakamaSnapshot(objects, version));
         }
-        catch (Exception exception) when (IsBadData(exception))
+        // A disk that cannot take the copy leaves the local saves as they were, so the game plays on with them.
+        catch (Exception exception) when (IsBadData(exception) || exception is IOException or UnauthorizedAccessException)
         {
             Log.Error(VRG.API, "The cloud save was not loaded: {0}", exception.Message);
             return;

@@ -10,6 +10,7 @@ namespace Verdigo.Game.Player.Snapshots;
 public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
 {
     private const string UNKNOWN_VERSION = "0.0.0";
+    private const string DRAFT_SUFFIX = ".restoring";
 
     private static readonly string[] sLoginKeys = [PreferenceKeys.Nakama_Email, PreferenceKeys.Nakama_Pwd];
 
@@ -70,7 +71,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
     }
 
     /// <summary>
-    /// Writes each stored object as a save file. Throws, with nothing deleted, at a key or version that is no good.
+    /// Writes each stored object as a save file. Throws, with nothing deleted, at a key or version that is no good, or at a
+    /// file that cannot be written.
     /// </summary>
     public void RestoreSnapshot(NakamaSnapshot snapshot)
     {
@@ -149,7 +151,16 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         }
 
         Log.Info(VRG.GameSystems, "Extracting '{0}' to '{1}'", archivePath, DataPath);
-        ReplaceSaveFiles(files);
+        try
+        {
+            ReplaceSaveFiles(files);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be restored: {1}", Path.GetFileName(archivePath), exception.Message);
+            return;
+        }
+
         onComplete?.Invoke();
     }
 
@@ -190,10 +201,26 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         return ((int)response.EnsureSuccessStatusCode().StatusCode, await response.Content.ReadAsByteArrayAsync());
     }
 
+    // Every file is written beside the saves before any is deleted, so that a disk that fills meanwhile leaves them whole.
     private void ReplaceSaveFiles(List<SaveFile> files)
     {
+        var drafts = new List<string>();
+        try
+        {
+            foreach (var file in files)
+            {
+                drafts.Add(file.Name + DRAFT_SUFFIX);
+                Host.Data.Write(drafts[^1], file.Bytes);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            drafts.ForEach(Host.Data.TryDelete);
+            throw;
+        }
+
         DeleteExistingSaveFiles();
-        files.ForEach(file => Host.Data.Write(file.Name, file.Bytes));
+        files.ForEach(file => Host.Data.Move(file.Name + DRAFT_SUFFIX, file.Name, overwrite: true));
     }
 
     private IEnumerator Archive(string archiveName, List<SaveFile> files)
@@ -231,7 +258,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
             filename, url, Host.Data.PathOf(filename), status);
         if (download.IsCompletedSuccessfully)
         {
-            Host.Data.Write(filename, download.Result.Body);
+            // Half an archive would be listed, and tried, as a snapshot.
+            Host.Data.WriteAtomically(filename, download.Result.Body);
             RestoreSnapshotFromPersistentData(filename, onComplete);
         }
         else

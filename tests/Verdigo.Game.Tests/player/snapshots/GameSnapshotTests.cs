@@ -74,6 +74,43 @@ public sealed class GameSnapshotTests : HostTest
         Assert.False(PersistenceUtil.PreventSaves);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADiskThatFillsDuringARestoreLeavesTheSavesAndPreferencesAsTheyWere(bool isFromTheCloud)
+    {
+        Host.Data.Write("good.zip", SaveArchive.Pack([new("notes.dat", [1, 2, 3]), new("other.dat", [4, 5, 6])]));
+        Host.Preferences.SetString(PreferenceKeys.Language, "fr");
+        var written = 0;
+        Host.Data.Changing += path =>
+        {
+            // The first file finds room, and part of the second.
+            if (path.Contains("other.dat", StringComparison.Ordinal) && ++written == 1)
+            {
+                File.WriteAllBytes(path, [4]);
+                throw new IOException("No space left on device", hresult: 28);
+            }
+        };
+
+        if (isFromTheCloud)
+        {
+            var copy = new GameSnapshot.NakamaSnapshot(
+                [new() { key = "notes", value = "{}" }, new() { key = "other", value = "{}" }], null);
+            Assert.Throws<IOException>(() => mSnapshot.RestoreSnapshot(copy));
+        }
+        else
+        {
+            mSnapshot.RestoreSnapshotAndQuit(new("good.zip", mIsPersistentData: true));
+            AssertLogged("couldn't be restored: No space left on device");
+            Assert.False(Host.Current.IsQuitRequested);
+        }
+
+        Assert.Equal("mine", StoredText);
+        Assert.Equal(["notes.dat"], Host.Data.Files("*").Select(Path.GetFileName).Where(name => name!.Contains(".dat")));
+        Assert.True(Host.Preferences.HasKey(PreferenceKeys.Language));
+        Assert.False(PersistenceUtil.PreventSaves);
+    }
+
     [Fact]
     public void ANameThatLeadsOutOfTheFolderIsRefusedBeforeAnythingIsDeleted()
     {

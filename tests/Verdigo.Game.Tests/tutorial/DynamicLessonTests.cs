@@ -1,3 +1,5 @@
+using Verdigo.Engine.Input;
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
 using Verdigo.Game.MergeView.Selection;
@@ -19,6 +21,61 @@ public sealed class DynamicLessonTests : TutorialTest
 
     private static QuestChangeSettings Free =>
         QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
+
+    /// <summary>On the board, in the habitat and over a popup.</summary>
+    public static TheoryData<string, string> OneTapLessons => new()
+    {
+        { "WaitingReward", "RewardSlot" },
+        { "FirstAnimal", "QuestMarker151" },
+        { "ShopGift", "ShopFreeItem" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneTapLessons))]
+    public void ALessonThatAsksForOneTapLetsOnlyThatOneThroughAndATapAtTheHandDoesIt(string stage, string target)
+    {
+        switch (stage)
+        {
+            case "WaitingReward":
+                Board.PlayerProfile.PlayerRewards.AddRewardFromItemSubType(Level("Chest_1"), 1);
+                break;
+            case "FirstAnimal":
+                SwitchTo("Metagame");
+                Assert.True(Find<MetagameController>().CollectQuest(new(101), Free));
+                Assert.True(Find<MetagameController>().CollectQuest(new(102), Free));
+                break;
+            default:
+                Unlock("Shop");
+                Assert.Equal("ShopIsOpen", FollowNextStage());
+                break;
+        }
+
+        AwaitStage(stage);
+        RunSeconds(1);
+        var opening = Resolve<CachedGameObjects>().Find(target) ?? Shown(target);
+        Assert.All(ScreenReader.Pressable, name => Assert.True(IsInOrAround(name, opening), name));
+        Assert.True(
+            ScreenReader.Reaches(Hand.Gesture.From, opening),
+            $"{Hand.Gesture.From} {opening.WorldRect} {InputSystem.HitTest(Hand.Gesture.From)?.Name}");
+
+        Assert.Equal(stage, FollowNextStage());
+        RunSeconds(0.5);
+        Assert.NotEmpty(ScreenReader.Pressable.Except([target]));
+    }
+
+    /// <summary>The object, one inside it, or one that holds it, such as the list that it scrolls in.</summary>
+    private static bool IsInOrAround(string name, SceneObject target)
+    {
+        for (var holder = target; holder is not null; holder = holder.Parent)
+        {
+            if (holder.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return target.Find(name) is not null;
+    }
 
     [Fact]
     public void AFullBoardIsExplainedOnceASession()
@@ -225,6 +282,7 @@ public sealed class DynamicLessonTests : TutorialTest
         RunSeconds(1);
         Assert.True(list.Owner.WorldRect.Contains(gift.WorldRect.Centre));
         Assert.True(Hand.Owner.Find("Glyph")!.ActiveSelf);
+        Assert.All(ScreenReader.Pressable, name => Assert.True(IsInOrAround(name, gift), name));
         FollowNextStage();
         Assert.Equal(1, Resolve<PlayerProfile>().PlayerSaveData.GetItemBoughtCount(new(101)));
     }

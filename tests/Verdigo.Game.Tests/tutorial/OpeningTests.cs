@@ -4,6 +4,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tutorial.Kinds;
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -67,6 +68,57 @@ public sealed class OpeningTests : TutorialTest
         Assert.True(Tutorial.IsTutorialComplete(Stage("SecondPay")));
         Assert.True(Game.Probe.GetVariable("Leaves") > leaves);
         Assert.False(Hand.Active);
+    }
+
+    [Fact]
+    public void AFinishedCardThatALessonPointsAtWaitsForItsTap()
+    {
+        Boot();
+        foreach (var (before, stage) in new[] { ("FirstOrder", "FirstPay"), ("SecondOrder", "SecondPay") })
+        {
+            while (FollowNextStage() != before)
+            {
+            }
+
+            AwaitStage(stage);
+            var leaves = Game.Probe.GetVariable("Leaves");
+            RunSeconds(6);
+            Assert.Equal(stage, Running);
+            Assert.True(Hand.Active);
+            Assert.Equal(leaves, Game.Probe.GetVariable("Leaves"));
+
+            Assert.Equal(stage, FollowNextStage());
+            Assert.True(Game.Probe.GetVariable("Leaves") > leaves);
+        }
+    }
+
+    /// <summary>The satchel sits at the bottom left of the board, the habitat's button at the bottom right.</summary>
+    [Theory]
+    [InlineData("Inventory")]
+    [InlineData("ToTheWood")]
+    public void TheFrameAndTheHandOfALessonAtTheEdgeOfTheScreenStayOnIt(string stage)
+    {
+        Boot();
+        if (stage == "ToTheWood")
+        {
+            SkipPast("SecondPay");
+            Resolve<PlayerProfile>().DebugAddCurrency("Leaves", 10);
+        }
+        else
+        {
+            SkipPast("LevelThree");
+        }
+
+        AwaitStage(stage);
+        RunSeconds(1);
+        var trims = Find<TutorialInputBlocker>().Owner.Find("Trims")!.Children.Where(trim => trim.ActiveSelf).ToList();
+        Assert.NotEmpty(trims);
+        Assert.All(trims, trim => AssertOnScreen(trim.Children[0].WorldRect));
+        AssertOnScreen(Hand.Owner.Find("Glyph")!.Find("hand")!.WorldRect);
+
+        static void AssertOnScreen(Rect rect) =>
+            Assert.True(Vector2.Min(rect.Min, Screen.Rect.Min) == Screen.Rect.Min
+                && Vector2.Max(rect.Max, Screen.Rect.Max) == Screen.Rect.Max, $"{rect}");
     }
 
     [Fact]

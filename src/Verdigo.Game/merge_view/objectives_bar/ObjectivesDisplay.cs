@@ -198,9 +198,15 @@ public sealed class ObjectivesDisplay(
     private IEnumerator AutoProgress(ObjectiveState objective)
     {
         yield return Wait.Seconds(AutoClearObjectiveWhenCompleteTime);
-        if (GetCurrentObjective() == objective && objective.IsComplete)
+
+        // While a lesson holds the bar still, it is teaching the tap on this card: the card waits for the tap, or for the
+        // end of the lesson.
+        mQueue?.QueueExecute(() =>
         {
-            ConsumeSelected();
-        }
+            if (GetCurrentObjective() == objective && objective.IsComplete)
+            {
+                ConsumeSelected();
+            }
+        });
     }
 }

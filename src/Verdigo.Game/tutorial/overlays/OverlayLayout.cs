@@ -99,8 +99,11 @@ public static class OverlayLayout
             .Transition(HIDDEN, "Appear", When.Bool(HIDDEN, false))
             .Transition("Appear", DRAG, When.Finished, When.Bool(DRAG))
             .Transition("Appear", "Tap", When.Finished);
-        return new SceneObject("Pointer", glyph.With(animator).Inactive())
-            .With(create(glyph, icon, animator));
+        var pointer = create(glyph, icon, animator);
+
+        // Besides the picture, tapping lifts the hand by up to (14, -34).
+        pointer.Reach = new(HAND_SIZE * (1 - sFingertip.X) + 20, HAND_SIZE * sFingertip.Y + 40);
+        return new SceneObject("Pointer", glyph.With(animator).Inactive()).With(pointer);
 
         // The wave is how far the ring under the fingertip has spread and faded.
         void Pose(float alpha, float lift, float wave)

@@ -198,7 +198,7 @@ public sealed class TutorialCoreViewController(OverlayParts parts) : TutorialVie
         if (Manager.ActiveTutorialRunData is TutorialTypeInteractWithUIObject.RunData { TargetRect: { } card })
         {
             OnBegin();
-            AddInteractionRegion(Region.FromWorldRect(card.WorldRect), default);
+            Open(card);
             Present(InteractionMode.TapArea, check: null);
         }
     }

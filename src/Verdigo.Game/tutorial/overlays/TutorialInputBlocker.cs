@@ -8,6 +8,9 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
 {
     private const float FADE_IN_SECONDS = 0.25f;
 
+    /// <summary>Units by which a trim's frame stands out around its opening.</summary>
+    private const float TRIM_OVERHANG = 16;
+
     private float mAnimTimeRemaining;
     private bool mShouldShow;
 
@@ -50,9 +53,11 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
             Place(blockerPool, region);
         }
 
+        // A frame around an opening at the edge of the screen moves in, so that none of it is cut off.
+        var framed = Region.EnlargeRegion(container, -2 * TRIM_OVERHANG);
         foreach (var (region, _) in openings.Take(2).Where(opening => opening.Style.UsesTrim))
         {
-            Place(trimPool, region);
+            Place(trimPool, Region.Clip(framed, region));
         }
 
         return covered;

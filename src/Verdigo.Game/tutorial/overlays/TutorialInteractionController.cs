@@ -32,6 +32,9 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
     public float AnimateTotalTime => MoveTime * mAnimateSpeedFactor;
 
+    /// <summary>Units by which the hand's picture stands out to the right of, and below, the point that it touches.</summary>
+    public Vector2 Reach { get; set; }
+
     /// <summary>The hand stays inside, unless this has no size.</summary>
     public Region Bounds { get; set; }
 
@@ -142,6 +145,12 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         (mFrom, mTo, Active) = (from, to, true);
         glyph.SetActive(true);
         glyph.SetRectCentre(from.WithZ());
+
+        // Near the right or the bottom edge the hand comes from the other side, so that all of it stays on the screen.
+        var screen = Screen.Rect;
+        var fromLeft = MathF.Max(from.X, to.X) + Reach.X > screen.Max.X;
+        var fromAbove = MathF.Min(from.Y, to.Y) - Reach.Y < screen.Min.Y;
+        glyph.LocalScale = new(fromLeft ? -1 : 1, fromAbove ? -1 : 1, 1);
     }
 }
 

@@ -28,6 +28,9 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     private SceneObject? mCursorTarget;
     private Region mBoundingRegion;
 
+    /// <summary>The interface object whose rectangle the blocker leaves open, and where it was when it was cut.</summary>
+    private (SceneObject? Object, Rect At) mOpening;
+
     public float BlockerPadding => mActiveTutorial?.Data.BlockerPadding ?? 0;
 
     protected TutorialManager Manager => mTutorialManager;
@@ -62,7 +65,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         {
             Host.Interface.UpdateLayouts();
             mCursorTarget = run.InteractionCursorTarget ?? opening;
-            AddInteractionRegion(Region.FromWorldRect(opening.WorldRect), default);
+            Open(opening);
             Present(InteractionMode.TapButton, TapCheck);
         }
     }
@@ -80,6 +83,21 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         mBoundingRegion = parts.InteractionBounds is { } bounds ? Region.FromWorldRect(bounds.WorldRect) : default;
         Listen(true);
         RefreshVariableHandlers();
+    }
+
+    /// <summary>
+    /// A button that moves, as a popup grows in or a list scrolls to it, takes its opening along, so that the spot that
+    /// is shown open is the one that takes the tap.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (mOpening.Object.IsAlive() && Pointer.Active && mOpening.Object.WorldRect != mOpening.At)
+        {
+            mRegions.Clear();
+            Open(mOpening.Object);
+            CreateBlockerRegion();
+            BindInteractionCursor();
+        }
     }
 
     protected override void OnFixedStep()
@@ -102,6 +120,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     protected void OnBegin()
     {
         mRegions.Clear();
+        mOpening = default;
         mActiveTutorial = mTutorialManager.ActiveTutorial ?? mActiveTutorial;
         parts.Explanation.Show(mTutorialManager.ActiveTutorial, mExpositionParams);
         mVariableStore.SetValue(HideSwitch.handle, 0);
@@ -113,7 +132,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         Log.Info(
             VRG.Tutorial, "TutorialViewController.OnComplete {0} {1}", mActiveTutorial?.Name ?? "NULL",
             mActiveTutorial?.id ?? DataGUID.Invalid);
-        mActiveTutorial = null;
+        (mActiveTutorial, mOpening) = (null, default);
         parts.Explanation.Hide();
         parts.InputBlocker.Hide();
         if (Pointer.Active)
@@ -153,6 +172,13 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         }
 
         Pointer.SetCompletionChecker(check);
+    }
+
+    /// <summary>Leaves an interface object open, and follows it should it move.</summary>
+    protected void Open(SceneObject opening)
+    {
+        mOpening = (opening, opening.WorldRect);
+        AddInteractionRegion(Region.FromWorldRect(opening.WorldRect), default);
     }
 
     protected void AddInteractionRegion(Region region, BlockerStyle style) =>

@@ -58,6 +58,18 @@ public sealed class QuestPopupTests : QuestScreenTest
     }
 
     [Fact]
+    public void TheBannerListsTheHabitatsQuestsAndItsRewardShowsWhatItMayHold()
+    {
+        Lessons = NoLessons;
+        BootToHabitat();
+        Unlock("ItemInfo");
+        Play("wait 0.5\nclick Banner\nsee QuestList\nkey Escape\nwait 0.5\nclick HabitatReward\nsee ItemInfoPopup\nwait 0.3");
+        Assert.Equal(
+            Find<UIHabitatBannerController>().CurrentVisualState.rewardItemSubType.id,
+            Resolve<VariableStore>().GetValue(VariableStoreIDs.SelectedItemSubtype));
+    }
+
+    [Fact]
     public void TheListOnTheBoardLeadsToTheQuestsOwnPopup()
     {
         BootToHabitat();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Banners;
@@ -67,6 +68,19 @@ public sealed class QuestPopupTests : QuestScreenTest
         Assert.Equal(
             Find<UIHabitatBannerController>().CurrentVisualState.rewardItemSubType.id,
             Resolve<VariableStore>().GetValue(VariableStoreIDs.SelectedItemSubtype));
+    }
+
+    [Fact]
+    public void TheLeavesOfARescueLeaveTheCounterWhileTheWelcomeIsShown()
+    {
+        BootToHabitat();
+        Restore(11);
+        Give("Leaves", 100);
+        Play("wait 1\nclick QuestMarker154\nclick PayAnimal\nclick ConfirmLook\nsee WelcomeAnimal\nwait 3");
+        var counter = ScreenReader.Named("LeavesCounter").Single().GetComponentsInChildren<Label>()
+            .Select(label => label.VisibleText).Single(text => int.TryParse(text, out _));
+        Assert.Equal(Balance("Leaves").ToString(CultureInfo.InvariantCulture), counter);
+        Assert.Contains("AnimalPopup", Popups);
     }
 
     [Fact]

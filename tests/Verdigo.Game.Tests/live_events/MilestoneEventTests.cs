@@ -94,6 +94,15 @@ public sealed class MilestoneEventTests : LiveEventTest
     }
 
     [Fact]
+    public void ThePrizeCountsAsEveryOtherRewardDoes()
+    {
+        BootWithEvents();
+        Play($"skip {DAY}\nclick EventStart\nclick EventOK\nsee EventBanner\nwait 1");
+        Assert.Contains("x20", Texts);
+        Assert.DoesNotContain(Texts, text => text.Contains('×'));
+    }
+
+    [Fact]
     public void GainsDuringAnAnimationArePlayedInTurn()
     {
         BootWithEvents();

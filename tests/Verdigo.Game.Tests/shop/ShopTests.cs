@@ -4,6 +4,7 @@ using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.DebugScreen;
+using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Shelves;
@@ -18,6 +19,16 @@ public sealed class ShopTests : GameTest
     [
         .. Resolve<IShopDataProvider>().GetCurrentShopData()!.FindSection(ShopCategoryType.DailyDeals)!.Items
             .Select(tile => tile.mShopItemID),
+    ];
+
+    private static ScrollView Shelves =>
+        Host.Scenes.FindComponents<ShopPopupController>().Single(shop => shop.Owner.ActiveInHierarchy).Owner
+            .GetComponentInChildren<ScrollView>()!;
+
+    private static string[] SelectedTabs =>
+    [
+        .. Host.Scenes.FindComponents<BottomBarSelectable>(includeInactive: true)
+            .Where(tab => tab.IsSelected()).Select(tab => tab.Owner.Name),
     ];
 
     [Fact]
@@ -38,18 +49,25 @@ public sealed class ShopTests : GameTest
     public void TheTabOfTheShelfScrolledToIsTheOnlyOneSelected()
     {
         Play("click CoinsCounter\nuntil ShopTabIndex == 5\nwait 0.5");
-        Assert.Equal(["CoinsTab"], SelectedTabs());
+        Assert.Equal(["CoinsTab"], SelectedTabs);
         Play("click EnergyTab\nwait 0.5");
-        Assert.Equal(["EnergyTab"], SelectedTabs());
+        Assert.Equal(["EnergyTab"], SelectedTabs);
 
         Play("key Escape\nwait 1\nclick CoinsCounter\nsee Shop\nwait 0.5");
-        Assert.Equal(["CoinsTab"], SelectedTabs());
+        Assert.Equal(["CoinsTab"], SelectedTabs);
+    }
 
-        static string[] SelectedTabs() =>
-        [
-            .. Host.Scenes.FindComponents<BottomBarSelectable>(includeInactive: true)
-                .Where(tab => tab.IsSelected()).Select(tab => tab.Owner.Name),
-        ];
+    [Fact]
+    public void TheShopOpenedWithoutATabLightsThatOfTheShelfAtTheTop()
+    {
+        Play("click CoinsCounter\nuntil ShopTabIndex == 5\nwait 0.5\nkey Escape\nwait 1");
+        Find<ShopSpawner>().Spawn(null);
+        Play("see Shop\nwait 0.5");
+
+        var top = Shelves.Content.Children.Select(shelf => shelf.GetComponent<IShopSectionUIController>())
+            .First(shelf => shelf is { Owner.ActiveInHierarchy: true })!;
+        Assert.Equal(0, Shelves.Offset, 1);
+        Assert.Equal([$"{top.SectionData.ShopTab!.Name}Tab"], SelectedTabs);
     }
 
     [Fact]

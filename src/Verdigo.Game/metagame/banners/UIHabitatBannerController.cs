@@ -20,6 +20,7 @@ public sealed class UIHabitatBannerController(
     [Inject] private readonly IRewards mRewards = null!;
     [Inject] private readonly Container mDiContainer = null!;
     [Inject] private readonly VariableStore mVariables = null!;
+    [Inject] private readonly Signals mSignals = null!;
 
     /// <summary>What the banner shows, then what it has yet to show.</summary>
     private readonly List<VisualState> mVisualStates = new(2);
@@ -35,16 +36,32 @@ public sealed class UIHabitatBannerController(
 
     private VisualState NextVisualState => mVisualStates[1];
 
-    public static SceneObject Build(Kit ui) =>
-        ui.Box("card",
-            ui.KeyedText("", out var name, TextStyle.Heading with { Size = 40 }).InBox(480, 52).At(0, 34),
-            ui.AnimalPips(460, 54, out var pips).At(0, -24),
-            ui.Disc(Tone.Gold, 124).Add(ui.ItemIcon(88, out var reward).At(0, 3)).At(300, 0).As(out var medal))
-            .Named("Banner").Sized(560, 150).PopsIn()
+    /// <summary>A tap on the banner lists the habitat's quests; one on the reward shows what it may hold.</summary>
+    public static SceneObject Build(Kit ui)
+    {
+        var banner = ui.Box("card",
+                ui.KeyedText("", out var name, TextStyle.Heading with { Size = 40 }).InBox(480, 52).At(0, 34),
+                ui.AnimalPips(460, 54, out var pips).At(0, -24),
+                ui.Disc(Tone.Gold, 124).Add(ui.ItemIcon(88, out var reward).At(0, 3)).At(300, 0).Named("HabitatReward")
+                    .Pressable().As(out var medal))
+            .Named("Banner").Sized(560, 150).PopsIn().Pressable().Raises("ShowQuestList")
             .With(new UIHabitatBannerController(name, pips, reward, Host.Content.Load<BaseCondition>("NoExperienceInFlight"))
             {
                 RewardHolder = medal,
-            });
+            }, out var controller);
+        medal.OnClick(controller.ShowRewardInfo);
+        return banner;
+    }
+
+    /// <summary>What the last rescue of the habitat brings, as every other prize shows it.</summary>
+    public void ShowRewardInfo()
+    {
+        if (mVisualStates is [var shown, ..] && shown.rewardItemSubType != DataGUID.Invalid)
+        {
+            mVariables.SetValue(VariableStoreIDs.SelectedItemSubtype, shown.rewardItemSubType.id);
+            mSignals.Invoke(SignalType.Named("ShowItemInfo"));
+        }
+    }
 
     /// <summary>Shown and hidden with the reward.</summary>
     public SceneObject RewardHolder { get; init; } = reward.Owner;

@@ -90,7 +90,9 @@ public sealed class UIHabitatButton(
             mVariableStore.SetValue(VariableStoreIDs.HabitatGUID, habitatGUID.id);
         }
 
-        if (visualData.TryGetHabitatStateData(CurrentHabitatState, out var look) && look.mTapSignal is { } signal)
+        // A habitat that no one can reach yet never opens at a level, so it says so whatever lies before it.
+        var told = mHabitat is { mAvailable: false } ? HabitatState.EndOfContent : CurrentHabitatState;
+        if (visualData.TryGetHabitatStateData(told, out var look) && look.mTapSignal is { } signal)
         {
             mSignals.Invoke(signal);
         }

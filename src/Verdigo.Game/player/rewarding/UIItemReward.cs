@@ -42,7 +42,7 @@ public sealed class UIItemReward(BoardItem2D itemView) : Component
         ui.Box("card",
             ui.ItemIcon(size * 0.66f, out var item).At(0, size * 0.08f),
             ui.Picture(size * 0.56f, size * 0.56f, out var currency).At(0, size * 0.1f),
-            ui.Text("×{N}", out var quantity, TextStyle.Number).InBox(size * 0.8f, size * 0.24f).At(0, size * -0.3f),
+            ui.Text("x{N}", out var quantity, TextStyle.Number).InBox(size * 0.8f, size * 0.24f).At(0, size * -0.3f),
             ui.Icon("check", size * 0.3f).Pin(Align.TopRight, -16, -16).Inactive().As(out var tick))
             .Named("Reward").Sized(size).Get(out Image card)
             .With(new UIItemReward(item)

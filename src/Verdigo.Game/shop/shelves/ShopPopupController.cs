@@ -200,17 +200,27 @@ public sealed class ShopPopupController(ShopSpawnerData spawnData, ScrollView sc
         if (category != ShopCategoryType.Unknown && FindView(category) is { } section)
         {
             scroll.SnapTo(section.Owner, ScrollRectExtensions.RebuildMode.ForceUpdateCanvases);
-            var tabs = Owner.GetComponentsInChildren<ShopTabButton>(includeInactive: true);
-            if (tabs.Find(tab => tab.Tab == section.SectionData.ShopTab) is { } shown && !shown.Selectable.IsSelected())
-            {
-                shown.ShowSelected(TabBar);
-            }
+            LightTab(section);
 
             // Centred, a section that does not fit would lose its head.
             if (section.Owner.Size.Y > scroll.Owner.Size.Y)
             {
                 scroll.ScrollTo(section.Owner);
             }
+        }
+        else if (mSectionControllers.Find(shelf => shelf.Owner.ActiveSelf) is { } top)
+        {
+            // At the top, the first shelf is the one on show.
+            LightTab(top);
+        }
+    }
+
+    private void LightTab(IShopSectionUIController section)
+    {
+        var tabs = Owner.GetComponentsInChildren<ShopTabButton>(includeInactive: true);
+        if (tabs.Find(tab => tab.Tab == section.SectionData.ShopTab) is { } shown && !shown.Selectable.IsSelected())
+        {
+            shown.ShowSelected(TabBar);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Banners;
@@ -55,6 +56,31 @@ public sealed class QuestPopupTests : QuestScreenTest
 
         Play("click EarnLeaves\nsee CoreLoop");
         Assert.Empty(Popups);
+    }
+
+    [Fact]
+    public void TheBannerListsTheHabitatsQuestsAndItsRewardShowsWhatItMayHold()
+    {
+        Lessons = NoLessons;
+        BootToHabitat();
+        Unlock("ItemInfo");
+        Play("wait 0.5\nclick Banner\nsee QuestList\nkey Escape\nwait 0.5\nclick HabitatReward\nsee ItemInfoPopup\nwait 0.3");
+        Assert.Equal(
+            Find<UIHabitatBannerController>().CurrentVisualState.rewardItemSubType.id,
+            Resolve<VariableStore>().GetValue(VariableStoreIDs.SelectedItemSubtype));
+    }
+
+    [Fact]
+    public void TheLeavesOfARescueLeaveTheCounterWhileTheWelcomeIsShown()
+    {
+        BootToHabitat();
+        Restore(11);
+        Give("Leaves", 100);
+        Play("wait 1\nclick QuestMarker154\nclick PayAnimal\nclick ConfirmLook\nsee WelcomeAnimal\nwait 3");
+        var counter = ScreenReader.Named("LeavesCounter").Single().GetComponentsInChildren<Label>()
+            .Select(label => label.VisibleText).Single(text => int.TryParse(text, out _));
+        Assert.Equal(Balance("Leaves").ToString(CultureInfo.InvariantCulture), counter);
+        Assert.Contains("AnimalPopup", Popups);
     }
 
     [Fact]

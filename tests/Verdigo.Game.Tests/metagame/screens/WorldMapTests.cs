@@ -65,6 +65,19 @@ public sealed class WorldMapTests : QuestScreenTest
     }
 
     [Fact]
+    public void TheIsleThatNoOneCanReachSaysSoWhileTheHabitatsBeforeItAreUnfinished()
+    {
+        Lessons = NoLessons;
+        BootToHabitat();
+        Unlock("WorldMap");
+        Play("click MapButton\nsee WorldMap\nwait 0.3");
+        Assert.Equal(Locked, Shown("Habitat6").RequireComponent<UIHabitatButton>().CurrentHabitatState);
+        Play("click Habitat6\nsee EndOfContent\nwait 0.3");
+        AssertShown("No one has found a way to Mist Isle yet.");
+        Assert.DoesNotContain("HabitatLocked", Popups);
+    }
+
+    [Fact]
     public void TheLatestHabitatGetsAMarkerForWhatIsYetToCome()
     {
         BootToHabitat();

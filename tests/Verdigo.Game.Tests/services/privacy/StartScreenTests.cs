@@ -23,7 +23,7 @@ public sealed class StartScreenTests : GameTest
         Host.Preferences.SetInt(PreferenceKeys.ResetToLevel, 5);
         Boot(hasConsented);
         Play("see ResetSavePopup\nwait 3");
-        Assert.Contains("×100", ScreenReader.Texts);
+        Assert.Contains("x100", ScreenReader.Texts);
         Assert.Contains(ScreenReader.Texts, text => text.Contains("at least 50 Coins"));
         Resolve<ILocalisation>().Language = Language.fr;
         Assert.Contains(ScreenReader.Texts, text => text.Contains("au moins 50 Pièces"));

@@ -134,7 +134,7 @@ public sealed class Launcher
 
             if (Host.Current.Failure is { } failure)
             {
-                throw new LaunchException($"The game cannot start: {failure.Message}");
+                throw failure as LaunchException ?? new LaunchException($"The game cannot start: {failure.Message}");
             }
         }
         finally

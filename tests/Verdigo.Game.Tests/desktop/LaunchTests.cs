@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json.Linq;
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
@@ -31,9 +33,15 @@ public sealed class LaunchTests : IDisposable
     [InlineData("""{ "saves": { "iv": "" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "iv": "12" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "firstKeyPart": "7c41e9b05d2af" } }""", "saves.firstKeyPart must be 14 hexadecimal digits")]
-    [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds above 0")]
+    [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds from 0.1")]
     [InlineData("""{ "servers": { "services": "ftp://services.example.com" } }""", "servers.services must be an absolute http")]
     [InlineData("""{ "servers": { "fallbackGameServer": "https://a.example:7350/v2" } }""", "servers.fallbackGameServer must")]
+    [InlineData(
+        """{ "servers": { "services": "http://[::1]:7350" } }""",
+        "servers.services must be an absolute http or https address of a server whose host is a name or an IPv4 address")]
+    [InlineData("""{ "servers": { "certificate": "settings.json" } }""", "servers.certificate must be the path of a certificate")]
+    [InlineData("""{ "servers": { "maxDownloadMegabytes": 2048 } }""", "servers.maxDownloadMegabytes must be a number of megabytes")]
+    [InlineData("""{ "servers": 5 }""", "servers must be a record of fields.")]
     [InlineData("""{ "localServer": { "port": 70000 } }""", "localServer.port must be a port")]
     [InlineData("""{ "localServer": { "eventLists": ["../opening_day"] } }""", "localServer.eventLists must be a list")]
     [InlineData("""{ "credentials": { "maskingKey": "" } }""", "credentials.maskingKey must be a text that is not empty")]
@@ -53,6 +61,22 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(saves, Directory.GetFiles(mFolder, "*.dat").Order());
         Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
         Assert.Empty(Directory.GetFiles(mFolder, "*.bak"));
+    }
+
+    [Fact]
+    public void TheCertificateOfTheServersIsAFileThatReadsAsOne()
+    {
+        using var key = ECDsa.Create();
+        using var certificate = new CertificateRequest("CN=moss", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddDays(1));
+        File.WriteAllBytes(Path.Combine(mFolder, "servers.der"), certificate.RawData);
+        File.WriteAllText(Path.Combine(mFolder, "servers.pem"), certificate.ExportCertificatePem());
+        File.WriteAllText(Path.Combine(mFolder, "notes.txt"), "not a certificate");
+        var content = new Settings(mFolder);
+
+        var taken = new[] { "", "servers.der", "servers.pem", "notes.txt", "absent.pem", mFolder + "/servers.der" }
+            .Where(path => GameSettingRules.Certificate.Holds(path, content));
+        Assert.Equal(["", "servers.der", "servers.pem"], taken);
     }
 
     [Theory]

@@ -92,6 +92,17 @@ public sealed class LaunchTests : IDisposable
         $"{message} Try --help.",
         Assert.Throws<LaunchException>(() => LaunchOptions.Parse(arguments.Split(' '))).Message);
 
+    [Theory]
+    [InlineData("--now abc", true)]
+    [InlineData("--data DIR --frobnicate", true)]
+    [InlineData("--frobnicate --headless", false)]
+    [InlineData("--now abc --script=steps.txt", false)]
+    [InlineData("--integration-tests --now", false)]
+    [InlineData("--save-soak --data", false)]
+    [InlineData("--help --now abc", false)]
+    public void AnOptionThatIsWrongIsShownInAWindowOnlyToALaunchThatWouldHaveHadOne(string arguments, bool isInWindow) =>
+        Assert.Equal(isInWindow, LaunchOptions.AsksForWindow(arguments.Split(' ')));
+
     private static (int Code, string Error) Launch(params string[] arguments)
     {
         var (output, error) = (Console.Out, Console.Error);

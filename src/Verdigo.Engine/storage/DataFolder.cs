@@ -243,7 +243,7 @@ public sealed class DataFolder : IDisposable
     }
 
     // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
-    // stop before either. Opening a file leaves it as it was, and takes a few microseconds. What the player writes for the
+    // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the
     // game, the game only reads.
     private void CheckFiles(string path)
     {

@@ -86,6 +86,14 @@ public sealed record LaunchOptions(
         bool IsGiven(Option option) => parsed.GetResult(option) is { Implicit: false };
     }
 
+    /// <summary>
+    /// Whether the command line, even one that does not parse, is for a player at a window: it names no option of a run
+    /// without one, nor asks for help.
+    /// </summary>
+    public static bool AsksForWindow(IEnumerable<string> arguments) => !arguments.Any(argument =>
+        argument.Split('=', ':')[0] is "--headless" or "--script" or "--integration-tests" or "--save-soak"
+            or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+
     private static Option? OptionOf(SymbolResult? result) => result switch
     {
         OptionResult option => option.Option,

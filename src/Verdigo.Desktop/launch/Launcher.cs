@@ -58,7 +58,10 @@ public sealed class Launcher
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
             Console.Error.WriteLine($"verdigo: {exception.Message}");
-            if (exception is not ScriptException && options is { IsHeadless: false, ScriptFile: null, Check: null })
+            var isInWindow = options is null
+                ? LaunchOptions.AsksForWindow(arguments)
+                : options is { IsHeadless: false, ScriptFile: null, Check: null };
+            if (exception is not ScriptException && isInWindow)
             {
                 MessageWindow.Show(exception.Message);
             }
@@ -134,7 +137,7 @@ public sealed class Launcher
 
             if (Host.Current.Failure is { } failure)
             {
-                throw new LaunchException($"The game cannot start: {failure.Message}");
+                throw failure as LaunchException ?? new LaunchException($"The game cannot start: {failure.Message}");
             }
         }
         finally

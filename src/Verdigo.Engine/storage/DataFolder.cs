@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -17,7 +18,12 @@ public sealed class DataFolder : IDisposable
     private readonly FileStream mLock;
     private readonly bool mSyncsToDisk;
 
-    public DataFolder(string path, bool syncsToDisk)
+    public DataFolder(string path, bool syncsToDisk) : this(path, syncsToDisk, SetMode)
+    {
+    }
+
+    /// <param name="setMode">Changes a folder's mode on Unix. A test fails it, as it fails for a folder that another user owns.</param>
+    public DataFolder(string path, bool syncsToDisk, Action<string, UnixFileMode> setMode)
     {
         mSyncsToDisk = syncsToDisk;
         try
@@ -25,8 +31,7 @@ public sealed class DataFolder : IDisposable
             Root = CreateFolder(path);
             if (!OperatingSystem.IsWindows())
             {
-                // A folder of an earlier build may still be open to all.
-                File.SetUnixFileMode(Root, PRIVATE_FOLDER);
+                TightenIfOpen(Root, setMode);
             }
 
             var probe = PathOf($"{LOCK_FILE}.{Environment.ProcessId}");
@@ -44,6 +49,16 @@ public sealed class DataFolder : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"The data folder '{path}' is in use by another launch of the game.");
+        }
+
+        try
+        {
+            CheckFiles(path);
+        }
+        catch
+        {
+            mLock.Dispose();
+            throw;
         }
     }
 
@@ -198,6 +213,65 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => mLock.Dispose();
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, mode);
+        }
+    }
+
+    // A folder of an earlier build may still be open to all. One that another user owns, and lets us write, stays as it is:
+    // whether it can be written is for the probe to tell.
+    [UnsupportedOSPlatform("windows")]
+    private static void TightenIfOpen(string root, Action<string, UnixFileMode> setMode)
+    {
+        if (File.GetUnixFileMode(root) == PRIVATE_FOLDER)
+        {
+            return;
+        }
+
+        try
+        {
+            setMode(root, PRIVATE_FOLDER);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(null, "The data folder '{0}' stays open to other users: {1}", root, exception.Message);
+        }
+    }
+
+    // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
+    // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the
+    // game, the game only reads.
+    private void CheckFiles(string path)
+    {
+        foreach (var file in Directory.EnumerateFiles(Root))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var access = name == Settings.FILE_NAME ? FileAccess.Read : FileAccess.ReadWrite;
+            try
+            {
+                File.OpenHandle(file, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete).Dispose();
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                // Gone meanwhile: nothing to read.
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                throw new LaunchException(
+                    $"The data folder '{path}' cannot be used: its file '{name}' cannot be "
+                    + $"{(access == FileAccess.Read ? "read" : "read and written")}: {exception.Message}");
+            }
+        }
+    }
 
     private void Put(string name, ReadOnlySpan<byte> bytes, FileMode mode)
     {

@@ -36,15 +36,15 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
 
     public static SettingForm Port { get; } = Whole(1, ushort.MaxValue, "a port, a whole number from 1 to 65535");
 
-    /// <summary>A number of seconds above 0, a day at most.</summary>
+    /// <summary>A tenth of a second at least, for a time-out that any answer can meet; a day at most.</summary>
     public static SettingForm Seconds { get; } = new(
-        "a number of seconds above 0 and at most 86400",
-        value => NumberOf(value) is > 0 and <= 86400);
+        "a number of seconds from 0.1 to 86400",
+        value => NumberOf(value) is >= 0.1 and <= 86400);
 
-    /// <summary>A size in megabytes above 0, fractions too, and at most 4096.</summary>
+    /// <summary>A size in megabytes above 0, fractions too, and at most 1024: a download is held whole in memory.</summary>
     public static SettingForm Megabytes { get; } = new(
-        "a number of megabytes above 0 and at most 4096",
-        value => NumberOf(value) is > 0 and <= 4096);
+        "a number of megabytes above 0 and at most 1024",
+        value => NumberOf(value) is > 0 and <= 1024);
 
     /// <summary>An http or https address with a host, or an empty text where that means none.</summary>
     public static SettingForm WebAddress(bool canBeEmpty) => new(

@@ -45,8 +45,9 @@ public sealed class Settings
         {
             if (mValues.SelectToken(path) is not { } value || !form.Holds(value, this))
             {
+                var (what, expected) = RecordInTheWay(path) is { } record ? (record, "a record of fields") : (path, form.Expected);
                 throw new LaunchException(
-                    $"The settings in '{FileOf(path)}' cannot be used: {path} must be {form.Expected}.");
+                    $"The settings in '{FileOf(path)}' cannot be used: {what} must be {expected}.");
             }
         }
     }
@@ -66,6 +67,25 @@ public sealed class Settings
     }
 
     public T Get<T>(string path, T defaultValue) => mValues.SelectToken(path) is null ? defaultValue : Get<T>(path);
+
+    /// <summary>The record on the way to the value that is something else, such as "servers" made a number.</summary>
+    private string? RecordInTheWay(string path)
+    {
+        var steps = path.Split('.');
+        for (var length = 1; length < steps.Length; length++)
+        {
+            var record = string.Join('.', steps[..length]);
+            switch (mValues.SelectToken(record))
+            {
+                case null:
+                    return null;
+                case { Type: not JTokenType.Object }:
+                    return record;
+            }
+        }
+
+        return null;
+    }
 
     // The last file to name the value, or what holds it: a file that makes "servers" a number has taken "servers.port" away.
     private string FileOf(string path)

@@ -110,6 +110,54 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AFileOfTheFolderThatCannotBeReadOrWrittenStopsTheLaunchAndIsLeftAsItWas()
+    {
+        Host.Data.WriteAtomically("savedata.dat", "kept");
+        Host.Data.WriteAtomically(Settings.FILE_NAME, "{}");
+        var root = Host.Data.Root;
+        Host.Current.Dispose();
+
+        // Another program holds it for itself, as the system does a file whose mode lets us have none of it.
+        using (File.Open(Path.Combine(root, "savedata.dat"), FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.StartsWith(
+                $"The data folder '{root}' cannot be used: its file 'savedata.dat' cannot be read and written: ",
+                Assert.Throws<LaunchException>(() => new DataFolder(root, syncsToDisk: false)).Message);
+        }
+
+        // The player's own settings need only be read; and the refused launch let go of the folder.
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(Path.Combine(root, Settings.FILE_NAME), UnixFileMode.UserRead);
+        }
+
+        _ = new GameHost(Options);
+        Assert.Equal("kept", Host.Data.ReadText("savedata.dat"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadePrivateIsUsedAsItIsWhileItCanBeWritten()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        // As one that another user made for all: only its owner may change its mode.
+        var shared = Path.Combine(Host.Data.Root, "shared");
+        Directory.CreateDirectory(shared);
+        var open = (UnixFileMode)0b111_111_111;
+        File.SetUnixFileMode(shared, open);
+        using (var folder = new DataFolder(shared, syncsToDisk: false, (_, _) => throw new UnauthorizedAccessException("Not the owner.")))
+        {
+            folder.Write("written", "yes"u8);
+        }
+
+        Assert.Equal(open, File.GetUnixFileMode(shared));
+        Assert.Contains(Messages, message => message.Text == $"The data folder '{shared}' stays open to other users: Not the owner.");
+    }
+
+    [Fact]
     public void JsonFollowsTheDeclaredFields()
     {
         Assert.Equal(

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json.Linq;
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
@@ -31,9 +33,15 @@ public sealed class LaunchTests : IDisposable
     [InlineData("""{ "saves": { "iv": "" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "iv": "12" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "firstKeyPart": "7c41e9b05d2af" } }""", "saves.firstKeyPart must be 14 hexadecimal digits")]
-    [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds above 0")]
+    [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds from 0.1")]
     [InlineData("""{ "servers": { "services": "ftp://services.example.com" } }""", "servers.services must be an absolute http")]
     [InlineData("""{ "servers": { "fallbackGameServer": "https://a.example:7350/v2" } }""", "servers.fallbackGameServer must")]
+    [InlineData(
+        """{ "servers": { "services": "http://[::1]:7350" } }""",
+        "servers.services must be an absolute http or https address of a server whose host is a name or an IPv4 address")]
+    [InlineData("""{ "servers": { "certificate": "settings.json" } }""", "servers.certificate must be the path of a certificate")]
+    [InlineData("""{ "servers": { "maxDownloadMegabytes": 2048 } }""", "servers.maxDownloadMegabytes must be a number of megabytes")]
+    [InlineData("""{ "servers": 5 }""", "servers must be a record of fields.")]
     [InlineData("""{ "localServer": { "port": 70000 } }""", "localServer.port must be a port")]
     [InlineData("""{ "localServer": { "eventLists": ["../opening_day"] } }""", "localServer.eventLists must be a list")]
     [InlineData("""{ "credentials": { "maskingKey": "" } }""", "credentials.maskingKey must be a text that is not empty")]
@@ -55,6 +63,22 @@ public sealed class LaunchTests : IDisposable
         Assert.Empty(Directory.GetFiles(mFolder, "*.bak"));
     }
 
+    [Fact]
+    public void TheCertificateOfTheServersIsAFileThatReadsAsOne()
+    {
+        using var key = ECDsa.Create();
+        using var certificate = new CertificateRequest("CN=moss", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddDays(1));
+        File.WriteAllBytes(Path.Combine(mFolder, "servers.der"), certificate.RawData);
+        File.WriteAllText(Path.Combine(mFolder, "servers.pem"), certificate.ExportCertificatePem());
+        File.WriteAllText(Path.Combine(mFolder, "notes.txt"), "not a certificate");
+        var content = new Settings(mFolder);
+
+        var taken = new[] { "", "servers.der", "servers.pem", "notes.txt", "absent.pem", mFolder + "/servers.der" }
+            .Where(path => GameSettingRules.Certificate.Holds(path, content));
+        Assert.Equal(["", "servers.der", "servers.pem"], taken);
+    }
+
     [Theory]
     [InlineData("--now abc", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
     [InlineData("--now -5", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
@@ -67,6 +91,17 @@ public sealed class LaunchTests : IDisposable
     public void AnOptionThatIsWrongSaysWhatItTakes(string arguments, string message) => Assert.Equal(
         $"{message} Try --help.",
         Assert.Throws<LaunchException>(() => LaunchOptions.Parse(arguments.Split(' '))).Message);
+
+    [Theory]
+    [InlineData("--now abc", true)]
+    [InlineData("--data DIR --frobnicate", true)]
+    [InlineData("--frobnicate --headless", false)]
+    [InlineData("--now abc --script=steps.txt", false)]
+    [InlineData("--integration-tests --now", false)]
+    [InlineData("--save-soak --data", false)]
+    [InlineData("--help --now abc", false)]
+    public void AnOptionThatIsWrongIsShownInAWindowOnlyToALaunchThatWouldHaveHadOne(string arguments, bool isInWindow) =>
+        Assert.Equal(isInWindow, LaunchOptions.AsksForWindow(arguments.Split(' ')));
 
     private static (int Code, string Error) Launch(params string[] arguments)
     {

@@ -16,6 +16,9 @@ public sealed class WebRequestTests : OnlineTest
     [InlineData("http://moss.example:70000", null)]
     [InlineData("moss.example:80", null)]
     [InlineData("http://two words", null)]
+    [InlineData("http://[::1]:7350", null)]
+    [InlineData("http://[::1]", null)]
+    [InlineData("http://[::1]/v2", null)]
     public void AnAddressHasAPortOrAPath(string text, string? expected)
     {
         if (expected is null)

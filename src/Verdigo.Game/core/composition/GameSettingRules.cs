@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Notifications;
 
@@ -10,18 +11,19 @@ namespace Verdigo.Game.Core.Composition;
 public static class GameSettingRules
 {
     /// <summary>
-    /// A scheme, "://" and a host, then a port or a path but not both; or empty, for none.
+    /// A scheme, "://" and a host, then a port or a path but not both; or empty, for none. The colons of an IPv6 address
+    /// would read as the port's, so its host is a name or an IPv4 address.
     /// </summary>
     public static SettingForm ServerAddress { get; } = new(
-        "an absolute http or https address of a server, with a port or a path but not both, such as "
-        + "https://services.verdigo.example; or empty",
+        "an absolute http or https address of a server whose host is a name or an IPv4 address, with a port or a path but "
+        + "not both, such as https://services.verdigo.example; or empty",
         value => SettingForm.TextOf(value) is { } text && (text.Length == 0 || IsServer(text)));
 
-    /// <summary>A file below the content folder, or empty.</summary>
-    public static SettingForm ContentFile { get; } = new(
-        "the path of a file below the content folder, or empty",
+    /// <summary>A certificate in a file below the content folder, or empty for none.</summary>
+    public static SettingForm Certificate { get; } = new(
+        "the path of a certificate, DER or PEM, in a file below the content folder; or empty",
         (value, settings) => SettingForm.TextOf(value) is { } path
-            && (path.Length == 0 || !Path.IsPathRooted(path) && File.Exists(Path.Combine(settings.Folders[0], path))));
+            && (path.Length == 0 || !Path.IsPathRooted(path) && IsCertificate(Path.Combine(settings.Folders[0], path))));
 
     public static IReadOnlyList<SettingRule> All { get; } =
     [
@@ -44,7 +46,7 @@ public static class GameSettingRules
         new("servers.useLocalServicesServer", SettingForm.Flag),
         new("servers.fallbackAssetServer", ServerAddress),
         new("servers.fallbackGameServer", ServerAddress),
-        new("servers.certificate", ContentFile),
+        new("servers.certificate", Certificate),
         new("servers.timeoutSeconds", SettingForm.Seconds),
         new("servers.maxDownloadMegabytes", SettingForm.Megabytes),
         new("servers.verbose", SettingForm.Flag),
@@ -62,6 +64,20 @@ public static class GameSettingRules
         new("saves.iv", SettingForm.Digits(16, isHexadecimal: false)),
         new("saves.placeholderBuildHash", SettingForm.Word),
     ];
+
+    // Read as the requests will read it.
+    private static bool IsCertificate(string file)
+    {
+        try
+        {
+            _ = AcceptSelfSignedCerts.PublicKeyOf(File.ReadAllBytes(file));
+            return true;
+        }
+        catch (Exception exception) when (exception is CryptographicException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private static bool IsServer(string text)
     {

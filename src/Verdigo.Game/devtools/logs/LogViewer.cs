@@ -61,7 +61,14 @@ public sealed class LogViewer(SignalType showSignal, SceneObject window) : Compo
 
     private void Save()
     {
-        mReporter.SaveLogsToDevice();
-        Log.Info(null, "Saved the log to {0}", mReporter.LogFilename);
+        try
+        {
+            mReporter.SaveLogsToDevice();
+            Log.Info(null, "Saved the log to {0}", mReporter.LogFilename);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(null, "The log could not be saved to {0}: {1}", mReporter.LogFilename, error.Message);
+        }
     }
 }

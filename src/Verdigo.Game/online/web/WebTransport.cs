@@ -29,10 +29,10 @@ public sealed class WebTransport
     private const int CHUNK_BYTES = 16 << 10;
 
     private static readonly HostLocal<WebTransport> sCurrent = new(() => new());
-    private static readonly Lazy<HttpClient> sRemote = new(() => new HttpClient());
+    private static readonly Lazy<HttpClient> sRemote = new(() => Untimed(new SocketsHttpHandler()));
 
     // A proxy that the environment names would get the credentials meant for this machine, and could not deliver them.
-    private static readonly Lazy<HttpClient> sLoopback = new(() => new HttpClient(new SocketsHttpHandler { UseProxy = false }));
+    private static readonly Lazy<HttpClient> sLoopback = new(() => Untimed(new SocketsHttpHandler { UseProxy = false }));
 
     private readonly MainThread mMainThread = Host.MainThread;
     private readonly bool mIsOffline = Host.IsOffline;
@@ -118,6 +118,10 @@ public sealed class WebTransport
         }
     }
 
+    /// <summary>The deadline of each exchange is <see cref="Timeout"/>: a client's own, of 100 s, would cut a longer one short.</summary>
+    private static HttpClient Untimed(HttpMessageHandler handler) =>
+        new(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
     private static HttpClient ClientFor(Uri address) => (address.IsLoopback ? sLoopback : sRemote).Value;
 
     /// <summary>Only the scheme, the host and the port: a path or a query may hold a secret.</summary>
@@ -149,7 +153,7 @@ public sealed class WebTransport
     private async Task<WebAnswer> Exchange(HttpRequestMessage request, AcceptSelfSignedCerts? pinnedKey)
     {
         using var deadline = new CancellationTokenSource(Timeout);
-        using var pinned = pinnedKey is null ? null : new HttpClient(new HttpClientHandler
+        using var pinned = pinnedKey is null ? null : Untimed(new HttpClientHandler
         {
             ServerCertificateCustomValidationCallback =
                 (_, certificate, _, _) => certificate is not null && pinnedKey.ValidateCertificate(certificate.RawData),

@@ -112,7 +112,7 @@ public sealed class PersistenceUtil(
 
         // A setting that is missing, like a disk that fails, says nothing about the file: both stay outside the guard.
         var crypto = Crypto;
-        using var file = new MemoryStream(Host.Data.ReadBytes(path));
+        using var file = new MemoryStream(ReadAll(path));
         var hasHeader = false;
         try
         {
@@ -149,7 +149,7 @@ public sealed class PersistenceUtil(
             return null;
         }
 
-        using var file = new MemoryStream(Host.Data.ReadBytes(path));
+        using var file = new MemoryStream(ReadAll(path));
         try
         {
             return SaveEnvelope.ParseHeader(FileReadWrite.ReadString(file));
@@ -258,6 +258,24 @@ public sealed class PersistenceUtil(
         if (Host.Data.Exists(path))
         {
             Host.Data.TryDelete(path);
+        }
+    }
+
+    /// <summary>
+    /// A file that cannot be read at all says nothing of what it holds, so it stays as it is; and the game stops, in good
+    /// order and saying why, since what needs the file would otherwise play on without it.
+    /// </summary>
+    private static byte[] ReadAll(string path)
+    {
+        try
+        {
+            return Host.Data.ReadBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Host.Current.RequestQuit(
+                new LaunchException($"The game stopped: its save file '{path}' cannot be read: {exception.Message}"));
+            throw;
         }
     }
 

@@ -82,13 +82,14 @@ public sealed class SupportManager : Singleton<SupportManager>
 
     public void AttachGameScreenshot() => Attach(SendScreenshot);
 
+    // A write cut short, as on a full disk, leaves no part of a picture behind.
     private static bool TrySaveScreenshot(string name)
     {
         try
         {
             if (Host.Current.CaptureScreen is { } capture)
             {
-                Host.Data.Write(name, capture());
+                Host.Data.WriteAtomically(name, capture());
                 return true;
             }
         }
@@ -149,9 +150,29 @@ public sealed class SupportManager : Singleton<SupportManager>
         }
     }
 
+    // A log that could not be written leaves the one of an earlier save, if any, which is not this ticket's.
+    private bool TrySaveLog(Ticket ticket)
+    {
+        try
+        {
+            mReporter.SaveLogsToDevice();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(
+                VRG.GameSystems, "The game log could not be saved, so Ticket #{0} goes without it: {1}", ticket.TicketID, error.Message);
+            return false;
+        }
+    }
+
     private IEnumerator SendLog(Ticket ticket)
     {
-        mReporter.SaveLogsToDevice();
+        if (!TrySaveLog(ticket))
+        {
+            yield break;
+        }
+
         var (path, deadline) = (mReporter.LogFilename, Clock.RealTime + LOG_PATIENCE_SECONDS);
         yield return Wait.Until(() => File.Exists(path) || Clock.RealTime > deadline);
         if (!File.Exists(path))

@@ -1,3 +1,6 @@
+using Verdigo.Desktop.StandIns;
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
@@ -44,6 +47,34 @@ public sealed class SavedGameTests : GameTest
 
         Assert.Equal((coins, 0), (Coins, Profile.PlayerRewards.RewardCount));
         Assert.All(sFiles, file => Assert.Single(Host.Data.Files($"{file}_*.bak")));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeReadAtAllStopsTheGameSayingWhyAndStays()
+    {
+        Earn(7);
+        RunSeconds(0.5);
+        RestartHost();
+        AllowError("");
+        var saves = Host.Data.Files("*.dat").ToDictionary(file => file, File.ReadAllBytes);
+        var path = Host.Data.PathOf(sFiles[0]);
+
+        // Once the launch has looked, as when a disk fails or another program takes the file for itself.
+        using (File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            var game = new GameRunner(new VerdigoGame(StandIns.Install).Boot);
+            for (var frames = 0; frames < 60 && !Host.Current.IsQuitRequested; frames++)
+            {
+                game.RunFrame();
+            }
+
+            Assert.StartsWith($"The game stopped: its save file '{path}' cannot be read: ", Host.Current.Failure?.Message);
+            Host.Current.Dispose();
+        }
+
+        _ = new GameHost(Options);
+        Assert.Equal(saves, Host.Data.Files("*.dat").ToDictionary(file => file, File.ReadAllBytes));
+        Assert.Empty(Host.Data.Files("*.bak"));
     }
 
     [Fact]

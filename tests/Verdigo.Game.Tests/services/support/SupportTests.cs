@@ -77,6 +77,37 @@ public sealed class SupportTests : OnlineTest
     }
 
     [Fact]
+    public void OnAFullDiskATicketGoesWithoutItsLogAndScreenshotSaysSoAndLeavesNoPartOfThem()
+    {
+        BootOnline();
+        Host.Current.CaptureScreen = () => [1, 2, 3];
+        Support.Username = "Fern";
+        Settle();
+
+        // The disk takes what room it has left of each, and lets it be deleted.
+        Host.Data.Changing += path =>
+        {
+            if (Path.GetFileName(path) is var name && (name.StartsWith("log.txt") || name.StartsWith("screenshot-"))
+                && !File.Exists(path))
+            {
+                File.WriteAllBytes(path, [1]);
+                throw new IOException("No space left on device", 28);
+            }
+        };
+        Submit();
+        RunUntil(() => Support.ActiveTicket!.ScreenshotCount > 0);
+        Settle();
+
+        var ticket = Support.ActiveTicket!;
+        Assert.Equal(ticket.UploadRequests - 2, ticket.UploadCount);
+        Assert.Contains(Messages, message => message.Text.EndsWith("The game log could not be saved, so Ticket #1 goes without it: No space left on device"));
+        Assert.Contains(Messages, message => message.Text.EndsWith("The screenshot could not be saved: No space left on device"));
+        Assert.Empty(Host.Data.Files("log.txt*").Concat(Host.Data.Files("screenshot-*")));
+        Assert.DoesNotContain(
+            Directory.GetFiles(Host.Data.PathOf("server/tickets/1/uploads")), path => path.EndsWith(".png") || path.EndsWith(".txt"));
+    }
+
+    [Fact]
     public void TheAnswerToACancelledTicketUploadsNothing()
     {
         BootOnline();

@@ -32,6 +32,7 @@ public sealed class PaintedPictures : IDisposable
     private static readonly byte[] sHeader = "VRDGPIX1"u8.ToArray();
 
     private readonly SafeFileHandle? mFile;
+    private string? mPath;
     private readonly Func<long> mFreeBytes;
     private readonly Dictionary<string, Entry> mEntries = [];
     private readonly HashSet<string> mPaintedArt = [];
@@ -59,9 +60,11 @@ public sealed class PaintedPictures : IDisposable
         SafeFileHandle? file = null;
         try
         {
-            file = File.OpenHandle(Path.Combine(folder, FILE_NAME), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var path = Path.Combine(folder, FILE_NAME);
+            file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DataFolder.MakePrivate(file);
-            return new(file, freeBytes);
+            DataFolder.Hold(path);
+            return new(file, freeBytes) { mPath = path };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -173,7 +176,14 @@ public sealed class PaintedPictures : IDisposable
         }
     }
 
-    public void Dispose() => mFile?.Dispose();
+    public void Dispose()
+    {
+        mFile?.Dispose();
+        if (mPath is not null)
+        {
+            DataFolder.LetGo(mPath);
+        }
+    }
 
     private static string KeyOf(string stamp, bool isGrey, float scale) =>
         $"{stamp}|{(isGrey ? "grey" : "colour")}|{BitConverter.SingleToInt32Bits(scale):x8}";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.Versioning;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -14,6 +15,9 @@ public sealed class DataFolder : IDisposable
     public const UnixFileMode PRIVATE_FOLDER = PRIVATE_FILE | UnixFileMode.UserExecute;
 
     private const string LOCK_FILE = ".lock";
+
+    // Process-wide, not per host: what holds them, such as the window's picture cache, outlives the hosts of a restart.
+    private static readonly ConcurrentDictionary<string, byte> sHeldFiles = new(StringComparer.Ordinal);
 
     private readonly FileStream mLock;
     private readonly bool mSyncsToDisk;
@@ -242,6 +246,14 @@ public sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tells the launch's look at the folder's files to pass this one by: this process holds it open for itself, so opening
+    /// it again would fail though it can be read and written.
+    /// </summary>
+    public static void Hold(string path) => sHeldFiles[Path.GetFullPath(path)] = 0;
+
+    public static void LetGo(string path) => sHeldFiles.TryRemove(Path.GetFullPath(path), out _);
+
     // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
     // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the
     // game, the game only reads.
@@ -250,7 +262,7 @@ public sealed class DataFolder : IDisposable
         foreach (var file in Directory.EnumerateFiles(Root))
         {
             var name = Path.GetFileName(file);
-            if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal))
+            if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal) || sHeldFiles.ContainsKey(Path.GetFullPath(file)))
             {
                 continue;
             }

@@ -12,6 +12,22 @@ public sealed class PaintedPicturesTests : IDisposable
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
     [Fact]
+    public void TheCacheThatTheWindowHoldsDoesNotStopTheLaunchThatLooksAtTheFolder()
+    {
+        // The window opens its cache while the game boots, and keeps it over a restart.
+        using (PaintedPictures.Open(mFolder))
+        {
+            new DataFolder(mFolder, syncsToDisk: false).Dispose();
+            new DataFolder(mFolder, syncsToDisk: false).Dispose();
+        }
+
+        using (File.Open(Path.Combine(mFolder, PaintedPictures.FILE_NAME), FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Throws<LaunchException>(() => new DataFolder(mFolder, syncsToDisk: false));
+        }
+    }
+
+    [Fact]
     public void PixelsKeptInOneRunComeBackInTheNextForTheSameArtAtTheSameSizeOnly()
     {
         var (leaf, path) = Art("leaf");

@@ -55,7 +55,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
 
         if (Sprite is { } sliced && sliced.Border != default)
         {
-            DrawSliced(list, sliced, Filled(area), colour);
+            DrawSliced(list, sliced, Filled(area, Ends(sliced, area)), colour);
         }
         else if (Sprite is { } tile && IsTiled)
         {
@@ -70,8 +70,21 @@ public sealed class Image(Sprite? sprite = null) : Graphic, ISpriteView
     private void Begin(DrawList list, float scale) =>
         list.Begin(Brush.For(Sprite, scale, Owner.WorldScale) with { IsGrey = IsGreyscale });
 
-    private Rect Filled(Rect whole) =>
-        whole with { Size = whole.Size * (Fill == ImageFill.Vertical ? new Vector2(1, FillAmount) : new Vector2(FillAmount, 1)) };
+    /// <param name="least">What any fill above 0 covers at least, so that a little of a bar still reads as a bar.</param>
+    private Rect Filled(Rect whole, Vector2 least = default)
+    {
+        var share = Fill == ImageFill.Vertical ? new Vector2(1, FillAmount) : new Vector2(FillAmount, 1);
+        return whole with { Size = Vector2.Max(whole.Size * share, Vector2.Min(whole.Size, least)) };
+    }
+
+    /// <summary>Along the fill, the length of a sliced sprite's two borders at the size they take across it: a round dot.</summary>
+    private Vector2 Ends(Sprite sliced, Rect area)
+    {
+        var total = Vector2.Max(sliced.Border.Total, Vector2.One);
+        var across = Fill == ImageFill.Vertical ? area.Width / total.X : area.Height / total.Y;
+        var length = total * MathF.Min(1 / PixelsPerUnitMultiplier, across);
+        return Fill == ImageFill.Vertical ? new(0, length.Y) : new(length.X, 0);
+    }
 
     private void DrawWhole(DrawList list, Rect area, Colour colour)
     {

@@ -128,6 +128,24 @@ public sealed class InterfaceTests : JournalTest
         Assert.All(vertices, vertex => Assert.Equal(0.5f, vertex.Colour.A));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.02f, 40)]
+    [InlineData(0.5f, 200)]
+    [InlineData(1, 400)]
+    public void ALittleOfARoundedBarStillShowsBothItsEnds(float amount, float width)
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "bar.svg");
+        File.WriteAllText(file, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 60 40" data-slice="20 20 20 20"/>""");
+        Show(new SceneObject("Bar").With(new Image(new Sprite("bar", file)) { FillAmount = amount }).Sized(400, 40));
+        var list = new DrawList();
+
+        Host.Current.Draw(list);
+
+        var xs = list.Commands.Length == 0 ? new[] { 0f } : [.. list.VerticesOf(0).ToArray().Select(vertex => vertex.Position.X)];
+        Assert.Equal(width, xs.Max() - xs.Min(), 0.01f);
+    }
+
     private static SceneObject Box(string name, float width = 100, float height = 100) =>
         new SceneObject(name).With(new Image { BlocksPointer = true }).Sized(width, height);
 

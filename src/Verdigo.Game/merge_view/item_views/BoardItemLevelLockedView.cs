@@ -5,18 +5,13 @@ using Verdigo.Game.Player.Saves;
 namespace Verdigo.Game.MergeView.ItemViews;
 
 /// <summary>The badge on fog that lifts at a player level. It plays its unlocking once for each item.</summary>
-public sealed class BoardItemLevelLockedView(Animator animator, Label level, UIGroup emphasis) : Component
+public sealed class BoardItemLevelLockedView(Animator animator, Label level) : Component
 {
     public const string IDLE = "Idle";
     public const string UNLOCKED = "Unlocked";
     public const string TRIGGER = "Unlock";
 
-    /// <summary>Badges of levels beyond the next one fade into the fog, or a new board would be all numbers.</summary>
-    private const float DISTANT_ALPHA = 0.3f;
-
     [Inject] private readonly IGameState mGameState = null!;
-    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
-    private int mLevelGate;
     private BoardItem? mUnlocking;
 
     public void SetStatus(bool isHidden, int levelGate, BoardItem? boardItem)
@@ -34,8 +29,6 @@ public sealed class BoardItemLevelLockedView(Animator animator, Label level, UIG
         if (isShown)
         {
             level.Text = levelGate.ToString(CultureInfo.InvariantCulture);
-            mLevelGate = levelGate;
-            Emphasise();
             animator.ResetTrigger(TRIGGER);
             animator.Play(IDLE);
             animator.Enabled = isUnlocking;
@@ -48,15 +41,7 @@ public sealed class BoardItemLevelLockedView(Animator animator, Label level, UIG
         }
     }
 
-    protected override void OnEnable() => mPlayerProfile.PlayerSaveData.OnDirty.AddListener(Emphasise);
-
-    protected override void OnDisable()
-    {
-        mPlayerProfile.PlayerSaveData.OnDirty.RemoveListener(Emphasise);
-        mUnlocking = null;
-    }
-
-    private void Emphasise() => emphasis.Alpha = mLevelGate > mPlayerProfile.CurrentLevel + 1 ? DISTANT_ALPHA : 1;
+    protected override void OnDisable() => mUnlocking = null;
 
     private bool TakeUnlockSequence(BoardItem item)
     {

@@ -48,10 +48,9 @@ public static class ItemViewKit
         {
             var gate = new SceneObject("LevelGate",
                 Fog.Build(ui, out var fog),
-                ui.Picture("board/level_gate", size * 0.42f, size * 0.42f).At(0, -size * 0.1f).As(out var badge)
-                    .With(new UIGroup(), out var emphasis)
+                ui.Picture("board/level_gate", size * 0.52f, size * 0.52f).At(0, -size * 0.08f).As(out var badge)
                     .Add(new SceneObject("Level")
-                        .With(TextStyle.On(Tone.Purple, size * 0.19f).CreateLabel(""), out var level).Stretch()),
+                        .With(TextStyle.On(Tone.Purple, size * 0.27f).CreateLabel(""), out var level).Stretch()),
                 ItemEffects.Leaves(ui, out var leaves));
             var animator = new Animator()
                 .State(BoardItemLevelLockedView.IDLE, Clip.Pose(() =>
@@ -69,7 +68,7 @@ public static class ItemViewKit
                 .Transition(BoardItemLevelLockedView.IDLE, "Unlocking", When.Trigger(BoardItemLevelLockedView.TRIGGER))
                 .Transition("Unlocking", BoardItemLevelLockedView.UNLOCKED, When.Finished);
             return gate.Stretch().With(animator)
-                .With(new BoardItemLevelLockedView(animator, level, emphasis), out view).Inactive();
+                .With(new BoardItemLevelLockedView(animator, level), out view).Inactive();
         }
 
         private SceneObject Cover(string art) => ui.Picture($"board/{art}", 0, 0).Stretch().Inactive();

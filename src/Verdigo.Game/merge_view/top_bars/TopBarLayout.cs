@@ -21,6 +21,9 @@ public static class TopBarLayout
 
     private const float COUNTER_WIDTH = 216;
 
+    /// <summary>How far the level's star covers the left end of the XP track: the fill starts beside it, so that a little shows.</summary>
+    private const float STAR_OVERLAP = 24;
+
     public static SceneObject Build(Kit ui)
     {
         var bar = new SceneObject("Bar",
@@ -66,6 +69,7 @@ public static class TopBarLayout
                 ui.Icon("sunburst", 220).Looping(8, (rays, t) => rays.Angle = -360 * t).Inactive().As(out var halo),
                 Celebrating(ui, ui.LevelStar(118, out var number).With(new CurrencyUITarget(xp)), () => xp))
                 .At(-60, 2).As(out var badge));
+        fill.Owner.Stretch(new(STAR_OVERLAP, 6, 6, 6));
         var animator = new Animator()
             .State("Idle", Clip.Pose(() => Beckon(isOn: false, 0)))
             .State("Ready", Clip.Loop(1.2f, t => Beckon(isOn: true, t)))

@@ -9,7 +9,7 @@ namespace Verdigo.Game.Metagame.Looks;
 
 /// <summary>
 /// Lets the player try the looks of a quest's place. Committing buys the quest, or only changes the look of one that is done.
-/// An animal is not bought here: its rescue plays, and a signal leads back to the animal's popup.
+/// An animal is bought here too, then its rescue plays, and a signal leads back to the animal's popup to welcome it.
 /// </summary>
 /// <param name="buttonPool">The buttons are shown under the pool's own object.</param>
 /// <param name="group">Hides the panel during a rescue.</param>
@@ -74,22 +74,27 @@ public sealed class UIEditVisualStatePopup(
 
     public void CommitChanges()
     {
-        if (IsRescue)
+        // A rescue is bought as it is confirmed, so that its price leaves the counter while the animal arrives, and so that
+        // its welcome, which the back key may close, cannot leave a rescue on show that was never paid for.
+        var isRescue = IsRescue;
+        if (!mMetagameState.IsQuestComplete(mQuestId)
+            && !mMetagameController.CollectQuest(mQuestId, QuestChangeSettings.Normal(mSelectedVisualState)))
+        {
+            CancelChanges();
+            return;
+        }
+
+        mIsPreviewing = false;
+        mMetagameController.SetVisualState(mQuestId, mSelectedVisualState);
+        mBoardViewAnimations.Dispatch();
+        if (isRescue)
         {
             mRescue = StartRoutine(AnimalRescuedSequence());
         }
-        else if (mMetagameState.IsQuestComplete(mQuestId)
-            || mMetagameController.CollectQuest(mQuestId, QuestChangeSettings.Normal(mSelectedVisualState)))
-        {
-            mIsPreviewing = false;
-            mMetagameController.SetVisualState(mQuestId, mSelectedVisualState);
-            mBoardViewAnimations.Dispatch();
-            mCell?.NodeForActiveVisualState()?.OnVisualStateCommited();
-            HidePopup();
-        }
         else
         {
-            CancelChanges();
+            mCell?.NodeForActiveVisualState()?.OnVisualStateCommited();
+            HidePopup();
         }
     }
 

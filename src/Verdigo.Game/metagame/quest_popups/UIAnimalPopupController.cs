@@ -3,8 +3,8 @@ using Verdigo.Game.MergeView.RewardCards;
 namespace Verdigo.Game.Metagame.QuestPopups;
 
 /// <summary>
-/// An animal's quest at each stage. A rescue that is previewed in the selector comes back here, and is only paid for with the
-/// last OK.
+/// An animal's quest at each stage. A rescue that the selector has bought comes back here to welcome the animal, and its OK
+/// then only closes the popup.
 /// </summary>
 public sealed class UIAnimalPopupController(
     UILocalisedText title,
@@ -61,6 +61,12 @@ public sealed class UIAnimalPopupController(
     {
         if (PopupMode == Mode.LockedAnimal || Quest is not { } quest)
         {
+            return;
+        }
+
+        if (Metagame.IsQuestComplete(quest.guid))
+        {
+            Popup.HidePopup();
             return;
         }
 

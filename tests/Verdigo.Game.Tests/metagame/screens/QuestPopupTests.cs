@@ -71,15 +71,16 @@ public sealed class QuestPopupTests : QuestScreenTest
     }
 
     [Fact]
-    public void TheLeavesOfARescueLeaveTheCounterWhileTheWelcomeIsShown()
+    public void TheLeavesOfARescueLeaveTheCounterWhileTheAnimalArrives()
     {
         BootToHabitat();
         Restore(11);
         Give("Leaves", 100);
-        Play("wait 1\nclick QuestMarker154\nclick PayAnimal\nclick ConfirmLook\nsee WelcomeAnimal\nwait 3");
+        Play("wait 1\nclick QuestMarker154\nclick PayAnimal\nclick ConfirmLook\nsee WelcomeAnimal\nwait 0.1");
         var counter = ScreenReader.Named("LeavesCounter").Single().GetComponentsInChildren<Label>()
             .Select(label => label.VisibleText).Single(text => int.TryParse(text, out _));
-        Assert.Equal(Balance("Leaves").ToString(CultureInfo.InvariantCulture), counter);
+        Assert.Equal((100 - Price("woodland_owl")).ToString(CultureInfo.InvariantCulture), counter);
+        Assert.Equal(100 - Price("woodland_owl"), Balance("Leaves"));
         Assert.Contains("AnimalPopup", Popups);
     }
 
@@ -160,7 +161,7 @@ public sealed class QuestPopupTests : QuestScreenTest
     }
 
     [Fact]
-    public void AnAnimalGoesFromLockedToRescuedAndIsPaidForLast()
+    public void AnAnimalGoesFromLockedToRescuedAndIsPaidForAsTheRescueIsConfirmed()
     {
         BootToHabitat();
         Restore(1);
@@ -170,22 +171,22 @@ public sealed class QuestPopupTests : QuestScreenTest
         Play("click AnimalBack");
 
         Restore(1);
-        const string RESCUE = "click QuestMarker151\nclick PayAnimal\nclick ConfirmLook\nkey Escape\nsee WelcomeAnimal\n";
         var rabbit = Cell(RABBIT).Owner.GetComponentInChildren<CutoutCharacter>()!;
-        Play(RESCUE);
+        Play("click QuestMarker151\nclick PayAnimal\nclick ConfirmLook\nkey Escape\nsee WelcomeAnimal");
         Assert.Equal(AnimalScenery.HAPPY, rabbit.CurrentSkin);
-        Play("key Escape\nwait 0.5");
-        Assert.Equal(AnimalScenery.SAD, rabbit.CurrentSkin);
-        Assert.Equal((0, 50), (Cell(RABBIT).VisualState, Balance("Leaves")));
+        Assert.Equal(50 - Price(RABBIT), Balance("Leaves"));
 
-        Play(RESCUE + "click WelcomeAnimal\nwait 0.2");
+        // Its welcome only celebrates: closed either way, it leaves the rescue bought once.
+        Play("key Escape\nwait 0.5");
         Assert.Empty(Popups);
+        Assert.Equal(AnimalScenery.HAPPY, rabbit.CurrentSkin);
         Assert.Equal((1, 50 - Price(RABBIT)), (Cell(RABBIT).VisualState, Balance("Leaves")));
 
         var banner = Find<UIHabitatBannerController>();
-        Assert.Equal(0, banner.CurrentVisualState.completedQuestCount);
         RunUntil(() => banner.CurrentVisualState.completedQuestCount == 1);
-        Assert.Equal(AnimalScenery.HAPPY, rabbit.CurrentSkin);
+        Restart();
+        Enter();
+        Assert.Equal((1, 50 - Price(RABBIT)), (Cell(RABBIT).VisualState, Balance("Leaves")));
     }
 
     [Fact]

@@ -122,6 +122,23 @@ public sealed class DailyTasksTests : LiveEventTest
     }
 
     [Fact]
+    public void AnEndedDayWithEveryTaskDoneIsPaidAndGivesWayToTheNewDay()
+    {
+        BootWithEvents();
+        Unlock("DailyTasks");
+        RestartWithEvents();
+        var tasks = Daily.GetTasks();
+        Array.ForEach(tasks, task => Fill(task.mID.id));
+        Play($"skip {DAY}\nwait 1");
+
+        Play(string.Join("\n", ["click DailyTasksButton", .. tasks.Select(_ => "click CollectTask\nwait 1")]));
+        Assert.True(Daily.HasEvent);
+        Assert.Equal(EventFlowState.Running, Daily.DailyTasksEvent.EventFlowState);
+        Assert.Equal(0, Daily.GetTasksState().mTasksCompleted);
+        Assert.Single(Host.Scenes.FindComponents<UIDailyTasksButton>());
+    }
+
+    [Fact]
     public void APrizeExplainsItsItemWhenPressed()
     {
         BootWithTasks(MERGE_ANY);

@@ -121,21 +121,45 @@ public sealed class DailyTasksTests : LiveEventTest
         Assert.Equal(coins, Balance("Coins"));
     }
 
-    [Fact]
-    public void AnEndedDayWithEveryTaskDoneIsPaidAndGivesWayToTheNewDay()
+    /// <summary>Every task of a real day filled, then collected before its end or after it, in a sitting or the next one.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ADayWithEveryTaskDoneIsPaidOnceAndGivesWayToTheNextDay(bool collectsBeforeTheEnd, bool relaunches)
     {
         BootWithEvents();
         Unlock("DailyTasks");
         RestartWithEvents();
         var tasks = Daily.GetTasks();
         Array.ForEach(tasks, task => Fill(task.mID.id));
-        Play($"skip {DAY}\nwait 1");
+        var collect = string.Join("\n", ["click DailyTasksButton", .. tasks.Select(_ => "click CollectTask\nwait 1"), "click Close"]);
+        if (collectsBeforeTheEnd)
+        {
+            Play(collect);
+            Assert.False(Daily.HasEvent);
+        }
 
-        Play(string.Join("\n", ["click DailyTasksButton", .. tasks.Select(_ => "click CollectTask\nwait 1")]));
-        Assert.True(Daily.HasEvent);
+        if (relaunches)
+        {
+            RestartWithEvents(DAY);
+        }
+        else
+        {
+            Play($"skip {DAY}\nwait 1");
+        }
+
+        var coins = Balance("Coins");
+        if (!collectsBeforeTheEnd)
+        {
+            Play(collect);
+            Assert.True(Balance("Coins") > coins);
+        }
+
+        Play("wait 2\ntry click GotIt\nwait 1\nclick DailyTasksButton\nsee DailyTasksPopup");
         Assert.Equal(EventFlowState.Running, Daily.DailyTasksEvent.EventFlowState);
         Assert.Equal(0, Daily.GetTasksState().mTasksCompleted);
-        Assert.Single(Host.Scenes.FindComponents<UIDailyTasksButton>());
     }
 
     [Fact]

@@ -5,11 +5,12 @@ namespace Verdigo.Game.Devtools.Menu;
 
 /// <summary>
 /// The developer menu: its own settings, a few switches of the game, the panels and the developer functions. It covers the
-/// lower part of the screen, and folds away to its title when that is pressed.
+/// lower part of the screen, so it comes folded to its title, which unfolds it. The back key goes back a page, and from the
+/// first page folds it again.
 /// </summary>
 /// <param name="coreBoards">How many merge boards there are to choose from.</param>
 /// <param name="habitatBoards">How many habitat boards.</param>
-public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Component
+public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Component, IEventSignalHandler
 {
     private const string TITLE = "Debug Menu";
     private const float HEIGHT = 1080;
@@ -27,6 +28,7 @@ public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Compon
     [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
     [Inject] private readonly IDebugSubMenus mDebugSubMenus = null!;
     [Inject] private readonly IRandomNumberGenerator mRng = null!;
+    [Inject] private readonly IEventSignals mEvents = null!;
 
     private readonly PreferenceCacher.Handle mGuiScaleHandle = Setting(PreferenceKeys.GuiScale);
     private readonly PreferenceCacher.Handle mGameSpeedHandle = Setting(PreferenceKeys.GameSpeed);
@@ -37,7 +39,7 @@ public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Compon
     private string mCurrencyAmount = "";
     private float mBaseScrollBackup;
     private bool mImporterMenu;
-    private bool mIsFolded;
+    private bool mIsFolded = true;
 
     public bool AnySubmenuOpen => mImporterMenu || mDebugSubMenus.AnySubMenuOpen;
 
@@ -54,6 +56,35 @@ public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Compon
     }
 
     protected override void OnDestroy() => mRemovePanels?.Invoke();
+
+    // Above the popups, which lie beneath the menu.
+    protected override void OnEnable() =>
+        mEvents.AddHandler(EventSignal.BackButton, this, EventSignalProcessingPriority.High);
+
+    protected override void OnDisable() => mEvents.RemoveHandler(EventSignal.BackButton, this);
+
+    public EventHandlerResponse EventVisitor(EventSignal signal)
+    {
+        if (signal != EventSignal.BackButton || mIsFolded)
+        {
+            return EventHandlerResponse.Ignored;
+        }
+
+        if (Panels.FirstOrDefault(static panel => panel.Visible) is { } open)
+        {
+            open.Close();
+        }
+        else if (mImporterMenu)
+        {
+            mImporterMenu = false;
+        }
+        else
+        {
+            mIsFolded = true;
+        }
+
+        return EventHandlerResponse.Handled;
+    }
 
     private static PreferenceCacher.Handle Setting(string key) => PreferenceKeys.DebugPreferences.FindEntry(key);
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.Services.Options;
@@ -70,12 +71,15 @@ public static class SettingsLayout
         return button;
     }
 
-    private static SceneObject HelpLinks(Kit ui)
+    // These pages are settings that no server replaces.
+    private static SceneObject HelpLinks(Kit ui) =>
+        ui.Row(Page(ui, "SurveyFeedback", "UI_SETTINGS_FEEDBACK", "pages.survey"),
+                Page(ui, "RecoverSave", "UI_SETTINGS_RECOVER", "pages.recoverSave"))
+            .Spaced(48);
+
+    private static SceneObject Page(Kit ui, string name, string key, string setting)
     {
-        var pages = new URLLauncher();
-        return ui.Row(
-                ui.Link("SurveyFeedback", "UI_SETTINGS_FEEDBACK").OnClick(pages.SurveyFeedback),
-                ui.Link("RecoverSave", "UI_SETTINGS_RECOVER").OnClick(pages.RecoverSave))
-            .Spaced(48).With(pages);
+        var page = new URL(Host.Settings.Get<string>(setting));
+        return ui.Link(name, key).With(page).OnClick(page.OpenURL);
     }
 }

@@ -9,22 +9,56 @@ public sealed class DebugGuiTests : DebugMenuTest
     private VariableStore Variables => Resolve<VariableStore>();
 
     [Fact]
-    public void TheMenuFollowsTheDebugOptionAndFoldsOutOfTheWay()
+    public void TheMenuFollowsTheDebugOptionAndComesFoldedOutOfTheWay()
     {
         Boot();
         var onMenu = new Vector2(100, 500);
         bool IsCovered() => InputSystem.HitTest(onMenu)?.IsWithin(Find<DebugGui>().Owner) ?? false;
         Assert.False(IsCovered());
 
-        OpenMenu();
+        Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
+        RunFrames(2);
+        Assert.False(IsCovered());
+        Press("Debug Menu");
         Assert.True(IsCovered());
         Press("Debug Menu");
+        Assert.False(IsCovered());
+
+        Restart();
+        Assert.Equal(["Debug Menu"], MenuTexts);
         Assert.False(IsCovered());
 
         Press("Debug Menu", "Config", "Debug (1)");
         Assert.False(IsCovered());
         OpenMenu();
         Assert.Contains("Debug (1)", MenuTexts);
+    }
+
+    /// <summary>The menu lies over the popups, so the back key is the menu's while it is unfolded.</summary>
+    [Fact]
+    public void TheBackKeyGoesBackAPageThenFoldsTheMenuAndOnlyThenClosesThePopupBehind()
+    {
+        OpenMenu();
+        Play("click SettingsButton\nsee PopupSettings");
+        Press("Logging");
+
+        Play("key Escape");
+        Assert.Contains("Logging", MenuTexts);
+        Assert.Contains("PopupSettings", Game.Probe.Popups);
+        Play("key Escape");
+        Assert.Equal(["Debug Menu"], MenuTexts);
+        Assert.Contains("PopupSettings", Game.Probe.Popups);
+        Play("key Escape");
+        Assert.DoesNotContain("PopupSettings", Game.Probe.Popups);
+    }
+
+    [Fact]
+    public void TheBoardAidsStayBesideTheBoard()
+    {
+        OpenMenu();
+        var board = Shown("BoardFrame").WorldRect;
+        Assert.All(["SpawnAcorn", "DebugShopButton"], name => Assert.False(Shown(name).WorldRect.Overlaps(board), name));
+        Play("click DebugShopButton\nsee DebugShop");
     }
 
     [Fact]

@@ -13,10 +13,15 @@ public abstract class DebugMenuTest : GameTest
     internal static bool IsEnabled(string control) =>
         ScreenReader.Named(control).First().RequireComponent<Selectable>().IsInteractable;
 
+    /// <summary>Switches the menu on, and unfolds it.</summary>
     protected void OpenMenu()
     {
         Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
         RunFrames(2);
+        if (MenuTexts.SequenceEqual(["Debug Menu"]))
+        {
+            Press("Debug Menu");
+        }
     }
 
     protected void OpenPanel(string name)

@@ -40,7 +40,7 @@ public sealed class OnlinePanelTests : OnlineTest
         Settle();
         Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
         Shared.Spoil("POST /api/login", Fault.Refused);
-        Press("Support", "Server Handshake");
+        Press("Debug Menu", "Support", "Server Handshake");
         RunUntil(() => MenuTexts.Contains("Offline"), seconds: 30);
         Assert.False(Api.IsAuthenticated);
 
@@ -95,7 +95,7 @@ public sealed class OnlinePanelTests : OnlineTest
     {
         BootOnline();
         Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
-        Press(panel);
+        Press("Debug Menu", panel);
     }
 
     private void Press(params string[] labels)

@@ -60,7 +60,7 @@ public sealed class SystemPanelTests : DebugMenuTest
         Restart();
         var kept = Coins();
         Resolve<GameSnapshot>().PerformSnapshot("Kept");
-        Press("Gain Hard Currency", "Snapshots");
+        Press("Debug Menu", "Gain Hard Currency", "Snapshots");
         Assert.False(IsEnabled("Backups"));
 
         Press("Others");

@@ -121,6 +121,47 @@ public sealed class DailyTasksTests : LiveEventTest
         Assert.Equal(coins, Balance("Coins"));
     }
 
+    /// <summary>Every task of a real day filled, then collected before its end or after it, in a sitting or the next one.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ADayWithEveryTaskDoneIsPaidOnceAndGivesWayToTheNextDay(bool collectsBeforeTheEnd, bool relaunches)
+    {
+        BootWithEvents();
+        Unlock("DailyTasks");
+        RestartWithEvents();
+        var tasks = Daily.GetTasks();
+        Array.ForEach(tasks, task => Fill(task.mID.id));
+        var collect = string.Join("\n", ["click DailyTasksButton", .. tasks.Select(_ => "click CollectTask\nwait 1"), "click Close"]);
+        if (collectsBeforeTheEnd)
+        {
+            Play(collect);
+            Assert.False(Daily.HasEvent);
+        }
+
+        if (relaunches)
+        {
+            RestartWithEvents(DAY);
+        }
+        else
+        {
+            Play($"skip {DAY}\nwait 1");
+        }
+
+        var coins = Balance("Coins");
+        if (!collectsBeforeTheEnd)
+        {
+            Play(collect);
+            Assert.True(Balance("Coins") > coins);
+        }
+
+        Play("wait 2\ntry click GotIt\nwait 1\nclick DailyTasksButton\nsee DailyTasksPopup");
+        Assert.Equal(EventFlowState.Running, Daily.DailyTasksEvent.EventFlowState);
+        Assert.Equal(0, Daily.GetTasksState().mTasksCompleted);
+    }
+
     [Fact]
     public void APrizeExplainsItsItemWhenPressed()
     {

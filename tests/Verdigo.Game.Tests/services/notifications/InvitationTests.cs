@@ -33,12 +33,12 @@ public sealed class InvitationTests : EconomyTest
     {
         Resolve<IConfig>().SetValue(ConfigurationOption.Debug, 1);
         // The menu folds out of the popup's way.
-        Play("click \"Show Invitation\"\nclick \"Debug Menu\"\nclick DenyNotifications\nset Leaves 50");
+        Play("click \"Debug Menu\"\nclick \"Show Invitation\"\nclick \"Debug Menu\"\nclick DenyNotifications\nset Leaves 50");
         Restart();
         Play("set Leaves 51");
         Assert.Empty(Popups);
 
-        Play("click \"Reset Invitations\"\nset Leaves 52\nsee GenericInvitation");
+        Play("click \"Debug Menu\"\nclick \"Reset Invitations\"\nset Leaves 52\nsee GenericInvitation");
     }
 
     [Fact]

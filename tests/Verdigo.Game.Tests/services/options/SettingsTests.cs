@@ -46,6 +46,16 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void EachLinkOpensItsOwnPage()
+    {
+        Play("click SettingsButton\nclick SurveyFeedback\nclick RecoverSave\nclick PrivacyPolicy\nclick TermsOfService");
+
+        Assert.Equal(
+            ["survey", "recover", "privacy", "terms"],
+            ((HeadlessPlatform)Host.Platform).OpenedPages.Select(page => page.AbsoluteUri.Split('/')[^1]));
+    }
+
+    [Fact]
     public void APlayerWhoDeclinedHasNoIdToCopy()
     {
         Boot(pastConsent: false);

@@ -57,6 +57,16 @@ public sealed record LaunchOptions(
             return null;
         }
 
+        // A value left out lets the parser take the next option for it, as in --data --headless.
+        var names = command.Options.SelectMany(option => option.Aliases.Append(option.Name)).ToHashSet(StringComparer.Ordinal);
+        foreach (var option in new[] { data, script })
+        {
+            if (parsed.GetValue(option) is { } value && names.Contains(value))
+            {
+                throw new LaunchException($"{expects[option]}. Try --help.");
+            }
+        }
+
         if (parsed.GetValue(now) is < 0 or > uint.MaxValue)
         {
             throw new LaunchException($"{expects[now]}. Try --help.");

@@ -41,10 +41,12 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
         "a number of seconds from 0.1 to 86400",
         value => NumberOf(value) is >= 0.1 and <= 86400);
 
-    /// <summary>A size in megabytes above 0, fractions too, and at most 1024: a download is held whole in memory.</summary>
+    /// <summary>
+    /// A size in megabytes from a thousandth, a kilobyte or so, to 1024: a download is held whole in memory.
+    /// </summary>
     public static SettingForm Megabytes { get; } = new(
-        "a number of megabytes above 0 and at most 1024",
-        value => NumberOf(value) is > 0 and <= 1024);
+        "a number of megabytes from 0.001 to 1024",
+        value => NumberOf(value) is >= 0.001 and <= 1024);
 
     /// <summary>An http or https address with a host, or an empty text where that means none.</summary>
     public static SettingForm WebAddress(bool canBeEmpty) => new(
@@ -84,6 +86,7 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
         Uri.TryCreate(text, UriKind.Absolute, out var uri)
         && uri.Scheme is "http" or "https"
         && uri.Host.Length > 0
+        && uri.Port > 0
         && uri.OriginalString.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase);
 
     public static bool IsHeaderText(string text) => text.All(character => character is >= ' ' and <= '~');

@@ -72,11 +72,17 @@ public sealed class LaunchTests : IDisposable
         File.WriteAllBytes(Path.Combine(mFolder, "servers.der"), certificate.RawData);
         File.WriteAllText(Path.Combine(mFolder, "servers.pem"), certificate.ExportCertificatePem());
         File.WriteAllText(Path.Combine(mFolder, "notes.txt"), "not a certificate");
-        var content = new Settings(mFolder);
+        var inner = Directory.CreateDirectory(Path.Combine(mFolder, "content")).FullName;
+        File.WriteAllBytes(Path.Combine(inner, "inner.der"), certificate.RawData);
+        var content = new Settings(inner);
 
-        var taken = new[] { "", "servers.der", "servers.pem", "notes.txt", "absent.pem", mFolder + "/servers.der" }
+        var taken = new[]
+            {
+                "", "inner.der", "../servers.der", "../servers.pem", "../notes.txt", "absent.pem", inner + "/inner.der",
+                "../content/inner.der",
+            }
             .Where(path => GameSettingRules.Certificate.Holds(path, content));
-        Assert.Equal(["", "servers.der", "servers.pem"], taken);
+        Assert.Equal(["", "inner.der", "../content/inner.der"], taken);
     }
 
     [Theory]
@@ -86,6 +92,8 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--now", "--now takes one Unix time in seconds, a whole number from 0 to 4294967295.")]
     [InlineData("--data", "--data takes one folder, as in --data DIR.")]
     [InlineData("--script", "--script takes one file of steps, as in --script FILE.")]
+    [InlineData("--data --headless", "--data takes one folder, as in --data DIR.")]
+    [InlineData("--headless --script --offline", "--script takes one file of steps, as in --script FILE.")]
     [InlineData("--scene Nowhere", "--scene takes the name of one scene: ArtSandbox or SpriteCapture.")]
     [InlineData("--headless yes", "'yes' is neither an option nor the value of one.")]
     public void AnOptionThatIsWrongSaysWhatItTakes(string arguments, string message) => Assert.Equal(

@@ -23,7 +23,7 @@ public static class GameSettingRules
     public static SettingForm Certificate { get; } = new(
         "the path of a certificate, DER or PEM, in a file below the content folder; or empty",
         (value, settings) => SettingForm.TextOf(value) is { } path
-            && (path.Length == 0 || !Path.IsPathRooted(path) && IsCertificate(Path.Combine(settings.Folders[0], path))));
+            && (path.Length == 0 || IsBelow(settings.Folders[0], path) && IsCertificate(Path.Combine(settings.Folders[0], path))));
 
     public static IReadOnlyList<SettingRule> All { get; } =
     [
@@ -64,6 +64,18 @@ public static class GameSettingRules
         new("saves.iv", SettingForm.Digits(16, isHexadecimal: false)),
         new("saves.placeholderBuildHash", SettingForm.Word),
     ];
+
+    private static bool IsBelow(string folder, string path)
+    {
+        if (Path.IsPathRooted(path))
+        {
+            return false;
+        }
+
+        var relative = Path.GetRelativePath(Path.GetFullPath(folder), Path.GetFullPath(Path.Combine(folder, path)));
+        return relative != ".." && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            && !Path.IsPathRooted(relative);
+    }
 
     // Read as the requests will read it.
     private static bool IsCertificate(string file)

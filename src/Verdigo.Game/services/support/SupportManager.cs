@@ -170,6 +170,7 @@ public sealed class SupportManager : Singleton<SupportManager>
     {
         if (!TrySaveLog(ticket))
         {
+            ticket.UploadRequests--;
             yield break;
         }
 
@@ -178,6 +179,7 @@ public sealed class SupportManager : Singleton<SupportManager>
         if (!File.Exists(path))
         {
             Log.Warning(VRG.GameSystems, "The game log was not saved, so Ticket #{0} goes without it", ticket.TicketID);
+            ticket.UploadRequests--;
         }
         else if (ticket == ActiveTicket)
         {
@@ -191,6 +193,7 @@ public sealed class SupportManager : Singleton<SupportManager>
         var name = string.Create(CultureInfo.InvariantCulture, $"screenshot-{ticket.TicketID}-{ticket.ScreenshotCount++}.png");
         if (Host.Scenes.FindComponents<DebugGui>(includeInactive: true).FirstOrDefault()?.Owner is not { } menu)
         {
+            ticket.UploadRequests--;
             yield break;
         }
         menu.SetActive(false);
@@ -205,6 +208,10 @@ public sealed class SupportManager : Singleton<SupportManager>
                 Upload(ticket, [Host.Data.PathOf(name)], _ =>
                     Log.Info(VRG.GameSystems, "Finished attaching game screenshot for Ticket #{0}", ticket.TicketID));
             }
+            else
+            {
+                ticket.UploadRequests--;
+            }
         }
         finally
         {
@@ -212,7 +219,10 @@ public sealed class SupportManager : Singleton<SupportManager>
         }
     }
 
-    /// <summary>All has arrived when <see cref="UploadCount"/> equals <see cref="UploadRequests"/>.</summary>
+    /// <summary>
+    /// All has arrived when <see cref="UploadCount"/> equals <see cref="UploadRequests"/>. A part that could not be made, as
+    /// on a full disk, is not waited for.
+    /// </summary>
     public sealed class Ticket
     {
         public long TicketID { get; private set; }

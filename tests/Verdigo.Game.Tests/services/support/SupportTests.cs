@@ -99,7 +99,7 @@ public sealed class SupportTests : OnlineTest
         Settle();
 
         var ticket = Support.ActiveTicket!;
-        Assert.Equal(ticket.UploadRequests - 2, ticket.UploadCount);
+        Assert.Equal(ticket.UploadRequests, ticket.UploadCount);
         Assert.Contains(Messages, message => message.Text.EndsWith("The game log could not be saved, so Ticket #1 goes without it: No space left on device"));
         Assert.Contains(Messages, message => message.Text.EndsWith("The screenshot could not be saved: No space left on device"));
         Assert.Empty(Host.Data.Files("log.txt*").Concat(Host.Data.Files("screenshot-*")));

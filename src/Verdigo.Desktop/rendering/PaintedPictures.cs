@@ -32,7 +32,7 @@ public sealed class PaintedPictures : IDisposable
     private static readonly byte[] sHeader = "VRDGPIX1"u8.ToArray();
 
     private readonly SafeFileHandle? mFile;
-    private string? mPath;
+    private string? mHeldPath;
     private readonly Func<long> mFreeBytes;
     private readonly Dictionary<string, Entry> mEntries = [];
     private readonly HashSet<string> mPaintedArt = [];
@@ -63,8 +63,7 @@ public sealed class PaintedPictures : IDisposable
             var path = Path.Combine(folder, FILE_NAME);
             file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DataFolder.MakePrivate(file);
-            DataFolder.Hold(path);
-            return new(file, freeBytes) { mPath = path };
+            return new(file, freeBytes) { mHeldPath = DataFolder.Hold(path) };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -179,9 +178,9 @@ public sealed class PaintedPictures : IDisposable
     public void Dispose()
     {
         mFile?.Dispose();
-        if (mPath is not null)
+        if (mHeldPath is not null)
         {
-            DataFolder.LetGo(mPath);
+            DataFolder.LetGo(mHeldPath);
         }
     }
 

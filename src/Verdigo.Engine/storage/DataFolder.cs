@@ -250,9 +250,16 @@ public sealed class DataFolder : IDisposable
     /// Tells the launch's look at the folder's files to pass this one by: this process holds it open for itself, so opening
     /// it again would fail though it can be read and written.
     /// </summary>
-    public static void Hold(string path) => sHeldFiles[Path.GetFullPath(path)] = 0;
+    /// <returns>The file's full path, which lets go of it even once the working folder is gone, as it may be at a quit.</returns>
+    public static string Hold(string path)
+    {
+        var full = Path.GetFullPath(path);
+        sHeldFiles[full] = 0;
+        return full;
+    }
 
-    public static void LetGo(string path) => sHeldFiles.TryRemove(Path.GetFullPath(path), out _);
+    /// <param name="fullPath">What <see cref="Hold"/> answered.</param>
+    public static void LetGo(string fullPath) => sHeldFiles.TryRemove(fullPath, out _);
 
     // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
     // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the

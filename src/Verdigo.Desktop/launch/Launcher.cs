@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Verdigo.Desktop.Windowing;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Devtools.TestAutomation;
+using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Desktop.Launch;
 
@@ -14,6 +15,10 @@ public sealed class Launcher
     private const int FAILED = 1;
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
+
+    // The saves, the preferences and the names under which this copy logs in and is counted.
+    private static readonly string[] sKeptFiles =
+        [$"*.{PersistenceConstants.FileExtension}", PreferenceStore.FILE_NAME, "device-id", "analytics-user-id"];
 
     private readonly LaunchOptions mOptions;
     private readonly IReadOnlyList<SettingRule> mSettingRules;
@@ -110,6 +115,7 @@ public sealed class Launcher
             Platform = mOptions.IsHeadless ? new HeadlessPlatform() : new DesktopPlatform(),
             LogListener = Print,
             SettingRules = mSettingRules,
+            KeptFiles = sKeptFiles,
         });
 
         GameRunner? game = null;

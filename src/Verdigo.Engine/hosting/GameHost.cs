@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Content = new ContentLibrary(options.ContentFolder ?? ContentLibrary.Locate());
         Settings = new Settings(Content.Root, options.DataFolder);
         Settings.Check(options.SettingRules);
-        Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless);
+        Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless, options.KeptFiles);
         Preferences = new PreferenceStore(Data);
         Running = this;
     }

@@ -19,6 +19,12 @@ public sealed record HostOptions
     /// <summary>The forms that the settings must have, checked as they are read, before anything else is.</summary>
     public IReadOnlyList<SettingRule> SettingRules { get; init; } = [];
 
+    /// <summary>
+    /// The patterns of the data folder's files that the game reads and writes: each must open for both before anything is
+    /// read. A file of another kind, which the player or another program put there, is left alone. Every file, if none.
+    /// </summary>
+    public IReadOnlyList<string>? KeptFiles { get; init; }
+
     public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Local;
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
 

@@ -22,12 +22,15 @@ public sealed class DataFolder : IDisposable
     private readonly FileStream mLock;
     private readonly bool mSyncsToDisk;
 
-    public DataFolder(string path, bool syncsToDisk) : this(path, syncsToDisk, SetMode)
+    /// <param name="keptFiles">The patterns of the files that the game keeps here, which must open before it starts.</param>
+    public DataFolder(string path, bool syncsToDisk, IReadOnlyList<string>? keptFiles = null)
+        : this(path, syncsToDisk, SetMode, keptFiles)
     {
     }
 
     /// <param name="setMode">Changes a folder's mode on Unix. A test fails it, as it fails for a folder that another user owns.</param>
-    public DataFolder(string path, bool syncsToDisk, Action<string, UnixFileMode> setMode)
+    /// <param name="keptFiles">As above: every file, unless given.</param>
+    public DataFolder(string path, bool syncsToDisk, Action<string, UnixFileMode> setMode, IReadOnlyList<string>? keptFiles = null)
     {
         mSyncsToDisk = syncsToDisk;
         try
@@ -57,7 +60,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            CheckFiles(path);
+            CheckFiles(path, keptFiles ?? ["*"]);
         }
         catch
         {
@@ -264,9 +267,9 @@ public sealed class DataFolder : IDisposable
     // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
     // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the
     // game, the game only reads.
-    private void CheckFiles(string path)
+    private void CheckFiles(string path, IReadOnlyList<string> keptFiles)
     {
-        foreach (var file in Directory.EnumerateFiles(Root))
+        foreach (var file in keptFiles.SelectMany(pattern => Directory.EnumerateFiles(Root, pattern)).Distinct(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(file);
             if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal) || sHeldFiles.ContainsKey(Path.GetFullPath(file)))

@@ -109,6 +109,25 @@ public sealed class StorageTests : HostTest
         Assert.All(modes, mode => Assert.True(mode.Value == 0, $"{mode.Key} differs by {mode.Value}"));
     }
 
+    [Theory]
+    [InlineData("savedata.dat", true)]
+    [InlineData("notes.txt", false)]
+    public void OnlyAFileOfTheKindsThatTheGameKeepsStopsTheLaunchWhenItCannotBeOpened(string name, bool stops)
+    {
+        Host.Data.WriteAtomically(name, "theirs");
+        var root = Host.Data.Root;
+        Host.Current.Dispose();
+
+        using (File.Open(Path.Combine(root, name), FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            var launch = Xunit.Record.Exception(() => new DataFolder(root, syncsToDisk: false, ["*.dat", "device-id"]).Dispose());
+            Assert.Equal(stops, launch is LaunchException);
+        }
+
+        _ = new GameHost(Options);
+        Assert.Equal("theirs", Host.Data.ReadText(name));
+    }
+
     [Fact]
     public void AFileOfTheFolderThatCannotBeReadOrWrittenStopsTheLaunchAndIsLeftAsItWas()
     {

@@ -1,5 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
@@ -129,10 +130,13 @@ public sealed class VideoAdManagerTests : GameTest
     }
 
     // The settings are a popup of a scene over the map; the dialogs belong to the bootstrap scene, which goes last.
+    // A reload after a restore takes the scenes down without a quit.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnInterstitialThatWaitsForAPopupIsNotShownAsTheGameQuitsAndClosesIt(bool isDialog)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AnInterstitialThatWaitsForAPopupIsNotShownAsTheGameQuitsOrReloadsAndClosesIt(bool isDialog, bool reloads)
     {
         mDevice.IsOnline = true;
         Resolve<PlayerProfile>().CurrentLevel = 11;
@@ -152,7 +156,15 @@ public sealed class VideoAdManagerTests : GameTest
 
         var opened = 0;
         Notices.InterstitialOpened.AddListener(() => opened++);
-        Restart();
+        if (reloads)
+        {
+            Find<GameReloader>().ReloadAll();
+            RunSeconds(5);
+        }
+        else
+        {
+            Restart();
+        }
 
         Assert.Equal(0, opened);
     }

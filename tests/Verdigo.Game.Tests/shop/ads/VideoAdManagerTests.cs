@@ -129,6 +129,23 @@ public sealed class VideoAdManagerTests : GameTest
         Assert.Equal(isShown ? ["adRequest", "adClosed", "adImpression"] : [], AdEvents.Select(recorded => recorded.Name));
     }
 
+    [Fact]
+    public void TheStandInServiceReportsAnAdAsFailedWhenThereIsNoSceneToShowItIn()
+    {
+        var service = new PretendAdService();
+        var failures = new List<int>();
+        service.Notices.RewardedShowFailed.AddListener((code, _) => failures.Add(code));
+        service.Notices.InterstitialShowFailed.AddListener((code, _) => failures.Add(code));
+        service.Notices.RewardedOpened.AddListener(() => failures.Add(0));
+        Host.Scenes.UnloadAsync(Bootloader.SCENE_NAME);
+        RunFrames(2);
+
+        service.ShowRewardedVideo("any");
+        service.ShowInterstitial();
+
+        Assert.Equal([PretendAdService.NO_SCENE_ERROR, PretendAdService.NO_SCENE_ERROR], failures);
+    }
+
     // The settings are a popup of a scene over the map; the dialogs belong to the bootstrap scene, which goes last.
     // A reload after a restore takes the scenes down without a quit.
     [Theory]

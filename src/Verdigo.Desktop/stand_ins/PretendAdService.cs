@@ -9,6 +9,9 @@ public sealed class PretendAdService : IAdMediation
     public const float REWARDED_SECONDS = 5;
     public const float INTERSTITIAL_SECONDS = 3;
 
+    /// <summary>The code of the show failure for an ad asked for when there is no scene to show it in.</summary>
+    public const int NO_SCENE_ERROR = 1;
+
     /// <summary>The least time from one ad of any kind, or from the launch, to an interstitial.</summary>
     public static readonly TimeSpan InterstitialPause = TimeSpan.FromMinutes(20);
 
@@ -29,8 +32,8 @@ public sealed class PretendAdService : IAdMediation
 
     public void ShowRewardedVideo(string placementName)
     {
-        Notices.RewardedOpened.Raise();
-        Play("UI_AD_REWARDED", REWARDED_SECONDS, Notices.RewardedStarted, Notices.RewardedClosed, () =>
+        Play("UI_AD_REWARDED", REWARDED_SECONDS, Notices.RewardedOpened, Notices.RewardedStarted, Notices.RewardedClosed,
+            Notices.RewardedShowFailed, () =>
         {
             Notices.RewardedEnded.Raise();
             Notices.Rewarded.Raise(placementName);
@@ -43,8 +46,8 @@ public sealed class PretendAdService : IAdMediation
 
     public void ShowInterstitial()
     {
-        Notices.InterstitialOpened.Raise();
-        Play("UI_AD_INTERSTITIAL", INTERSTITIAL_SECONDS, Notices.InterstitialShown, Notices.InterstitialClosed, ended: null);
+        Play("UI_AD_INTERSTITIAL", INTERSTITIAL_SECONDS, Notices.InterstitialOpened, Notices.InterstitialShown,
+            Notices.InterstitialClosed, Notices.InterstitialShowFailed, ended: null);
     }
 
     // There is nobody to tell these to.
@@ -53,8 +56,18 @@ public sealed class PretendAdService : IAdMediation
     public void SetConsent(bool consents) { }
     public void SetPaused(bool isPaused) { }
 
-    private void Play(string captionKey, float seconds, Broadcast started, Broadcast closed, Action? ended)
+    private void Play(
+        string captionKey, float seconds, Broadcast opened, Broadcast started, Broadcast closed, Broadcast<int, string> failed,
+        Action? ended)
     {
+        // The game's texts and popups belong to the bootstrap scene, which is gone while the scenes are taken down.
+        if (Host.Scenes.Find(Bootloader.SCENE_NAME) is not { } bootstrap)
+        {
+            failed.Raise(NO_SCENE_ERROR, "There is no scene to show the ad in");
+            return;
+        }
+
+        opened.Raise();
         mLastAdAt = Clock.UtcNow;
         var ui = new Kit();
         var style = new PopupStyle { Layer = "Progress", Scrim = Palette.Scrim.WithAlpha(0.92f) };
@@ -73,8 +86,7 @@ public sealed class PretendAdService : IAdMediation
             Host.MainThread.Post(overlay.Destroy);
         });
 
-        // The game's texts and popups belong to the bootstrap scene.
-        Host.Scenes.Find(Bootloader.SCENE_NAME)!.Root.Add(overlay);
+        bootstrap.Root.Add(overlay);
         popup.ShowPopup();
         Host.MainThread.Post(started.Raise);
         Tween.Run(overlay, seconds, t => (fill.FillAmount, left.Text) = (t, $"{MathF.Ceiling(seconds * (1 - t))}"), Ease.Linear)

@@ -20,6 +20,9 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
     private const int STEPS_BETWEEN_CHECKS = 250;
     private const int REPORTS = 20;
 
+    // A run this long that reaches no event and no second habitat has stopped playing the game.
+    private const int STEPS_TO_GO_FAR = 20_000;
+
     private static readonly int sSeed = Setting("SEED", 1);
     private static readonly int sSteps = Setting("STEPS", 2000);
 
@@ -44,9 +47,11 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
         }
         catch (Exception failure)
         {
+            // A run that ends without going far enough fails after its last step.
+            var step = Math.Min(mStep, sSteps);
             throw new Xunit.Sdk.XunitException(
-                $"Seed {sSeed}, step {mStep} of {sSteps}: {failure.Message}\n" +
-                $"Replay with VERDIGO_MONKEY_SEED={sSeed} VERDIGO_MONKEY_STEPS={mStep}.\n{Figures()}\n{failure.StackTrace}");
+                $"Seed {sSeed}, step {step} of {sSteps}: {failure.Message}\n" +
+                $"Replay with VERDIGO_MONKEY_SEED={sSeed} VERDIGO_MONKEY_STEPS={step}.\n{Figures()}\n{failure.StackTrace}");
         }
 
         output.WriteLine(Figures());
@@ -71,8 +76,14 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
         {
             Act();
             RunFrames(mChance.Next(mChance.Next(10) == 0 ? 60 : 6));
+            // A quit that the game asked for because something broke is a failure, not a player leaving.
             if (Host.Current.IsQuitRequested)
             {
+                if (Host.Current.Failure is { } failure)
+                {
+                    throw new InvalidOperationException($"The game quit on a failure: {failure}", failure);
+                }
+
                 Restart();
             }
 
@@ -88,6 +99,12 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
                 output.WriteLine(Figures());
                 Console.WriteLine($"monkey: {Figures()}");
             }
+        }
+
+        if (sSteps >= STEPS_TO_GO_FAR)
+        {
+            Assert.True(mJoined.Count > 0, "The run joined no event.");
+            Assert.True(mHabitats.Count > 1, "The run reached no second habitat.");
         }
     }
 

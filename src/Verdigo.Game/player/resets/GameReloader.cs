@@ -10,9 +10,21 @@ public sealed class GameReloader : Component
 
     [Inject] private readonly ISaveLog mSaveLog = null!;
 
+    private static readonly HostLocal<Broadcast> sStarting = new(() => new());
+
     private Routine? mReload;
 
-    public void ReloadAll() => mReload ??= StartRoutine(Reload());
+    /// <summary>Raised as a reload begins, before its scenes are taken down.</summary>
+    public static Broadcast Starting => sStarting.Value;
+
+    public void ReloadAll()
+    {
+        if (mReload is null)
+        {
+            Starting.Raise();
+            mReload = StartRoutine(Reload());
+        }
+    }
 
     protected override void OnCreate()
     {

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;
 
@@ -118,6 +119,7 @@ public sealed partial class VideoAdManager(VideoAdSettings settings) : Component
         mPrivacy.OptInStateChanged.AddListener(ConsentChanged);
         mSchedule = new(settings, this, mContainer);
         mGameContext.OnLoaded.AddListener(mSchedule.Check);
+        GameReloader.Starting.AddListener(mSchedule.Clear);
         if (mGameContext.IsLoading)
         {
             mGameContext.OnLoaded.AddListener(Initialise);
@@ -130,7 +132,7 @@ public sealed partial class VideoAdManager(VideoAdSettings settings) : Component
 
     protected override void OnPause(bool isPaused) => mMediation.SetPaused(isPaused);
 
-    // Popups close as the scenes go, which must not bring on an interstitial.
+    // Popups close as the scenes go, at a quit or a reload, which must not bring on an interstitial.
     protected override void OnQuit()
     {
         mSchedule?.Clear();
@@ -147,6 +149,7 @@ public sealed partial class VideoAdManager(VideoAdSettings settings) : Component
             mPrivacy.OptInStateChanged.RemoveListener(ConsentChanged);
             mGameContext.OnLoaded.RemoveListener(Initialise);
             mGameContext.OnLoaded.RemoveListener(mSchedule.Check);
+            GameReloader.Starting.RemoveListener(mSchedule.Clear);
             mSchedule.Dispose();
         }
     }

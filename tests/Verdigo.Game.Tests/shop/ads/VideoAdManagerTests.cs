@@ -1,5 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
@@ -128,11 +129,31 @@ public sealed class VideoAdManagerTests : GameTest
         Assert.Equal(isShown ? ["adRequest", "adClosed", "adImpression"] : [], AdEvents.Select(recorded => recorded.Name));
     }
 
+    [Fact]
+    public void TheStandInServiceReportsAnAdAsFailedWhenThereIsNoSceneToShowItIn()
+    {
+        var service = new PretendAdService();
+        var failures = new List<int>();
+        service.Notices.RewardedShowFailed.AddListener((code, _) => failures.Add(code));
+        service.Notices.InterstitialShowFailed.AddListener((code, _) => failures.Add(code));
+        service.Notices.RewardedOpened.AddListener(() => failures.Add(0));
+        Host.Scenes.UnloadAsync(Bootloader.SCENE_NAME);
+        RunFrames(2);
+
+        service.ShowRewardedVideo("any");
+        service.ShowInterstitial();
+
+        Assert.Equal([PretendAdService.NO_SCENE_ERROR, PretendAdService.NO_SCENE_ERROR], failures);
+    }
+
     // The settings are a popup of a scene over the map; the dialogs belong to the bootstrap scene, which goes last.
+    // A reload after a restore takes the scenes down without a quit.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnInterstitialThatWaitsForAPopupIsNotShownAsTheGameQuitsAndClosesIt(bool isDialog)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AnInterstitialThatWaitsForAPopupIsNotShownAsTheGameQuitsOrReloadsAndClosesIt(bool isDialog, bool reloads)
     {
         mDevice.IsOnline = true;
         Resolve<PlayerProfile>().CurrentLevel = 11;
@@ -152,7 +173,15 @@ public sealed class VideoAdManagerTests : GameTest
 
         var opened = 0;
         Notices.InterstitialOpened.AddListener(() => opened++);
-        Restart();
+        if (reloads)
+        {
+            Find<GameReloader>().ReloadAll();
+            RunSeconds(5);
+        }
+        else
+        {
+            Restart();
+        }
 
         Assert.Equal(0, opened);
     }

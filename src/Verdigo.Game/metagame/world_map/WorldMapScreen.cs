@@ -77,7 +77,7 @@ public static class WorldMapScreen
     /// <summary>A habitat that cannot be played yet says that more is coming, once the player has restored all the others.</summary>
     private static SceneObject ComingSoon(Kit ui) =>
         ui.Row(ui.Icon("sunburst", 48), ui.Text("UI_MAP_COMING_SOON", TextStyle.Number with { Size = 32 }).OneLine())
-            .Spaced(8).Padded(new(22, 12, 28, 10)).On(ui.Sprite("ui/pill")).At(0, 168).Named("ComingSoon")
+            .Spaced(8).Padded(new(22, 12, 28, 10)).On(ui.Sprite("ui/pill")).At(-270, 40).Named("ComingSoon")
             .With(new UIEndOfContentController(Host.Content.Load<BaseCondition>("EveryHabitatRestored")));
 
     private static SceneObject Decal(SceneObject picture, float delay, out UIHabitatCompleteDecal decal)

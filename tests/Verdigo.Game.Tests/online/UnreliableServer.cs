@@ -101,9 +101,16 @@ public sealed class UnreliableServer : IDisposable
         long sent = 0;
         try
         {
+            // Once the client has hung up, the server takes writes and drops them until it notices, so a write counts only
+            // while the connection still reads.
             while (!context.RequestAborted.IsCancellationRequested)
             {
-                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                var written = await context.Response.BodyWriter.WriteAsync(chunk, context.RequestAborted);
+                if (written.IsCompleted || written.IsCanceled)
+                {
+                    break;
+                }
+
                 sent += chunk.Length;
             }
         }

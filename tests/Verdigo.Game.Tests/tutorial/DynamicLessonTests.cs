@@ -218,6 +218,35 @@ public sealed class DynamicLessonTests : TutorialTest
         Play("see TreeProfile");
     }
 
+    /// <summary>The button opens a popup in the tap that ends the lesson, which would otherwise abort it.</summary>
+    [Theory]
+    [InlineData("FirstAnimal", "QuestMarker151")]
+    [InlineData("PlantATree", "TreeButton")]
+    public void ALessonWhoseButtonOpensAPopupEndsDoneWhenTheButtonIsTapped(string stage, string button)
+    {
+        SwitchTo("Metagame");
+        if (stage == "FirstAnimal")
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(new(101), Free));
+            Assert.True(Find<MetagameController>().CollectQuest(new(102), Free));
+        }
+        else
+        {
+            Unlock("RealTrees");
+            var cost = Resolve<IRealTreeManager>().PlantRealTreeCost;
+            Board.PlayerProfile.DebugAddCurrency(cost.type.Name, cost.quantity);
+        }
+
+        List<TutorialResult> endings = [];
+        Tutorial.OnTutorialDone.AddListener(endings.Add);
+        AwaitStage(stage);
+        Play($"click {button}\nwait 0.5");
+
+        Assert.True(Resolve<PopupManager>().HasActivePopups);
+        Assert.Equal([TutorialResult.Success], endings);
+        Assert.True(Tutorial.IsTutorialComplete(Stage(stage)));
+    }
+
     [Fact]
     public void ClosingTheGroveUnreadOpensHowTreesArePlantedOnce()
     {

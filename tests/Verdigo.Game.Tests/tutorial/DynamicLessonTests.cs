@@ -164,6 +164,7 @@ public sealed class DynamicLessonTests : TutorialTest
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
         Play("click LevelUp\nuntil level == 2");
         Assert.Equal("WaitingReward", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("WaitingReward")), "The gift put down is the lesson done.");
         var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
 
         AwaitStage("WhereIsWater", seconds: 5);

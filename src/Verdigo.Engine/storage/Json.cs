@@ -39,9 +39,10 @@ public static class Json
         {
             using var writer = new StringWriter(text, CultureInfo.InvariantCulture) { NewLine = "\n" };
             using (var json = new JsonTextWriter(writer)
-                {
-                    Formatting = indented ? Formatting.Indented : Formatting.None, ArrayPool = CharPool.Instance,
-                })
+            {
+                Formatting = indented ? Formatting.Indented : Formatting.None,
+                ArrayPool = CharPool.Instance,
+            })
             {
                 Serializer().Serialize(json, value);
             }

@@ -61,6 +61,18 @@ public sealed class VideoAdManagerTests : GameTest
         Assert.Equal(7, Ads.GetAdQuotaRemainingToday());
     }
 
+    /// <summary>A service may send its reward for the open ad before it reports the video ended.</summary>
+    [Fact]
+    public void ARewardForTheOpenAdPaysItBeforeTheEndIsReported()
+    {
+        Show(PlacementType.ShopItem);
+        Play("wait 1");
+        Notices.Rewarded.Raise("Shop");
+
+        Assert.Equal([VideoAdResult.Completed], mResults);
+        Assert.Equal(9, Ads.GetAdQuotaRemainingToday());
+    }
+
     [Fact]
     public void NoAdStartsDuringAnotherNorFromItsCallback()
     {

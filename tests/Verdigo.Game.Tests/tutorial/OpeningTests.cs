@@ -92,6 +92,31 @@ public sealed class OpeningTests : TutorialTest
         }
     }
 
+    /// <summary>The leaves lesson shows the counter through the shade, but the counter's plus must not open the shop.</summary>
+    [Fact]
+    public void TheLeavesLessonShowsItsCounterAndOnlyItsButtonAnswers()
+    {
+        Boot();
+        while (FollowNextStage() != "FirstPay")
+        {
+        }
+
+        AwaitStage("Leaves");
+        var counter = ScreenReader.Named("LeavesCounter").Single();
+        var plus = counter.Children[^1].WorldRect.Centre;
+        var shades = Find<TutorialInputBlocker>().Owner.Find("Shades")!.Children.Where(shade => shade.ActiveSelf);
+        Assert.DoesNotContain(shades, shade => shade.WorldRect.Overlaps(counter.WorldRect));
+        Gesture(plus, plus);
+        RunSeconds(1);
+        Assert.False(Resolve<PopupManager>().HasActivePopups);
+        Assert.Equal("Leaves", Running);
+
+        Play("click TutorialContinue");
+        RunUntil(() => Running != "Leaves");
+        Assert.True(Tutorial.IsTutorialComplete(Stage("Leaves")));
+        Assert.False(Resolve<PopupManager>().HasActivePopups);
+    }
+
     /// <summary>The satchel sits at the bottom left of the board, the habitat's button at the bottom right.</summary>
     [Theory]
     [InlineData("Inventory")]

@@ -43,14 +43,38 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
         Record(this.CreateVideoAdShownEvent(container, placement));
     }
 
-    /// <summary>The opened ad's video has played to its end, which is what earns its reward.</summary>
+    /// <summary>The opened ad's video has played to its end, so a close does not cut it short.</summary>
     public void Ended() => mOpenedHasEnded = mOpened is not null;
 
     /// <summary>
-    /// The ad that a reward is for: the one that is open and has played to its end. A reward that comes after its ad closed, or
-    /// while the next one is still playing, has none.
+    /// The ad that a reward is for: the one reported opened and not yet finished, whether or not its end has been reported. A
+    /// reward names only a placement, so one that comes with no ad open has none.
     /// </summary>
-    public VideoAdPlayingData? Rewardable => mOpenedHasEnded ? mOpened : null;
+    public VideoAdPlayingData? Opened => mOpened;
+
+    /// <summary>
+    /// An opened ad closed before its end was reported was cut short, and finishes as skipped. One that played to its end stays
+    /// open for a reward that the service may send after the close, and is returned.
+    /// </summary>
+    public VideoAdPlayingData? Closed()
+    {
+        if (mOpened is not { } opened || mOpenedHasEnded)
+        {
+            return mOpened;
+        }
+
+        Finished(VideoAdResult.Skipped, opened);
+        return null;
+    }
+
+    /// <summary>Does nothing once the entry has finished, or while another is the opened one.</summary>
+    public void FinishIfOpened(DataGUID key, VideoAdResult result)
+    {
+        if (mOpened is { } opened && opened.mKey == key)
+        {
+            Finished(result, opened);
+        }
+    }
 
     /// <summary>The entry is still listed while its callback runs, which may take it off itself.</summary>
     public void Finished(VideoAdResult result, VideoAdPlayingData entry)
@@ -72,6 +96,7 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
         {
             Remove(entry.mKey);
             mOpened = null;
+            mOpenedHasEnded = false;
         }
     }
 

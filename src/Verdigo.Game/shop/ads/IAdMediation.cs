@@ -1,9 +1,9 @@
 namespace Verdigo.Game.Shop.Ads;
 
 /// <summary>
-/// The platform's source of ads. It answers through its <see cref="Notices"/>, on the main thread. A rewarded video earns its
-/// reward after it has been reported opened and ended, and before it is reported closed; a reward at any other moment pays
-/// nothing.
+/// The platform's source of ads. It answers through its <see cref="Notices"/>, on the main thread. A rewarded video that is
+/// reported opened earns its reward until it finishes: a close before its end is reported finishes it unpaid, and one after its
+/// end leaves a few seconds for the reward. A reward with no video open pays nothing.
 /// </summary>
 public interface IAdMediation
 {

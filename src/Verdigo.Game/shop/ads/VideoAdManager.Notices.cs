@@ -3,6 +3,13 @@ namespace Verdigo.Game.Shop.Ads;
 // What the ad service reports.
 public sealed partial class VideoAdManager
 {
+    /// <summary>
+    /// How long a video that played to its end and was closed waits for its reward. A service that rewards after the close does
+    /// so as the game comes back to the front, within a frame or two; five seconds leaves room for a slow device, and a lost
+    /// reward refuses the next ad only for that long. Real seconds, so that the game's time scale does not stretch it.
+    /// </summary>
+    public const float REWARD_AFTER_CLOSE_SECONDS = 5;
+
     private void ListenToMediation(bool isListening)
     {
         var notices = mMediation.Notices;
@@ -68,14 +75,14 @@ public sealed partial class VideoAdManager
             Log.Info(VRG.VideoAds, "Ads: Refresh Ready: {0}", spendsQuota);
         }
 
-        // Matched to the ad by what it is, not by its placement, which the next ad may share.
-        if (ActiveAds.Rewardable is { } watched && watched.mPlacementType == data.mPlacementType)
+        // Services differ in whether the reward comes before the end, between the end and the close, or after the close.
+        if (ActiveAds.Opened is { } watched && watched.mPlacementType == data.mPlacementType)
         {
             ActiveAds.Finished(VideoAdResult.Completed, watched);
         }
         else
         {
-            Log.Info(VRG.VideoAds, "Ads: Placement '{0}' rewarded no ad that is open and has played to its end", name);
+            Log.Info(VRG.VideoAds, "Ads: Placement '{0}' rewarded no ad that is open", name);
         }
 
         StoreTimeOfLastAd();
@@ -85,11 +92,21 @@ public sealed partial class VideoAdManager
         }
     }
 
-    // A video that earned its reward has finished by now. One that is still open was cut short, and must not block later ones.
+    // A video closed before its end never pays. One that played to its end waits a little for a reward that comes after the
+    // close, but must not block later ones for the rest of the run if that notice is lost.
     private void RewardedClosed()
     {
         Note("Ads: Placement '{0}' closed");
-        ActiveAds.FinishOpened(VideoAdResult.Skipped);
+        if (ActiveAds.Closed() is { } watched)
+        {
+            StartRoutine(SkipUnlessRewarded(watched.mKey));
+        }
+    }
+
+    private IEnumerator SkipUnlessRewarded(DataGUID key)
+    {
+        yield return Wait.RealSeconds(REWARD_AFTER_CLOSE_SECONDS);
+        ActiveAds.FinishIfOpened(key, VideoAdResult.Skipped);
     }
 
     private void RewardedFailed(int code, string description)

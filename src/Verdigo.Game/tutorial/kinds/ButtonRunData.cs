@@ -9,6 +9,9 @@ public interface IUIInteractionRunData : ITutorialStageRunData
 
     /// <summary>What the hand points at.</summary>
     SceneObject? InteractionCursorTarget { get; set; }
+
+    /// <summary>The opening is only to be seen: a press in it reaches nothing.</summary>
+    bool IsOpeningLookOnly => false;
 }
 
 /// <summary>A run that waits for a click on one button.</summary>
@@ -29,6 +32,7 @@ public sealed class ButtonRunData : IUIInteractionRunData
 
     public SceneObject? InteractionRect { get; set; }
     public SceneObject? InteractionCursorTarget { get; set; }
+    public bool IsOpeningLookOnly { get; init; }
     public Button? TargetButton { get; }
     public bool ButtonClicked { get; private set; }
     public bool IsButtonHidden => TargetButton.OrNull() is not { Owner.ActiveInHierarchy: true };

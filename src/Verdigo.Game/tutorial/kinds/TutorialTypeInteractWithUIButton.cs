@@ -34,6 +34,9 @@ public class TutorialTypeInteractWithUIButton : TutorialType
         QuestMarker = 3,
     }
 
+    /// <summary>Whether the opening is the button to press, or only something that the lesson shows.</summary>
+    protected virtual bool IsOpeningLookOnly => false;
+
     public Button? FindButton(TutorialContext context) => mCachedObjectID.Length > 0
         ? context.CachedButton(mCachedObjectID)
         : mType switch
@@ -57,6 +60,7 @@ public class TutorialTypeInteractWithUIButton : TutorialType
         {
             InteractionRect = Custom(mCustomInteractionRect, mCustomInteractionRectName),
             InteractionCursorTarget = Custom(mCustomInteractionCursorTarget, mCustomInteractionCursorTargetName),
+            IsOpeningLookOnly = IsOpeningLookOnly,
         };
         context.Raise(mSignalToStartTutorial, deferred: !mSignalInstantaneous);
         context.Raise(mHasOnTutorialStartSignal ? mOnTutorialStart : null, deferred: !mOnTutorialStartInstantaneous);
@@ -74,9 +78,14 @@ public class TutorialTypeInteractWithUIButton : TutorialType
     }
 }
 
-/// <summary>Only explains. Its button is its own, and shows for as long as the stage runs.</summary>
+/// <summary>
+/// Only explains. Its button is its own, lies over the blocker, and shows for as long as the stage runs; what its opening
+/// shows, such as a counter, is there to be seen and not pressed.
+/// </summary>
 public sealed class TutorialTypeExplainThenTapToContinue : TutorialTypeInteractWithUIButton
 {
+    protected override bool IsOpeningLookOnly => true;
+
     public override void Begin(TutorialContext context, out ITutorialStageRunData? runData)
     {
         base.Begin(context, out runData);

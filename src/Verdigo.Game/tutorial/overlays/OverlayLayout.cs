@@ -75,13 +75,18 @@ public static class OverlayLayout
     private static SceneObject Blocker(Kit ui) =>
         new SceneObject("InputBlocker",
                 new SceneObject("Shades").With(new ObjectPool(Shade, 8), out var shades),
-                new SceneObject("Trims").With(new ObjectPool(() => Trim(ui), 2), out var trims))
+                new SceneObject("Trims").With(new ObjectPool(() => Trim(ui), 2), out var trims),
+                new SceneObject("Panes").With(new ObjectPool(Pane, 2), out var panes))
             .Stretch().Inactive()
             .With(new UIGroup { Alpha = 0 }, out var group)
-            .With(new TutorialInputBlocker(group, shades, trims));
+            .With(new TutorialInputBlocker(group, shades, trims, panes));
 
     private static SceneObject Shade() =>
         new SceneObject("Shade").With(new Image { Colour = Palette.Scrim, BlocksPointer = true });
+
+    /// <summary>Clear, over an opening that is only to be seen.</summary>
+    private static SceneObject Pane() =>
+        new SceneObject("Pane").With(new Image { Colour = Palette.Scrim.WithAlpha(0), BlocksPointer = true });
 
     private static SceneObject Trim(Kit ui) => new("Trim", ui.Backdrop("ui/trim").Stretch(-16));
 

@@ -4,11 +4,12 @@ using Verdigo.Game.UI.Regions;
 namespace Verdigo.Game.Tutorial.Overlays;
 
 /// <summary>
-/// Darkens the screen, and swallows presses, everywhere but in one or two openings. While it shows, the back key too is
+/// Darkens the screen, and swallows presses, everywhere but in one or two openings; an opening that is only to be seen is
+/// covered by a clear pane that swallows them too. While it shows, the back key too is
 /// taken: it would otherwise close the popup that a lesson points into or leave the screen, which no opening lets
 /// through. What lies over the lesson, such as a dialog, still takes the key.
 /// </summary>
-public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, ObjectPool trimPool)
+public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, ObjectPool trimPool, ObjectPool panePool)
     : Component, IEventSignalHandler
 {
     [Inject] private readonly IEventSignals mEvents = null!;
@@ -41,11 +42,13 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
 
     /// <summary>Shows the blocker around these openings, and gives the rectangles that it covers.</summary>
     /// <param name="useBounds">Cuts one opening around them all.</param>
-    public List<Region> Cut(IReadOnlyList<(Region Region, BlockerStyle Style)> openings, bool useBounds)
+    /// <param name="isLookOnly">The openings show what lies under them, but take no press.</param>
+    public List<Region> Cut(IReadOnlyList<(Region Region, BlockerStyle Style)> openings, bool useBounds, bool isLookOnly = false)
     {
         Show();
         blockerPool.ReturnAllObjects();
         trimPool.ReturnAllObjects();
+        panePool.ReturnAllObjects();
         var container = Region.FromBottomLeftAndSize(Vector2.Zero, Owner.WorldRect.Size);
         Log.Info(VRG.Tutorial, "Input blocker {0}, container {1}", Region.FromWorldRect(Owner.WorldRect), container);
 
@@ -72,6 +75,11 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
         foreach (var (region, _) in openings.Take(2).Where(opening => opening.Style.UsesTrim))
         {
             Place(trimPool, Region.Clip(framed, region));
+        }
+
+        foreach (var (region, _) in openings.Take(isLookOnly ? 2 : 0))
+        {
+            Place(panePool, region);
         }
 
         return covered;

@@ -31,6 +31,8 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     /// <summary>The interface object whose rectangle the blocker leaves open, and where it was when it was cut.</summary>
     private (SceneObject? Object, Rect At) mOpening;
 
+    private bool mIsOpeningLookOnly;
+
     public float BlockerPadding => mActiveTutorial?.Data.BlockerPadding ?? 0;
 
     protected TutorialManager Manager => mTutorialManager;
@@ -65,6 +67,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         {
             Host.Interface.UpdateLayouts();
             mCursorTarget = run.InteractionCursorTarget ?? opening;
+            mIsOpeningLookOnly = run.IsOpeningLookOnly;
             Open(opening);
             Present(InteractionMode.TapButton, TapCheck);
         }
@@ -120,7 +123,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     protected void OnBegin()
     {
         mRegions.Clear();
-        mOpening = default;
+        (mOpening, mIsOpeningLookOnly) = (default, false);
         mActiveTutorial = mTutorialManager.ActiveTutorial ?? mActiveTutorial;
         parts.Explanation.Show(mTutorialManager.ActiveTutorial, mExpositionParams);
         mVariableStore.SetValue(HideSwitch.handle, 0);
@@ -132,7 +135,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         Log.Info(
             VRG.Tutorial, "TutorialViewController.OnComplete {0} {1}", mActiveTutorial?.Name ?? "NULL",
             mActiveTutorial?.id ?? DataGUID.Invalid);
-        (mActiveTutorial, mOpening) = (null, default);
+        (mActiveTutorial, mOpening, mIsOpeningLookOnly) = (null, default, false);
         parts.Explanation.Hide();
         parts.InputBlocker.Hide();
         if (Pointer.Active)
@@ -191,7 +194,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     {
         if (!Data.HideBlocker)
         {
-            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions));
+            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions, mIsOpeningLookOnly));
         }
     }
 

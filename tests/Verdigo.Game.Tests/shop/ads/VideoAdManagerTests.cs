@@ -43,22 +43,61 @@ public sealed class VideoAdManagerTests : GameTest
         Assert.NotEqual(DataGUID.Invalid, Show());
     }
 
-    /// <summary>The service's reward for an ad closed early comes late: after the close, and again while the next ad plays.</summary>
-    [Fact]
-    public void AClosedAdNeverPaysAndItsLateRewardPaysNoOtherAd()
+    /// <summary>
+    /// Services send a video's end, its reward and its close in different orders. A video closed early never pays, and its late
+    /// reward finds no ad open; one that played to its end pays once, or, if its reward never comes, finishes unpaid soon after
+    /// the close. Nothing of it is left to refuse or finish the next ad.
+    /// </summary>
+    [Theory]
+    [InlineData("wait 2.3; close; reward", VideoAdResult.Skipped, 8)]
+    [InlineData("wait 1; ended; reward; close", VideoAdResult.Completed, 8)]
+    [InlineData("wait 1; reward; ended; close", VideoAdResult.Completed, 8)]
+    [InlineData("wait 1; ended; close; wait 1; reward", VideoAdResult.Completed, 8)]
+    [InlineData("wait 1; ended; close; wait 4.9", null, 10)]
+    [InlineData("wait 1; ended; close; wait 5.1", VideoAdResult.Skipped, 9)]
+    public void AVideoPaysOnceWhateverTheOrderOfItsNotices(string notices, VideoAdResult? result, int quotaLeft)
     {
         Show(PlacementType.ShopItem);
-        Play("wait 2.3\nclick CloseAd");
-        Notices.Rewarded.Raise("Shop");
+        foreach (var notice in notices.Split("; "))
+        {
+            switch (notice)
+            {
+                case "ended":
+                    Notices.RewardedEnded.Raise();
+                    break;
+                case "reward":
+                    Notices.Rewarded.Raise("Shop");
+                    break;
+                case "close":
+                    Play("click CloseAd");
+                    break;
+                default:
+                    Play(notice);
+                    break;
+            }
+        }
+
+        Assert.Equal(result is { } finished ? [finished] : [], mResults);
+        if (result is not null)
+        {
+            Show(PlacementType.ShopItem);
+            Play("wait 5.1");
+            Assert.Equal([result.Value, VideoAdResult.Completed], mResults);
+        }
+
+        Assert.Equal(quotaLeft, Ads.GetAdQuotaRemainingToday());
+    }
+
+    /// <summary>A service may send its reward for the open ad before it reports the video ended.</summary>
+    [Fact]
+    public void ARewardForTheOpenAdPaysItBeforeTheEndIsReported()
+    {
         Show(PlacementType.ShopItem);
         Play("wait 1");
         Notices.Rewarded.Raise("Shop");
-        Assert.Equal([VideoAdResult.Skipped], mResults);
 
-        Play("wait 4.1");
-        Assert.Equal([VideoAdResult.Skipped, VideoAdResult.Completed], mResults);
-        Assert.Equal(0, Ads.ActiveAdsCount);
-        Assert.Equal(7, Ads.GetAdQuotaRemainingToday());
+        Assert.Equal([VideoAdResult.Completed], mResults);
+        Assert.Equal(9, Ads.GetAdQuotaRemainingToday());
     }
 
     [Fact]

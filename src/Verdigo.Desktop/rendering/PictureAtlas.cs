@@ -39,6 +39,10 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <summary>At most the pixels painted ahead at once, before they are uploaded and given back.</summary>
     private const long BATCH_BYTES = 4L << 20;
 
+    /// <summary>Pixels painted in one frame that make a new screen, after which the heap is given back.</summary>
+    private const long SCREEN_BYTES = 1L << 20;
+    private const int FRAMES_TO_SETTLE = 30;
+
     /// <summary>The pixels that one upload copies, a band of rows at a time.</summary>
     private const int STAGING_PIXELS = 128 * 1024;
 
@@ -60,6 +64,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private Raster? mWhite;
     private (int X, int Y, int Height) mShelf;
     private int mFrame;
+    private int? mScreenPaintedAt;
 
     /// <summary>Call between frames: it may drop textures.</summary>
     public void BeginFrame()
@@ -67,6 +72,14 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         if (mPages.Count > MOST_PAGES)
         {
             Clear();
+        }
+
+        // Building a new screen leaves the heap holding much more than it keeps, which the collector would otherwise keep
+        // for the allocations to come: once the screen has settled, a full collection gives it back.
+        if (mFrame - mScreenPaintedAt > FRAMES_TO_SETTLE)
+        {
+            mScreenPaintedAt = null;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         if (++mFrame % 120 == 0)
@@ -122,6 +135,11 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                     (missing ??= []).Add((brush, (picture, brush.IsGrey, wanted), 4L * layout.Width * layout.Height));
                 }
             }
+        }
+
+        if (missing?.Sum(item => item.Bytes) >= SCREEN_BYTES)
+        {
+            mScreenPaintedAt = mFrame;
         }
 
         for (var start = 0; missing is not null && start < missing.Count;)

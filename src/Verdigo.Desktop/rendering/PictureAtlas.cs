@@ -283,11 +283,12 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private static Pixels Paint(Picture picture, float scale, bool isGrey, Layout layout)
     {
         var pixels = new Pixels(layout.Width * layout.Height);
-        pixels.Span.Clear();
-        using (var surface = SKSurface.Create(
-            new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels.Address))
-        using (var grey = new SKPaint { ColorFilter = sGrey })
+        try
         {
+            pixels.Span.Clear();
+            using var surface = SKSurface.Create(
+                new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels.Address);
+            using var grey = new SKPaint { ColorFilter = sGrey };
             if (isGrey)
             {
                 surface.Canvas.SaveLayer(grey);
@@ -297,9 +298,13 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             surface.Canvas.Scale(scale);
             picture.Paint(surface.Canvas);
             surface.Canvas.RestoreToCount(1);
+            return pixels;
         }
-
-        return pixels;
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
     }
 
     // The outermost pixels may be only partly covered, and do not count.

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
@@ -36,6 +36,16 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private const int LARGEST_TEXTURE = 4096;
     private const int FRAMES_TO_KEEP = 600;
 
+    /// <summary>At most the pixels painted ahead at once, before they are uploaded and given back.</summary>
+    private const long BATCH_BYTES = 4L << 20;
+
+    /// <summary>Pixels painted in one frame that make a new screen, after which the heap is given back.</summary>
+    private const long SCREEN_BYTES = 1L << 20;
+    private const int FRAMES_TO_SETTLE = 30;
+
+    /// <summary>The pixels that one upload copies, a band of rows at a time.</summary>
+    private const int STAGING_PIXELS = 128 * 1024;
+
     /// <summary>The side of the white square in every page's corner, which plain triangles sample.</summary>
     private const int WHITE_SIZE = 4;
 
@@ -49,10 +59,12 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
     private readonly List<Texture2D> mPages = [];
-    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (uint[] Pixels, bool IsFresh)> mPainted = [];
+    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh)> mPainted = [];
+    private uint[]? mStaging;
     private Raster? mWhite;
     private (int X, int Y, int Height) mShelf;
     private int mFrame;
+    private int? mScreenPaintedAt;
 
     /// <summary>Call between frames: it may drop textures.</summary>
     public void BeginFrame()
@@ -60,6 +72,14 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         if (mPages.Count > MOST_PAGES)
         {
             Clear();
+        }
+
+        // Building a new screen leaves the heap holding much more than it keeps, which the collector would otherwise keep
+        // for the allocations to come: once the screen has settled, a full collection gives it back.
+        if (mFrame - mScreenPaintedAt > FRAMES_TO_SETTLE)
+        {
+            mScreenPaintedAt = null;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         if (++mFrame % 120 == 0)
@@ -93,13 +113,15 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     /// <summary>
     /// Paints side by side what the brushes show at a size not rasterised yet, or reads it as an earlier run kept it, so
-    /// that the dozens of pictures of a new screen do not wait on one another. The textures are still filled by
-    /// <see cref="Find"/>, on the device's thread.
+    /// that the dozens of pictures of a new screen do not wait on one another, and fills their textures on this, the
+    /// device's thread. It goes in batches of bounded size, each uploaded and given back before the next is painted, so that
+    /// a new screen's pixels are never all held at once.
     /// </summary>
     /// <returns>Whether any brush shows what is not rasterised yet.</returns>
     public bool PaintAhead(List<Brush> brushes, float pixelsPerUnit)
     {
-        HashSet<(Picture Picture, bool IsGrey, float Scale)>? missing = null;
+        HashSet<(Picture Picture, bool IsGrey, float Scale)>? seen = null;
+        List<(Brush Brush, (Picture Picture, bool IsGrey, float Scale) Key, long Bytes)>? missing = null;
         foreach (var brush in brushes)
         {
             if (brush.Picture is { } picture)
@@ -107,25 +129,49 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                 var wanted = WantedScale(brush, picture, pixelsPerUnit);
                 var isRasterised = mRasters.TryGetValue((picture, brush.IsGrey), out var sizes)
                     && Closest(sizes, brush, wanted) is not null;
-                if (!isRasterised)
+                if (!isRasterised && (seen ??= []).Add((picture, brush.IsGrey, wanted)))
                 {
-                    (missing ??= []).Add((picture, brush.IsGrey, wanted));
+                    var layout = Layout.Of(picture, wanted);
+                    (missing ??= []).Add((brush, (picture, brush.IsGrey, wanted), 4L * layout.Width * layout.Height));
                 }
             }
         }
 
-        if (missing is { Count: > 1 })
+        if (missing?.Sum(item => item.Bytes) >= SCREEN_BYTES)
         {
-            Parallel.ForEach(missing, item =>
+            mScreenPaintedAt = mFrame;
+        }
+
+        for (var start = 0; missing is not null && start < missing.Count;)
+        {
+            var (end, bytes) = (start + 1, missing[start].Bytes);
+            for (; end < missing.Count && bytes + missing[end].Bytes <= BATCH_BYTES; end++)
             {
-                var layout = Layout.Of(item.Picture, item.Scale);
-                var kept = ReadKept(item.Picture, item.IsGrey, item.Scale, layout);
-                var painted = (kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout), IsFresh: kept is null);
-                lock (mPainted)
+                bytes += missing[end].Bytes;
+            }
+
+            if (end - start > 1)
+            {
+                Parallel.For(start, end, i =>
                 {
-                    mPainted[item] = painted;
-                }
-            });
+                    var item = missing[i].Key;
+                    var layout = Layout.Of(item.Picture, item.Scale);
+                    var kept = ReadKept(item.Picture, item.IsGrey, item.Scale, layout);
+                    var painted = (kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout), IsFresh: kept is null);
+                    lock (mPainted)
+                    {
+                        mPainted[item] = painted;
+                    }
+                });
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                Find(missing[i].Brush, pixelsPerUnit);
+            }
+
+            EndFrame();
+            start = end;
         }
 
         return missing is not null;
@@ -136,7 +182,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     {
         foreach (var (pixels, _) in mPainted.Values)
         {
-            ArrayPool<uint>.Shared.Return(pixels);
+            pixels.Dispose();
         }
 
         mPainted.Clear();
@@ -181,54 +227,67 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             (pixels, isFresh) = (Paint(picture, scale, isGrey, layout), true);
         }
 
-        if (isFresh && picture is Sprite sprite)
+        using (pixels)
         {
-            kept?.Keep(sprite, isGrey, scale, layout.Width, layout.Height, pixels);
-        }
+            if (isFresh && picture is Sprite sprite)
+            {
+                kept?.Keep(sprite, isGrey, scale, layout.Width, layout.Height, pixels.Span);
+            }
 
-        try
-        {
             var area = new Rectangle(0, 0, layout.Width, layout.Height);
             var texture = layout.IsShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
-            texture.SetData(0, area, pixels, 0, layout.Width * layout.Height);
-            var isOpaque = !layout.IsShared && IsOpaque(pixels.AsSpan(0, layout.Width * layout.Height), layout.Width);
+            Upload(texture, area, pixels.Span);
+            var isOpaque = !layout.IsShared && IsOpaque(pixels.Span, layout.Width);
             return new Raster(texture, scale, layout.Origin + new Vector2(area.X, area.Y), isOpaque)
             {
                 IsShared = layout.IsShared,
             };
         }
-        finally
+    }
+
+    // A band of rows at a time, through one small array, since the texture takes only arrays.
+    private void Upload(Texture2D texture, Rectangle area, ReadOnlySpan<uint> pixels)
+    {
+        mStaging ??= new uint[STAGING_PIXELS];
+        var rows = Math.Max(1, STAGING_PIXELS / area.Width);
+        for (var row = 0; row < area.Height; row += rows)
         {
-            ArrayPool<uint>.Shared.Return(pixels);
+            var band = Math.Min(rows, area.Height - row);
+            if (band * area.Width > mStaging.Length)
+            {
+                mStaging = new uint[band * area.Width];
+            }
+
+            pixels.Slice(row * area.Width, band * area.Width).CopyTo(mStaging);
+            texture.SetData(0, new Rectangle(area.X, area.Y + row, area.Width, band), mStaging, 0, band * area.Width);
         }
     }
 
-    private uint[]? ReadKept(Picture picture, bool isGrey, float scale, Layout layout)
+    private Pixels? ReadKept(Picture picture, bool isGrey, float scale, Layout layout)
     {
         if (kept is null || picture is not Sprite sprite)
         {
             return null;
         }
 
-        var pixels = ArrayPool<uint>.Shared.Rent(layout.Width * layout.Height);
-        if (kept.TryRead(sprite, isGrey, scale, layout.Width, layout.Height, pixels))
+        var pixels = new Pixels(layout.Width * layout.Height);
+        if (kept.TryRead(sprite, isGrey, scale, layout.Width, layout.Height, pixels.Span))
         {
             return pixels;
         }
 
-        ArrayPool<uint>.Shared.Return(pixels);
+        pixels.Dispose();
         return null;
     }
 
-    // The buffer comes from the shared pool, since a large picture's would otherwise cost a full collection.
-    private static unsafe uint[] Paint(Picture picture, float scale, bool isGrey, Layout layout)
+    private static Pixels Paint(Picture picture, float scale, bool isGrey, Layout layout)
     {
-        var pixels = ArrayPool<uint>.Shared.Rent(layout.Width * layout.Height);
-        pixels.AsSpan(0, layout.Width * layout.Height).Clear();
-        fixed (uint* memory = pixels)
+        var pixels = new Pixels(layout.Width * layout.Height);
+        try
         {
+            pixels.Span.Clear();
             using var surface = SKSurface.Create(
-                new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)memory);
+                new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels.Address);
             using var grey = new SKPaint { ColorFilter = sGrey };
             if (isGrey)
             {
@@ -239,9 +298,13 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             surface.Canvas.Scale(scale);
             picture.Paint(surface.Canvas);
             surface.Canvas.RestoreToCount(1);
+            return pixels;
         }
-
-        return pixels;
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
     }
 
     // The outermost pixels may be only partly covered, and do not count.
@@ -316,4 +379,69 @@ internal readonly record struct Layout(bool IsShared, Vector2 Origin, int Width,
         var height = (int)MathF.Ceiling(origin.Y - bounds.Min.Y * scale - 0.01f) + margin;
         return new(isShared, origin, Math.Max(width, 1), Math.Max(height, 1));
     }
+}
+
+/// <summary>
+/// A picture's pixels on their way to a texture. They are held outside the managed heap and given back the moment they are
+/// uploaded, rather than kept for reuse beside the textures that hold them. A large picture's get pages of their own, since
+/// memory freed to the C heap stays with the process.
+/// </summary>
+internal sealed unsafe partial class Pixels : IDisposable
+{
+    private const int OWN_PAGES_FROM = 64 * 1024;
+    private const int PROT_READ_WRITE = 3;
+    private const int MAP_PRIVATE = 2;
+
+    private static readonly int sMapAnonymous = OperatingSystem.IsLinux() ? 0x20 : OperatingSystem.IsMacOS() ? 0x1000 : 0;
+
+    private uint* mMemory;
+    private readonly nuint mBytes;
+    private readonly bool mIsMapped;
+
+    public Pixels(int count)
+    {
+        (Count, mBytes) = (count, (nuint)Math.Max(count, 1) * sizeof(uint));
+        if (mBytes >= OWN_PAGES_FROM && sMapAnonymous != 0)
+        {
+            var memory = Map(0, mBytes, PROT_READ_WRITE, MAP_PRIVATE | sMapAnonymous, -1, 0);
+            mIsMapped = memory != -1;
+            mMemory = mIsMapped ? (uint*)memory : null;
+        }
+
+        if (mMemory is null)
+        {
+            mMemory = (uint*)NativeMemory.Alloc(mBytes);
+        }
+    }
+
+    public int Count { get; }
+
+    public nint Address => (nint)mMemory;
+
+    public Span<uint> Span => new(mMemory, Count);
+
+    public void Dispose()
+    {
+        if (mMemory is null)
+        {
+            return;
+        }
+
+        if (mIsMapped)
+        {
+            _ = Unmap((nint)mMemory, mBytes);
+        }
+        else
+        {
+            NativeMemory.Free(mMemory);
+        }
+
+        mMemory = null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
+    private static partial nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc", EntryPoint = "munmap", SetLastError = true)]
+    private static partial int Unmap(nint address, nuint length);
 }

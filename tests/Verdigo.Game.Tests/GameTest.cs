@@ -1,6 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Stages;
 

@@ -1,5 +1,5 @@
 using Verdigo.Desktop.StandIns;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Modifiers;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Resets;

@@ -1,5 +1,5 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;

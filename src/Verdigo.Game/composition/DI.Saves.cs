@@ -1,5 +1,6 @@
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Versions;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 

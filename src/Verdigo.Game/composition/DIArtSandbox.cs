@@ -2,6 +2,7 @@ using System.Reflection;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.Flights;
@@ -12,6 +13,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -2,6 +2,7 @@ using Verdigo.Game.Devtools.Inspecting;
 using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Overlays;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,7 +1,9 @@
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 
 namespace Verdigo.Game.Composition;

@@ -1,5 +1,7 @@
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Tutorial.DeepLinks;
 
 namespace Verdigo.Game.Composition;

@@ -1,8 +1,10 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Composition;
 

@@ -2,8 +2,10 @@ using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Composition;

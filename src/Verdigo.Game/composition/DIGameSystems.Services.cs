@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Notifications;

@@ -2,14 +2,18 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Services.Analytics.SoftFails;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Shop.DebugScreen;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

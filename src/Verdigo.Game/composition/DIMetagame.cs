@@ -2,6 +2,7 @@ using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Metagame;
@@ -9,10 +10,12 @@ using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Interaction;
 using Verdigo.Game.Metagame.Markers;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
 using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

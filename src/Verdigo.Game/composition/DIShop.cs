@@ -4,6 +4,8 @@ using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

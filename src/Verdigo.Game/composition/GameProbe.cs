@@ -1,8 +1,12 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Composition;
 

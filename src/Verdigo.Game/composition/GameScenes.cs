@@ -2,6 +2,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Tutorial.Overlays;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -12,6 +12,8 @@ using Verdigo.Game.Services.Notifications.Invitations;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Services.Rating;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,7 +1,12 @@
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.TestAutomation;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Snapshots;
+using Verdigo.Game.UI.WidgetKit;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 

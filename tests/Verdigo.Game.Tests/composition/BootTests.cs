@@ -3,6 +3,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Composition;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Composition;
 

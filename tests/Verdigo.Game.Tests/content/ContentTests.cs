@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Tests.Content;
 

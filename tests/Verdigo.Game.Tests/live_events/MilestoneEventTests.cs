@@ -3,6 +3,8 @@ using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

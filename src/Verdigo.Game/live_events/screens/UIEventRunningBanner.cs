@@ -2,6 +2,7 @@ using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.UI.Labels;
 
 /// <summary>Its label is authored with a format for the designers' name of a quest.</summary>

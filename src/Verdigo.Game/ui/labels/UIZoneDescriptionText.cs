@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.UI.Labels;
 
 /// <summary>Shows a chain's name in the format that its label is authored with, or what is said of a finished zone.</summary>

@@ -1,5 +1,4 @@
 using Mono.Cecil;
-using Mono.Cecil.Cil;
 using Verdigo.Game.Composition;
 
 namespace Verdigo.Game.Tests;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;

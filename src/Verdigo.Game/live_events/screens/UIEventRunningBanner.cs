@@ -1,4 +1,4 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;

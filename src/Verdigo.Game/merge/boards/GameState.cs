@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.Performance;
-using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Inventories;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Currencies;
 

@@ -1,4 +1,4 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Player.Balancing;

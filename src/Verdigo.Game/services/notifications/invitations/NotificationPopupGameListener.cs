@@ -1,4 +1,4 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Player.Currencies;
 using static Verdigo.Game.Core.Configuration.ConfigurationOption;

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Verdigo.Game.Devtools.Menu;
+namespace Verdigo.Game.Core.Debugging;
 
 /// <summary>Makes a method without parameters a button of the developer menu, while its object is registered.</summary>
 [AttributeUsage(AttributeTargets.Method)]

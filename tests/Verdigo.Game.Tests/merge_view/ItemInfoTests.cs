@@ -2,7 +2,6 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
-using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Tests.MergeView;
 

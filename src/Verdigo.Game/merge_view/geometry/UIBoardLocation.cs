@@ -1,7 +1,6 @@
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
 
-namespace Verdigo.Game.UI.Layouts;
+namespace Verdigo.Game.MergeView.Geometry;
 
 /// <summary>Keeps an element, anchored at the middle of its canvas, over the lower left corner of a board cell.</summary>
 public sealed class UIBoardLocation(Camera sceneCamera, Canvas parentCanvas, SceneObject? rootUIElement = null) : Component

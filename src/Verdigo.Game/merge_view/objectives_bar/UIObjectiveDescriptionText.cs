@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.UI.Labels;
 
-namespace Verdigo.Game.UI.Labels;
+namespace Verdigo.Game.MergeView.ObjectivesBar;
 
 /// <summary>Names what an objective asks for. Its label is authored with a format for an item's name and rank.</summary>
 public sealed class UIObjectiveDescriptionText : Component

@@ -1,6 +1,7 @@
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Labels;
 
-namespace Verdigo.Game.UI.Labels;
+namespace Verdigo.Game.Metagame.QuestList;
 
 /// <summary>Its label is authored with a format for the designers' name of a quest.</summary>
 public sealed class UIQuestDescriptionText : Component

@@ -1,6 +1,7 @@
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.LiveEvents;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 
-namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Whether a day is active, and how far its tasks are. A comparison that is left alone always holds.</summary>
 public sealed class ConditionDailyTasksState : WatchingCondition

@@ -1,7 +1,8 @@
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Labels;
 
-namespace Verdigo.Game.UI.Labels;
+namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>Shows a chain's name in the format that its label is authored with, or what is said of a finished zone.</summary>
 public sealed class UIZoneDescriptionText : Component

@@ -2,6 +2,7 @@ using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Services.Support;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Verdigo.Game.Core.Shell;
-using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;

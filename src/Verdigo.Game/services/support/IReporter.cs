@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Devtools.Logs;
+namespace Verdigo.Game.Services.Support;
 
 /// <summary>The in-game log viewer, as support tickets see it.</summary>
 public interface IReporter

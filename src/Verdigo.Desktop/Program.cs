@@ -1,6 +1,6 @@
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.LocalServer;
 
 var game = new VerdigoGame(StandIns.Install);

@@ -1,7 +1,8 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests;

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.ArtTools;
 
 namespace Verdigo.Desktop.Launch;

@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Shop.Store;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Desktop.StandIns;
 

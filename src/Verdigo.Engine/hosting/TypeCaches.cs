@@ -1,5 +1,3 @@
-using Verdigo.Engine.Injection;
-
 namespace Verdigo.Engine.Hosting;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.LiveEvents.Packages;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.LiveEvents;
 

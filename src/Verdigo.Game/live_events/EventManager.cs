@@ -1,5 +1,6 @@
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.LiveEvents;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.LiveEvents;
 
 /// <summary>One running total, split into tiers.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.MergeView;
 
 /// <summary>A component that listens to the board from its start until it is destroyed.</summary>

@@ -18,10 +18,13 @@ using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.TreeScreens;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.Tutorial.Overlays;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Metagame;
 
 /// <summary>Shows its button once a feature is unlocked.</summary>

@@ -8,6 +8,7 @@ using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame;
 

@@ -2,12 +2,15 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Metagame.WorldMap;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame;
 

@@ -1,8 +1,9 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Tests.Content;
 

@@ -1,11 +1,14 @@
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Merge.Timers;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Tests.Merge;

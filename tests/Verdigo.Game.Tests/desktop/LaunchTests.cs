@@ -3,7 +3,7 @@ using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json.Linq;
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.LocalServer;
 
 namespace Verdigo.Game.Tests.Desktop;

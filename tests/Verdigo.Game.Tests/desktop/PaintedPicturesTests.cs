@@ -1,5 +1,4 @@
 using Verdigo.Desktop.Rendering;
-using Verdigo.Engine.Drawing;
 
 namespace Verdigo.Game.Tests.Desktop;
 

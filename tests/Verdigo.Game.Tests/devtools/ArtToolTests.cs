@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.ArtTools;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Metagame.ArtPipeline;

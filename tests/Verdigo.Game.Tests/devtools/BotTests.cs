@@ -1,8 +1,11 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Merge;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Devtools;
 

@@ -2,8 +2,10 @@ using System.Diagnostics;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Popups;
 using Xunit.Abstractions;
 
 namespace Verdigo.Game.Tests.Endurance;

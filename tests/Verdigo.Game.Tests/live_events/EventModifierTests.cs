@@ -1,7 +1,9 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Modifiers;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

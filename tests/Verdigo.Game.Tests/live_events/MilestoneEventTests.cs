@@ -1,8 +1,10 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

@@ -1,6 +1,9 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Migrations;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
+using Verdigo.Game.UI.Popups;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

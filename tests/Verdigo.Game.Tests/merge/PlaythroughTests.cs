@@ -1,6 +1,8 @@
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Rewarding;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay;

@@ -1,4 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.MergeView;
 

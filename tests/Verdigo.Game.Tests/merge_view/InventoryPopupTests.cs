@@ -1,6 +1,8 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.Inventories;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.MergeView;
 

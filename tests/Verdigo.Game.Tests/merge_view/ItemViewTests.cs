@@ -1,7 +1,10 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.MergeView;
 

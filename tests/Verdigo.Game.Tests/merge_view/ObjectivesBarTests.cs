@@ -1,5 +1,8 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.MergeView;
 

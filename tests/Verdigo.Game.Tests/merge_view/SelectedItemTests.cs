@@ -1,9 +1,13 @@
 using System.Globalization;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Analytics;
 

@@ -1,5 +1,8 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.MergeView;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Coroutines;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.UI.Dialogs;

@@ -3,9 +3,12 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.Online.Web;
+using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.Online.Downloads.ContentOperationStatus;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Online;
 

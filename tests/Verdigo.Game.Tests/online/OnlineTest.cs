@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 

@@ -7,7 +7,9 @@ using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Facade;
 using Verdigo.Game.Online.Web;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Online;
 

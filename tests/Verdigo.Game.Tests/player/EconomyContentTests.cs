@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Tests.Player;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.Player;

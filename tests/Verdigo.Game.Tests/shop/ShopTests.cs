@@ -1,4 +1,7 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
@@ -10,6 +13,7 @@ using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Shop;
 

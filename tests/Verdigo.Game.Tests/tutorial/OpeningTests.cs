@@ -2,10 +2,12 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Tutorial;
 

@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Core.Configuration;
 
 /// <summary>Fetches the remote settings once, publishes them, and keeps them for a later run that gets no fresh answer.</summary>

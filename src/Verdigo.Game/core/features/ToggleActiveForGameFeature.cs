@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Core.Features;
 
 /// <summary>Shows an object only while a feature is unlocked, or only while it is not. Locking shows at the next reset.</summary>

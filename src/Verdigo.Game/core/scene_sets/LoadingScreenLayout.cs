@@ -1,5 +1,7 @@
 using Verdigo.Game.Player.Versions;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.WidgetKit;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Core.SceneSets;
 

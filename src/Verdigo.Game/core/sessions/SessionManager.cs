@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Core.Sessions;
 
 /// <summary>Starts and ends sessions with the game's pauses, and hands the time played to the player's record.</summary>

@@ -1,6 +1,8 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.Spots;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Devtools.ArtTools;
 

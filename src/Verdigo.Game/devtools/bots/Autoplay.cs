@@ -1,6 +1,7 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Devtools.Bots;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Levels;
 
 namespace Verdigo.Game.Devtools.Bots;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Devtools.Importing;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Devtools.Importing;
 
 /// <summary>A row that applies from some version of the application on. One whose version is blank never applies.</summary>

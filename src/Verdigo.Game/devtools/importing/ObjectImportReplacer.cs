@@ -1,4 +1,6 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Devtools.Importing;
 

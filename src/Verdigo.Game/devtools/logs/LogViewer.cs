@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Menu;
 
 namespace Verdigo.Game.Devtools.Logs;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Services.Support;
+
 namespace Verdigo.Game.Devtools.Logs;
 
 /// <summary>Remembers the latest log lines of the whole run, for the log viewer and for support tickets.</summary>

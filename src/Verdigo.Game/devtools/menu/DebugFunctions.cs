@@ -1,18 +1,6 @@
+using Verdigo.Game.Core.Debugging;
+
 namespace Verdigo.Game.Devtools.Menu;
-
-/// <summary>The objects whose <see cref="DebugCallableAttribute"/> methods the developer menu offers, in display order.</summary>
-public interface IDebugFunctions
-{
-    int NumContexts { get; }
-
-    void RegisterContext(object obj);
-
-    /// <param name="zeroHighestPriority">The position in the list; anything past its end is the end.</param>
-    void RegisterContext(object obj, uint zeroHighestPriority);
-
-    void DeregisterContext(object obj);
-    DebugFunctionsContext? GetContext(int i);
-}
 
 public sealed class DebugFunctions : Component, IDebugFunctions
 {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Importing;
 
 namespace Verdigo.Game.Devtools.Menu;

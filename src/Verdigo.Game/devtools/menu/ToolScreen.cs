@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Devtools.Menu;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Devtools.Overlays;
 
 /// <summary>A hand that follows the finger, for recording videos. It gives way to the tutorial's own hand.</summary>

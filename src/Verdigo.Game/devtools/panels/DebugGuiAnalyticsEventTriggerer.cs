@@ -1,5 +1,8 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Tutorial.Stages;
 

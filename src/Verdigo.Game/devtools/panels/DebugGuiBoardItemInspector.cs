@@ -1,5 +1,8 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Player.Saves;

@@ -1,5 +1,7 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Services.Notifications;
 
 namespace Verdigo.Game.Devtools.Panels;

@@ -1,6 +1,7 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Devtools.Panels;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Devtools.Panels;
 

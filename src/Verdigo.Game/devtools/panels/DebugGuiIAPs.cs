@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 

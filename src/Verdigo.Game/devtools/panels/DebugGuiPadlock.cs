@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Devtools.Panels;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Store;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Metagame.Progress;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;
 
 namespace Verdigo.Game.Devtools.Panels;

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Spots;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;
 

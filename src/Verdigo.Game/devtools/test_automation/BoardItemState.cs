@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Devtools.TestAutomation;
 
 /// <summary>An item that a test puts on the board, or expects to find there.</summary>

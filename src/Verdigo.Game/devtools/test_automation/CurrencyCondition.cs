@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Devtools.TestAutomation;
 
 public struct CurrencyCondition(CurrencyType currencyType, int expectedValue)

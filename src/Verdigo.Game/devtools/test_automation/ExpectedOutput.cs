@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Devtools.TestAutomation;
 
 /// <summary>The errors and exceptions that saves of a version, and older ones, are known to cause: their first lines.</summary>

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Boards;
 
 namespace Verdigo.Game.Devtools.TestAutomation;
 

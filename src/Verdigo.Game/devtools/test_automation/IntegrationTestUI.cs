@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Devtools.TestAutomation;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Devtools.TestAutomation;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Components;
 
 /// <summary>A window that opens some time after the player unlocks a feature. Until the unlock both times read 0.</summary>

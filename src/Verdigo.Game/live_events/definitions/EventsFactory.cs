@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Player.Profiles;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 
 namespace Verdigo.Game.LiveEvents.Definitions;

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.LiveEvents.Packages;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using static Verdigo.Game.LiveEvents.Progress.SavedProgress;
 
 namespace Verdigo.Game.LiveEvents.Progress;

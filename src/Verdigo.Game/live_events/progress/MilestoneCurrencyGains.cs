@@ -1,4 +1,6 @@
 using Verdigo.Game.LiveEvents.Screens;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents.Progress;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

@@ -1,5 +1,7 @@
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

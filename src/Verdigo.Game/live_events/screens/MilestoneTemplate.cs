@@ -2,6 +2,7 @@ using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

@@ -1,5 +1,7 @@
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.MergeView.RewardCards.UIScrollingPrizeDisplay;
 
 namespace Verdigo.Game.LiveEvents.Screens;

@@ -1,7 +1,8 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.LiveEvents.Widgets;
 
 /// <summary>The kit's countdowns. Both are texts, to be shaped like any other.</summary>

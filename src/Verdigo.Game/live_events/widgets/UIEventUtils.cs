@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.LiveEvents.Widgets;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Widgets;
 

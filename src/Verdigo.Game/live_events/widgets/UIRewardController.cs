@@ -1,7 +1,10 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Widgets;
 

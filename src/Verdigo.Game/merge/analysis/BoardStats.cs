@@ -1,6 +1,10 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Analysis;
 

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Analysis;
 
 public sealed partial class MergeAutoplay

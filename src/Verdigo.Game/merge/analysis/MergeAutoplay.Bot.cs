@@ -1,13 +1,18 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Analysis;
 

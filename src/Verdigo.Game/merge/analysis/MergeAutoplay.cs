@@ -1,5 +1,9 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Merge.Analysis;

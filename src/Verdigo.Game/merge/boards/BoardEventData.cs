@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Boards;
 
 public readonly record struct BoardItemCreatedEventData(BoardItem Item, CreateReason Reason, string? Context = null);

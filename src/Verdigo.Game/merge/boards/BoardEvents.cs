@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Boards;
 
 /// <summary>The new current snapshot, and whether it replaces the board whole.</summary>

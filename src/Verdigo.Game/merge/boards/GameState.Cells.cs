@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Boards;
 
 // Finding items and free cells. A cell is taken from the moment an item is added until its removal is committed.

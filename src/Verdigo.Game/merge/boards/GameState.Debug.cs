@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Importing;
-using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Layouts;
 
 namespace Verdigo.Game.Merge.Boards;

@@ -1,5 +1,8 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Merge.Recording;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Merge.Boards;

@@ -1,5 +1,7 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Boards;
 

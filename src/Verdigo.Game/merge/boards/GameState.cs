@@ -1,11 +1,15 @@
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.Performance;
-using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Analytics;

@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Recording;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Merge.Boards;

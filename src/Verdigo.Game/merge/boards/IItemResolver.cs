@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Boards;
 
 /// <summary>Turns the ids that events and views hold back into items; none for an id that the board does not know.</summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Recording;
 
 namespace Verdigo.Game.Merge.Boards;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Boards;
 
 /// <summary>A developer's button that puts an item on or beside a cell.</summary>

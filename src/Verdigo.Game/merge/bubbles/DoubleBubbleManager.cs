@@ -1,8 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Panels;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Timers;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 

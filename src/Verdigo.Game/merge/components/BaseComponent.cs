@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Components;
 

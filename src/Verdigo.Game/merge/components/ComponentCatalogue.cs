@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Newtonsoft.Json;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Components;
 

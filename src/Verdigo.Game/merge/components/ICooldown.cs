@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Components;
 
 /// <summary>A component that makes its item wait: a restocking producer, a lifetime, an opening padlock.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Components;
 
 /// <summary>Only an item's first receiver hears a tap.</summary>

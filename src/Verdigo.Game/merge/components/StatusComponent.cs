@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Components;
 
 /// <summary>Holds an item's fog, level gate and blockers. Announcing a change is the caller's job.</summary>

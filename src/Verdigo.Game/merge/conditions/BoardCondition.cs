@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>A condition that follows the events of whichever board is loaded.</summary>

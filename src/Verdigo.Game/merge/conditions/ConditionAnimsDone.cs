@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>True while nothing is moving on the board or flying to the top bar.</summary>

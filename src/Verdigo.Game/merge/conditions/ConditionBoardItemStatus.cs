@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>Counts the board's items that have every bit of a status or, for None, no bit at all.</summary>

@@ -1,4 +1,6 @@
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Conditions;
 

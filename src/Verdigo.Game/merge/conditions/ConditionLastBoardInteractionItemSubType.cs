@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>Compares the level that was last merged, produced or selected with a given one.</summary>

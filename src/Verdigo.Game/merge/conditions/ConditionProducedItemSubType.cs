@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Conditions;
 
 /// <summary>Whether a listed level was among the latest productions. Its answer changes only with a production.</summary>

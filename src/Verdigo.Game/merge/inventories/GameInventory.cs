@@ -1,4 +1,8 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tutorial.Stages;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 

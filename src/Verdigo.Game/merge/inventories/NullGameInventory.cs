@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Inventories;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Merge.Items;
 
 public sealed partial class BoardItem

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Inventories;
 
 namespace Verdigo.Game.Merge.Items;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Merge.Items;
 
 /// <summary>An item as the board and inventory files hold it.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Merge.Items;
 
 public interface IItemAvailabilityManager;

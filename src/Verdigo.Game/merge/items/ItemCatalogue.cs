@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Merge.Items;
 
 /// <summary>Every chain and every level. Searches go in the authored order; "Must" lookups throw on a miss.</summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Layouts;
 

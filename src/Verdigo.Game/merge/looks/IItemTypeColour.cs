@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Looks;
 
 /// <summary>How items are drawn in the current art style.</summary>

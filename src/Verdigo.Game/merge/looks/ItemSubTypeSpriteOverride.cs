@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Looks;
 
 /// <summary>One art style: a picture for each level, the tints of the chains and the rank badges.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Looks;
 
 /// <summary>The colour and glyph of every chain, in parallel lists. Asking for a chain that is not listed throws.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Looks;
 
 /// <summary>The pictures of the art style that the variable "ABArtStyle" picks, without tints or glyphs.</summary>

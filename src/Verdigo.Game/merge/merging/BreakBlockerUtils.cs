@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>The blockers that a booster can break, by the names that its settings use.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>What happens when an item meets another. A rule always sees its own item as <see cref="MergingState.mUs"/>.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>Recipes: this item and a different one become a third. The first recipe that matches decides.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>A booster that frees the other item from one blocker: the first of its list that the item has.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>A booster that shortens the other item's wait, and gives change for the time that was not needed.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>A booster that clears its status bits from an item that has them all.</summary>

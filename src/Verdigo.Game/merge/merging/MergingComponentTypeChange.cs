@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>Two of a kind become a fixed level, which may belong to another chain.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>Never merges, and stops the default rule too. The other item's own rule is still asked.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Merging;
 
 /// <summary>The outcome of one merge while it is being worked out. A board keeps one and reuses it.</summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 
 namespace Verdigo.Game.Merge.Modifiers;

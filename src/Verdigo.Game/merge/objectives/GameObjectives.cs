@@ -1,6 +1,8 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Objectives;
 

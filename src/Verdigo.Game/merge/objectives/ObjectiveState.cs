@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Objectives;
 
 /// <summary>The answer to an item that is dropped on an objective's card.</summary>

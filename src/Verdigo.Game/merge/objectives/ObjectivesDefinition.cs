@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Objectives;
 
 /// <summary>What an order asks for: so many items of a level, or so many points of a chain.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Objectives;
 
 /// <summary>What the playable objectives still ask for. A required level makes its chain required too.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Padlocks;
 
 /// <summary>Swallows taps for as long as its item is padlocked.</summary>

@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Padlocks;

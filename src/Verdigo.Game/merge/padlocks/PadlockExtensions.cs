@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+using ITimer = Verdigo.Game.Merge.Timers.ITimer;
+
 namespace Verdigo.Game.Merge.Padlocks;
 
 public static class PadlockExtensions

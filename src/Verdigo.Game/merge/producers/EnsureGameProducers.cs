@@ -1,6 +1,9 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Producers;
 

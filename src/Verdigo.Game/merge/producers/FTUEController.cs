@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>Scripts the first outputs of the first producer of each listed kind that reaches the board.</summary>

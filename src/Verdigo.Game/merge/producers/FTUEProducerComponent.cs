@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>A component that single items are given to steer a new player's first steps.</summary>

@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>A producer as views, the board analysis and speed-ups see it. Times are in seconds.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>Makes its level a placeholder, which turns into one of a list of levels when it is produced or collected.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>What a producer yields and at what price. <see cref="ProducerCooldownComponent"/> brings it to life.</summary>

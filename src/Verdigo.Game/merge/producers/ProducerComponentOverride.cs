@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>Other outputs for some producers, on behalf of a live event or the double bubble.</summary>

@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Merge.Producers;
 
 // How the stock comes back, and how long that takes.

@@ -1,6 +1,10 @@
 using Verdigo.Game.Core.Performance;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Producers;
 

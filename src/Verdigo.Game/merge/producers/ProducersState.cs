@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>A board's producers, as the board analysis sorts them.</summary>

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Producers;
 
 /// <summary>One production while it is being worked out. A board keeps one and reuses it.</summary>

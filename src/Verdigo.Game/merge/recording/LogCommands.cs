@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Merge.Recording;
 
 // The frame of a recording, and what came of the player's commands. A replay performs none of these.

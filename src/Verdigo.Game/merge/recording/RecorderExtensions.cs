@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Recording;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Timers;

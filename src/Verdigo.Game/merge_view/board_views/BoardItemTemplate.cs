@@ -1,6 +1,7 @@
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.BoardViews;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.MergeView.BoardViews;

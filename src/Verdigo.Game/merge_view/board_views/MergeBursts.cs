@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.ItemViews;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.ItemViews;
 

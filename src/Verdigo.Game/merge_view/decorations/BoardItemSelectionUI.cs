@@ -1,5 +1,12 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.MergeView.ItemViews;
+using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;

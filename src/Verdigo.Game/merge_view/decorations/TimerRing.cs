@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.MergeView.Decorations;
 
 /// <summary>A small clock whose rim fills as a wait passes.</summary>

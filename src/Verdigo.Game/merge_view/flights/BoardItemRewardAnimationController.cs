@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Regions;

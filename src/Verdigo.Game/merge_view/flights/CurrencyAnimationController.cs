@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.MergeView.Flights;

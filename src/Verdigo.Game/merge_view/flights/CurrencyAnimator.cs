@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.MergeView.Flights;
 
 /// <summary>Stands in for the flights in every scene, and passes calls on to the controller while there is one.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.MergeView.Flights;
 
 /// <summary>Makes its object the place where a currency lands, whatever the top bar shows.</summary>

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.Flights;
 

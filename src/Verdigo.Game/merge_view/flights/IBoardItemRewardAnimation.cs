@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.MergeView.Flights;
 
 /// <summary>Flies the icon of an item that has been won to where the pending rewards are shown.</summary>

@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.FloatingTexts;
 

@@ -1,3 +1,8 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.MergeView.FloatingTexts;
 
 /// <summary>One pooled text that rises from a cell and fades.</summary>

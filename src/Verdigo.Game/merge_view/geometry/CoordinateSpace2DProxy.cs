@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.MergeView.Geometry;
 
 public interface ICoordinateSpace2DProxy

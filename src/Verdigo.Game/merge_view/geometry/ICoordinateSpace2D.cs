@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.MergeView.Geometry;
 
 /// <summary>Where a board's cells lie in the world.</summary>

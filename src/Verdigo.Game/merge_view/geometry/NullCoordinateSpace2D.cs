@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.MergeView.Geometry;
 
 /// <summary>The mapping while no board is shown: square cells on the ground plane, without edges.</summary>

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.ItemInfos;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay.ActionType;
 
 namespace Verdigo.Game.MergeView.Hints;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Verdigo.Game.MergeView.Hints;
 
 /// <summary>An arrow that gives itself back after a while.</summary>

@@ -1,7 +1,10 @@
-using System.Collections;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.Inventories;
 

@@ -1,8 +1,10 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

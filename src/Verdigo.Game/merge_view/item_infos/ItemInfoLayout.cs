@@ -2,6 +2,9 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

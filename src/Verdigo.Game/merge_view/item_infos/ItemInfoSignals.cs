@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>The signals that concern the level named by <see cref="SelectedSubType"/>.</summary>

@@ -1,4 +1,5 @@
 using Verdigo.Game.UI.Skins;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

@@ -1,5 +1,8 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

@@ -1,4 +1,7 @@
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

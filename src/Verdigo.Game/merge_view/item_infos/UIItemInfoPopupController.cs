@@ -1,3 +1,9 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>Explains a level on every custom page that suits it, or else on the fallback page.</summary>

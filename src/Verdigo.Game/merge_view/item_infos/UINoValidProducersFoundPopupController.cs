@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.ItemInfos;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>Lets a button beside a wanted item name that item's level for the information popup.</summary>

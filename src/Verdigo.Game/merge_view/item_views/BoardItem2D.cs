@@ -1,5 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.MergeView.BoardViews;

@@ -1,5 +1,7 @@
-using System.Collections;
 using System.Globalization;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.MergeView.ItemViews;

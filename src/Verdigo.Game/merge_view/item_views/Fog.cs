@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.MergeView.ItemViews;
 
 /// <summary>What hides a cell: a thicket on a patch of dark ground. It fills its parent.</summary>

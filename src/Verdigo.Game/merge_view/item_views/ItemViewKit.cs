@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.MergeView.ItemViews;
 
 public static class ItemViewKit

@@ -1,6 +1,8 @@
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.MergeView.LevelUps.XPPopupUI;
 
 namespace Verdigo.Game.MergeView.LevelUps;

@@ -2,6 +2,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.LevelUps;
 

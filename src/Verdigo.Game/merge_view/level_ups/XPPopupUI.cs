@@ -1,6 +1,7 @@
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.LevelUps;
 

@@ -1,6 +1,8 @@
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.MergeView.ObjectivesBar.ObjectivesDisplay;
 using static Verdigo.Game.MergeView.ObjectivesBar.SubObjectiveDisplay;
 

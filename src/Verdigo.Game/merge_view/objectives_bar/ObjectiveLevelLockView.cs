@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 
 /// <summary>Covers the card of an objective that waits for a player level.</summary>

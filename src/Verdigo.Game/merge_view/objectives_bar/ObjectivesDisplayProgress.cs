@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 
 /// <summary>The small buttons in the slim row above the orders: the shop, the trees, offers and live events.</summary>

@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ItemInfos;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 

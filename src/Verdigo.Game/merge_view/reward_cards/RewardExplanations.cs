@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.RewardCards;
 

@@ -1,5 +1,8 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.RewardCards;
 

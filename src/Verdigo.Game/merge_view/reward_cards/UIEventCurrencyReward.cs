@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.RewardCards;
 

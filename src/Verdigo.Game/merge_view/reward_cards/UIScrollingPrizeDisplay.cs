@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Layouts;
 
 namespace Verdigo.Game.MergeView.RewardCards;
 

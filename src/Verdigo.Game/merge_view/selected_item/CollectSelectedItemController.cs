@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

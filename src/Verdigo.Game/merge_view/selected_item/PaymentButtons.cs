@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.MergeView.SelectedItem;

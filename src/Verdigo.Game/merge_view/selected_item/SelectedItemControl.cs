@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Selection;
 
 namespace Verdigo.Game.MergeView.SelectedItem;

@@ -1,8 +1,12 @@
 using System.Globalization;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Labels;
+using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

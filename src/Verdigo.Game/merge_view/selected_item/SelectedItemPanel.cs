@@ -1,7 +1,11 @@
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 using Kind = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Type;
 using Variables = Verdigo.Game.MergeView.SelectedItem.SelectedItemDescription.Variables;
 

@@ -1,5 +1,8 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.MergeView.SelectedItem;
 
 /// <summary>Offers to sell the selected item, and asks first about a precious one.</summary>

@@ -1,5 +1,7 @@
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

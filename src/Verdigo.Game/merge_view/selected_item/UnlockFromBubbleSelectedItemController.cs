@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.MergeView.SelectedItem;

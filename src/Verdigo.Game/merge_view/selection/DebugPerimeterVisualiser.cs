@@ -1,4 +1,5 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.UI.Targets;

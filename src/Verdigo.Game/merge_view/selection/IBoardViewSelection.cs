@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.MergeView.Selection;
 
 /// <summary>An item's id, and whether it became selected or the selection was cleared.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.MergeView.Selection;
 
 /// <summary>What the board's selection holds: usually an item's view.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.MergeView.TopBars;
 
 /// <summary>Makes its object, a currency's icon, bounce and sparkle whenever a gained packet lands.</summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Opening;
 
 namespace Verdigo.Game.MergeView.TopBars;

@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
@@ -7,6 +8,7 @@ using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.MergeView.TopBars;
 

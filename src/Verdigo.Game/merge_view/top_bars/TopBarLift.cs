@@ -1,3 +1,6 @@
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.MergeView.TopBars;
 
 /// <summary>Marks a popup over which the top bar stays in plain view, because the player decides by the balances.</summary>

@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.ObjectivesBar;

@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.Touch;

@@ -1,6 +1,10 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame.Banners;
 

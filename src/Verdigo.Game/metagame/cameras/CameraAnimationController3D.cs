@@ -1,4 +1,5 @@
 using Verdigo.Game.Metagame.Interaction;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.Cameras;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Metagame.Grounds;

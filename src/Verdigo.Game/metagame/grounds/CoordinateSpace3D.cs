@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.Metagame.Grounds;

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Metagame.Interaction;
 
 /// <summary>The ring that fills under the finger while a spot is held.</summary>

@@ -2,7 +2,9 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestPopups;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame.Looks;
 

@@ -3,7 +3,9 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Spots;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.Looks;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Visibility;
 
 namespace Verdigo.Game.Metagame.Markers;

@@ -1,6 +1,9 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Skins;
 using Verdigo.Game.UI.Visibility;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Metagame.Markers.UIQuestStatusIconController;
 
 namespace Verdigo.Game.Metagame.Markers;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Metagame.Markers;
 
 /// <summary>

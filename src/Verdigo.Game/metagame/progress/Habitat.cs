@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Metagame.Progress;
 
 /// <summary>A zone as the player knows it: a place on the world map.</summary>

@@ -1,4 +1,6 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Metagame.Progress;
 

@@ -1,7 +1,9 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Saves;
 

@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Metagame.Progress;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Metagame.Progress;

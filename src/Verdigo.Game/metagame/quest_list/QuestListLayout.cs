@@ -2,6 +2,8 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame.QuestList;
 

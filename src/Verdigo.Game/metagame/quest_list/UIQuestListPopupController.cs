@@ -1,4 +1,7 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Metagame.QuestList;

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Metagame.QuestList;
 

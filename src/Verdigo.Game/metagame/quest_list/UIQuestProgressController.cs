@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Metagame.QuestList;

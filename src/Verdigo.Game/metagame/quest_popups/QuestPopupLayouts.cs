@@ -1,6 +1,9 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Metagame.QuestPopups.UIAnimalPopupController;
 
 namespace Verdigo.Game.Metagame.QuestPopups;

@@ -1,4 +1,8 @@
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.QuestPopups;
 

@@ -1,4 +1,7 @@
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Metagame.QuestPopups;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Metagame.RealTrees;
 
 /// <summary>Turns tree tokens into planted trees, which the wallet counts as a currency of their own.</summary>

@@ -1,4 +1,6 @@
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Metagame.RealTrees;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Metagame.Scenery;
 
 /// <summary>What stands where in a habitat. All lengths are pixels of its painting, from the top left.</summary>

@@ -2,8 +2,10 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Interaction;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame.Scenery;
 

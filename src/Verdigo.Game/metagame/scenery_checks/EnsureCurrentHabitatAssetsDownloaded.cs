@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.UI.Dialogs;
 

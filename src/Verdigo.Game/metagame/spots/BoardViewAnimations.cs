@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.Metagame.Spots;
 
 /// <summary>Something in a habitat that changes when the animation queue says so.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Metagame.Spots;
 
 /// <summary>A part of a habitat that hears of completed quests from its start until it is destroyed.</summary>

@@ -1,7 +1,10 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
 

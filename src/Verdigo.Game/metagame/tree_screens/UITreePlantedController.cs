@@ -1,4 +1,6 @@
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
 

@@ -1,3 +1,6 @@
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Metagame.WorldMap;
 
 /// <summary>Makes the popup about what is yet to come, below its own object, when it is first wanted.</summary>

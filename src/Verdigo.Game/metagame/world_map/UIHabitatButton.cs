@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using static Verdigo.Game.Metagame.WorldMap.HabitatStateVisualData;
 
 namespace Verdigo.Game.Metagame.WorldMap;

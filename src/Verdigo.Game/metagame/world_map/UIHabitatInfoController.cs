@@ -1,6 +1,9 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.WorldMap;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Metagame.WorldMap;
 

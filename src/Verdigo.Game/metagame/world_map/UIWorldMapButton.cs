@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
 
 namespace Verdigo.Game.Metagame.WorldMap;
 

@@ -1,8 +1,12 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Metagame.HabitatScreen;
 
 namespace Verdigo.Game.Metagame.WorldMap;

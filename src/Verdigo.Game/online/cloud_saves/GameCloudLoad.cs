@@ -1,8 +1,10 @@
 using Newtonsoft.Json;
 using Verdigo.Game.Online.Accounts;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.UI.Dialogs;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Online.CloudSaves;
 

@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Online.Web;
 
 /// <summary>What a new support ticket says. The fields are sent under these names, in this order.</summary>

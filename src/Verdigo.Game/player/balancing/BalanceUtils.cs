@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Player.Balancing;
 
 public static class BalanceUtils

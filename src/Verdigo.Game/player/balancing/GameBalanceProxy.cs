@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Player.Balancing;
 
 /// <summary>The game balance in force: the authored record, or an overridden copy of it.</summary>

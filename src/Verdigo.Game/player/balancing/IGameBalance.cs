@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Layouts;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Player.Balancing;
 

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Player.Balancing;
 
 /// <summary>Every currency of the game, and the price of speeding time up.</summary>

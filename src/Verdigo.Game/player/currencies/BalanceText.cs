@@ -1,3 +1,6 @@
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.Player.Currencies;
 
 /// <summary>Shows the balance that the web API reports, in a text whose "{0}" stands for it.</summary>

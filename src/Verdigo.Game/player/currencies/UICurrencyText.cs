@@ -1,5 +1,6 @@
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Player.Currencies;
 

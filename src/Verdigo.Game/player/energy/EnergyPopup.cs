@@ -1,5 +1,8 @@
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Player.Energy;
 

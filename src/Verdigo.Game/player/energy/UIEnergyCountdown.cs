@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.Player.Energy;
 
 /// <summary>Counts down to the next unit of energy, and hides while none is due. The label is authored with the format.</summary>

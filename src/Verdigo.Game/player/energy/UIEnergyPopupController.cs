@@ -1,5 +1,8 @@
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Player.Energy;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Player.Levels;
 
 /// <summary>The producers that a player should own at each level, so that a lost one can be given back.</summary>

@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Player.Migrations;
 
 /// <summary>Brings a saved model up to date that was loaded from a file of an older version.</summary>

@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Player.Migrations;
 
 /// <summary>The migration of one kind of model: steps for every older file, then groups of steps for certain versions.</summary>

@@ -1,8 +1,8 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Player.Profiles;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Items;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 
 namespace Verdigo.Game.Player.Profiles;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Shop.Periods;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Profiles;
 

@@ -1,4 +1,5 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Versions;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Tutorial.Stages;

@@ -1,6 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Player.Rewarding;
 

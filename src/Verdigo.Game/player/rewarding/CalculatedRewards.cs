@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Player.Rewarding;
 

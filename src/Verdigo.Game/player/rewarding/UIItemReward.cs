@@ -1,5 +1,7 @@
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Player.Rewarding;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Migrations;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Online;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 

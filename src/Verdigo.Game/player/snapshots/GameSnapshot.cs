@@ -1,5 +1,6 @@
 using System.Globalization;
 using Verdigo.Game.Player.Saves;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
 

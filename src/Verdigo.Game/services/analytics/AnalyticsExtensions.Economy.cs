@@ -1,4 +1,6 @@
 using System.Globalization;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Services.Analytics;
 

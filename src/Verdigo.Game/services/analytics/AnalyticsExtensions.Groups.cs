@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Services.Analytics;
 
 // The groups of parameters that describe the player in most events.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Metagame.Progress;
 
 namespace Verdigo.Game.Services.Analytics;
 

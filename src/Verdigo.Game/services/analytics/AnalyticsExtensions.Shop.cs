@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Store;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Services.Analytics;
 
 [Content("services/analytics")]

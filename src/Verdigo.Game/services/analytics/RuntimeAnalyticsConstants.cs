@@ -1,6 +1,11 @@
 using Verdigo.Game.Core.Sessions;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Catalogue;

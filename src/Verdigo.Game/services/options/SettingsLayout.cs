@@ -1,6 +1,9 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Services.Options;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Services.Options;
 
 public sealed class SettingsPopupSpawner(SceneObject popupParent, Template popupPrefab) : LazyPopup(popupParent, popupPrefab)

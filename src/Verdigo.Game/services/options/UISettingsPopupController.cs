@@ -1,6 +1,9 @@
 using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
 using static Verdigo.Game.Core.Configuration.ConfigurationOption;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Services.Options;
 

@@ -1,4 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Services.Privacy;
 

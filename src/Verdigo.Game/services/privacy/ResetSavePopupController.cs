@@ -1,7 +1,10 @@
 using System.Globalization;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Services.Privacy;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Services.Privacy;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Services.Privacy;
 

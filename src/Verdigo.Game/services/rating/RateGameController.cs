@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Services.Rating;
 
 /// <summary>Makes and shows the rate prompt.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Services.Rating;
 
 /// <summary>Arms the rate prompt at a level-up that earns it, and raises it at the first suitable moment.</summary>

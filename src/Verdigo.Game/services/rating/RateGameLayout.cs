@@ -1,3 +1,6 @@
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Services.Rating;
 
 public static class RateGameLayout

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Services.Rating;
 
 /// <summary>When the player is asked for a rating. Its addresses are settings; an empty one opens nothing.</summary>

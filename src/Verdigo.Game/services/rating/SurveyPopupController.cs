@@ -1,5 +1,6 @@
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Services.Rating;
 

@@ -1,6 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Shop.DebugScreen;
 

@@ -1,3 +1,7 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Shop.DebugScreen;

@@ -1,7 +1,9 @@
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Shop.Opening;
 

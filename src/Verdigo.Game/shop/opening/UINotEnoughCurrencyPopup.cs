@@ -1,3 +1,6 @@
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Shop.Opening;
 
 /// <summary>Points the player to the shop, or while that is switched off just says how things stand.</summary>

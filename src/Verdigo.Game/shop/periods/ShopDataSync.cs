@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Shop.Periods;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Store;
 
 namespace Verdigo.Game.Shop.Purchasing;

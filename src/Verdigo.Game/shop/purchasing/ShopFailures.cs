@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Store;

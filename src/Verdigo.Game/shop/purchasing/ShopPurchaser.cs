@@ -1,4 +1,6 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;

@@ -1,6 +1,7 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Shop.Sections;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Shop.Shelves;
 

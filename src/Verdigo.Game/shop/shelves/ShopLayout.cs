@@ -3,6 +3,8 @@ using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Tiles;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Shop.Shelves;
 

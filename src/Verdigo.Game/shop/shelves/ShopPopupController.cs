@@ -7,6 +7,7 @@ using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Tiles;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Scrolling;
 using Verdigo.Game.UI.Skins;
 using Verdigo.Game.UI.Targets;

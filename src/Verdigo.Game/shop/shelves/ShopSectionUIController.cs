@@ -1,5 +1,7 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
@@ -7,6 +9,7 @@ using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Tiles;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Shop.Shelves;
 

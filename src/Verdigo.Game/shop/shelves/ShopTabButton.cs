@@ -1,5 +1,4 @@
 using Verdigo.Game.Shop.Opening;
-using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.Shop.Shelves;

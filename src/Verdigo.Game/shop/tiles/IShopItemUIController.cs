@@ -2,6 +2,7 @@ using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Shop.Tiles;
 

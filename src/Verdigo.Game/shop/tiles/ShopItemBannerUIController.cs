@@ -1,6 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Shop.Tiles;
 

@@ -1,5 +1,7 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Shop.Tiles;
 

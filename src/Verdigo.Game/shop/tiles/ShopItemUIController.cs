@@ -1,10 +1,14 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Store;
+using Verdigo.Game.UI.Labels;
 using static Verdigo.Game.Shop.Purchasing.ShopConstants;
 
 namespace Verdigo.Game.Shop.Tiles;

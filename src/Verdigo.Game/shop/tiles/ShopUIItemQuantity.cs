@@ -1,4 +1,5 @@
 using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Shop.Tiles;
 

@@ -1,7 +1,11 @@
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Shelves;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Shop.Tiles;
 

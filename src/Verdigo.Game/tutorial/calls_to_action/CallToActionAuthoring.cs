@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Tutorial.CallsToAction;
 
 public static class CallToActionAuthoring

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Conditions;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;

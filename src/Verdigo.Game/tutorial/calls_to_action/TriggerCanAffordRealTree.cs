@@ -1,4 +1,5 @@
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Conditions;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Tutorial.Conditions;

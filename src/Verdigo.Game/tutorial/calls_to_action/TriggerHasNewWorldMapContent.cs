@@ -1,3 +1,4 @@
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Tutorial.Conditions;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;

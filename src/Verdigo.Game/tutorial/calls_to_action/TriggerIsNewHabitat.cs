@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Tutorial.Conditions;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Compares the wallet's balance of a currency.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Whether a feature is unlocked, or still locked.</summary>

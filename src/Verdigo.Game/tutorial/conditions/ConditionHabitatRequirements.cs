@@ -1,3 +1,6 @@
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Compares the player's level with the one at which a habitat opens.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Whether the player can pay for a quest, or has quests and can pay for none.</summary>

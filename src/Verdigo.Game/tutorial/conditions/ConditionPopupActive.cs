@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Whether a popup is open, or is not.</summary>

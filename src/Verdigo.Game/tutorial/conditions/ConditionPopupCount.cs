@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Compares the number of open popups.</summary>

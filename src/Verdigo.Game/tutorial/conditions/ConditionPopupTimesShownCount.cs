@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Compares how often a popup has ever been shown.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Whether the quests that lead to a quest are done. To ask the opposite, negate the condition.</summary>

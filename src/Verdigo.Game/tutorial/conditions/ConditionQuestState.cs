@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Asks one thing of a quest: the first of its flags that is set.</summary>

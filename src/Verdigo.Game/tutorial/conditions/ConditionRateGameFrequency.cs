@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Compares how often and how long ago the player was asked to rate the game. It answers only on demand.</summary>

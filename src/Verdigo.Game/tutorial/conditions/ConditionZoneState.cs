@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
 
 namespace Verdigo.Game.Tutorial.Conditions;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Designer data names a popup by the class of its controller.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Tutorial.Conditions;
 
 /// <summary>Subscriptions that all lead to one re-evaluation, and that end together.</summary>

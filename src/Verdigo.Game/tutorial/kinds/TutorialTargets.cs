@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents.Screens;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tutorial.Kinds;

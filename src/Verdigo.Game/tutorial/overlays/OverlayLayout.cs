@@ -3,6 +3,7 @@ using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Tutorial.Overlays.TutorialInteractionController;
 
 namespace Verdigo.Game.Tutorial.Overlays;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Selection;
 
 namespace Verdigo.Game.Tutorial.Overlays;

@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Player.Balancing;

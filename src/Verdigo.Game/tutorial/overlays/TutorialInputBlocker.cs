@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.Tutorial.Overlays;

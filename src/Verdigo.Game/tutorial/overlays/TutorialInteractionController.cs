@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.Tutorial.Overlays;

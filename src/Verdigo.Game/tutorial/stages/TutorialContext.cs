@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Tutorial.Stages;
 

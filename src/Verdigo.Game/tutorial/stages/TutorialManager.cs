@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stories;
 
 namespace Verdigo.Game.Tutorial.Stages;

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Tutorial.Stages;
 
 /// <summary>A change to the game that a stage makes as it begins.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Tutorial.Stories;
 

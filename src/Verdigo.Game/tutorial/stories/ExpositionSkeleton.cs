@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.WidgetKit;
+
 namespace Verdigo.Game.Tutorial.Stories;
 
 /// <summary>A cut-out figure: pictures of one size, stacked, that turn about their joints. A skin is a face.</summary>

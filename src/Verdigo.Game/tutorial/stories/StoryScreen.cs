@@ -1,4 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Tutorial.Stories.ExpositionDisplay;
 
 namespace Verdigo.Game.Tutorial.Stories;

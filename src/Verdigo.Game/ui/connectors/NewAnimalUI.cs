@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.UI.Connectors;
 
 /// <summary>Opens the popup that introduces an animal.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.UI.Dialogs;
 

@@ -1,4 +1,8 @@
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.UI.Dialogs.GenericDialogPopupController;
 
 namespace Verdigo.Game.UI.Dialogs;

@@ -1,3 +1,6 @@
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.UI.Dialogs;
 
 /// <summary>Shows the requests of one group, one after another, and sees to it that each is answered once.</summary>

@@ -1,4 +1,6 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.UI.Dialogs;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.UI.Dialogs;
 
 /// <summary>The dialog of a long operation. A failure opens an error dialog over it, whose Retry starts again.</summary>

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.UI.Pages;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Screens;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.UI.Targets;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.UI.Targets;
 
 /// <summary>A widget that items can be handed to from the board, such as an objective's card.</summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.UI.Skins.UISkin;
 
 namespace Verdigo.Game.UI.WidgetKit;

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 // A text starts as a paragraph: as wide as its column and as tall as it needs. InBox and OneLine give it other shapes.

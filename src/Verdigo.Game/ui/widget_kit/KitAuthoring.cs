@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.UI.WidgetKit;

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.UI.WidgetKit;
 
 /// <summary>Springs a popup's panel in. A popup hides at once, so what shrinks away afterwards is a still of it.</summary>

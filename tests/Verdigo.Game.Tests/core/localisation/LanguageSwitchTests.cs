@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.Tests.Core.Localisation;
 
 public sealed class LanguageSwitchTests : GameTest

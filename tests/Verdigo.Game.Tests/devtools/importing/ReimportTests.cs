@@ -1,4 +1,7 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Tests.Merge;
 

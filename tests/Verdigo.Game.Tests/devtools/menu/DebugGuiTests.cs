@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Analysis;
 

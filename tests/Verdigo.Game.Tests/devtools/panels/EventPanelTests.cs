@@ -3,7 +3,10 @@ using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Devtools.Menu;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Devtools.Panels;
 

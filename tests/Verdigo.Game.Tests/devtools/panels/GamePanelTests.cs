@@ -1,8 +1,13 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Devtools.Menu;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Devtools.Panels;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Tests.Devtools.Menu;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Verdigo.Desktop.StandIns;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.TestAutomation;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Tests.Devtools.Menu;

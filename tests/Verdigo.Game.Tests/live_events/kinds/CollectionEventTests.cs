@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
@@ -8,6 +7,7 @@ using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 

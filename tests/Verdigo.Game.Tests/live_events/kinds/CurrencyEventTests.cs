@@ -1,12 +1,13 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Engine.UI;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;

@@ -1,7 +1,10 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 using DailyTask = Verdigo.Game.LiveEvents.Kinds.DailyTasks.DailyTaskCatalogue.Task;
 using DayRecord = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEventsMetadata.Event;

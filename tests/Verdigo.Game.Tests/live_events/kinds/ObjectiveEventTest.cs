@@ -1,7 +1,9 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Tests.MergeView;
 using Verdigo.Game.Tests.Services.Analytics;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 

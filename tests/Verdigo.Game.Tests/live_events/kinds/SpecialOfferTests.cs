@@ -2,11 +2,13 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Store;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents.Kinds;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Tests.LiveEvents.Screens;
 
 /// <summary>Firefly Nights beside every other kind of event, and an offer, on a middle-game board.</summary>

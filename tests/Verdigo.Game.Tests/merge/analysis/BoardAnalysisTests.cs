@@ -1,4 +1,6 @@
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay;
 using Step = Verdigo.Game.Merge.Analysis.MergeAutoplay.Action;

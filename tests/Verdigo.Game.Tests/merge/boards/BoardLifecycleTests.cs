@@ -1,6 +1,10 @@
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Recording;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tests.Merge.Items;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Privacy;

@@ -1,5 +1,9 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.Merge.Boards;
 

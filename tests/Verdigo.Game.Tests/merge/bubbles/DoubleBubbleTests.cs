@@ -1,5 +1,7 @@
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.Merge.Bubbles;
 

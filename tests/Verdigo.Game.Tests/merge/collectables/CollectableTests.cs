@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Tests.Merge.Items;

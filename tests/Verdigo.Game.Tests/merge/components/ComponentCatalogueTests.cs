@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Components;
+
 namespace Verdigo.Game.Tests.Merge.Components;
 
 public sealed class ComponentCatalogueTests : HostTest

@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Conditions;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 
 namespace Verdigo.Game.Tests.Merge.Conditions;

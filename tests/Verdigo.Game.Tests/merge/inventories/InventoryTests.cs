@@ -1,6 +1,8 @@
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.Merge.Inventories;
 

@@ -1,5 +1,10 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Tests.Merge.Items;
 

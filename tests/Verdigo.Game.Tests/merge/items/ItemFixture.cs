@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Merging;
 
 namespace Verdigo.Game.Tests.Merge.Items;

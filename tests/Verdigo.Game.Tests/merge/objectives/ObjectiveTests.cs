@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Services.Analytics;
 

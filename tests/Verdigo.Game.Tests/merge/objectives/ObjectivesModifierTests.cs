@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Result = Verdigo.Game.Merge.Objectives.ObjectiveState.ConsumeResult;
 

@@ -1,4 +1,6 @@
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Recording;
 
 namespace Verdigo.Game.Tests.Merge.Recording;

@@ -1,7 +1,9 @@
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Timers;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Tests.Merge.Items;
+using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.Tests.Merge.Timers;
 

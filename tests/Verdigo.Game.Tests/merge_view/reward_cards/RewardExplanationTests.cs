@@ -1,4 +1,7 @@
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.MergeView.RewardCards;
 

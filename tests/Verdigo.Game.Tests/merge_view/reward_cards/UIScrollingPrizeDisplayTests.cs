@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.MergeView.RewardCards.UIScrollingPrizeDisplay.VisualState;
 
 namespace Verdigo.Game.Tests.MergeView.RewardCards;

@@ -1,5 +1,9 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using static Verdigo.Game.Metagame.Progress.QuestChangeSettings;

@@ -1,5 +1,8 @@
+using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Metagame.ArtPipeline;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;

@@ -1,4 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Spots;
 using Verdigo.Game.Online.Downloads;
 

@@ -1,7 +1,8 @@
-using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Characters;
 using Verdigo.Game.Metagame.Grounds;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.Spots;
 

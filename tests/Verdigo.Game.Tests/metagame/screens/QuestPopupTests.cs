@@ -1,10 +1,15 @@
 using System.Globalization;
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Banners;
 using Verdigo.Game.Metagame.Markers;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.Scenery;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;

@@ -1,6 +1,10 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Metagame.Markers;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Metagame.Scenery;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;
 

@@ -1,7 +1,7 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.UI.Connectors;
+using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.Metagame.WorldMap.HabitatState;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;

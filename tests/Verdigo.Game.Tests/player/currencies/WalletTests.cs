@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.Player.Currencies;
 

@@ -1,5 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Tests.Player.Energy;

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 

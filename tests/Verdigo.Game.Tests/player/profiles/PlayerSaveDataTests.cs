@@ -1,4 +1,6 @@
 using Verdigo.Game.LiveEvents;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Shop.Catalogue;
 

@@ -1,6 +1,9 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Player.Rewarding;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Saves;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Versions;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

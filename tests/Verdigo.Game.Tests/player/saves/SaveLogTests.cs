@@ -1,6 +1,7 @@
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 using static Verdigo.Game.Player.Saves.PersistencePriority;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

@@ -1,11 +1,14 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Composition;
+using Verdigo.Game.Composition;
 using Verdigo.Game.Online;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Player.Versions;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

@@ -5,6 +5,7 @@ using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Tests.Player.Saves;
+using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Snapshots;
 

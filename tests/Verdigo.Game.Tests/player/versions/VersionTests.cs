@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Player.Versions.Version;
+
 namespace Verdigo.Game.Tests.Player.Versions;
 
 public sealed class VersionTests : HostTest

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.UI.Dialogs;
 using static Verdigo.Game.UI.Dialogs.DialogType;

@@ -1,4 +1,3 @@
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;

@@ -1,7 +1,7 @@
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
-using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.Invitations;
 using Verdigo.Game.Tests.Player;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Services.Notifications;
 

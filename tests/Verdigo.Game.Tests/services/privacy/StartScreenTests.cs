@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Services.Privacy;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Tests.Player;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.Services.Rating;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Online.Accounts;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Support;
 using Verdigo.Game.Tests.Online;

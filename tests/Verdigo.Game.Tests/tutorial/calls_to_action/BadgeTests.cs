@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Merge;
 using Verdigo.Game.Tutorial.CallsToAction;
 

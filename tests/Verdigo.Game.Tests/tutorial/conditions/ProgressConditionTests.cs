@@ -1,9 +1,14 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tests.Metagame.Scenery;
 using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.Core.Values.Compare.Operator;
 
 namespace Verdigo.Game.Tests.Tutorial.Conditions;

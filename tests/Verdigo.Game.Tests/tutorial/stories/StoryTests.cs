@@ -1,8 +1,8 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Composition;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Tutorial.Stories;
 

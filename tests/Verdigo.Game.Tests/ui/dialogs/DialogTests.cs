@@ -2,6 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.UI.Dialogs;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Labels;
+
 namespace Verdigo.Game.Tests.UI.Labels;
 
 public sealed class LabelTests : HostTest

@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Layouts;
+
 namespace Verdigo.Game.Tests.UI.Layouts;
 
 public sealed class LayoutTests : HostTest

@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Pages;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.UI.Pages;
 

@@ -1,6 +1,9 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.UI.Popups;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 

@@ -1,6 +1,8 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using static Verdigo.Game.LiveEvents.Kinds.CollectionEvents.CollectionEventCatalogue;
 using static Verdigo.Game.Merge.Objectives.ObjectiveState;

@@ -1,10 +1,14 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Player.Rewarding;

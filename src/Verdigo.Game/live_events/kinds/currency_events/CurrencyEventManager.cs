@@ -1,7 +1,7 @@
-using System.Collections;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Player.Currencies;
 using static Verdigo.Game.LiveEvents.Kinds.CurrencyEvents.CurrencyEventCatalogue;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;

@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 

@@ -1,10 +1,14 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
 using DailyTask = Verdigo.Game.LiveEvents.Kinds.DailyTasks.DailyTaskCatalogue.Task;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;

@@ -1,6 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Packages;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using DailyTask = Verdigo.Game.LiveEvents.Kinds.DailyTasks.DailyTaskCatalogue.Task;
 

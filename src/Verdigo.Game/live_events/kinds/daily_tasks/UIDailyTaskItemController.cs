@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 

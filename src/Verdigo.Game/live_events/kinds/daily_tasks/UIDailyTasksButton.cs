@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 

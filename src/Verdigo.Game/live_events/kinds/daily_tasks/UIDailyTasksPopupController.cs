@@ -1,5 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Scrolling;
 using Verdigo.Game.UI.Targets;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 
 /// <summary>The state of a kind's manager: with an active event, or without.</summary>

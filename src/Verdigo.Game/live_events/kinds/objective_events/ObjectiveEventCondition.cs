@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 
 /// <summary>

@@ -1,5 +1,6 @@
-using System.Collections;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;

@@ -1,7 +1,10 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 

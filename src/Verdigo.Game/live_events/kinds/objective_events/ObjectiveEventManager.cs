@@ -1,13 +1,16 @@
-using System.Collections;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Modifiers;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Progress;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;

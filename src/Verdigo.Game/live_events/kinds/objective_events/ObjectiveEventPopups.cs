@@ -1,6 +1,7 @@
-using System.Collections;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 

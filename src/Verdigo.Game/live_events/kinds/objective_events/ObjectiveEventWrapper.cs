@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 
 /// <summary>The typed view of one event, with null objects in place of the components that it lacks.</summary>

@@ -1,7 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 

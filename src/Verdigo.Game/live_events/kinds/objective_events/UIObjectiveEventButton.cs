@@ -1,4 +1,6 @@
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 
 /// <summary>The time since an offer was last scheduled, or since it expired. It fails while that has not happened.</summary>

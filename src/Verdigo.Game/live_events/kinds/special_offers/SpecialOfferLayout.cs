@@ -2,9 +2,13 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 

@@ -1,9 +1,11 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 

@@ -1,5 +1,7 @@
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Purchasing;
+using Verdigo.Game.UI.Labels;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 

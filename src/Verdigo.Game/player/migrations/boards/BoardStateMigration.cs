@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Boards;
+
 namespace Verdigo.Game.Player.Migrations.Boards;
 
 [Content("player/migrations/boards")]

@@ -1,3 +1,6 @@
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+
 namespace Verdigo.Game.Player.Migrations.Boards;
 
 /// <summary>Replaces the quest items that shipped with the wrong item level by their counterparts in the layout.</summary>

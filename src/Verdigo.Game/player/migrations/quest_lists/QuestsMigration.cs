@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Player.Migrations.QuestLists;
 
 [Content("player/migrations/quests")]

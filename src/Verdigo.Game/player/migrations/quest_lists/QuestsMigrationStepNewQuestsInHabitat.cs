@@ -1,3 +1,5 @@
+using Verdigo.Game.Metagame.Progress;
+
 namespace Verdigo.Game.Player.Migrations.QuestLists;
 
 /// <summary>Adds the quests that completed ones now unlock, and removes those that have left the catalogue.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.Player.Migrations.SaveData;
 
 [Content("player/migrations/save_data")]

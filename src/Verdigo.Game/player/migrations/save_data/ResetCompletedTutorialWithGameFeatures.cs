@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Player.Migrations.SaveData;

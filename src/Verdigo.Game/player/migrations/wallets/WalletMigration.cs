@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Currencies;
+
 namespace Verdigo.Game.Player.Migrations.Wallets;
 
 [Content("player/migrations/wallets")]

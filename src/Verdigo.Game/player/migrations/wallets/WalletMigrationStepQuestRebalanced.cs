@@ -1,4 +1,6 @@
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Player.Migrations.Wallets;

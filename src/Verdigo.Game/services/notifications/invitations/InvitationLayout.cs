@@ -1,3 +1,6 @@
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 using Reason = Verdigo.Game.Services.Notifications.Invitations.NotificationPopupLoader.Type;
 
 namespace Verdigo.Game.Services.Notifications.Invitations;

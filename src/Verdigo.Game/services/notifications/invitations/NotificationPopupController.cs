@@ -1,3 +1,5 @@
+using Verdigo.Game.UI.Popups;
+
 namespace Verdigo.Game.Services.Notifications.Invitations;
 
 public sealed class NotificationPopupController : Component, IPopupController

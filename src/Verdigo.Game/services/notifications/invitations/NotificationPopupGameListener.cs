@@ -1,5 +1,6 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Player.Currencies;
 using static Verdigo.Game.Core.Configuration.ConfigurationOption;
 
 namespace Verdigo.Game.Services.Notifications.Invitations;

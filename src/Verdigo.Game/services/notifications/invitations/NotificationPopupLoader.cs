@@ -1,4 +1,5 @@
-using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Services.Notifications.Invitations;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Services.Notifications.Notifiers;
 

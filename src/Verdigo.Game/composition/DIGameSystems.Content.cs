@@ -1,0 +1,65 @@
+using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
+using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
+using Verdigo.Game.LiveEvents.Migrations;
+using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Metagame.TreeScreens;
+using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Migrations.Boards;
+using Verdigo.Game.Player.Migrations.PendingRewards;
+using Verdigo.Game.Player.Migrations.QuestLists;
+using Verdigo.Game.Player.Migrations.SaveData;
+using Verdigo.Game.Player.Migrations.Wallets;
+using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Snapshots;
+using Verdigo.Game.Player.Versions;
+using Verdigo.Game.Services.Notifications;
+using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Opening;
+using Verdigo.Game.Shop.Sections;
+using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.Tutorial.Stories;
+using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Skins;
+using Version = Verdigo.Game.Player.Versions.Version;
+
+namespace Verdigo.Game.Composition;
+
+public sealed partial class DIGameSystems
+{
+    /// <summary>
+    /// The records that a launch reads, in that order: the log's categories and the bootstrap's larger records, then those of
+    /// this scene and of the first board. While the window opens they are read on another thread, so that they are ready
+    /// when they are needed; one missing here is only read later, where it is needed.
+    /// </summary>
+    internal static IEnumerable<(Type Type, string Name)> ContentToReadAhead =>
+    [
+        .. typeof(VRG).GetProperties().Select(category => (typeof(LogCategory), category.Name)),
+        Record<ConfigDefaults>(), Record<Version>(), (typeof(UISkin), "Storybook"), Record<VersionBlackList>(),
+        (typeof(TutorialStages), "Static"), (typeof(TutorialStages), "Dynamic"), Record<LocalGameSnapshots>(),
+        Record<GameBalance>(), Record<Rewards>(), Record<InitialWallet>(), Record<XPLevels>(), Record<LevelUnlockConditions>(),
+        Record<PadlockConfig>(), Record<DoubleBubbleConfig>(), Record<ItemTypeColourData>(),
+        (typeof(ItemSubTypeSpriteOverride), "Storybook"), Record<NotificationKinds>(),
+        (typeof(GenericDialogData), "ProgressDialogs"), Record<DailyTasksConfig>(), Record<SpecialOfferConfig>(),
+        Record<CollectionEventConfig>(), Record<CurrencyEventConfig>(), Record<ShopCatalogue>(), Record<ShopSettings>(),
+        Record<LoadWeights>(), Record<VideoAdSettings>(), Record<Habitats>(), Record<PlayerSaveDataMigration>(),
+        Record<PlayerRewardsMigration>(), Record<WalletMigration>(), Record<BoardStateMigration>(), Record<QuestsMigration>(),
+        Record<PriceCatalogue>(), Record<ItemCatalogue>(), Record<DailyTaskCatalogue>(), Record<SpecialOfferCatalogue>(),
+        Record<CollectionEventCatalogue>(), Record<CurrencyEventCatalogue>(), Record<EventsStateMigration>(),
+        Record<IAPCatalogue>(), Record<ObjectivesCatalogue>(), Record<ObjectivesPoolCatalogue>(), Record<Zones>(),
+        Record<ExpectedLevelUpData>(), Record<PlantTreesNotificationButtonSettings>(), Record<ShopSpawnerData>(),
+        Record<ExpositionData>(),
+    ];
+
+    private static (Type, string) Record<T>() where T : DataRecord => (typeof(T), typeof(T).Name);
+}

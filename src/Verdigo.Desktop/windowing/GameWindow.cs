@@ -140,6 +140,12 @@ internal sealed class GameWindow : Xna.Game
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        mRenderer!.Shown();
+    }
+
     protected override void Draw(Xna.GameTime gameTime)
     {
         var start = Host.Current.Clock.RealTime;

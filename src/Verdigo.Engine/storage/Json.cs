@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -21,12 +23,39 @@ public static class Json
     [ThreadStatic]
     private static JsonSerializer? sLenient;
 
+    /// <summary>A text kept for the next write; none while a write on this thread uses it.</summary>
+    [ThreadStatic]
+    private static StringBuilder? sText;
+
+    private const int MOST_KEPT_CHARACTERS = 1 << 20;
+
     public static string Write(object value, bool indented = false)
     {
-        var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        Serializer()
-            .Serialize(new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None }, value);
-        return text.ToString();
+        // Saves write the same few records many times a second, so the text and the writer's buffers are kept for the next.
+        var text = sText;
+        sText = null;
+        text ??= new StringBuilder();
+        try
+        {
+            using var writer = new StringWriter(text, CultureInfo.InvariantCulture) { NewLine = "\n" };
+            using (var json = new JsonTextWriter(writer)
+            {
+                Formatting = indented ? Formatting.Indented : Formatting.None,
+                ArrayPool = CharPool.Instance,
+            })
+            {
+                Serializer().Serialize(json, value);
+            }
+
+            return text.ToString();
+        }
+        finally
+        {
+            if (text.Capacity <= MOST_KEPT_CHARACTERS)
+            {
+                sText = text.Clear();
+            }
+        }
     }
 
     public static T Read<T>(string json) => (T)Read(json, typeof(T));
@@ -122,6 +151,22 @@ public static class Json
 
     private static JsonTextReader Reader(string json) =>
         new(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+}
+
+/// <summary>The writer's buffers, lent from the shared pool.</summary>
+internal sealed class CharPool : IArrayPool<char>
+{
+    public static readonly CharPool Instance = new();
+
+    public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+    public void Return(char[]? array)
+    {
+        if (array is not null)
+        {
+            ArrayPool<char>.Shared.Return(array);
+        }
+    }
 }
 
 /// <summary>Lets a file give a bare number or text for a record, which goes to its constructor of one parameter.</summary>

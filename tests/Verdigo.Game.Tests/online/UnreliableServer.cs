@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using System.IO.Pipelines;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Verdigo.LocalServer;
@@ -46,7 +48,8 @@ public sealed class UnreliableServer : IDisposable
         var content = ContentLibrary.Locate();
         mServer = new(new ServerOptions(mFolder, content, new Settings(content)) { Now = () => Now });
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(
+            kestrel => kestrel.Listen(IPAddress.Loopback, 0, listen => listen.Use(next => connection => Counted(next, connection))));
         mFront = builder.Build();
         ((IApplicationBuilder)mFront).Run(Relay);
         Task.Run(() => mFront.StartAsync()).Wait();
@@ -94,24 +97,35 @@ public sealed class UnreliableServer : IDisposable
         };
     }
 
-    private async Task Flood(HttpContext context)
+    private static async Task Flood(HttpContext context)
     {
         var chunk = new byte[64 << 10];
         Array.Fill(chunk, (byte)'[');
-        long sent = 0;
+        while (!context.RequestAborted.IsCancellationRequested)
+        {
+            await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+        }
+    }
+
+    /// <summary>
+    /// Counts what a connection handed to its socket. The server takes a response's writes and drops them for a while after
+    /// the client has hung up, so what a handler wrote says nothing of what was read.
+    /// </summary>
+    private async Task Counted(ConnectionDelegate next, ConnectionContext connection)
+    {
+        var transport = connection.Transport;
+        var output = new CountingWriter(transport.Output);
+        connection.Transport = new Duplex(transport.Input, output);
         try
         {
-            while (!context.RequestAborted.IsCancellationRequested)
-            {
-                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
-                sent += chunk.Length;
-            }
+            await next(connection);
         }
         finally
         {
-            for (var most = MostSent; sent > most; most = MostSent)
+            connection.Transport = transport;
+            for (var most = MostSent; output.Bytes > most; most = MostSent)
             {
-                Interlocked.CompareExchange(ref mMostSent, sent, most);
+                Interlocked.CompareExchange(ref mMostSent, output.Bytes, most);
             }
         }
     }
@@ -148,4 +162,30 @@ public sealed class UnreliableServer : IDisposable
         await context.Response.Body.WriteAsync(body.AsMemory(0, fault == Fault.Stalled ? body.Length / 2 + 1 : body.Length));
         await Task.Delay(fault == Fault.Stalled ? Timeout.Infinite : 0, context.RequestAborted);
     }
+}
+
+internal sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;
+
+internal sealed class CountingWriter(PipeWriter inner) : PipeWriter
+{
+    public long Bytes { get; private set; }
+
+    public override void Advance(int bytes)
+    {
+        Bytes += bytes;
+        inner.Advance(bytes);
+    }
+
+    public override Memory<byte> GetMemory(int sizeHint = 0) => inner.GetMemory(sizeHint);
+
+    public override Span<byte> GetSpan(int sizeHint = 0) => inner.GetSpan(sizeHint);
+
+    public override ValueTask<FlushResult> FlushAsync(CancellationToken cancellationToken = default) =>
+        inner.FlushAsync(cancellationToken);
+
+    public override void CancelPendingFlush() => inner.CancelPendingFlush();
+
+    public override void Complete(Exception? exception = null) => inner.Complete(exception);
+
+    public override ValueTask CompleteAsync(Exception? exception = null) => inner.CompleteAsync(exception);
 }

@@ -7,6 +7,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Tests.Tutorial;
@@ -34,6 +35,54 @@ public sealed class DynamicLessonTests : TutorialTest
     [MemberData(nameof(OneTapLessons))]
     public void ALessonThatAsksForOneTapLetsOnlyThatOneThroughAndATapAtTheHandDoesIt(string stage, string target)
     {
+        AwaitOneTapLesson(stage);
+        var opening = Resolve<CachedGameObjects>().Find(target) ?? Shown(target);
+        Assert.All(ScreenReader.Pressable, name => Assert.True(IsInOrAround(name, opening), name));
+        Assert.True(
+            ScreenReader.Reaches(Hand.Gesture.From, opening),
+            $"{Hand.Gesture.From} {opening.WorldRect} {InputSystem.HitTest(Hand.Gesture.From)?.Name}");
+
+        Assert.Equal(stage, FollowNextStage());
+        RunSeconds(0.5);
+        Assert.NotEmpty(ScreenReader.Pressable.Except([target]));
+    }
+
+    /// <summary>Neither the popup that the lesson points into closes nor the question of quitting comes.</summary>
+    [Theory]
+    [MemberData(nameof(OneTapLessons))]
+    public void TheBackKeyDoesNothingWhileALessonsBlockerShows(string stage, string target)
+    {
+        AwaitOneTapLesson(stage);
+        var popups = OpenPopups;
+        Play("key Escape\nwait 0.5\nkey Escape\nwait 0.5");
+
+        Assert.Equal(stage, Running);
+        Assert.Equal(popups, OpenPopups);
+        Assert.True(Hand.Active);
+        Assert.Equal(stage, FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage(stage)), target);
+    }
+
+    [Fact]
+    public void ADialogOverALessonAndThePopupUnderItOnceTheLessonIsDoneCloseOnTheBackKey()
+    {
+        AwaitOneTapLesson("ShopGift");
+        Resolve<IGenericDialog>().QueueGenericDialog(DialogType.QuitGame);
+        Play("see Dialog\nwait 0.5\nkey Escape\nwait 0.5");
+        Assert.Equal(["Shop"], OpenPopups);
+        Assert.Equal("ShopGift", Running);
+
+        FollowNextStage();
+        RunSeconds(1);
+        Play("key Escape\nwait 0.5");
+        Assert.Empty(OpenPopups);
+        Assert.False(Host.Current.IsQuitRequested);
+    }
+
+    private string[] OpenPopups => [.. Resolve<PopupManager>().ActivePopups.Select(popup => popup.Name)];
+
+    private void AwaitOneTapLesson(string stage)
+    {
         switch (stage)
         {
             case "WaitingReward":
@@ -52,15 +101,6 @@ public sealed class DynamicLessonTests : TutorialTest
 
         AwaitStage(stage);
         RunSeconds(1);
-        var opening = Resolve<CachedGameObjects>().Find(target) ?? Shown(target);
-        Assert.All(ScreenReader.Pressable, name => Assert.True(IsInOrAround(name, opening), name));
-        Assert.True(
-            ScreenReader.Reaches(Hand.Gesture.From, opening),
-            $"{Hand.Gesture.From} {opening.WorldRect} {InputSystem.HitTest(Hand.Gesture.From)?.Name}");
-
-        Assert.Equal(stage, FollowNextStage());
-        RunSeconds(0.5);
-        Assert.NotEmpty(ScreenReader.Pressable.Except([target]));
     }
 
     /// <summary>The object, one inside it, or one that holds it, such as the list that it scrolls in.</summary>
@@ -124,6 +164,7 @@ public sealed class DynamicLessonTests : TutorialTest
         Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
         Play("click LevelUp\nuntil level == 2");
         Assert.Equal("WaitingReward", FollowNextStage());
+        Assert.True(Tutorial.IsTutorialComplete(Stage("WaitingReward")), "The gift put down is the lesson done.");
         var well = Assert.Single(Items, item => item.ItemSubType == Level("Well_3"));
 
         AwaitStage("WhereIsWater", seconds: 5);
@@ -216,6 +257,35 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.True(Hand.Active);
         Assert.Equal("PlantATree", FollowNextStage());
         Play("see TreeProfile");
+    }
+
+    /// <summary>The button opens a popup in the tap that ends the lesson, which would otherwise abort it.</summary>
+    [Theory]
+    [InlineData("FirstAnimal", "QuestMarker151")]
+    [InlineData("PlantATree", "TreeButton")]
+    public void ALessonWhoseButtonOpensAPopupEndsDoneWhenTheButtonIsTapped(string stage, string button)
+    {
+        SwitchTo("Metagame");
+        if (stage == "FirstAnimal")
+        {
+            Assert.True(Find<MetagameController>().CollectQuest(new(101), Free));
+            Assert.True(Find<MetagameController>().CollectQuest(new(102), Free));
+        }
+        else
+        {
+            Unlock("RealTrees");
+            var cost = Resolve<IRealTreeManager>().PlantRealTreeCost;
+            Board.PlayerProfile.DebugAddCurrency(cost.type.Name, cost.quantity);
+        }
+
+        List<TutorialResult> endings = [];
+        Tutorial.OnTutorialDone.AddListener(endings.Add);
+        AwaitStage(stage);
+        Play($"click {button}\nwait 0.5");
+
+        Assert.True(Resolve<PopupManager>().HasActivePopups);
+        Assert.Equal([TutorialResult.Success], endings);
+        Assert.True(Tutorial.IsTutorialComplete(Stage(stage)));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public enum EventSignalProcessingPriority
     Low = 100,
     Medium = 5000,
     Popup = 5001,
+
+    /// <summary>A lesson's blocker, over the popups that it may point into.</summary>
+    Tutorial = 7000,
     High = 10000,
 }
 

@@ -51,14 +51,26 @@ public sealed partial class MergeAutoplay
         var targets = Array.FindAll(
             board.Items,
             item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item)));
-        return
-        [
-            .. from dragged in targets
-               where dragged.IsConsumable()
-               from target in targets
-               where target != dragged && gameState.IsItemMergable(dragged, target)
-               select new Action(ActionType.MergeItem, dragged.ItemID, target.ItemID, target.Location),
-        ];
+
+        // Every pair of a board is tried after each change, so this stays a plain double loop.
+        var merges = new List<Action>();
+        foreach (var dragged in targets)
+        {
+            if (!dragged.IsConsumable())
+            {
+                continue;
+            }
+
+            foreach (var target in targets)
+            {
+                if (target != dragged && gameState.IsItemMergable(dragged, target))
+                {
+                    merges.Add(new Action(ActionType.MergeItem, dragged.ItemID, target.ItemID, target.Location));
+                }
+            }
+        }
+
+        return merges;
     }
 
     public static ProducersState GetProducersState(BoardState board, IGameState gameState, GameObjectives objectives) =>

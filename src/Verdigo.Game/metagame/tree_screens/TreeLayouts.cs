@@ -1,5 +1,6 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
@@ -40,7 +41,7 @@ public static class TreeLayouts
                 ui.Button("AboutTrees", "UI_TREES_ABOUT", Tone.Blue).Raises("ShowPlantingInfo"),
                 ui.Button("PlantTrees", Tone.Green, ui.Text("UI_TREES_PLANT", out var caption, Kit.StyleOn(Tone.Green)).Filling())
                     .Action(Actions.Purchase).As(out var plant)),
-            ui.Text("UI_TREES_DISCLAIMER", TextStyle.Caption));
+            Disclaimer(ui));
         var controller = new UITreeProfileController(
             totals, meter, figures, caption, SignalType.Named(PLANTED), SignalType.Named(OUT_OF_TOKENS));
         plant.OnClick(controller.OnOKButtonPressed);
@@ -55,7 +56,7 @@ public static class TreeLayouts
             ui.Text("", out var info),
             Totals(ui, out var totals),
             ui.Button("TreePlantedOK", "UI_OK", Actions.Affirmative, out var ok),
-            ui.Text("UI_TREES_DISCLAIMER", TextStyle.Caption))
+            Disclaimer(ui))
             .With(new UITreePlantedController(info, totals)).OpensOn(PLANTED).ClosedBy(ok);
 
     private static SceneObject Info(Kit ui)
@@ -84,6 +85,15 @@ public static class TreeLayouts
             ui.Text("UI_TREES_SHORT_BODY"),
             ui.Button("MoreTreeTokensOK", "UI_OK", Actions.Affirmative, out var ok))
             .OpensOn(OUT_OF_TOKENS).ClosedBy(ok);
+
+    /// <summary>Says that no real tree is planted, and links to the page that tells more.</summary>
+    private static SceneObject Disclaimer(Kit ui)
+    {
+        var disclaimer = ui.Text("UI_TREES_DISCLAIMER", out var text, TextStyle.Caption).Named("TreesDisclaimer")
+            .With(new EmbeddedURL());
+        text.Setup("PAGE", Host.Settings.Get<string>("pages.trees"));
+        return disclaimer;
+    }
 
     private static SceneObject Totals(Kit ui, out TreeTotals totals)
     {

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Targets;
 using static Verdigo.Game.Metagame.HabitatScreen;
 
@@ -59,6 +60,11 @@ public static class WorldMapScreen
             .Padded(new(28, 14, 28, 10)).On(ui.Sprite("ui/pill")).At(0, -172);
         var controller = new SceneObject($"Habitat{site.habitat.mGuid.id}", ring, name)
             .Sized(270).Pin(Align.TopLeft, site.x * ZOOM, -site.y * ZOOM).Pressable().Get(out Button button).Cached();
+        if (!site.habitat.mAvailable)
+        {
+            controller.Add(ComingSoon(ui));
+        }
+
         return controller
             .Flagged(ui, new TriggerIsNewHabitat { mHabitatGUID = site.habitat.mGuid }, inset: 44)
             .With(new UIHabitatButton(
@@ -67,6 +73,12 @@ public static class WorldMapScreen
             { Padlock = padlock }, out var habitat)
             .OnClick(habitat.OnTap);
     }
+
+    /// <summary>A habitat that cannot be played yet says that more is coming, once the player has restored all the others.</summary>
+    private static SceneObject ComingSoon(Kit ui) =>
+        ui.Row(ui.Icon("sunburst", 48), ui.Text("UI_MAP_COMING_SOON", TextStyle.Number with { Size = 32 }).OneLine())
+            .Spaced(8).Padded(new(22, 12, 28, 10)).On(ui.Sprite("ui/pill")).At(-270, 40).Named("ComingSoon")
+            .With(new UIEndOfContentController(Host.Content.Load<BaseCondition>("EveryHabitatRestored")));
 
     private static SceneObject Decal(SceneObject picture, float delay, out UIHabitatCompleteDecal decal)
     {

@@ -27,7 +27,44 @@ public static class FileReadWrite
 
     internal static void WriteString(Stream stream, string text)
     {
-        using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+        using var writer = Start(stream);
+        writer.Write(text);
+        writer.Write((byte)SerializationRecordType.MessageEnd);
+    }
+
+    /// <summary>
+    /// As <see cref="WriteString(Stream, string)"/>, for a text of ASCII that <paramref name="fill"/> writes as bytes where
+    /// the stream's buffer says, so that a long text is never a string.
+    /// </summary>
+    internal static void WriteAscii(MemoryStream stream, int length, Action<Span<byte>> fill)
+    {
+        using (var writer = Start(stream))
+        {
+            writer.Write7BitEncodedInt(length);
+        }
+
+        var start = (int)stream.Position;
+        stream.SetLength(Math.Max(stream.Length, start + length));
+        fill(stream.GetBuffer().AsSpan(start, length));
+        stream.Position = start + length;
+        stream.WriteByte((byte)SerializationRecordType.MessageEnd);
+    }
+
+    /// <summary>The bytes that <see cref="WriteString(Stream, string)"/> writes for a text of this many UTF-8 bytes.</summary>
+    internal static int StreamLength(int textBytes)
+    {
+        var prefix = 1;
+        for (var rest = (uint)textBytes >> 7; rest > 0; rest >>= 7)
+        {
+            prefix++;
+        }
+
+        return 23 + prefix + textBytes;
+    }
+
+    private static BinaryWriter Start(Stream stream)
+    {
+        var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         writer.Write((byte)SerializationRecordType.SerializedStreamHeader);
         writer.Write(ROOT_ID);
         writer.Write(-1); // No header object.
@@ -35,8 +72,7 @@ public static class FileReadWrite
         writer.Write(0);
         writer.Write((byte)SerializationRecordType.BinaryObjectString);
         writer.Write(ROOT_ID);
-        writer.Write(text);
-        writer.Write((byte)SerializationRecordType.MessageEnd);
+        return writer;
     }
 
     /// <exception cref="SerializationException">The bytes are no such stream.</exception>

@@ -7,10 +7,15 @@ internal static class SaveEnvelope
 {
     public static byte[] Seal(string json, Version version, Crypto crypto)
     {
-        using var stream = new MemoryStream();
-        FileReadWrite.WriteString(stream, version.ToString());
-        FileReadWrite.WriteString(stream, crypto.Obfuscate(EscapeToAscii(json), version));
-        return stream.ToArray();
+        // Saves are written many times a minute, so the bytes are counted first and built in place, in one array.
+        var header = version.ToString();
+        var text = EscapeToAscii(json);
+        var length = Crypto.ObfuscatedLength(text.Length);
+        var bytes = new byte[FileReadWrite.StreamLength(Encoding.UTF8.GetByteCount(header)) + FileReadWrite.StreamLength(length)];
+        using var stream = new MemoryStream(bytes, 0, bytes.Length, writable: true, publiclyVisible: true);
+        FileReadWrite.WriteString(stream, header);
+        FileReadWrite.WriteAscii(stream, length, base64 => crypto.Obfuscate(text, version, base64));
+        return bytes;
     }
 
     /// <summary>

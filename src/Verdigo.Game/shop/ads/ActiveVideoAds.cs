@@ -16,6 +16,7 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
 
     private readonly List<VideoAdPlayingData> mEntries = [];
     private VideoAdPlayingData? mOpened;
+    private bool mOpenedHasEnded;
 
     public int Count => mEntries.Count;
     public VideoAdPlayingData LastAd => mOpened ?? mEntries.FirstOrDefault(VideoAdPlayingData.Invalid);
@@ -38,16 +39,26 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
     public void Started(PlacementType placement)
     {
         mOpened = mEntries.Find(entry => entry.mPlacementType == placement);
+        mOpenedHasEnded = false;
         Record(this.CreateVideoAdShownEvent(container, placement));
     }
 
+    /// <summary>The opened ad's video has played to its end, which is what earns its reward.</summary>
+    public void Ended() => mOpenedHasEnded = mOpened is not null;
+
+    /// <summary>
+    /// The ad that a reward is for: the one that is open and has played to its end. A reward that comes after its ad closed, or
+    /// while the next one is still playing, has none.
+    /// </summary>
+    public VideoAdPlayingData? Rewardable => mOpenedHasEnded ? mOpened : null;
+
     /// <summary>The entry is still listed while its callback runs, which may take it off itself.</summary>
-    public void Finished(VideoAdResult result, PlacementType placement)
+    public void Finished(VideoAdResult result, VideoAdPlayingData entry)
     {
-        var entry = FindEntry(placement);
+        var placement = entry.mPlacementType;
         try
         {
-            if (entry.mCallback is { } callback)
+            if (FindEntry(entry.mKey).mCallback is { } callback)
             {
                 callback(result);
                 Record(this.CreateVideoAdClosedEvent(container, placement, result));
@@ -67,9 +78,9 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
     /// <summary>Does nothing unless an ad has been reported as opened and is still unfinished.</summary>
     public void FinishOpened(VideoAdResult result)
     {
-        if (mOpened is not null)
+        if (mOpened is { } opened)
         {
-            Finished(result, mOpened.mPlacementType);
+            Finished(result, opened);
         }
     }
 
@@ -77,6 +88,7 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
     {
         mEntries.RemoveAll(entry => entry.mKey == key);
         mOpened = mOpened?.mKey == key ? null : mOpened;
+        mOpenedHasEnded &= mOpened is not null;
     }
 
     public VideoAdPlayingData FindEntry(DataGUID key) => mEntries.Find(entry => entry.mKey == key) ?? VideoAdPlayingData.Invalid;

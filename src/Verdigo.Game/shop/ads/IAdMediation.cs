@@ -1,6 +1,10 @@
 namespace Verdigo.Game.Shop.Ads;
 
-/// <summary>The platform's source of ads. It answers through its <see cref="Notices"/>, on the main thread.</summary>
+/// <summary>
+/// The platform's source of ads. It answers through its <see cref="Notices"/>, on the main thread. A rewarded video earns its
+/// reward after it has been reported opened and ended, and before it is reported closed; a reward at any other moment pays
+/// nothing.
+/// </summary>
 public interface IAdMediation
 {
     AdNotices Notices { get; }

@@ -47,7 +47,11 @@ public sealed partial class VideoAdManager
 
     private void RewardedStarted() => Note("Ads: Rewarded placement '{0}' started");
 
-    private void RewardedEnded() => Note("Ads: Rewarded placement '{0}' finished");
+    private void RewardedEnded()
+    {
+        Note("Ads: Rewarded placement '{0}' finished");
+        ActiveAds.Ended();
+    }
 
     private static void RewardedClicked(string name) => Log.Info(VRG.VideoAds, "Ads: Rewarded placement '{0}' clicked", name);
 
@@ -64,7 +68,16 @@ public sealed partial class VideoAdManager
             Log.Info(VRG.VideoAds, "Ads: Refresh Ready: {0}", spendsQuota);
         }
 
-        ActiveAds.Finished(VideoAdResult.Completed, data.mPlacementType);
+        // Matched to the ad by what it is, not by its placement, which the next ad may share.
+        if (ActiveAds.Rewardable is { } watched && watched.mPlacementType == data.mPlacementType)
+        {
+            ActiveAds.Finished(VideoAdResult.Completed, watched);
+        }
+        else
+        {
+            Log.Info(VRG.VideoAds, "Ads: Placement '{0}' rewarded no ad that is open and has played to its end", name);
+        }
+
         StoreTimeOfLastAd();
         foreach (var placement in mPlacements.Where(placement => spendsQuota && placement.Data.mUsesQuota))
         {
@@ -82,7 +95,7 @@ public sealed partial class VideoAdManager
     private void RewardedFailed(int code, string description)
     {
         Log.Error(VRG.VideoAds, "Ads: Rewarded encounted error: {0}, {1}", code, description);
-        ActiveAds.Finished(VideoAdResult.Error, ActiveAds.LastPlacement);
+        ActiveAds.Finished(VideoAdResult.Error, ActiveAds.LastAd);
     }
 
     private void InterstitialReady()
@@ -102,14 +115,14 @@ public sealed partial class VideoAdManager
     private void InterstitialShown()
     {
         Note("Ads: Interstitial placement '{0}' SHOWN success");
-        ActiveAds.Finished(VideoAdResult.Completed, ActiveAds.LastPlacement);
+        ActiveAds.Finished(VideoAdResult.Completed, ActiveAds.LastAd);
         StoreTimeOfLastAd();
     }
 
     private void InterstitialFailed(int code, string description)
     {
         Log.Error(VRG.VideoAds, "Ads: Interstitial encounted error: {0}, {1}", code, description);
-        ActiveAds.Finished(VideoAdResult.Error, ActiveAds.LastPlacement);
+        ActiveAds.Finished(VideoAdResult.Error, ActiveAds.LastAd);
         mMediation.LoadInterstitial();
     }
 

@@ -12,13 +12,19 @@ public interface IUIInteractionRunData : ITutorialStageRunData
 }
 
 /// <summary>A run that waits for a click on one button.</summary>
+/// <remarks>
+/// The click ends the stage there and then. A button that opens a popup would otherwise have the stage aborted, later in
+/// the same frame, by its own abort triggers seeing that popup.
+/// </remarks>
 public sealed class ButtonRunData : IUIInteractionRunData
 {
-    public ButtonRunData(Button? button)
+    private readonly TutorialManager mManager;
+
+    public ButtonRunData(Button? button, TutorialManager manager)
     {
-        TargetButton = button;
+        (TargetButton, mManager) = (button, manager);
         InteractionRect = InteractionCursorTarget = button?.Owner;
-        button?.OnClick.AddListener(MarkClicked);
+        button?.OnClick.AddListener(Clicked);
     }
 
     public SceneObject? InteractionRect { get; set; }
@@ -31,5 +37,15 @@ public sealed class ButtonRunData : IUIInteractionRunData
 
     public void MarkClicked() => ButtonClicked = true;
 
-    public void StopListening() => TargetButton?.OnClick.RemoveListener(MarkClicked);
+    public void StopListening() => TargetButton?.OnClick.RemoveListener(Clicked);
+
+    /// <summary>The next stage waits for the next frame, by when whatever the button opens has opened.</summary>
+    private void Clicked()
+    {
+        MarkClicked();
+        if (mManager.ActiveTutorialRunData == this)
+        {
+            mManager.EvaluateIfTutorialComplete(activeNextIfAvailable: false);
+        }
+    }
 }

@@ -53,7 +53,7 @@ public class TutorialTypeInteractWithUIButton : TutorialType
     {
         Log.Info(VRG.Tutorial, "XXX TutorialTypeInteractWithUIButton.Begin");
         var button = FindButton(context);
-        runData = new ButtonRunData(button)
+        runData = new ButtonRunData(button, context.TutorialManager)
         {
             InteractionRect = Custom(mCustomInteractionRect, mCustomInteractionRectName),
             InteractionCursorTarget = Custom(mCustomInteractionCursorTarget, mCustomInteractionCursorTargetName),

@@ -32,7 +32,7 @@ public sealed class TutorialTypeShowExpositionAndInteract : TutorialTypeShowExpo
 
     public override void Begin(TutorialContext context, out ITutorialStageRunData? runData)
     {
-        runData = new ButtonRunData(FindButton(context));
+        runData = new ButtonRunData(FindButton(context), context.TutorialManager);
         mButtonTutorialStarted = false;
         if (!mWaitForExpositionBeforeStartingTutorial)
         {

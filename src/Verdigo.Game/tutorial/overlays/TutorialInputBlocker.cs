@@ -3,9 +3,17 @@ using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.Tutorial.Overlays;
 
-/// <summary>Darkens the screen, and swallows presses, everywhere but in one or two openings.</summary>
-public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, ObjectPool trimPool) : Component
+/// <summary>
+/// Darkens the screen, and swallows presses, everywhere but in one or two openings. While it shows, the back key too is
+/// taken: it would otherwise close the popup that a lesson points into or leave the screen, which no opening lets
+/// through. What lies over the lesson, such as a dialog, still takes the key.
+/// </summary>
+public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, ObjectPool trimPool)
+    : Component, IEventSignalHandler
 {
+    [Inject] private readonly IEventSignals mEvents = null!;
+    [Inject] private readonly PopupManager mPopups = null!;
+
     private const float FADE_IN_SECONDS = 0.25f;
 
     /// <summary>Units by which a trim's frame stands out around its opening.</summary>
@@ -24,6 +32,12 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     }
 
     public void Hide() => (mShouldShow, mAnimTimeRemaining) = (false, AnimTime);
+
+    public EventHandlerResponse EventVisitor(EventSignal signal) =>
+        signal == EventSignal.BackButton && mShouldShow && Owner.ActiveInHierarchy
+        && !(OrderOf(mPopups.ActivePopup?.RootUIElement) > OrderOf(Owner))
+            ? EventHandlerResponse.Handled
+            : EventHandlerResponse.Ignored;
 
     /// <summary>Shows the blocker around these openings, and gives the rectangles that it covers.</summary>
     /// <param name="useBounds">Cuts one opening around them all.</param>
@@ -63,6 +77,11 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
         return covered;
     }
 
+    protected override void OnCreate() =>
+        mEvents.AddHandler(EventSignal.BackButton, this, EventSignalProcessingPriority.Tutorial);
+
+    protected override void OnDestroy() => mEvents.RemoveHandler(EventSignal.BackButton, this);
+
     protected override void OnUpdate() =>
         group.Alpha =
             Maths.MoveTowards(group.Alpha, mShouldShow ? 1 : 0, Clock.DeltaTime / (mShouldShow ? FADE_IN_SECONDS : AnimTime));
@@ -75,6 +94,8 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
             Owner.SetActive(false);
         }
     }
+
+    private static int? OrderOf(SceneObject? shown) => shown?.GetComponentInParents<Canvas>()?.SortingOrder;
 
     private static void Place(ObjectPool pool, Region region)
     {

@@ -104,11 +104,12 @@ public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialM
     /// <summary>
     /// Never in a stage's first frame: until the overlay has heard its signal, a board stage reads as complete.
     /// </summary>
-    public void EvaluateIfTutorialComplete()
+    /// <param name="activeNextIfAvailable">Lets the next stage begin at once.</param>
+    public void EvaluateIfTutorialComplete(bool activeNextIfAvailable = true)
     {
         if (ActiveTutorial is { IsInProgress: true } stage && Clock.FrameCount != mBeginFrame && stage.IsDone(Context))
         {
-            ActiveTutorialCompleted(activeNextIfAvailable: true, TutorialResult.Success);
+            ActiveTutorialCompleted(activeNextIfAvailable, TutorialResult.Success);
         }
     }
 

@@ -53,4 +53,35 @@ public sealed class TreeScreenTests : QuestScreenTest
         RunFrames(2);
         Assert.Equal((true, true), (card.ActiveSelf, badge.ActiveSelf));
     }
+
+    [Fact]
+    public void TheDisclaimersLinkOpensTheTreesPageThroughTheGamesOpenerAndTheRestOfItOpensNothing()
+    {
+        BootToHabitat();
+        Unlock("RealTrees");
+        Play("click TreeButton\nsee TreeProfile\nwait 0.5");
+        var label = Host.Scenes.FindComponents<Label>().Single(label => label.Owner.Name == "TreesDisclaimer");
+        var area = label.Owner.WorldRect;
+        var points = Enumerable.Range(0, 60).SelectMany(x => Enumerable.Range(0, 20).Select(y =>
+            area.Min + area.Size * new Vector2((x + 0.5f) / 60, (y + 0.5f) / 20))).ToArray();
+        var link = points.First(point => label.LinkAt(point) is not null);
+        var words = points.First(point => label.LinkAt(point) is null);
+
+        Tap(words);
+        Assert.Empty(OpenedPages);
+        Tap(link);
+        Assert.Equal(["https://verdigo.example/trees"], OpenedPages);
+        Assert.Contains("TreeProfile", Popups);
+    }
+
+    private static string[] OpenedPages => [.. ((HeadlessPlatform)Host.Platform).OpenedPages.Select(page => page.AbsoluteUri)];
+
+    private static void Tap(Vector2 point)
+    {
+        Host.Input.QueueMove(point);
+        Host.Input.QueuePress(point);
+        RunFrames(2);
+        Host.Input.QueueRelease(point);
+        RunFrames(2);
+    }
 }

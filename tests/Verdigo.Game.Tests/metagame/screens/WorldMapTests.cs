@@ -1,6 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.WorldMap;
+using Verdigo.Game.UI.Connectors;
 using static Verdigo.Game.Metagame.WorldMap.HabitatState;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;
@@ -85,5 +86,27 @@ public sealed class WorldMapTests : QuestScreenTest
         Play("wait 1\nclick LockedZoneMarker\nclick EndOfContentOK\nclick LockedZoneMarker\nsee EndOfContent");
 
         Assert.Single(Host.Scenes.FindComponents<Popup>(includeInactive: true), popup => popup.Name == "EndOfContent");
+    }
+
+    [Fact]
+    public void TheIsleSaysThatMoreIsToComeOnlyOnceTheLastAnimalIsHome()
+    {
+        Lessons = NoLessons;
+        BootToHabitat();
+        Unlock("WorldMap");
+        Play("click MapButton\nsee WorldMap\nwait 0.3");
+        Assert.DoesNotContain(ScreenReader.Texts, text => text.Contains("More to come", StringComparison.Ordinal));
+
+        // The last animal of the last habitat that can be played.
+        var last = Metagame.FindQuest(new DataGUID(554))!;
+        Metagame.AddNewQuest(last);
+        Assert.True(Metagame.QuestComplete(last.guid, awardRewards: false));
+        Play("wait 0.2");
+        AssertShown("More to come");
+        Assert.Single(Host.Scenes.FindComponents<UIEndOfContentController>(), shown => shown.Owner.ActiveInHierarchy);
+
+        Play("click Habitat1\nclick Enter\nsee Metagame\nclick MapButton\nsee WorldMap\nwait 0.3");
+        Resolve<ILocalisation>().Language = Language.fr;
+        AssertShown("À suivre");
     }
 }

@@ -47,6 +47,28 @@ public sealed class SaveFileTests : HostTest
         Assert.Equal((new string('a', 90), 10), (notes.text, notes.pages));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(79)]
+    [InlineData(80)]
+    [InlineData(12_271)]
+    [InlineData(12_272)]
+    [InlineData(1_600_000)]
+    public void ASealedFileHoldsExactlyTheHeaderAndTheCipherTextAtAnyLength(int length)
+    {
+        // The lengths put the cipher text on and around a block's end and its base64 around the one, two and three
+        // bytes that its length takes.
+        var (text, version, crypto) = (new string('x', length), Version.FromVersionAndHash("1.2.3", "abc"), PersistenceUtil.Crypto);
+        using var cipher = crypto.Provider(version);
+        var payload = Convert.ToBase64String(cipher.EncryptCbc(Encoding.ASCII.GetBytes(text), cipher.IV));
+
+        Assert.Equal([.. Stream(version.ToString()), .. Stream(payload)], SaveEnvelope.Seal(text, version, crypto));
+        Assert.Equal(payload, crypto.Obfuscate(text, version));
+    }
+
     [Fact]
     public void TextOutsideAsciiComesBackWhole()
     {

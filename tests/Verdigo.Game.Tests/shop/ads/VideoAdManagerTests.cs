@@ -43,6 +43,24 @@ public sealed class VideoAdManagerTests : GameTest
         Assert.NotEqual(DataGUID.Invalid, Show());
     }
 
+    /// <summary>The service's reward for an ad closed early comes late: after the close, and again while the next ad plays.</summary>
+    [Fact]
+    public void AClosedAdNeverPaysAndItsLateRewardPaysNoOtherAd()
+    {
+        Show(PlacementType.ShopItem);
+        Play("wait 2.3\nclick CloseAd");
+        Notices.Rewarded.Raise("Shop");
+        Show(PlacementType.ShopItem);
+        Play("wait 1");
+        Notices.Rewarded.Raise("Shop");
+        Assert.Equal([VideoAdResult.Skipped], mResults);
+
+        Play("wait 4.1");
+        Assert.Equal([VideoAdResult.Skipped, VideoAdResult.Completed], mResults);
+        Assert.Equal(0, Ads.ActiveAdsCount);
+        Assert.Equal(7, Ads.GetAdQuotaRemainingToday());
+    }
+
     [Fact]
     public void NoAdStartsDuringAnotherNorFromItsCallback()
     {

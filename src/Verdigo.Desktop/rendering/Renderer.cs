@@ -12,7 +12,8 @@ namespace Verdigo.Desktop.Rendering;
 /// changed: filling pixels is then most of a frame's cost, and most of a screen stays still.
 /// </summary>
 /// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
-internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
+/// <param name="check">Draws some of the frames drawn in part whole as well, and tells where the two differ.</param>
+internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null, FrameCheck? check = null) : IDisposable
 {
     private static readonly Xna.Color sMargins = new(0x1F, 0x3A, 0x2B);
 
@@ -24,6 +25,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     private readonly List<Brush> mVisibleBrushes = [];
     private readonly List<Raster?> mRasters = [];
     private readonly List<Xna.Rectangle> mBounds = [];
+    private readonly List<Run> mRuns = [];
     private readonly ChangedAreas mChanges = new();
     private readonly SwapTest mSwaps = new(device);
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -57,6 +59,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         }
 
         mChanges.Compare(list, window, mRasters, mBounds);
+        FindRuns(list, viewport, window);
 
         // Once shown, the back buffer may come back as something else than what was drawn on it.
         var isIntact = mHasDrawn && (!mIsShown || mSwaps.Check());
@@ -70,6 +73,12 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         {
             Begin(viewport);
             DrawChanged(list, viewport);
+            if (check is not null && check.IsDue())
+            {
+                check.ReadInPart();
+                DrawAll(list, viewport);
+                check.CompareWhole(Host.Current.Clock.FrameCount, mChanges.Areas);
+            }
         }
 
         mSwaps.Drawn();
@@ -160,16 +169,48 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         mEffect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
     }
 
+    // Software drawing may round a colour differently when a draw's triangles come with other neighbours: it takes pairs
+    // of triangles that make a rectangle by another road, depending on what else the draw holds. The commands are therefore
+    // drawn in the same runs whether the frame is drawn whole or in part, where a run is the longest string of commands
+    // with the same textures and states; only its clip differs.
+    private void FindRuns(DrawList list, Viewport viewport, Xna.Rectangle window)
+    {
+        mRuns.Clear();
+        for (var i = 0; i < list.Commands.Length; i++)
+        {
+            if (mRasters[i] is not { } raster)
+            {
+                continue;
+            }
+
+            var vertices = list.VerticesOf(i);
+            var isSolid = true;
+            foreach (ref readonly var vertex in vertices)
+            {
+                isSolid = isSolid && vertex.Colour.A >= 1;
+            }
+
+            var batch = new Batch(
+                raster.Texture, Clip(list.Commands[i], viewport, window), isSolid && raster.IsOpaque,
+                IsPixelForPixel(raster, vertices, viewport));
+            if (mRuns.Count > 0 && mRuns[^1].Batch == batch)
+            {
+                var run = mRuns[^1];
+                mRuns[^1] = run with { End = i + 1, Bounds = Xna.Rectangle.Union(run.Bounds, mBounds[i]) };
+            }
+            else
+            {
+                mRuns.Add(new(i, i + 1, batch, mBounds[i]));
+            }
+        }
+    }
+
     private void DrawAll(DrawList list, Viewport viewport)
     {
         device.Clear(sMargins);
-        var window = new Xna.Rectangle(0, 0, viewport.Width, viewport.Height);
-        for (var i = 0; i < list.Commands.Length; i++)
+        foreach (var run in mRuns)
         {
-            if (mRasters[i] is { } raster)
-            {
-                Add(list.VerticesOf(i), list.Commands[i].Brush, raster, Clip(list.Commands[i], viewport, window), viewport);
-            }
+            Add(list, run, run.Batch, viewport);
         }
 
         Flush();
@@ -183,11 +224,11 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         foreach (var area in mChanges.Areas)
         {
             Quad(white.Texture, area, sMargins, plain, plain);
-            for (var i = 0; i < list.Commands.Length; i++)
+            foreach (var run in mRuns)
             {
-                if (mRasters[i] is { } raster && mBounds[i].Intersects(area))
+                if (run.Bounds.Intersects(area))
                 {
-                    Add(list.VerticesOf(i), list.Commands[i].Brush, raster, Clip(list.Commands[i], viewport, area), viewport);
+                    Add(list, run, run.Batch with { Clip = Xna.Rectangle.Intersect(run.Batch.Clip, area) }, viewport);
                 }
             }
         }
@@ -224,15 +265,22 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         return isExact;
     }
 
-    private void Add(ReadOnlySpan<DrawVertex> vertices, in Brush brush, Raster raster, Xna.Rectangle clip, Viewport viewport)
+    // A run is one draw of its own, even where its clip within an area is that of the run before.
+    private void Add(DrawList list, in Run run, in Batch batch, Viewport viewport)
     {
-        var isSolid = true;
-        foreach (ref readonly var vertex in vertices)
+        Flush();
+        for (var i = run.First; i < run.End; i++)
         {
-            isSolid = isSolid && vertex.Colour.A >= 1;
+            if (mRasters[i] is { } raster)
+            {
+                Add(list.VerticesOf(i), list.Commands[i].Brush, raster, batch, viewport);
+            }
         }
+    }
 
-        Switch(new Batch(raster.Texture, clip, isSolid && raster.IsOpaque, IsPixelForPixel(raster, vertices, viewport)), vertices.Length);
+    private void Add(ReadOnlySpan<DrawVertex> vertices, in Brush brush, Raster raster, in Batch batch, Viewport viewport)
+    {
+        Switch(batch, vertices.Length);
         var snap = brush.SnapPoint is { } point
             ? Vector2.Round(viewport.ToPixels(point)) - viewport.ToPixels(point)
             : default;
@@ -277,4 +325,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     }
 
     private readonly record struct Batch(Texture2D Texture, Xna.Rectangle Clip, bool IsOpaque, bool IsUnfiltered);
+
+    /// <summary>The commands from First to before End, drawn as one batch, and the pixels that they may touch.</summary>
+    private readonly record struct Run(int First, int End, Batch Batch, Xna.Rectangle Bounds);
 }

@@ -107,7 +107,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Verdigo";
-        mRenderer = new Renderer(GraphicsDevice, mKept);
+        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice));
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();

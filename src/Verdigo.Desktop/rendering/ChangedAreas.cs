@@ -98,12 +98,6 @@ internal sealed class ChangedAreas
     {
         if (!IsSame(list, rasters, now, before))
         {
-            var end = before + 1 < mCommands.Count ? mCommands[before + 1].FirstVertex : mVertices.Count;
-            if (!IsUpright(list.VerticesOf(now)) || !IsUpright(CollectionsMarshal.AsSpan(mVertices)[mCommands[before].FirstVertex..end]))
-            {
-                Add(mWindow);
-            }
-
             Add(bounds[now]);
             Add(mBounds[before]);
         }
@@ -126,21 +120,6 @@ internal sealed class ChangedAreas
         var oldVertices = CollectionsMarshal.AsSpan(mVertices)[old.FirstVertex..end];
         return command.Brush == old.Brush && command.Clip == old.Clip
             && MemoryMarshal.AsBytes(list.VerticesOf(now)).SequenceEqual(MemoryMarshal.AsBytes(oldVertices));
-    }
-
-    // Software drawing rounds a turned picture's colours a little differently when it is drawn in part, so a change that
-    // turns or shears anything is drawn whole. Upright rectangles come as six corners: lower left, upper left, upper right,
-    // the first and the third again, and lower right.
-    private static bool IsUpright(ReadOnlySpan<DrawVertex> vertices)
-    {
-        var isUpright = vertices.Length % 6 == 0;
-        for (var i = 0; isUpright && i < vertices.Length; i += 6)
-        {
-            var (bottomLeft, topLeft, topRight, bottomRight) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position, vertices[i + 5].Position);
-            isUpright = bottomLeft.X == topLeft.X && topLeft.Y == topRight.Y && topRight.X == bottomRight.X && bottomRight.Y == bottomLeft.Y;
-        }
-
-        return isUpright;
     }
 
     // Overlapping areas become one, so that no pixel is drawn twice.

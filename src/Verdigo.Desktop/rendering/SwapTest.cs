@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -19,11 +21,15 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <summary>Frames between looks once it is trusted.</summary>
     private const int FRAMES_BETWEEN_LOOKS = 1024;
 
-    private Xna.Color[] mBefore = [];
-    private Xna.Color[] mLast = [];
-    private Xna.Color[] mLeft = [];
-    private bool mHasBefore;
-    private bool mHasLast;
+    /// <summary>The pixels read back at a time: the buffer is hashed a band of rows at a time, and only a band is held.</summary>
+    private const int BAND_PIXELS = 1 << 16;
+
+    private readonly XxHash3 mHash = new();
+    private Xna.Color[] mBand = [];
+
+    // What the last two frames looked at held, if they were looked at.
+    private Look? mBefore;
+    private Look? mLast;
     private int mFrame;
     private int mPasses;
 
@@ -42,18 +48,14 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <returns>Whether the buffer can be drawn on as it is.</returns>
     public bool Check()
     {
-        if (mHasLast && !IsLost)
+        // A window that was resized has a new buffer, which tells nothing.
+        if (mLast is { } last && !IsLost && Read() is var left && left.Size == last.Size)
         {
-            // A window that was resized has a new buffer, which tells nothing.
-            Read(ref mLeft);
-            if (mLeft.Length == mLast.Length)
-            {
-                var isWhole = mLeft.AsSpan().SequenceEqual(mLast);
-                var isTelling = mHasBefore && mBefore.Length == mLast.Length && !mLast.AsSpan().SequenceEqual(mBefore);
-                IsLost = !isWhole;
-                mPasses += isWhole && isTelling ? 1 : 0;
-                IsKept = !IsLost && (IsKept || mPasses >= PASSES_NEEDED);
-            }
+            var isWhole = left.Hash == last.Hash;
+            var isTelling = mBefore is { } before && before.Size == last.Size && before.Hash != last.Hash;
+            IsLost = !isWhole;
+            mPasses += isWhole && isTelling ? 1 : 0;
+            IsKept = !IsLost && (IsKept || mPasses >= PASSES_NEEDED);
         }
 
         return IsKept;
@@ -63,26 +65,29 @@ internal sealed class SwapTest(GraphicsDevice device)
     public void Drawn()
     {
         var isLooking = !IsLost && mFrame >= FIRST_FRAME && (IsKept ? mFrame % FRAMES_BETWEEN_LOOKS == 0 : mFrame % 8 < 2);
-        if (!isLooking)
-        {
-            mHasBefore = mHasLast = false;
-            return;
-        }
-
-        (mBefore, mLast) = (mLast, mBefore);
-        mHasBefore = mHasLast;
-        Read(ref mLast);
-        mHasLast = true;
+        (mBefore, mLast) = isLooking ? (mLast, Read()) : ((Look?, Look?))(null, null);
     }
 
-    private void Read(ref Xna.Color[] pixels)
+    // A 64-bit hash stands for the pixels: two frames that differ and hash the same are not worth the megabytes.
+    private Look Read()
     {
-        var size = device.PresentationParameters.BackBufferWidth * device.PresentationParameters.BackBufferHeight;
-        if (pixels.Length != size)
+        var (width, height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var rows = Math.Clamp(BAND_PIXELS / Math.Max(width, 1), 1, Math.Max(height, 1));
+        if (mBand.Length != rows * width)
         {
-            pixels = new Xna.Color[size];
+            mBand = new Xna.Color[rows * width];
         }
 
-        device.GetBackBufferData(pixels);
+        mHash.Reset();
+        for (var top = 0; width > 0 && top < height; top += rows)
+        {
+            var count = Math.Min(rows, height - top) * width;
+            device.GetBackBufferData(new Xna.Rectangle(0, top, width, count / width), mBand, 0, count);
+            mHash.Append(MemoryMarshal.AsBytes(mBand.AsSpan(0, count)));
+        }
+
+        return new(new(width, height), mHash.GetCurrentHashAsUInt64());
     }
+
+    private readonly record struct Look(Xna.Point Size, ulong Hash);
 }

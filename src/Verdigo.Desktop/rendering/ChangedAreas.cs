@@ -8,7 +8,9 @@ namespace Verdigo.Desktop.Rendering;
 /// both where it was and where it is. Every other pixel is drawn by the same commands, from the same textures, in the same
 /// order, so it comes out the same.
 /// </summary>
-internal sealed class ChangedAreas
+/// <typeparam name="TSource">What a command is drawn from, compared by identity: a picture's pixels in a texture.</typeparam>
+internal sealed class ChangedAreas<TSource>
+    where TSource : class
 {
     /// <summary>Past this many separate areas, they are taken as one that holds them all.</summary>
     private const int MOST_AREAS = 32;
@@ -18,7 +20,7 @@ internal sealed class ChangedAreas
 
     private readonly List<DrawCommand> mCommands = [];
     private readonly List<DrawVertex> mVertices = [];
-    private readonly List<Raster?> mRasters = [];
+    private readonly List<TSource?> mRasters = [];
     private readonly List<Rectangle> mBounds = [];
     private readonly List<Rectangle> mAreas = [];
     private Rectangle mWindow;
@@ -42,7 +44,7 @@ internal sealed class ChangedAreas
     /// <summary>Compares a frame with the one before, and remembers it for the next.</summary>
     /// <param name="rasters">What each command is drawn from; null for one that draws nothing.</param>
     /// <param name="bounds">The pixels that each command may touch, within its clip and the window.</param>
-    public void Compare(DrawList list, Rectangle window, List<Raster?> rasters, List<Rectangle> bounds)
+    public void Compare(DrawList list, Rectangle window, List<TSource?> rasters, List<Rectangle> bounds)
     {
         mAreas.Clear();
         var isNewWindow = window != mWindow;
@@ -94,7 +96,7 @@ internal sealed class ChangedAreas
         Remember(list, window, rasters, bounds);
     }
 
-    private void AddIfChanged(DrawList list, List<Raster?> rasters, List<Rectangle> bounds, int now, int before)
+    private void AddIfChanged(DrawList list, List<TSource?> rasters, List<Rectangle> bounds, int now, int before)
     {
         if (!IsSame(list, rasters, now, before))
         {
@@ -103,7 +105,7 @@ internal sealed class ChangedAreas
         }
     }
 
-    private bool IsSame(DrawList list, List<Raster?> rasters, int now, int before)
+    private bool IsSame(DrawList list, List<TSource?> rasters, int now, int before)
     {
         if (rasters[now] != mRasters[before])
         {
@@ -165,7 +167,7 @@ internal sealed class ChangedAreas
         return new(left, top, right - left, bottom - top);
     }
 
-    private void Remember(DrawList list, Rectangle window, List<Raster?> rasters, List<Rectangle> bounds)
+    private void Remember(DrawList list, Rectangle window, List<TSource?> rasters, List<Rectangle> bounds)
     {
         mCommands.Clear();
         mCommands.AddRange(list.Commands);

@@ -26,7 +26,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     private readonly List<Raster?> mRasters = [];
     private readonly List<Xna.Rectangle> mBounds = [];
     private readonly List<Run> mRuns = [];
-    private readonly ChangedAreas mChanges = new();
+    private readonly ChangedAreas<Raster> mChanges = new();
     private readonly SwapTest mSwaps = new(device);
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColorTexture[] mVertices = new VertexPositionColorTexture[4096];

@@ -21,6 +21,9 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <summary>Frames between looks once it is trusted.</summary>
     private const int FRAMES_BETWEEN_LOOKS = 1024;
 
+    /// <summary>Frames after a resize that must each come back whole before the buffer is trusted again.</summary>
+    private const int FRAMES_TO_SETTLE = 8;
+
     /// <summary>The pixels read back at a time: the buffer is hashed a band of rows at a time, and only a band is held.</summary>
     private const int BAND_PIXELS = 1 << 16;
 
@@ -32,6 +35,12 @@ internal sealed class SwapTest(GraphicsDevice device)
     private Look? mLast;
     private int mFrame;
     private int mPasses;
+    private Xna.Point mSize;
+    private int mSettling;
+
+    // One pixel of the last frame drawn, read back after it was drawn, and the same pixel as it came back.
+    private readonly Xna.Color[] mProbe = new Xna.Color[1];
+    private Xna.Color? mProbed;
 
     /// <summary>Whether the back buffer is known to come back as it was shown.</summary>
     public bool IsKept { get; private set; }
@@ -53,19 +62,60 @@ internal sealed class SwapTest(GraphicsDevice device)
         {
             var isWhole = left.Hash == last.Hash;
             var isTelling = mBefore is { } before && before.Size == last.Size && before.Hash != last.Hash;
-            IsLost = !isWhole;
-            mPasses += isWhole && isTelling ? 1 : 0;
-            IsKept = !IsLost && (IsKept || mPasses >= PASSES_NEEDED);
+            if (mSettling > 0)
+            {
+                // A resized window's buffer is made anew a frame or so later, which is no sign of buffers handed back.
+                mSettling = isWhole ? mSettling - 1 : FRAMES_TO_SETTLE;
+            }
+            else
+            {
+                IsLost = !isWhole;
+                mPasses += isWhole && isTelling ? 1 : 0;
+                IsKept = !IsLost && (IsKept || mPasses >= PASSES_NEEDED);
+            }
         }
 
-        return IsKept;
+        return IsKept && mSettling == 0 && IsProbeWhole();
     }
 
     /// <summary>Call after drawing a frame that may be shown next.</summary>
     public void Drawn()
     {
-        var isLooking = !IsLost && mFrame >= FIRST_FRAME && (IsKept ? mFrame % FRAMES_BETWEEN_LOOKS == 0 : mFrame % 8 < 2);
+        var size = new Xna.Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (size != mSize)
+        {
+            (mSettling, mSize) = (mSize == default ? 0 : FRAMES_TO_SETTLE, size);
+        }
+
+        mProbed = IsKept ? Probe() : null;
+        var isLooking = !IsLost && (mSettling > 0
+            || (mFrame >= FIRST_FRAME && (IsKept ? mFrame % FRAMES_BETWEEN_LOOKS == 0 : mFrame % 8 < 2)));
         (mBefore, mLast) = isLooking ? (mLast, Read()) : ((Look?, Look?))(null, null);
+    }
+
+    // The window's buffer is made anew when the window is resized, at the first draw after, which may come before the window
+    // tells of it. One pixel read back each frame tells of that, and the buffer is then looked at until it settles.
+    private bool IsProbeWhole()
+    {
+        var size = new Xna.Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (mProbed is { } probed && (size != mSize || Probe() != probed))
+        {
+            mSettling = FRAMES_TO_SETTLE;
+        }
+
+        return mSettling == 0;
+    }
+
+    private Xna.Color? Probe()
+    {
+        var (width, height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (width == 0 || height == 0)
+        {
+            return null;
+        }
+
+        device.GetBackBufferData(new Xna.Rectangle(width / 2, height / 2, 1, 1), mProbe, 0, 1);
+        return mProbe[0];
     }
 
     // A 64-bit hash stands for the pixels: two frames that differ and hash the same are not worth the megabytes.

@@ -69,10 +69,15 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
             Begin(viewport);
             DrawAll(list, viewport);
         }
-        else if (mChanges.Pixels > 0)
+        else
         {
             Begin(viewport);
-            DrawChanged(list, viewport);
+            if (mChanges.Pixels > 0)
+            {
+                DrawChanged(list, viewport);
+            }
+
+            // A frame found the same as the one before is checked too: a change that went unseen is drawn nowhere.
             if (check is not null && check.IsDue())
             {
                 check.ReadInPart();
@@ -113,6 +118,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
 
     public void Dispose()
     {
+        check?.Tell();
         mAtlas.Dispose();
         mEffect.Dispose();
         mClipped.Dispose();

@@ -59,7 +59,6 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         }
 
         mChanges.Compare(list, window, mRasters, mBounds);
-        FindRuns(list, viewport, window);
 
         // Once shown, the back buffer may come back as something else than what was drawn on it.
         var isIntact = mHasDrawn && (!mIsShown || mSwaps.Check());
@@ -67,18 +66,25 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         if (!isIntact || mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
         {
             Begin(viewport);
+            FindRuns(list, viewport, window);
             DrawAll(list, viewport);
         }
         else
         {
-            Begin(viewport);
+            // A frame found the same as the one before is checked too: a change that went unseen is drawn nowhere.
+            var isChecked = check is not null && check.IsDue();
+            if (mChanges.Pixels > 0 || isChecked)
+            {
+                Begin(viewport);
+                FindRuns(list, viewport, window);
+            }
+
             if (mChanges.Pixels > 0)
             {
                 DrawChanged(list, viewport);
             }
 
-            // A frame found the same as the one before is checked too: a change that went unseen is drawn nowhere.
-            if (check is not null && check.IsDue())
+            if (check is not null && isChecked)
             {
                 check.ReadInPart();
                 DrawAll(list, viewport);

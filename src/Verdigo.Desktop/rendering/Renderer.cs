@@ -6,21 +6,37 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Verdigo.Desktop.Rendering;
 
-/// <summary>Draws a frame's list, in as few calls as its textures and clips allow.</summary>
+/// <summary>
+/// Draws a frame's list, in as few calls as its textures and clips allow. Where the back buffer comes back as it was shown,
+/// as with software drawing, a frame that differs from the one before only here and there is drawn only in the areas that
+/// changed: filling pixels is then most of a frame's cost, and most of a screen stays still.
+/// </summary>
 /// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
-internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
+/// <param name="check">Draws some of the frames drawn in part whole as well, and tells where the two differ.</param>
+internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null, FrameCheck? check = null) : IDisposable
 {
     private static readonly Xna.Color sMargins = new(0x1F, 0x3A, 0x2B);
 
+    /// <summary>The share of the window past which changed areas are drawn as a whole frame, in fewer calls.</summary>
+    private const float MOST_CHANGED = 0.5f;
+
     private readonly PictureAtlas mAtlas = new(device, kept);
     private readonly BasicEffect mEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
-    private readonly List<bool> mIsVisible = [];
     private readonly List<Brush> mVisibleBrushes = [];
+    private readonly List<Raster?> mRasters = [];
+    private readonly List<Xna.Rectangle> mBounds = [];
+    private readonly List<Run> mRuns = [];
+    private readonly ChangedAreas<Raster> mChanges = new();
+    private readonly SwapTest mSwaps = new(device);
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColorTexture[] mVertices = new VertexPositionColorTexture[4096];
     private int mVertexCount;
     private Batch mBatch;
     private float mScale;
+
+    // Whether a frame was drawn since the pictures were last forgotten, and whether it was shown since.
+    private bool mHasDrawn;
+    private bool mIsShown;
 
     public void Render(DrawList list, Viewport viewport)
     {
@@ -30,35 +46,69 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
             ForgetPictures();
         }
 
-        FindVisible(list);
+        var window = new Xna.Rectangle(0, 0, viewport.Width, viewport.Height);
+        FindVisible(list, viewport, window);
         mAtlas.BeginFrame();
-        if (mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale))
-        {
-            // A texture filled after a draw that uses it would have software drawing finish that draw first.
-            foreach (var brush in mVisibleBrushes)
-            {
-                mAtlas.Find(brush, viewport.Scale);
-            }
-        }
+        mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale);
 
-        device.Viewport = new(0, 0, viewport.Width, viewport.Height);
-        device.Clear(sMargins);
-        (device.RasterizerState, device.DepthStencilState) = (mClipped, DepthStencilState.None);
-        mEffect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
-
+        // A texture filled after a draw that uses it would have software drawing finish that draw first.
+        mRasters.Clear();
         for (var i = 0; i < list.Commands.Length; i++)
         {
-            if (mIsVisible[i])
+            mRasters.Add(mBounds[i].Width > 0 ? mAtlas.Find(list.Commands[i].Brush, viewport.Scale) : null);
+        }
+
+        mChanges.Compare(list, window, mRasters, mBounds);
+
+        // Once shown, the back buffer may come back as something else than what was drawn on it.
+        var isIntact = mHasDrawn && (!mIsShown || mSwaps.Check());
+        (mIsShown, mHasDrawn) = (false, true);
+        if (!isIntact || mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
+        {
+            Begin(viewport);
+            FindRuns(list, viewport, window);
+            DrawAll(list, viewport);
+        }
+        else
+        {
+            // A frame found the same as the one before is checked too: a change that went unseen is drawn nowhere.
+            var isChecked = check is not null && check.IsDue();
+            if (mChanges.Pixels > 0 || isChecked)
             {
-                Add(list.Commands[i], list.VerticesOf(i), viewport);
+                Begin(viewport);
+                FindRuns(list, viewport, window);
+            }
+
+            if (mChanges.Pixels > 0)
+            {
+                DrawChanged(list, viewport);
+            }
+
+            if (check is not null && isChecked)
+            {
+                check.ReadInPart();
+                DrawAll(list, viewport);
+                check.CompareWhole(Host.Current.Clock.FrameCount, mChanges.Areas);
             }
         }
 
-        Flush();
+        mSwaps.Drawn();
         mAtlas.EndFrame();
     }
 
-    public void ForgetPictures() => mAtlas.Clear();
+    /// <summary>Call once what was rendered has been shown.</summary>
+    public void Shown()
+    {
+        mIsShown = true;
+        mSwaps.Shown();
+    }
+
+    public void ForgetPictures()
+    {
+        mAtlas.Clear();
+        mChanges.Clear();
+        mHasDrawn = false;
+    }
 
     /// <summary>What has been rendered and not yet presented, as a PNG file.</summary>
     public byte[] EncodeFrame()
@@ -74,16 +124,17 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
 
     public void Dispose()
     {
+        check?.Tell();
         mAtlas.Dispose();
         mEffect.Dispose();
         mClipped.Dispose();
     }
 
     // What cannot be seen is not rasterised either.
-    private void FindVisible(DrawList list)
+    private void FindVisible(DrawList list, Viewport viewport, Xna.Rectangle window)
     {
-        mIsVisible.Clear();
         mVisibleBrushes.Clear();
+        mBounds.Clear();
         for (var i = 0; i < list.Commands.Length; i++)
         {
             var vertices = list.VerticesOf(i);
@@ -93,20 +144,124 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
                 (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
             }
 
-            var isVisible = !vertices.IsEmpty && list.Commands[i].Clip.Overlaps(Rect.Between(min, max));
-            mIsVisible.Add(isVisible);
-            if (isVisible)
+            var command = list.Commands[i];
+            var isVisible = !vertices.IsEmpty && command.Clip.Overlaps(Rect.Between(min, max));
+            var bounds = isVisible ? Xna.Rectangle.Intersect(Bounds(min, max, viewport), Clip(command, viewport, window)) : default;
+            mBounds.Add(bounds);
+            if (bounds.Width > 0)
             {
-                mVisibleBrushes.Add(list.Commands[i].Brush);
+                mVisibleBrushes.Add(command.Brush);
             }
         }
     }
+
+    // The pixels whose centres the triangles may cover, with one more all round for the snap to whole pixels.
+    private static Xna.Rectangle Bounds(Vector2 min, Vector2 max, Viewport viewport)
+    {
+        var (topLeft, bottomRight) = (viewport.ToPixels(new(min.X, max.Y)), viewport.ToPixels(new(max.X, min.Y)));
+        var (left, top) = ((int)MathF.Floor(topLeft.X) - 1, (int)MathF.Floor(topLeft.Y) - 1);
+        var (right, bottom) = ((int)MathF.Ceiling(bottomRight.X) + 1, (int)MathF.Ceiling(bottomRight.Y) + 1);
+        return new(left, top, right - left, bottom - top);
+    }
+
+    private static Xna.Rectangle Clip(in DrawCommand command, Viewport viewport, Xna.Rectangle window) =>
+        Xna.Rectangle.Intersect(ToPixels(command.Clip, viewport), window);
 
     private static Xna.Rectangle ToPixels(Rect area, Viewport viewport)
     {
         var min = Vector2.Round(viewport.ToPixels(area.At(Align.TopLeft)));
         var size = Vector2.Round(viewport.ToPixels(area.At(Align.BottomRight))) - min;
         return new((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+    }
+
+    private void Begin(Viewport viewport)
+    {
+        device.Viewport = new(0, 0, viewport.Width, viewport.Height);
+        (device.RasterizerState, device.DepthStencilState) = (mClipped, DepthStencilState.None);
+        mEffect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
+    }
+
+    // Software drawing may round a colour differently when a draw's triangles come with other neighbours: it takes pairs
+    // of triangles that make a rectangle by another road, depending on what else the draw holds. The commands are therefore
+    // drawn in the same runs whether the frame is drawn whole or in part, where a run is the longest string of commands
+    // with the same textures and states; only its clip differs.
+    private void FindRuns(DrawList list, Viewport viewport, Xna.Rectangle window)
+    {
+        mRuns.Clear();
+        for (var i = 0; i < list.Commands.Length; i++)
+        {
+            if (mRasters[i] is not { } raster)
+            {
+                continue;
+            }
+
+            var vertices = list.VerticesOf(i);
+            var isSolid = true;
+            foreach (ref readonly var vertex in vertices)
+            {
+                isSolid = isSolid && vertex.Colour.A >= 1;
+            }
+
+            var batch = new Batch(
+                raster.Texture, Clip(list.Commands[i], viewport, window), isSolid && raster.IsOpaque,
+                IsPixelForPixel(raster, vertices, viewport));
+            if (mRuns.Count > 0 && mRuns[^1].Batch == batch)
+            {
+                var run = mRuns[^1];
+                mRuns[^1] = run with { End = i + 1, Bounds = Xna.Rectangle.Union(run.Bounds, mBounds[i]) };
+            }
+            else
+            {
+                mRuns.Add(new(i, i + 1, batch, mBounds[i]));
+            }
+        }
+    }
+
+    private void DrawAll(DrawList list, Viewport viewport)
+    {
+        device.Clear(sMargins);
+        foreach (var run in mRuns)
+        {
+            Add(list, run, run.Batch, viewport);
+        }
+
+        Flush();
+    }
+
+    // Each changed area is cleared and drawn again by whatever touches it, confined to it.
+    private void DrawChanged(DrawList list, Viewport viewport)
+    {
+        var white = mAtlas.Find(default, viewport.Scale);
+        Xna.Vector2 plain = white.TextureCoordinate(default);
+        foreach (var area in mChanges.Areas)
+        {
+            Quad(white.Texture, area, sMargins, plain, plain);
+            foreach (var run in mRuns)
+            {
+                if (run.Bounds.Intersects(area))
+                {
+                    Add(list, run, run.Batch with { Clip = Xna.Rectangle.Intersect(run.Batch.Clip, area) }, viewport);
+                }
+            }
+        }
+
+        Flush();
+    }
+
+    // An opaque rectangle of the window, unfiltered.
+    private void Quad(Texture2D texture, Xna.Rectangle area, Xna.Color colour, Xna.Vector2 from, Xna.Vector2 to)
+    {
+        Switch(new Batch(texture, area, IsOpaque: true, IsUnfiltered: true), 6);
+        var (left, top, right, bottom) = (area.Left, area.Top, area.Right, area.Bottom);
+        var (bottomLeft, topRight) = (new VertexPositionColorTexture(new(left, bottom, 0), colour, new(from.X, to.Y)),
+            new VertexPositionColorTexture(new(right, top, 0), colour, new(to.X, from.Y)));
+        mVertices[mVertexCount] = bottomLeft;
+        mVertices[mVertexCount + 1] = new(new(left, top, 0), colour, from);
+        mVertices[mVertexCount + 2] = topRight;
+        mVertices[mVertexCount + 3] = bottomLeft;
+        mVertices[mVertexCount + 4] = topRight;
+        mVertices[mVertexCount + 5] = new(new(right, bottom, 0), colour, to);
+        mVertexCount += 6;
     }
 
     // A large picture shown upright at the size of its pixels needs no filtering, which is much of software drawing's cost.
@@ -122,30 +277,23 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         return isExact;
     }
 
-    private void Add(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, Viewport viewport)
+    // A run is one draw of its own, even where its clip within an area is that of the run before.
+    private void Add(DrawList list, in Run run, in Batch batch, Viewport viewport)
     {
-        var isSolid = true;
-        foreach (ref readonly var vertex in vertices)
+        Flush();
+        for (var i = run.First; i < run.End; i++)
         {
-            isSolid = isSolid && vertex.Colour.A >= 1;
+            if (mRasters[i] is { } raster)
+            {
+                Add(list.VerticesOf(i), list.Commands[i].Brush, raster, batch, viewport);
+            }
         }
+    }
 
-        var raster = mAtlas.Find(command.Brush, viewport.Scale);
-        var batch = new Batch(
-            raster.Texture, ToPixels(command.Clip, viewport), isSolid
-                && raster.IsOpaque, IsPixelForPixel(raster, vertices, viewport));
-        if (batch != mBatch)
-        {
-            Flush();
-            mBatch = batch;
-        }
-
-        if (mVertexCount + vertices.Length > mVertices.Length)
-        {
-            Array.Resize(ref mVertices, 2 * (mVertexCount + vertices.Length));
-        }
-
-        var snap = command.Brush.SnapPoint is { } point
+    private void Add(ReadOnlySpan<DrawVertex> vertices, in Brush brush, Raster raster, in Batch batch, Viewport viewport)
+    {
+        Switch(batch, vertices.Length);
+        var snap = brush.SnapPoint is { } point
             ? Vector2.Round(viewport.ToPixels(point)) - viewport.ToPixels(point)
             : default;
         foreach (ref readonly var vertex in vertices)
@@ -156,6 +304,21 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
                 position.WithZ(),
                 new Xna.Color(colour.R * alpha, colour.G * alpha, colour.B * alpha, alpha),
                 raster.TextureCoordinate(vertex.Source));
+        }
+    }
+
+    // Makes room for the vertices of a draw with the batch's states.
+    private void Switch(in Batch batch, int vertices)
+    {
+        if (batch != mBatch)
+        {
+            Flush();
+            mBatch = batch;
+        }
+
+        if (mVertexCount + vertices > mVertices.Length)
+        {
+            Array.Resize(ref mVertices, 2 * (mVertexCount + vertices));
         }
     }
 
@@ -174,4 +337,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     }
 
     private readonly record struct Batch(Texture2D Texture, Xna.Rectangle Clip, bool IsOpaque, bool IsUnfiltered);
+
+    /// <summary>The commands from First to before End, drawn as one batch, and the pixels that they may touch.</summary>
+    private readonly record struct Run(int First, int End, Batch Batch, Xna.Rectangle Bounds);
 }

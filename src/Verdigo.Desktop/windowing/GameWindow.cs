@@ -107,7 +107,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Verdigo";
-        mRenderer = new Renderer(GraphicsDevice, mKept);
+        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice));
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
@@ -139,6 +139,12 @@ internal sealed class GameWindow : Xna.Game
     }
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        mRenderer!.Shown();
+    }
 
     protected override void Draw(Xna.GameTime gameTime)
     {

@@ -30,6 +30,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(mCommands);
 
+    /// <summary>The triangles of all the commands, in their order.</summary>
+    public ReadOnlySpan<DrawVertex> Vertices => CollectionsMarshal.AsSpan(mVertices);
+
     /// <summary>The part of the screen to which what is begun from now on is confined.</summary>
     public Rect Clip { get; set; } = Screen.Rect;
 

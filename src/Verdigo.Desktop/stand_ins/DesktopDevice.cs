@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
 
 namespace Verdigo.Desktop.StandIns;
 

@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Analytics.Providers;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Store;
 

@@ -1,5 +1,6 @@
+using Verdigo.Game.Core.Devices;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Analytics;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;

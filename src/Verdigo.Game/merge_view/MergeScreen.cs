@@ -19,7 +19,6 @@ using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.Tutorial.Overlays;

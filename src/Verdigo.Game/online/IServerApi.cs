@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Devices;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Online;

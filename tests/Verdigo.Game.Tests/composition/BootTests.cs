@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Popups;

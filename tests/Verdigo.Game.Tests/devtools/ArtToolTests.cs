@@ -1,5 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Composition;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Looks;

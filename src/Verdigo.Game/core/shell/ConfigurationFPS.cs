@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
 
 namespace Verdigo.Game.Core.Shell;
 

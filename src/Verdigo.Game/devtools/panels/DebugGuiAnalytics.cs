@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Devtools.Menu;
-using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.Devtools.Panels;
 

@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
-using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Merge.Boards;
 

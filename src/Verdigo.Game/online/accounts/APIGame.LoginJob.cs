@@ -1,5 +1,5 @@
 using Nakama;
-using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
 
 namespace Verdigo.Game.Online.Accounts;
 

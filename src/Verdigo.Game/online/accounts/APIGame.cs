@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Nakama;
+using Verdigo.Game.Core.Devices;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
-using Verdigo.Game.Services.Devices;
-using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Online.Accounts;
 

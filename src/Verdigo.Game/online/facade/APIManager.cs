@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Devices;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Online.Facade;

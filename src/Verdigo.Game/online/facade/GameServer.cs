@@ -1,10 +1,10 @@
 using System.Globalization;
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
-using Verdigo.Game.Services.Privacy;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Online.Facade;

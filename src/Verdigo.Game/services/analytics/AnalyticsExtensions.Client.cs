@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.Services.Analytics;
 

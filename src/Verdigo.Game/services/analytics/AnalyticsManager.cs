@@ -1,7 +1,7 @@
 using System.Globalization;
+using Verdigo.Game.Core.Devices;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Analytics.Providers;
-using Verdigo.Game.Services.Devices;
-using Verdigo.Game.Services.Privacy;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Services.Analytics;

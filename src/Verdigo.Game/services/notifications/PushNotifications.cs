@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Services.Analytics;
-using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Game.Services.Notifications;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Core.Privacy;
+
 namespace Verdigo.Game.Services.Privacy;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.UI.Popups;
 

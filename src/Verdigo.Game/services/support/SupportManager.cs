@@ -1,10 +1,11 @@
 using System.Globalization;
+using Verdigo.Game.Core.Devices;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.Shell;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
 using Version = Verdigo.Game.Player.Versions.Version;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.UI.Dialogs;

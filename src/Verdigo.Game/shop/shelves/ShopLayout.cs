@@ -1,7 +1,7 @@
 using Verdigo.Game.MergeView.TopBars;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.UI.Layouts;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

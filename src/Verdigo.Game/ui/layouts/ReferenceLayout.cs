@@ -1,5 +1,3 @@
-using Verdigo.Game.Services.Devices;
-
 namespace Verdigo.Game.UI.Layouts;
 
 /// <summary>Keeps the height of each reference rectangle in proportion to that of its container.</summary>

@@ -1,8 +1,8 @@
 using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.Notifiers;
-using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;

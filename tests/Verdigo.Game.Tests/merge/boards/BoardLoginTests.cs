@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
-using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Tests.Merge.Boards;
 

@@ -1,4 +1,5 @@
-using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
+using Verdigo.Game.UI.Layouts;
 
 namespace Verdigo.Game.Tests.Services.Devices;
 

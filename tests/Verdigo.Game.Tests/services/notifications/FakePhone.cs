@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.BackEnds;
 

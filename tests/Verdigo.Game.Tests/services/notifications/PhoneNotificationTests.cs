@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.BackEnds;
 using Verdigo.Game.Tests.Player;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Tests.Services.Privacy;

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Devices;
+namespace Verdigo.Game.Core.Devices;
 
 public interface IInternetReachability
 {

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Devices;
+namespace Verdigo.Game.Core.Devices;
 
 /// <summary>Polls the screen's safe area and announces when it changes.</summary>
 public sealed class DeviceSafeArea : Component

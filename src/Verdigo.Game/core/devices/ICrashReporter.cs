@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Devices;
+namespace Verdigo.Game.Core.Devices;
 
 /// <summary>Where a crash-reporting service plugs in.</summary>
 public interface ICrashReporter

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Privacy;
+namespace Verdigo.Game.Core.Privacy;
 
 /// <summary>The player's answer to the privacy question. The names are stored in preferences.</summary>
 public enum OptInState

@@ -1,4 +1,6 @@
-namespace Verdigo.Game.Services.Devices;
+using Verdigo.Game.Core.Devices;
+
+namespace Verdigo.Game.UI.Layouts;
 
 /// <summary>Moves its object's vertical anchors out of the screen's unsafe margins.</summary>
 public sealed class SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot pivot) : Component

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Player.Currencies;

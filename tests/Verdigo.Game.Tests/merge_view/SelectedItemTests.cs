@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Components;
@@ -9,7 +10,6 @@ using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.MergeView;
 

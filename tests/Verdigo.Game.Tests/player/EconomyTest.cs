@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.Player;
 

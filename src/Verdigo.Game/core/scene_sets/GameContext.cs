@@ -1,8 +1,8 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Core.SceneSets;
 

@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Devtools.Menu;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;
 
 namespace Verdigo.Game.Devtools.Panels;

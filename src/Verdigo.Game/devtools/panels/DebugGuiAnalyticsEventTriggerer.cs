@@ -1,9 +1,12 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Analytics;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Analytics;
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Analytics;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Tutorial.Analytics;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Devtools.Panels;
@@ -17,9 +20,9 @@ public sealed class DebugGuiAnalyticsEventTriggerer(Container container)
 
     public void DrawGui(Gui gui)
     {
-        gui.Button("Soft Fail Game", () => AnalyticsExtensions.RecordSoftFailGameEvent(container, REASON));
+        gui.Button("Soft Fail Game", () => Core.Analytics.AnalyticsExtensions.RecordSoftFailGameEvent(container, REASON));
         gui.Button("Level Up", () => container.Resolve<PlayerProfile>().RecordLevelUpEvent(container));
-        gui.Button("Transaction", () => AnalyticsExtensions.RecordTransactionEvent(NewCurrency(), container, 1, REASON));
+        gui.Button("Transaction", () => Player.Analytics.AnalyticsExtensions.RecordTransactionEvent(NewCurrency(), container, 1, REASON));
         gui.Button("Mission Started - Objective", () => NewObjective().RecordMissionStartedEvent(container));
         gui.Button("Mission Started - Quest", () => NewQuest().RecordMissionStartedEvent(container));
         gui.Button("Mission Started - Tutorial", () => NewStage().RecordMissionStartedEvent(container));

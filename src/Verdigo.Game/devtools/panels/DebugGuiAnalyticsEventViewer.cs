@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Devtools.Menu;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Devtools.Panels;
 

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Merge.Bubbles;
@@ -12,7 +13,6 @@ using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Merge.Boards;
 

@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Merge.Analytics;
 
 namespace Verdigo.Game.Merge.Objectives;
 

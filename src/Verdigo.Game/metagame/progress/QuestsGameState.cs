@@ -1,5 +1,5 @@
+using Verdigo.Game.Metagame.Analytics;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Metagame.Progress;
 

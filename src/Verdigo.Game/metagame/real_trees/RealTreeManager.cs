@@ -1,7 +1,7 @@
+using Verdigo.Game.Player.Analytics;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Metagame.RealTrees;
 

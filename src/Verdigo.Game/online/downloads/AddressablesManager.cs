@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.UI.Dialogs;
 
 namespace Verdigo.Game.Online.Downloads;

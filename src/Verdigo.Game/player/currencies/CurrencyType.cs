@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Player.Currencies;
 

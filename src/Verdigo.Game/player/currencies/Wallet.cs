@@ -1,6 +1,6 @@
+using Verdigo.Game.Player.Analytics;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Player.Currencies;
 

@@ -1,9 +1,9 @@
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Online;
+using Verdigo.Game.Player.Analytics;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Player.Profiles;
 

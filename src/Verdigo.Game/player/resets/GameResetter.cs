@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Versions;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Player.Resets;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Analytics.Providers;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.Sessions;
 

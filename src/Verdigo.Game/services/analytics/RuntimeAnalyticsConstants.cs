@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
@@ -32,6 +33,29 @@ public sealed class RuntimeAnalyticsConstants(AnalyticsSettings settings) : Comp
     public int TreeTokenVariableStoreHandle => HandleOf(settings.mTreeToken, ref field);
     public int EnergyVariableStoreHandle => HandleOf(settings.mEnergyCurrency, ref field);
     public IReadOnlyList<ItemSubType> Boosters => settings.mBoosters;
+    public int PlayerLevel => PlayerProfile.CurrentLevel;
+    public int InventorySpace => GameInventory.Capacity - GameInventory.Items.Count;
+    public bool NotificationsEnabled => NotificationDispatcher.GetNotificationsEnabled();
+    public IEnumerable<int> ActiveObjectivePools => GameObjectives.CurrentObjectives.Select(objective => objective.PoolGuid.id);
+    public IEnumerable<int> ActiveQuests => MetagameGameState.GetActiveQuests(QuestFilter.AllQuests).Select(quest => quest.id);
+
+    public IReadOnlyList<(string Name, int Count)> BoosterCounts
+    {
+        get
+        {
+            if (Boosters.Count == 0)
+            {
+                return [];
+            }
+
+            var owned = GameState.CurrentBoard.Items.Concat(GameInventory.Items);
+            return Boosters
+                .OfType<ItemSubType>()
+                .Distinct()
+                .Select(booster => (booster.Name, Count: owned.Count(item => item.ItemSubType == booster)))
+                .ToList();
+        }
+    }
 
     private int HandleOf(CurrencyType currency, ref int kept) =>
         kept != VariableStore.InvalidEntry.handle ? kept : kept = VariableStore.GetHandle(currency.VariableHandleName);

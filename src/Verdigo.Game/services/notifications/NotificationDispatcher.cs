@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Services.Notifications.BackEnds;
 
 namespace Verdigo.Game.Services.Notifications;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;

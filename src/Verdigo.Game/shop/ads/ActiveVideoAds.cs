@@ -1,4 +1,5 @@
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Core.Analytics;
+using Verdigo.Game.Shop.Analytics;
 
 namespace Verdigo.Game.Shop.Ads;
 
@@ -121,5 +122,5 @@ public sealed class ActiveVideoAds(Container container, IAdMediation mediation)
     public VideoAdPlayingData FindEntry(PlacementType placement) =>
         mEntries.Find(entry => entry.mPlacementType == placement) ?? VideoAdPlayingData.Invalid;
 
-    private void Record(GameEvent gameEvent) => AnalyticsExtensions.RecordEvent(container, gameEvent);
+    private void Record(GameEvent gameEvent) => Core.Analytics.AnalyticsExtensions.RecordEvent(container, gameEvent);
 }

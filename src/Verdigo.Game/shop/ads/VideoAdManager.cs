@@ -1,8 +1,8 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Shop.Ads;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Opening;

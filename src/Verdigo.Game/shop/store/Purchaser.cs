@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Shop.Analytics;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Shop.Store;

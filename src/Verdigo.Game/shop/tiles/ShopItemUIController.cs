@@ -4,7 +4,7 @@ using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Shop.Analytics;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Store;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Tutorial.Analytics;
 using Verdigo.Game.Tutorial.Stories;
 
 namespace Verdigo.Game.Tutorial.Stages;

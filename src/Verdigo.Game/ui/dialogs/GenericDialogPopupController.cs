@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.UI.Dialogs;

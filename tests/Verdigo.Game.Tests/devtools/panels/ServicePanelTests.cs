@@ -1,6 +1,6 @@
 using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Privacy;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.Notifiers;
 using Verdigo.Game.Shop.Ads;

@@ -1,8 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Privacy;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Tests.Services.Analytics;
 

@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Notifications;
 using Version = Verdigo.Game.Player.Versions.Version;
 

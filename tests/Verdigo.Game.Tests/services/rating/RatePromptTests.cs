@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Tests.Player;
 using Verdigo.Game.UI.Popups;
 

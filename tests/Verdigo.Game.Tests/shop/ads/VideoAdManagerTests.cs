@@ -1,9 +1,9 @@
 using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.UI.Dialogs;

@@ -1,5 +1,5 @@
+using Verdigo.Game.LiveEvents.Analytics;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
-using Verdigo.Game.Services.Analytics;
 using static Verdigo.Game.LiveEvents.Kinds.CollectionEvents.CollectionEventCatalogue;
 
 namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;

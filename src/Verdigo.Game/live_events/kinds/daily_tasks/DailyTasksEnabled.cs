@@ -1,7 +1,7 @@
+using Verdigo.Game.LiveEvents.Analytics;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.LiveEvents.Analytics;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Store;

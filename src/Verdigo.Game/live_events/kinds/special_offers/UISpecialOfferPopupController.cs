@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Analytics;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;

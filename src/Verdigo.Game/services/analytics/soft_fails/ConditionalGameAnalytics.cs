@@ -1,3 +1,5 @@
+using Verdigo.Game.Core.Analytics;
+
 namespace Verdigo.Game.Services.Analytics.SoftFails;
 
 /// <summary>Reports that the player is stuck, and then says no more until an objective has been completed.</summary>

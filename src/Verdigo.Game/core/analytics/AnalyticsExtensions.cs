@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 /// <summary>
 /// Builds (Create...) and records (Record...) every analytics event of the game; each topic has a file of its own.
@@ -18,5 +18,5 @@ public static partial class AnalyticsExtensions
     }
 
     /// <summary>An event for the primary service alone, as most are.</summary>
-    private static GameEvent NewEvent(string name) => new(AnalyticsProvider.DeltaDNA, name);
+    internal static GameEvent NewEvent(string name) => new(AnalyticsProvider.DeltaDNA, name);
 }

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 [Flags]
 public enum AnalyticsProvider

@@ -2,7 +2,7 @@ using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.SceneSets;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 // Events about the device and the application, rather than about play.
 public static partial class AnalyticsExtensions

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Player.Analytics;
 
 // The wallet and the player's level.
 public static partial class AnalyticsExtensions
@@ -36,7 +38,7 @@ public static partial class AnalyticsExtensions
             .AddPlayTime(container)
             .AddNotificationsOn(container);
 
-    private static IReadOnlyDictionary<string, object> ProductOf(Cost cost) => new ProductBuilder()
+    internal static IReadOnlyDictionary<string, object> ProductOf(Cost cost) => new ProductBuilder()
         .AddVirtualCurrency(cost.type.Id.ToString(CultureInfo.InvariantCulture), cost.quantity, cost.type.ProductType.ToString())
         .Build();
 }

@@ -1,12 +1,14 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Shop.Ads;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Shop.Analytics;
 
 public static partial class AnalyticsExtensions
 {
     public static GameEvent CreateVideoAdRequestEvent(this ActiveVideoAds ads, Container container, PlacementType placement) =>
         NewEvent("adRequest")
-            .AddParam(AnalyticsConstants.USER_LEVEL, GameOf(container).PlayerProfile.CurrentLevel)
+            .AddParam(AnalyticsConstants.USER_LEVEL, GameOf(container).PlayerLevel)
             .AddVideoAd(ads, placement)
             .AddParam("adRequestTimeMs", 0)
             .AddParam("adWaterfallIndex", 0);

@@ -1,6 +1,6 @@
 using Fields = System.Collections.Generic.OrderedDictionary<string, object>;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 /// <summary>Builds the nested record of what a transaction gave or took. A kind of product appears once it is used.</summary>
 public sealed class ProductBuilder

@@ -1,20 +1,8 @@
-using System.Globalization;
-using Verdigo.Game.Tutorial.Stages;
-
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 // A mission is anything that the player sets out to finish: an objective, a quest, a tutorial stage or a task.
 public static partial class AnalyticsExtensions
 {
-    private const string TUTORIAL_MISSION = "TUTORIAL";
-
-    public static void RecordMissionStartedEvent(this TutorialStage stage, Container container) =>
-        RecordEvent(
-            container, CreateMissionStartedEvent(isTutorial: true, MissionId(stage), stage.Name, TUTORIAL_MISSION, container));
-
-    public static void RecordMissionCompletedEvent(this TutorialStage stage, Container container) =>
-        RecordMissionCompletedEvent(isTutorial: true, MissionId(stage), stage.Name, TUTORIAL_MISSION, container);
-
     public static void RecordMissionCompletedEvent(bool isTutorial, string id, string name, string type, Container container) =>
         RecordEvent(container, CreateMissionCompletedEvent(isTutorial, id, name, type, container));
 
@@ -27,8 +15,6 @@ public static partial class AnalyticsExtensions
         NewMissionEvent("missionCompleted", isTutorial, id, name, container)
             .AddNotificationsOn(container)
             .AddParam("missionType", type);
-
-    private static string MissionId(TutorialStage stage) => stage.id.id.ToString(CultureInfo.InvariantCulture);
 
     private static GameEvent NewMissionEvent(string eventName, bool isTutorial, string id, string name, Container container) =>
         NewEvent(eventName)

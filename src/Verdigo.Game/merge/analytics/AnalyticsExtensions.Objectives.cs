@@ -1,7 +1,10 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Merge.Objectives;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
+using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Merge.Analytics;
 
 public static partial class AnalyticsExtensions
 {
@@ -12,7 +15,7 @@ public static partial class AnalyticsExtensions
         CreateMissionStartedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container));
 
     public static void RecordMissionCompletedEvent(this ObjectiveState objective, Container container) =>
-        RecordMissionCompletedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container);
+        Missions.RecordMissionCompletedEvent(isTutorial: false, MissionId(objective), objective.Id, OBJECTIVE_MISSION, container);
 
     private static string MissionId(ObjectiveState objective) => objective.PoolGuid.id.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,17 +1,20 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Store;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
+using static Verdigo.Game.Player.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Shop.Analytics;
 
 public static partial class AnalyticsExtensions
 {
     /// <summary>A bundle was bought with currency or with an ad.</summary>
     public static void RecordShopTransactionEvent(this ShopItemBundle bundle, Container container, Cost paid)
     {
-        var received = new ProductBuilder().AddRewards(bundle.CachedRewards(GameOf(container).Rewards));
+        var received = new ProductBuilder().AddRewards(bundle.CachedRewards(container.Resolve<IRewards>()));
         foreach (var (index, item) in bundle.items.Index())
         {
             if (item.mItem is { } subType)
@@ -33,9 +36,9 @@ public static partial class AnalyticsExtensions
     public static void RecordShopIAPTransactionEvent(this IAP iap, Container container, Product? product) =>
         RecordEvent(container, CreateIAPTransactionEvent(iap, container, product, $"IAP {iap.Name}", iap.Name));
 
-    private static GameEvent CreateIAPTransactionEvent(IAP iap, Container container, Product? product, string name, string id)
+    internal static GameEvent CreateIAPTransactionEvent(IAP iap, Container container, Product? product, string name, string id)
     {
-        var received = new ProductBuilder().AddRewards(iap.CachedRewards(GameOf(container).Rewards));
+        var received = new ProductBuilder().AddRewards(iap.CachedRewards(container.Resolve<IRewards>()));
         var transaction = NewEvent(AnalyticsConstants.TRANSACTION)
             .AddParam(AnalyticsConstants.PRODUCTS_RECEIVED, received.Build());
         if (product?.Price is { } price)

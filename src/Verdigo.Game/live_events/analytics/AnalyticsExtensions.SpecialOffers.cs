@@ -1,7 +1,10 @@
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.Shop.Store;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
+using static Verdigo.Game.Shop.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.LiveEvents.Analytics;
 
 public static partial class AnalyticsExtensions
 {

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 /// <summary>
 /// The vocabulary that several events or services share. A name that one event alone uses stands in its builder.

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 /// <summary>The game's one way to its analytics services.</summary>
 public interface IAnalytics

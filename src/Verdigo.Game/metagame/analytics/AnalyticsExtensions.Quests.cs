@@ -1,7 +1,10 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Metagame.Progress;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
+using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Metagame.Analytics;
 
 public static partial class AnalyticsExtensions
 {
@@ -11,7 +14,7 @@ public static partial class AnalyticsExtensions
         container, CreateMissionStartedEvent(isTutorial: false, MissionId(quest), MissionName(quest), QUEST_MISSION, container));
 
     public static void RecordMissionCompletedEvent(this QuestState quest, Container container) =>
-        RecordMissionCompletedEvent(isTutorial: false, MissionId(quest), MissionName(quest), QUEST_MISSION, container);
+        Missions.RecordMissionCompletedEvent(isTutorial: false, MissionId(quest), MissionName(quest), QUEST_MISSION, container);
 
     private static string MissionId(QuestState quest) => quest.QuestGuid.id.ToString(CultureInfo.InvariantCulture);
 

@@ -1,8 +1,11 @@
 using System.Globalization;
+using Verdigo.Game.Core.Analytics;
+using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 using static Verdigo.Game.LiveEvents.Kinds.CollectionEvents.CollectionEventCatalogue;
 using static Verdigo.Game.LiveEvents.Kinds.CurrencyEvents.CurrencyEventCatalogue;
+using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.LiveEvents.Analytics;
 
 public static partial class AnalyticsExtensions
 {
@@ -12,7 +15,7 @@ public static partial class AnalyticsExtensions
 
     public static void RecordMissionCompletedEvent(
         this CollectionEventObjective objective, DataGUID eventGuid, Container container) =>
-        RecordMissionCompletedEvent(
+        Missions.RecordMissionCompletedEvent(
             isTutorial: false,
             objective.AnalyticsID.ToString(CultureInfo.InvariantCulture),
             objective.ItemSubType.ToString(CultureInfo.InvariantCulture),
@@ -29,7 +32,7 @@ public static partial class AnalyticsExtensions
             container);
 
     public static void RecordCollectionEventCompletedEvent(Container container) =>
-        RecordMissionCompletedEvent(isTutorial: false, WHOLE_EVENT, WHOLE_EVENT, COLLECTION_EVENT_MISSION, container);
+        Missions.RecordMissionCompletedEvent(isTutorial: false, WHOLE_EVENT, WHOLE_EVENT, COLLECTION_EVENT_MISSION, container);
 
     public static void RecordCurrencyEventCompletedEvent(int balance, Container container) =>
         RecordCurrencyEventMission(WHOLE_EVENT, WHOLE_EVENT, CURRENCY_EVENT_MISSION, balance, container);

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Services.Analytics;
+namespace Verdigo.Game.Core.Analytics;
 
 public static partial class AnalyticsExtensions
 {

@@ -27,10 +27,7 @@ public sealed partial class DIGameSystems
                 .With(new SignalHandler(SignalType.Named("ReloadAfterRestore"), reloader.ReloadAll)))
             .With(new GameResetter(
                 SignalType.Named("BeforeResetAll"), SignalType.Named("ResetAll"), SignalType.Named("AfterResetAll"),
-                [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>())
-            {
-                TutorialToSkipTo = Curriculum.Load().Static.stage[^1],
-            })
+                [DIMerge.BOARD_ID, MetagameGameState.BOARD_ID], Host.Content.Load<VersionBlackList>()))
             .With(new GameSnapshot(Host.Content.Load<LocalGameSnapshots>()), out var snapshots)
             .With(new GameCloudLoad(
                 snapshots, SignalType.Named("ReloadAfterRestore"), Host.Content.Load<Version>("DefaultSnapshotVersion")),

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Tutorials;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Composition;
@@ -16,7 +17,7 @@ public sealed partial class DIGameSystems
             Container.Bind<Curriculum>().ToMethod(Curriculum.Load);
         }
 
-        Container.Bind<TutorialManager, ITutorialManager>().ToFound<TutorialManager>();
+        Container.Bind<TutorialManager, ITutorialManager, ITutorialProgress>().ToFound<TutorialManager>();
         Container.Bind<DynamicTutorialManager>().ToFound();
     }
 }

@@ -4,7 +4,7 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Tutorial.Stages;
+using Verdigo.Game.Player.Tutorials;
 
 namespace Verdigo.Game.Merge.Inventories;
 
@@ -18,13 +18,13 @@ public sealed class GameInventory(SignalType resetSignal) : Component, IGameInve
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly IGameBalance mGameBalance = null!;
     [Inject] private readonly IBoardID mBoard = null!;
-    [Inject] private readonly ITutorialManager mTutorialManager = null!;
+    [Inject] private readonly ITutorialProgress mTutorial = null!;
     [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private BoardInventory mInventory = BoardInventory.Create(0);
     private BoardInventoryPersistence? mPersistence;
 
-    public bool IsEnabled => !mTutorialManager.IsInventoryDisabled;
+    public bool IsEnabled => !mTutorial.IsInventoryDisabled;
     public bool IsFull => mInventory.IsFull;
     public IReadOnlyList<BoardItem> Items => mInventory.Items;
     public int Capacity => mInventory.Capacity;

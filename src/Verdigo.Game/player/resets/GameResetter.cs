@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Tutorials;
 using Verdigo.Game.Player.Versions;
-using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Player.Resets;
 
@@ -24,15 +24,13 @@ public sealed class GameResetter(
     ];
 
     [Inject] private readonly Signals mSignals = null!;
-    [Inject] private readonly ITutorialManager mTutorialManager = null!;
+    [Inject] private readonly ITutorialProgress mTutorial = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly IAnalytics mAnalytics = null!;
     [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
 
     private List<string> mPendingResetGameBoardIDs = [];
-
-    public TutorialStage? TutorialToSkipTo { get; init; }
 
     public bool ShouldResetBoard(string boardId) => mPendingResetGameBoardIDs.Contains(boardId);
 
@@ -57,11 +55,7 @@ public sealed class GameResetter(
     [DebugCallable("Skip Tutorial")]
     public void DebugSkipTutorial()
     {
-        if (TutorialToSkipTo is { } stage)
-        {
-            mTutorialManager.AdvanceTutorialStageUntilAfter(stage);
-        }
-
+        mTutorial.SkipTutorial();
         mVariableStore.SetValue(VariableStoreIDs.HideTutorials, 1);
         mVariableStore.SetValue(VariableStoreIDs.ShowTutorial, 0);
     }

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Tutorials;
 using Verdigo.Game.Tutorial.Stories;
 
 namespace Verdigo.Game.Tutorial.Stages;
@@ -14,7 +15,7 @@ public enum TutorialResult
 public sealed class TutorialEndedEvent : Broadcast<TutorialResult>;
 
 /// <summary>Runs the stages that the player has not finished, one at a time and strictly in the order of their queue.</summary>
-public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialManager
+public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialManager, ITutorialProgress
 {
     [Inject] private readonly Curriculum mCurriculum = null!;
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
@@ -196,6 +197,14 @@ public sealed class TutorialManager(SignalType resetAll) : Component, ITutorialM
         while (mPending.Contains(stage))
         {
             RecordTutorialComplete(DequePendingTutorialAndResetNext());
+        }
+    }
+
+    public void SkipTutorial()
+    {
+        if (StaticTutorialStages.stage is [.., var last])
+        {
+            AdvanceTutorialStageUntilAfter(last);
         }
     }
 

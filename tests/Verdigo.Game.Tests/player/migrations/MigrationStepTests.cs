@@ -6,9 +6,9 @@ using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
-using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Tutorial.Migrations;
 using Verdigo.Game.Tutorial.Stages;
 using Version = Verdigo.Game.Player.Versions.Version;
 

@@ -1,7 +1,8 @@
+using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
 
-namespace Verdigo.Game.Player.Migrations.SaveData;
+namespace Verdigo.Game.Tutorial.Migrations;
 
 /// <summary>For features that were given to a tutorial stage after some players had passed it.</summary>
 public sealed class UnlockGameFeaturesFromCompletedTutorials : PlayerSaveDataMigrationStep

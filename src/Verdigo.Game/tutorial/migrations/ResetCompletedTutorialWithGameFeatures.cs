@@ -1,7 +1,8 @@
+using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
 
-namespace Verdigo.Game.Player.Migrations.SaveData;
+namespace Verdigo.Game.Tutorial.Migrations;
 
 /// <summary>Has players go through stages again, and earn their features anew.</summary>
 public sealed class ResetCompletedTutorialWithGameFeatures : PlayerSaveDataMigrationStep

@@ -8,7 +8,6 @@ using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.TopBars;
-using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Tutorial.Stories;

@@ -1,8 +1,8 @@
+using Verdigo.Game.Metagame.DeepLinks;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Tutorial.DeepLinks;
 
 namespace Verdigo.Game.Composition;
 

@@ -20,8 +20,8 @@ using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Opening;
-using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.Tutorial.Overlays;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Layouts;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -5,8 +5,8 @@ using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestPopups;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Metagame.WorldMap;
-using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.Tutorial.Overlays;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;
 

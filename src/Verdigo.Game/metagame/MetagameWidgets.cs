@@ -4,7 +4,7 @@ using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;

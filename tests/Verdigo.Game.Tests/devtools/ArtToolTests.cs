@@ -5,7 +5,6 @@ using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Modifiers;
-using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Services.Privacy;
 using Verdigo.Game.Shop.Ads;

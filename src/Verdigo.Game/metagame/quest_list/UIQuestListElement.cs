@@ -1,9 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Metagame.DeepLinks;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Tutorial.DeepLinks;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Targets;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

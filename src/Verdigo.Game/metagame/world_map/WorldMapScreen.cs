@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.TreeScreens;
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;

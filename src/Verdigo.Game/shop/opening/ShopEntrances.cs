@@ -1,5 +1,5 @@
 using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Shop.Opening;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;
 
@@ -12,7 +12,7 @@ public sealed class TriggerCanAffordQuest : WatchingTrigger
         var profile = container.Resolve<PlayerProfile>();
         var currency = container.Resolve<MetagameGameState>().QuestCompletionCurrency;
         var hasSeenCost = false;
-        watch.OnBalance(container, currency).On(profile.PlayerSaveData.OnDirty);
+        watch.OnBalance(container, currency.Name).On(profile.PlayerSaveData.OnDirty);
         return () =>
         {
             hasSeenCost |= profile.PlayerSaveData.NextQuestCostRequired(out var cost);

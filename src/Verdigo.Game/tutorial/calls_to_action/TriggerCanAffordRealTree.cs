@@ -1,6 +1,6 @@
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;
 

@@ -1,4 +1,4 @@
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;
 

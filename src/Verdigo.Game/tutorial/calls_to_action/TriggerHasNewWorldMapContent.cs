@@ -1,5 +1,5 @@
 using Verdigo.Game.Metagame.Progress;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tutorial.CallsToAction;
 

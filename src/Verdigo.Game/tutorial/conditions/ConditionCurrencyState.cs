@@ -11,7 +11,7 @@ public sealed class ConditionCurrencyState : WatchingCondition
     protected override Func<bool> Watch(Container container, Watchlist watch)
     {
         var profile = container.Resolve<PlayerProfile>();
-        watch.OnBalance(container, mData.mCurrency);
+        watch.OnBalance(container, mData.mCurrency.Name);
         return () => profile.Wallet.Query(mData.mCurrency, mData.mOperator, mData.mCompareTo);
     }
 

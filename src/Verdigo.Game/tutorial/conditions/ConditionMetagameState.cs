@@ -10,7 +10,7 @@ public sealed class ConditionMetagameState : WatchingCondition
     protected override Func<bool> Watch(Container container, Watchlist watch)
     {
         var metagame = container.Resolve<MetagameGameState>();
-        watch.On(metagame.OnQuestComplete).On(metagame.OnReset).OnBalance(container, metagame.QuestCompletionCurrency);
+        watch.On(metagame.OnQuestComplete).On(metagame.OnReset).OnBalance(container, metagame.QuestCompletionCurrency.Name);
         return () => mData.mAnyQuestReadyToComplete
             ? metagame.CanAffordNextQuest()
             : mData.mNoQuestReadyToComplete

@@ -22,7 +22,7 @@ public sealed class ConditionQuestState : WatchingCondition
 
         if (needsBalance)
         {
-            watch.OnBalance(container, metagame.QuestCompletionCurrency);
+            watch.OnBalance(container, metagame.QuestCompletionCurrency.Name);
         }
 
         return () => mData switch

@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Metagame.DeepLinks;
 using Verdigo.Game.Metagame.TreeScreens;
-using Verdigo.Game.Tutorial.DeepLinks;
 
 namespace Verdigo.Game.Tests.Metagame.Screens;
 

@@ -3,7 +3,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Merge;
-using Verdigo.Game.Tutorial.CallsToAction;
+using Verdigo.Game.UI.CallsToAction;
 
 namespace Verdigo.Game.Tests.Tutorial.CallsToAction;
 

@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Tutorial.DeepLinks;
+using Verdigo.Game.Metagame.DeepLinks;
 
 namespace Verdigo.Game.Tests.Tutorial.DeepLinks;
 

@@ -1,9 +1,9 @@
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
-namespace Verdigo.Game.Tutorial.CallsToAction;
+namespace Verdigo.Game.Shop.Opening;
 
 /// <summary>A section of the shop has something free that is limited and not yet taken.</summary>
 public sealed class TriggerHasNewShopContent : WatchingTrigger

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Tutorial.CallsToAction;
+namespace Verdigo.Game.UI.CallsToAction;
 
 /// <summary>A badge that is active while its trigger finds something worth doing behind its button.</summary>
 public sealed class CallToActionIndicator(TriggerBase triggerTemplate) : Component, IReceiver

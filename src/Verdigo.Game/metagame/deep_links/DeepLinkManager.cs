@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Tutorial.DeepLinks;
+namespace Verdigo.Game.Metagame.DeepLinks;
 
 /// <summary>Keeps the armed links, and their number in a variable.</summary>
 public sealed class DeepLinkManager : Component

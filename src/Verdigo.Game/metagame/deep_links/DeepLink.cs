@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Tutorial.DeepLinks;
+namespace Verdigo.Game.Metagame.DeepLinks;
 
 /// <summary>A shortcut that a button arms: it runs its actions once its condition holds, or gives up in time.</summary>
 [Content("deep_links")]

@@ -1,8 +1,8 @@
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Progress;
-using Verdigo.Game.Tutorial.Conditions;
+using Verdigo.Game.UI.CallsToAction;
 
-namespace Verdigo.Game.Tutorial.CallsToAction;
+namespace Verdigo.Game.Metagame.WorldMap;
 
 /// <summary>Shows while a habitat has yet to be entered although the one before it is complete.</summary>
 public sealed class TriggerIsNewHabitat : WatchingTrigger

@@ -1,6 +1,4 @@
-using Verdigo.Game.Tutorial.Conditions;
-
-namespace Verdigo.Game.Tutorial.CallsToAction;
+namespace Verdigo.Game.UI.CallsToAction;
 
 /// <summary>What a trigger shows and hides.</summary>
 public interface IReceiver

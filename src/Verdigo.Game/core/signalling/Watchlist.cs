@@ -1,6 +1,4 @@
-using Verdigo.Game.Player.Currencies;
-
-namespace Verdigo.Game.Tutorial.Conditions;
+namespace Verdigo.Game.Core.Signalling;
 
 /// <summary>Subscriptions that all lead to one re-evaluation, and that end together.</summary>
 public sealed class Watchlist(Action onChange) : IDisposable
@@ -29,8 +27,9 @@ public sealed class Watchlist(Action onChange) : IDisposable
         return Finally(() => source.RemoveListener(handler));
     }
 
-    public Watchlist OnBalance(Container container, CurrencyType currency) =>
-        On(container.Resolve<VariableStore>().FindEntryByName(currency.Name).onChange);
+    /// <param name="currency">The name of a currency, which the variable of its balance bears.</param>
+    public Watchlist OnBalance(Container container, string currency) =>
+        On(container.Resolve<VariableStore>().FindEntryByName(currency).onChange);
 
     public Watchlist OnCaseChanged(IABQuery tests, ABTestHandle test)
     {

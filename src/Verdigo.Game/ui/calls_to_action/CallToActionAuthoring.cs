@@ -1,6 +1,6 @@
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Tutorial.CallsToAction;
+namespace Verdigo.Game.UI.CallsToAction;
 
 public static class CallToActionAuthoring
 {

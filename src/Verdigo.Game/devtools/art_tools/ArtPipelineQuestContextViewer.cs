@@ -1,6 +1,6 @@
 using Verdigo.Game.Tutorial.Stories;
 
-namespace Verdigo.Game.Metagame.ArtPipeline;
+namespace Verdigo.Game.Devtools.ArtTools;
 
 /// <summary>Holds what a tool needs to preview the story around a quest.</summary>
 public sealed class ArtPipelineQuestContextViewer : Component

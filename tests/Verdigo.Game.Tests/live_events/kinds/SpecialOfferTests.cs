@@ -277,7 +277,7 @@ public sealed class SpecialOfferTests : LiveEventTest
         Play($"skip {DAY - 7000}");
         Assert.Equal(kit - 7200, NotifiesAt());
 
-        long NotifiesAt() => GameTime.EpochTimestamp(Offers.TryCreateSpecialOfferEndingSoonNotification()!.Value.mScheduleTime);
+        long NotifiesAt() => GameTime.EpochTimestamp(Offers.TryCreateSpecialOfferEndingSoonNotification()!.Value.When);
     }
 
     [Fact]

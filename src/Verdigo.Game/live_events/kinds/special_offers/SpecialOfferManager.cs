@@ -1,5 +1,4 @@
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 
@@ -121,17 +120,16 @@ public sealed partial class SpecialOfferManager(SpecialOfferConfig config) : Com
         mAdding = StartRoutine(AddSpecialOffers([.. running.OrderByDescending(offer => offer.IsActive).ThenBy(offer => offer)]));
     }
 
-    /// <summary>For the offer that ends first, among those for which it is not too late.</summary>
-    public NotificationDispatcher.InstanceData? TryCreateSpecialOfferEndingSoonNotification()
+    /// <summary>For the offer that ends first, among those for which it is not too late: when to warn of it, and how.</summary>
+    public (DateTime When, LocalisedStringRef Title, LocalisedStringRef Text)? TryCreateSpecialOfferEndingSoonNotification()
     {
         var lead = config.mSecondsBeforeEndToNotify;
         var next = GetSpecialOffersPrioritised()
             .Where(offer => offer.Notifications.SendEventEndingSoonNotification && offer.Timer.EndTime - mGameTime.Now > lead)
             .MinBy(offer => offer.Timer.EndTime);
         return OffersEnabled && next is { Notifications: var texts }
-            ? new(
-                GameTime.GetEpoch().AddSeconds(next.Timer.EndTime - lead),
-                new(texts.EventEndingSoonLocalisedTitle, texts.EventEndingSoonLocalisedText))
+            ? (GameTime.GetEpoch().AddSeconds(next.Timer.EndTime - lead),
+                texts.EventEndingSoonLocalisedTitle, texts.EventEndingSoonLocalisedText)
             : null;
     }
 

@@ -21,7 +21,9 @@ public sealed class SpecialOfferNotifier : EventNotifier
         {
             QueueOrCancel(
                 NotificationType.SpecialOfferEndingSoon,
-                AreEventsKnown ? mSpecialOfferManager.TryCreateSpecialOfferEndingSoonNotification() : null);
+                AreEventsKnown && mSpecialOfferManager.TryCreateSpecialOfferEndingSoonNotification() is (var when, var title, var text)
+                    ? new NotificationDispatcher.InstanceData(when, new(title, text))
+                    : null);
         }
     }
 

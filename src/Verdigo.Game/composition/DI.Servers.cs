@@ -1,6 +1,7 @@
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Facade;
+using Verdigo.Game.UI.Connectors;
 
 namespace Verdigo.Game.Composition;
 
@@ -19,7 +20,7 @@ public sealed partial class DI
 
     private void BindServers()
     {
-        Container.Bind<ServiceEndpoint>().ToFound();
+        Container.Bind<ServiceEndpoint, IWebPages>().ToFound<ServiceEndpoint>();
         Container.Bind<IServerConfigs>().ToFound<ServerConfigBehaviour>();
         Container.Bind<IServerApi>().ToFound<APIManager>();
         Container.Bind<IGameServer, IAssetServer, IEventServer>().ToFound<GameServer>();

@@ -1,6 +1,6 @@
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Metagame.TreeScreens;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Online.Web;
+using Verdigo.Game.UI.Connectors;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Online.Discovery;
@@ -10,7 +11,7 @@ public sealed class OnServerConfigUpdated : Broadcast<ServerConfig, ServerConfig
 /// Asks the services server, once a run, where the other servers are. Until it answers, and if it never does, the last run's
 /// answer holds, or else the fallbacks.
 /// </summary>
-public sealed class ServiceEndpoint : Component
+public sealed class ServiceEndpoint : Component, IWebPages
 {
     private static readonly string sLastServerEndPointKey = PreferenceKeys.Key("LastServerEndPoint");
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.Analytics;
-using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Services.Rating;

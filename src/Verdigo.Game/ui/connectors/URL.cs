@@ -1,5 +1,3 @@
-using Verdigo.Game.Services.Privacy;
-
 namespace Verdigo.Game.UI.Connectors;
 
 /// <summary>Opens a web page, for a button to be wired to.</summary>

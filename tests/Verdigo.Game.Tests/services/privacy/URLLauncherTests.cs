@@ -1,4 +1,4 @@
-using Verdigo.Game.Services.Privacy;
+using Verdigo.Game.UI.Connectors;
 
 namespace Verdigo.Game.Tests.Services.Privacy;
 

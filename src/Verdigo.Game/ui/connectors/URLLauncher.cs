@@ -1,13 +1,18 @@
-using Verdigo.Game.Online.Discovery;
+namespace Verdigo.Game.UI.Connectors;
 
-namespace Verdigo.Game.Services.Privacy;
+/// <summary>The addresses that the servers last gave for the game's privacy and terms pages: blank where they gave none.</summary>
+public interface IWebPages
+{
+    string? PrivacyURL { get; }
+    string? TermsURL { get; }
+}
 
 /// <summary>
 /// Opens the game's web pages for buttons. The servers may name newer privacy and terms pages than the settings.
 /// </summary>
 public sealed class URLLauncher : Component
 {
-    [Inject] private readonly ServiceEndpoint mServiceEndpoint = null!;
+    [Inject] private readonly IWebPages mServerPages = null!;
     private readonly string mSurveyURL = Host.Settings.Get<string>("pages.survey");
     private readonly string mRecoverSaveURL = Host.Settings.Get<string>("pages.recoverSave");
     private string mPrivacyURL = Host.Settings.Get<string>("pages.privacy");
@@ -26,25 +31,14 @@ public sealed class URLLauncher : Component
         }
     }
 
-    public void PrivacyPolicy() => Open(mPrivacyURL);
+    public void PrivacyPolicy() => Open(mPrivacyURL = Newer(mServerPages.PrivacyURL, mPrivacyURL));
 
-    public void TermsOfService() => Open(mTermsURL);
+    public void TermsOfService() => Open(mTermsURL = Newer(mServerPages.TermsURL, mTermsURL));
 
     public void SurveyFeedback() => Open(mSurveyURL);
 
     public void RecoverSave() => Open(mRecoverSaveURL);
 
-    public void UpdateEndpoints(ServerConfig assetServerConfig, ServerConfig gameServerConfig)
-    {
-        mPrivacyURL = string.IsNullOrWhiteSpace(mServiceEndpoint.PrivacyURL) ? mPrivacyURL : mServiceEndpoint.PrivacyURL;
-        mTermsURL = string.IsNullOrWhiteSpace(mServiceEndpoint.TermsURL) ? mTermsURL : mServiceEndpoint.TermsURL;
-    }
-
-    protected override void OnStart()
-    {
-        mServiceEndpoint.OnReady.AddListener(UpdateEndpoints);
-        UpdateEndpoints(mServiceEndpoint.AssetServerConfig, mServiceEndpoint.GameServerConfig);
-    }
-
-    protected override void OnDestroy() => mServiceEndpoint.OnReady.RemoveListener(UpdateEndpoints);
+    private static string Newer(string? fromServers, string known) =>
+        string.IsNullOrWhiteSpace(fromServers) ? known : fromServers;
 }

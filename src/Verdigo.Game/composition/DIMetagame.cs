@@ -15,6 +15,7 @@ using Verdigo.Game.Metagame.Scenery;
 using Verdigo.Game.Metagame.SceneryChecks;
 using Verdigo.Game.Metagame.Spots;
 using Verdigo.Game.Online.Downloads;
+using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
@@ -34,7 +35,7 @@ public sealed class DIMetagame : Installer
             new SceneObject("Bot")
                 .With(new SwitchGameContext(SceneSet.Named(SceneSet.CORE_LOOP)), out var backToCore)
                 .With(new MetagameAutoplay(backToCore), new DIMetagameDebug()),
-            HabitatScreen.Build(new Kit()).With(new DIOverlayUI()),
+            HabitatScreen.Build(new Kit(), StoryAuthoring.FadesDuringStories).With(new DIOverlayUI()),
             UIItemSelectionCursor.Build(new Kit()))
             .With(new DIMetagame(), new AssetLoader(download, scenery));
 

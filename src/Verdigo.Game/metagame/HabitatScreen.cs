@@ -5,7 +5,6 @@ using Verdigo.Game.Metagame.Markers;
 using Verdigo.Game.Metagame.QuestPopups;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Metagame.WorldMap;
-using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.UI.CallsToAction;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;
@@ -23,11 +22,12 @@ public static class HabitatScreen
     /// <summary>From one corner button to the next.</summary>
     public const float BUTTON_STEP = 186;
 
-    public static SceneObject Build(Kit ui) =>
+    /// <param name="fadesDuringStories">Fits the corner buttons with what hides them while a story is told.</param>
+    public static SceneObject Build(Kit ui, Func<SceneObject, SceneObject> fadesDuringStories) =>
         new("HabitatScreen",
             MarkerLayout.Build(ui),
             ui.Layer("HabitatHud", "Screen",
-                    new SceneObject("Corners",
+                    fadesDuringStories(new SceneObject("Corners",
                         UIHabitatBannerController.Build(ui).Dock(Align.Bottom, -30, MARGIN + 10),
                         ui.IconButton("MapButton", "map").Cached().Flagged(ui, "HasNewWorldMapContent")
                             .LeadsTo(SceneSet.WORLD_MAP).Dock(Align.BottomLeft, MARGIN, MARGIN)
@@ -35,7 +35,7 @@ public static class HabitatScreen
                                 Host.Content.Load<GameFeature>("WorldMap"), SignalType.Named("AfterResetAll"))),
                         TreeLayouts.Button(ui).Dock(Align.BottomLeft, MARGIN, MARGIN + BUTTON_STEP),
                         ui.BoardButton().Dock(Align.BottomRight, -MARGIN, MARGIN))
-                    .Stretch().FadesDuringStories())
+                    .Stretch()))
                 .FollowsChannel(CHANNEL),
 
             // These come before the selector, so that they have closed by the time it hears the signal that they raise.

@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Metagame.DeepLinks;
 
-namespace Verdigo.Game.Tests.Tutorial.DeepLinks;
+namespace Verdigo.Game.Tests.Metagame.DeepLinks;
 
 public sealed class DeepLinkTests : GameTest
 {

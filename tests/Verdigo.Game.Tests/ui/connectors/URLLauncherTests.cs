@@ -1,6 +1,6 @@
 using Verdigo.Game.UI.Connectors;
 
-namespace Verdigo.Game.Tests.Services.Privacy;
+namespace Verdigo.Game.Tests.UI.Connectors;
 
 public sealed class URLLauncherTests : GameTest
 {

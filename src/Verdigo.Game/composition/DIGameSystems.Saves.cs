@@ -13,7 +13,6 @@ using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Player.Versions;
-using Verdigo.Game.Tutorial.Stages;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Composition;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Core.Analytics;
 using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 using static Verdigo.Game.LiveEvents.Kinds.CollectionEvents.CollectionEventCatalogue;
 using static Verdigo.Game.LiveEvents.Kinds.CurrencyEvents.CurrencyEventCatalogue;

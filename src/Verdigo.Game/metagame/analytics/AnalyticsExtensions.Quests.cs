@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Metagame.Progress;
 using static Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;

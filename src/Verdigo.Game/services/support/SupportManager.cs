@@ -1,6 +1,5 @@
 using System.Globalization;
 using Verdigo.Game.Core.Devices;
-using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.Shell;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Online;

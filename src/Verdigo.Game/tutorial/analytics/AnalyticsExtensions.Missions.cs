@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Tutorial.Stages;
 using Missions = Verdigo.Game.Core.Analytics.AnalyticsExtensions;
 

@@ -1,8 +1,8 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
-using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Profiles;

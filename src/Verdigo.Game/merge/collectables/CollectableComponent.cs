@@ -1,8 +1,8 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Merge.Collectables;

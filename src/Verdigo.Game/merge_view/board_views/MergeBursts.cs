@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.BoardViews;

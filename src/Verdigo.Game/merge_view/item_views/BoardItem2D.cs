@@ -1,10 +1,10 @@
 using System.Globalization;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Padlocks;
-using Verdigo.Game.MergeView.BoardViews;
 
 namespace Verdigo.Game.MergeView.ItemViews;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
 
-namespace Verdigo.Game.MergeView.Geometry;
+namespace Verdigo.Game.Merge.Geometry;
 
 /// <summary>Where a board's cells lie in the world.</summary>
 public interface ICoordinateSpace2D

@@ -1,15 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Geometry;
 
-namespace Verdigo.Game.MergeView.BoardViews;
-
-/// <summary>The component by which a pooled view says which item it shows.</summary>
-public interface IItemID
-{
-    BoardItemId ID { get; }
-}
+namespace Verdigo.Game.Merge.BoardViews;
 
 /// <summary>Keeps exactly one pooled view for each item of the board. What each event looks like is left to its heirs.</summary>
 public abstract class BoardViewBase(SceneObject itemParent, ObjectPool? itemPool) : BoardFollower

@@ -3,7 +3,7 @@ using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.UI.Targets;
 
-namespace Verdigo.Game.MergeView.Touch;
+namespace Verdigo.Game.Merge.Touch;
 
 public enum InputBlockType
 {

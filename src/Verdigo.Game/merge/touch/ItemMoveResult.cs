@@ -1,4 +1,4 @@
-namespace Verdigo.Game.MergeView.Touch;
+namespace Verdigo.Game.Merge.Touch;
 
 /// <summary>What came of dropping an item on a cell.</summary>
 public enum ItemMoveResult

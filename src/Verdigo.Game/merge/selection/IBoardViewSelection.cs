@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.MergeView.Selection;
+namespace Verdigo.Game.Merge.Selection;
 
 /// <summary>An item's id, and whether it became selected or the selection was cleared.</summary>
 public sealed class OnItemSelected : Broadcast<BoardItemId, bool>;

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
 
-namespace Verdigo.Game.MergeView.Geometry;
+namespace Verdigo.Game.Merge.Geometry;
 
 /// <summary>The mapping while no board is shown: square cells on the ground plane, without edges.</summary>
 public sealed class NullCoordinateSpace2D : ICoordinateSpace2D

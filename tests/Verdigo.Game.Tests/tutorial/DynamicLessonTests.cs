@@ -11,6 +11,7 @@ using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Tutorial;
 

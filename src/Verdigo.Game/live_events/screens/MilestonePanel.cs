@@ -1,8 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;

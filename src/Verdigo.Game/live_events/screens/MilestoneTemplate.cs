@@ -1,6 +1,5 @@
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.UI.WidgetKit;
 

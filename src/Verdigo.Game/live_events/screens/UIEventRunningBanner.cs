@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Pages;
 

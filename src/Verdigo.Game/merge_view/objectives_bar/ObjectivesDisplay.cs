@@ -4,6 +4,7 @@ using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.HeldUpdates;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;

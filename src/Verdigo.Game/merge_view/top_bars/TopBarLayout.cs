@@ -1,7 +1,7 @@
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Opening;

@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.MergeView.ObjectivesBar;

@@ -1,6 +1,5 @@
-using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.MergeView.ObjectivesBar;
+namespace Verdigo.Game.UI.WidgetKit;
 
 /// <summary>The small buttons in the slim row above the orders: the shop, the trees, offers and live events.</summary>
 public static class Shortcuts

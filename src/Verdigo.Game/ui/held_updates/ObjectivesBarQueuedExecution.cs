@@ -1,4 +1,4 @@
-namespace Verdigo.Game.MergeView.ObjectivesBar;
+namespace Verdigo.Game.UI.HeldUpdates;
 
 /// <summary>Holds a widget's updates back for as long as any tutorial stage keeps the bar still.</summary>
 public sealed class ObjectivesBarQueuedExecution : IDisposable

@@ -1,13 +1,13 @@
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.UI.Popups;
 
-namespace Verdigo.Game.MergeView.Flights;
+namespace Verdigo.Game.Player.Flights;
 
 /// <summary>
 /// Flies currency to its counter, or from it when the amount is negative. The caller changes the wallet in the same frame.
 /// </summary>
-public interface ICurrencyAnimation
+public interface ICurrencyAnimation : IPopupQueueHold
 {
-    bool IsAnimating();
     void Spawn(Vector2 position, CurrencyType type, int totalAmount);
 
     /// <param name="offset">From the middle of the screen.</param>

@@ -1,4 +1,5 @@
-namespace Verdigo.Game.MergeView.Flights;
+
+namespace Verdigo.Game.Player.Flights;
 
 /// <summary>Makes its object, while it shows, the place that won items fly to.</summary>
 public sealed class BoardItemRewardUITarget : Component

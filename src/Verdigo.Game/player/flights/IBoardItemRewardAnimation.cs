@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.MergeView.Flights;
+namespace Verdigo.Game.Player.Flights;
 
 /// <summary>Flies the icon of an item that has been won to where the pending rewards are shown.</summary>
 public interface IBoardItemRewardAnimation

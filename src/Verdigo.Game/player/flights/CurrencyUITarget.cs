@@ -1,6 +1,6 @@
 using Verdigo.Game.Player.Currencies;
 
-namespace Verdigo.Game.MergeView.Flights;
+namespace Verdigo.Game.Player.Flights;
 
 /// <summary>Makes its object the place where a currency lands, whatever the top bar shows.</summary>
 public sealed class CurrencyUITarget(CurrencyType currencyType) : Component

@@ -11,6 +11,7 @@ using Verdigo.Game.Metagame.ArtPipeline;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.WidgetKit;

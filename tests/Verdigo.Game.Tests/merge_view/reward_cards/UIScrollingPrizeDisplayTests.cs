@@ -1,7 +1,7 @@
-using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.WidgetKit;
-using static Verdigo.Game.MergeView.RewardCards.UIScrollingPrizeDisplay.VisualState;
+using static Verdigo.Game.Merge.RewardCards.UIScrollingPrizeDisplay.VisualState;
 
 namespace Verdigo.Game.Tests.MergeView.RewardCards;
 

@@ -1,4 +1,5 @@
-namespace Verdigo.Game.MergeView.ItemViews;
+
+namespace Verdigo.Game.Merge.ItemViews;
 
 /// <summary>The look that all item views share.</summary>
 [Content("merge/item_view")]

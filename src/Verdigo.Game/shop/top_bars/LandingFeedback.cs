@@ -1,6 +1,6 @@
 using Verdigo.Game.Player.Currencies;
 
-namespace Verdigo.Game.MergeView.TopBars;
+namespace Verdigo.Game.Shop.TopBars;
 
 /// <summary>Makes its object, a currency's icon, bounce and sparkle whenever a gained packet lands.</summary>
 public sealed class LandingFeedback(Func<CurrencyType> currency, ParticleBurst sparks) : Component

@@ -1,7 +1,7 @@
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Opening;
 
-namespace Verdigo.Game.MergeView.TopBars;
+namespace Verdigo.Game.Shop.TopBars;
 
 /// <summary>Shows a balance, less what is still flying towards it.</summary>
 public sealed class TopBarCurrencyUI(CurrencyType type, Image picture, Label amountText) : Component

@@ -4,7 +4,7 @@ using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Layouts;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.MergeView.RewardCards;
+namespace Verdigo.Game.Merge.RewardCards;
 
 /// <summary>The kit's widgets for rewards and prices.</summary>
 public static class RewardWidgets

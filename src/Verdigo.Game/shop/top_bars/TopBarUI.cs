@@ -1,6 +1,6 @@
 using Verdigo.Game.Player.Currencies;
 
-namespace Verdigo.Game.MergeView.TopBars;
+namespace Verdigo.Game.Shop.TopBars;
 
 /// <summary>
 /// A row of counters that currency can fly to. Of those that show, the one that started last takes the flights.

@@ -1,10 +1,9 @@
 using Verdigo.Game.LiveEvents;
-using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.MergeView.RewardCards;
+namespace Verdigo.Game.LiveEvents.Screens;
 
 /// <summary>While the player takes part in an event that has a currency, shows how much of it an order pays.</summary>
 public sealed class UIEventCurrencyReward(Image currencyIcon, UIParameterisedText amountText, SceneObject element) : Component

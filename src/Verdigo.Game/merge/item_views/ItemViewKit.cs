@@ -1,6 +1,6 @@
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.MergeView.ItemViews;
+namespace Verdigo.Game.Merge.ItemViews;
 
 public static class ItemViewKit
 {

@@ -6,7 +6,7 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Padlocks;
 
-namespace Verdigo.Game.MergeView.ItemViews;
+namespace Verdigo.Game.Merge.ItemViews;
 
 /// <summary>
 /// Draws one item with whatever covers it: bound to an item of the board, whose changes it follows, or as an icon. Every part

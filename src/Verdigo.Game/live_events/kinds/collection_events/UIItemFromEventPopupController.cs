@@ -1,9 +1,8 @@
-using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 
-namespace Verdigo.Game.MergeView.ItemInfos;
+namespace Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 
 /// <summary>Names the collection event in which a level is found, and says whether it is running.</summary>
 public sealed class UIItemFromEventPopupController(

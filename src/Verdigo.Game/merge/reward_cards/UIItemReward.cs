@@ -1,9 +1,10 @@
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Balancing;
+using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Player.Rewarding;
+namespace Verdigo.Game.Merge.RewardCards;
 
 /// <summary>Shows one reward: its picture and, where the widget has room for them, its name, its quantity and a tick.</summary>
 public sealed class UIItemReward(BoardItem2D itemView) : Component

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.ItemViews;
 
-namespace Verdigo.Game.MergeView.ObjectivesBar;
+namespace Verdigo.Game.Merge.ItemViews;
 
 /// <summary>The picture of a requirement: an item view if it has one and a level is wanted, else plain images.</summary>
 public sealed class ObjectivesDisplayType(params Image[] spritesToAlter) : Component

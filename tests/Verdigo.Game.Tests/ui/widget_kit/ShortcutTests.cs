@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Tests.MergeView.ObjectivesBar;
+namespace Verdigo.Game.Tests.UI.WidgetKit;
 
 public sealed class ShortcutTests : GameTest
 {

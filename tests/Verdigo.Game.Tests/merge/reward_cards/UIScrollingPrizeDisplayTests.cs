@@ -3,7 +3,7 @@ using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Merge.RewardCards.UIScrollingPrizeDisplay.VisualState;
 
-namespace Verdigo.Game.Tests.MergeView.RewardCards;
+namespace Verdigo.Game.Tests.Merge.RewardCards;
 
 public sealed class UIScrollingPrizeDisplayTests : GameTest
 {

@@ -6,8 +6,8 @@ using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.MergeView.SelectedItem;
-using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
 

@@ -1,8 +1,8 @@
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Analytics;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.Player.Profiles;

@@ -1,4 +1,4 @@
-using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Saves;
 

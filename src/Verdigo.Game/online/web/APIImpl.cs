@@ -1,4 +1,4 @@
-using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
 
 namespace Verdigo.Game.Online.Web;

@@ -1,4 +1,4 @@
-using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
 
 namespace Verdigo.Game.Online.Web;
 

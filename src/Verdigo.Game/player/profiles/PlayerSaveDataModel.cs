@@ -1,4 +1,3 @@
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Periods;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
@@ -7,7 +8,6 @@ using Verdigo.Game.Merge.Timers;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Bubbles;
 

@@ -1,11 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Padlocks;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 

@@ -3,6 +3,7 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Tests.Player.Profiles;

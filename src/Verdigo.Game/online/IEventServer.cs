@@ -1,4 +1,3 @@
-
 namespace Verdigo.Game.Online;
 
 public interface IEventServer

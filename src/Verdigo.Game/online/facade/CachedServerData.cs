@@ -1,4 +1,3 @@
-using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Saves;
 

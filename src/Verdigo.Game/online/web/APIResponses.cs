@@ -1,5 +1,3 @@
-using Verdigo.Game.Online;
-
 namespace Verdigo.Game.Online.Web;
 
 public sealed class APIEventsResponse

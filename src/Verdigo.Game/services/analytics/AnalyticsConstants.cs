@@ -1,5 +1,3 @@
-using Verdigo.Game.Merge.Ads;
-
 namespace Verdigo.Game.Services.Analytics;
 
 /// <summary>

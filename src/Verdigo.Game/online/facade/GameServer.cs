@@ -1,7 +1,6 @@
 using System.Globalization;
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Privacy;
-using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Analytics;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Shop.Analytics;
 
 namespace Verdigo.Game.Shop.Ads;

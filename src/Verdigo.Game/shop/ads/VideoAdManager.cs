@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 

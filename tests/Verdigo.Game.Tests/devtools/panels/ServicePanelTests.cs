@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Privacy;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.Notifiers;
 using Verdigo.Game.Shop.Ads;

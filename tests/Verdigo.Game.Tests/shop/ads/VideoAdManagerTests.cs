@@ -2,6 +2,7 @@ using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Options;

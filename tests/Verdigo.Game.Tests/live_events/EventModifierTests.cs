@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Modifiers;
 using Verdigo.Game.Merge.Items;

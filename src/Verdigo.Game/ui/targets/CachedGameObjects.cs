@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Screens;
-using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.UI.Targets;
 

@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;

@@ -13,6 +13,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Loading;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
@@ -72,6 +73,7 @@ public sealed class DIArtSandbox : Installer
 
         Container.Rebind<IVideoAds>().ToFound<MockVideoAds>();
         Container.Rebind<LoadingScreen>().ToNothing();
+        Container.Rebind<ILoadingScreen>().ToNothing();
         Container.Rebind<TopBarUI>().ToFound();
         Container.Rebind<IItemTypeColour>().ToMethod(Owner.GetComponent<ItemTypeColoursSimple>);
     }

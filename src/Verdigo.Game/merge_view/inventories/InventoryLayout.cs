@@ -3,6 +3,7 @@ using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

@@ -1,5 +1,4 @@
 using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.Online;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
@@ -14,7 +13,7 @@ namespace Verdigo.Game.Player.Profiles;
 public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetAll) : Component
 {
     [Inject] private readonly PriceCatalogue mPriceCatalogue = null!;
-    [Inject] private readonly IServerApi mServerApi = null!;
+    [Inject] private readonly IServerBalance mServerApi = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;

@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Composition;
+using Verdigo.Game.Core.Versions;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
@@ -8,7 +9,7 @@ using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Player.Versions;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

@@ -9,7 +9,6 @@ using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.MergeView.Touch;
-using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Profiles;
@@ -27,7 +26,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
     [Inject] private readonly PlayerEnergy mPlayerEnergy = null!;
     [Inject] private readonly IBoardViewSelection mSelection = null!;
-    [Inject] private readonly MetagameGameState mMetagameState = null!;
+    [Inject] private readonly INextQuest mMetagameState = null!;
 
     private readonly RandomNumberGeneratorWithState mRng = new(0);
     private Routine? mCommandProcess;

@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Modifiers;
 using Verdigo.Game.Merge.Items;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Components;

@@ -1,5 +1,4 @@
 using Verdigo.Engine.Scripts;
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;

@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;

@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;

@@ -1,4 +1,3 @@
-using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Tests.Merge.Items;

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Verdigo.Game.Core.Versions;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Versions;
 using Version = Verdigo.Game.Core.Versions.Version;

@@ -1,7 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Composition;
-using Verdigo.Game.Core.Versions;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;

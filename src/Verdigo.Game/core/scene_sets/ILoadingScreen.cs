@@ -5,8 +5,6 @@ public interface ILoadingScreen
 {
     private static readonly HostLocal<ILoadingScreen?> sInstance = new();
 
-    bool IsShowing { get; }
-
     void ShowLoadingScreen(string? id, bool instant);
 
     void SetLoadingPercentage(float loadingFactor);

@@ -26,7 +26,8 @@ public static class DialogLayouts
 
     private static SceneObject QuestionDialog(Kit ui, Func<Component> priceText)
     {
-        var popup = Frame(ui, "Dialog", "Dialogs", out var title, out var icon, out var body, Answers(ui, priceText, out var answers));
+        var popup = Frame(
+            ui, "Dialog", "Dialogs", out var title, out var icon, out var body, Answers(ui, priceText, out var answers));
         return popup.With(new GenericDialogPopupController(Fallback(DialogTypeGroup.Popup))
         {
             Title = title,

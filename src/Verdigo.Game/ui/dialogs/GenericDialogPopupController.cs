@@ -52,7 +52,8 @@ public sealed class GenericDialogPopupController(DialogContext fallbackContext) 
 
     private static void ShowPrice(Button button, IPrice? cost)
     {
-        if (button.Owner.GetComponentInChildren<IPriceText>(includeInactive: true) is { } price && cost?.FormattedString is not null)
+        if (button.Owner.GetComponentInChildren<IPriceText>(includeInactive: true) is { } price
+            && cost?.FormattedString is not null)
         {
             price.Setup(cost);
         }

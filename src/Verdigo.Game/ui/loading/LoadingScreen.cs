@@ -6,7 +6,8 @@ namespace Verdigo.Game.UI.Loading;
 /// <summary>Covers the game while scenes change.</summary>
 /// <param name="cover">Hides all that lies behind the bar.</param>
 public sealed class LoadingScreen(
-    SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID) : Component, ILoadingScreen
+    SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID)
+    : Component, ILoadingScreen
 {
     private const float SPLASH_LINGER_SECONDS = 1;
 

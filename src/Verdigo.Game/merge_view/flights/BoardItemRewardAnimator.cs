@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.MergeView.Flights;
 

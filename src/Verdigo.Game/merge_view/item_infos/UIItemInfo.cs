@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.MergeView.ItemInfos;

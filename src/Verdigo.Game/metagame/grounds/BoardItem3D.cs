@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.BoardViews;
 
 namespace Verdigo.Game.Metagame.Grounds;
 

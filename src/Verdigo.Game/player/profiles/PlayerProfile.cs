@@ -1,6 +1,6 @@
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Analytics;
 

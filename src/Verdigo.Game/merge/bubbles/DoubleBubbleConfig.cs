@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Bubbles;
 

@@ -1,4 +1,4 @@
-using Verdigo.Game.Shop.Periods;
+using Verdigo.Game.Player.Purchases;
 using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Profiles;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Player.Features;
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;

@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.Items;
-using Verdigo.Game.LiveEvents.Screens;
 
 namespace Verdigo.Game.UI.Targets;
 
@@ -21,8 +20,8 @@ public sealed class CachedGameObjects
         }
     } = new(3);
 
-    /// <summary>The panel of the live event that is showing.</summary>
-    public UIEventActiveUI? EventActiveUI
+    /// <summary>The panel of the live event that is showing, which the live events put here.</summary>
+    public Component? EventActiveUI
     {
         get;
         set

@@ -1,7 +1,8 @@
 using Verdigo.Game.Core.Items;
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Tests.Player.Profiles;

@@ -1,6 +1,6 @@
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.UI.Connectors;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online.Discovery;
 

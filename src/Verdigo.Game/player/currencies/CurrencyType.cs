@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.Analytics;
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Player.Currencies;

@@ -3,7 +3,7 @@ using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Services.Analytics.Providers;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Services.Analytics;
 

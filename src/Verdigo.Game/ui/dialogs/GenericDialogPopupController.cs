@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.Analytics;
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.UI.Dialogs;
@@ -51,9 +50,10 @@ public sealed class GenericDialogPopupController(DialogContext fallbackContext) 
     {
     }
 
-    private static void ShowPrice(Button button, Cost cost)
+    private static void ShowPrice(Button button, IPrice? cost)
     {
-        if (button.Owner.GetComponentInChildren<UICurrencyText>(includeInactive: true) is { } price && cost.type is not null)
+        if (button.Owner.GetComponentInChildren<IPriceText>(includeInactive: true) is { } price
+            && cost?.FormattedString is not null)
         {
             price.Setup(cost);
         }

@@ -1,12 +1,12 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Balancing;
 
 namespace Verdigo.Game.Merge.Layouts;
 
 /// <summary>The layout that a board starts from, drawn in a worksheet. Play never changes it.</summary>
-[Content("merge/boards")]
-public sealed class PredefinedBoardState : DataRecord
+public sealed class PredefinedBoardState : StartingBoard
 {
     /// <summary>None until it is imported.</summary>
     public BoardStateModel? boardState;
@@ -17,9 +17,6 @@ public sealed class PredefinedBoardState : DataRecord
     public CellReference importRangeStart = new("A1");
 
     public CellReference importRangeEnd = new("AZ100");
-
-    /// <summary>Part of the name of the board's save file.</summary>
-    public DataGUID boardID = new(0);
 
     /// <summary>The layout, which is read from the worksheet unless an import has already stored one.</summary>
     public BoardStateModel GetLayout(Container container, ItemCatalogue itemCatalogue)

@@ -1,4 +1,3 @@
-using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Player.Balancing;
@@ -42,12 +41,12 @@ public interface IGameBalance
 
     sealed class BoardData
     {
-        public PredefinedBoardState? mBoard;
+        public StartingBoard? mBoard;
         public int requiredLevel;
 
         public DataGUID boardID => mBoard?.boardID ?? DataGUID.Invalid;
 
-        public PredefinedBoardState? Board
+        public StartingBoard? Board
         {
             get => mBoard;
             set => mBoard = value;

@@ -1,0 +1,228 @@
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+using Verdigo.Game.Composition;
+
+namespace Verdigo.Game.Tests;
+
+/// <summary>
+/// Holds the game's folders to the layers drawn in docs/architecture.md: a folder uses only the folders written before it.
+/// It reads the compiled game, so that every use counts, down to a local, a cast or a call.
+/// </summary>
+public sealed class LayeringTests
+{
+    // Bottom first. Within a layer too, a folder uses only those written before it.
+    private static readonly string[][] Layers =
+    [
+        ["core", "ui"],
+        ["player", "online"],
+        ["merge"],
+        ["shop", "live_events", "metagame", "services", "tutorial"],
+        ["merge_view"],
+        ["devtools"],
+        ["composition"],
+    ];
+
+    [Fact]
+    public void EachFolderUsesOnlyTheFoldersBelowIt()
+    {
+        var rank = Layers.SelectMany(layer => layer).Select((folder, i) => (folder, i)).ToDictionary(x => x.folder, x => x.i);
+        var uses = UsesBetweenFolders(typeof(VerdigoGame).Assembly.Location);
+
+        var unknown = uses.SelectMany(use => new[] { use.FromFolder, use.ToFolder }).Where(f => !rank.ContainsKey(f)).ToHashSet();
+        Assert.True(unknown.Count == 0, "Folders that no layer holds: " + string.Join(", ", unknown.Order(StringComparer.Ordinal)));
+
+        var wrong = uses.Where(use => rank[use.ToFolder] > rank[use.FromFolder])
+            .GroupBy(use => (use.FromFolder, use.ToFolder))
+            .OrderBy(pair => pair.Count())
+            .ThenBy(pair => pair.Key.FromFolder, StringComparer.Ordinal)
+            .ThenBy(pair => pair.Key.ToFolder, StringComparer.Ordinal)
+            .ToList();
+        Assert.True(wrong.Count == 0, $"{wrong.Sum(pair => pair.Count())} uses against the layers, in {wrong.Count} pairs of folders:\n"
+            + string.Join("\n", wrong.Select(pair => $"{pair.Key.FromFolder} -> {pair.Key.ToFolder} ({pair.Count()}):\n"
+                + string.Join("\n", pair.Select(use => $"    {use.From} uses {use.To}").Order(StringComparer.Ordinal)))));
+    }
+
+    [Fact]
+    public void TheReaderFindsTheInstallersUsingEveryFolder()
+    {
+        var uses = UsesBetweenFolders(typeof(VerdigoGame).Assembly.Location);
+        // The installers name every folder; the desktop program's boot goes through them alone.
+        var seen = uses.Where(use => use.FromFolder == "composition").Select(use => use.ToFolder).ToHashSet();
+        Assert.Superset(Layers.SelectMany(layer => layer).Where(folder => folder != "composition").ToHashSet(), seen);
+    }
+
+    private sealed record Use(string From, string FromFolder, string To, string ToFolder);
+
+    private static HashSet<Use> UsesBetweenFolders(string assemblyPath)
+    {
+        using var module = ModuleDefinition.ReadModule(assemblyPath);
+        var uses = new HashSet<Use>();
+        foreach (var type in module.GetTypes())
+        {
+            var user = Outermost(type);
+            if (FolderOf(user) is not { } userFolder)
+            {
+                continue;
+            }
+
+            void Add(TypeReference? used)
+            {
+                switch (used)
+                {
+                    case null or GenericParameter:
+                        return;
+                    case GenericInstanceType generic:
+                        foreach (var argument in generic.GenericArguments)
+                        {
+                            Add(argument);
+                        }
+
+                        Add(generic.ElementType);
+                        return;
+                    case TypeSpecification specification:
+                        Add(specification.ElementType);
+                        return;
+                }
+
+                var outer = Outermost(used);
+                if (FolderOf(outer) is { } usedFolder && usedFolder != userFolder)
+                {
+                    uses.Add(new Use(user.FullName, userFolder, outer.FullName, usedFolder));
+                }
+            }
+
+            void AddMethod(MethodReference method)
+            {
+                Add(method.DeclaringType);
+                Add(method.ReturnType);
+                foreach (var parameter in method.Parameters)
+                {
+                    Add(parameter.ParameterType);
+                }
+
+                if (method is GenericInstanceMethod generic)
+                {
+                    foreach (var argument in generic.GenericArguments)
+                    {
+                        Add(argument);
+                    }
+                }
+            }
+
+            void AddAttributes(ICustomAttributeProvider provider)
+            {
+                foreach (var attribute in provider.CustomAttributes)
+                {
+                    Add(attribute.AttributeType);
+                    foreach (var argument in attribute.ConstructorArguments.Concat(attribute.Properties.Select(p => p.Argument))
+                                 .Concat(attribute.Fields.Select(f => f.Argument)))
+                    {
+                        Add(argument.Type);
+                        Add(argument.Value as TypeReference);
+                    }
+                }
+            }
+
+            void AddGenericParameters(IGenericParameterProvider provider)
+            {
+                foreach (var parameter in provider.GenericParameters)
+                {
+                    foreach (var constraint in parameter.Constraints)
+                    {
+                        Add(constraint.ConstraintType);
+                    }
+                }
+            }
+
+            Add(type.BaseType);
+            AddAttributes(type);
+            AddGenericParameters(type);
+            foreach (var implemented in type.Interfaces)
+            {
+                Add(implemented.InterfaceType);
+            }
+
+            foreach (var field in type.Fields)
+            {
+                Add(field.FieldType);
+                AddAttributes(field);
+            }
+
+            foreach (var property in type.Properties)
+            {
+                Add(property.PropertyType);
+                AddAttributes(property);
+            }
+
+            foreach (var @event in type.Events)
+            {
+                Add(@event.EventType);
+                AddAttributes(@event);
+            }
+
+            foreach (var method in type.Methods)
+            {
+                AddMethod(method);
+                AddAttributes(method);
+                AddGenericParameters(method);
+                foreach (var parameter in method.Parameters)
+                {
+                    AddAttributes(parameter);
+                }
+
+                if (!method.HasBody)
+                {
+                    continue;
+                }
+
+                foreach (var local in method.Body.Variables)
+                {
+                    Add(local.VariableType);
+                }
+
+                foreach (var instruction in method.Body.Instructions)
+                {
+                    switch (instruction.Operand)
+                    {
+                        case TypeReference operand:
+                            Add(operand);
+                            break;
+                        case MethodReference operand:
+                            AddMethod(operand);
+                            break;
+                        case FieldReference operand:
+                            Add(operand.DeclaringType);
+                            Add(operand.FieldType);
+                            break;
+                    }
+                }
+            }
+        }
+
+        return uses;
+    }
+
+    private static TypeReference Outermost(TypeReference type)
+    {
+        while (type.DeclaringType is { } outer)
+        {
+            type = outer;
+        }
+
+        return type;
+    }
+
+    // Verdigo.Game.LiveEvents.Progress is in live_events/; a type outside the game's namespaces has no folder.
+    private static string? FolderOf(TypeReference type)
+    {
+        var parts = type.Namespace.Split('.');
+        if (parts.Length < 3 || parts[0] != "Verdigo" || parts[1] != "Game")
+        {
+            return null;
+        }
+
+        return string.Concat(parts[2].Select((c, i) => char.IsUpper(c) && i > 0 && char.IsLower(parts[2][i - 1])
+            ? "_" + char.ToLowerInvariant(c)
+            : char.ToLowerInvariant(c).ToString()));
+    }
+}

@@ -43,6 +43,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private const long SCREEN_BYTES = 1L << 20;
     private const int FRAMES_TO_SETTLE = 30;
 
+    /// <summary>Frames after a scene is unloaded, by which the next has come, to collect what the old one held.</summary>
+    private const int FRAMES_AFTER_UNLOAD = 4;
+
     /// <summary>The pixels that one upload copies, a band of rows at a time.</summary>
     private const int STAGING_PIXELS = 128 * 1024;
 
@@ -65,9 +68,11 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private (int X, int Y, int Height) mShelf;
     private int mFrame;
     private int? mScreenPaintedAt;
+    private (int Count, int Frame) mUnloads;
 
     /// <summary>Call between frames: it may drop textures.</summary>
-    public void BeginFrame()
+    /// <param name="unloads">How many scenes the game has unloaded so far.</param>
+    public void BeginFrame(int unloads)
     {
         if (mPages.Count > MOST_PAGES)
         {
@@ -80,6 +85,19 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         {
             mScreenPaintedAt = null;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Pixels.GiveBackFreed();
+        }
+
+        // A scene lives long enough for its objects to reach the oldest generation, where they would pile up, switch after
+        // switch, until the collector next looks there: once the next scene has come, a full collection takes them.
+        if (unloads != mUnloads.Count)
+        {
+            mUnloads = (unloads, mFrame);
+        }
+        else if (mFrame - mUnloads.Frame == FRAMES_AFTER_UNLOAD && mScreenPaintedAt is null)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Pixels.GiveBackFreed();
         }
 
         if (++mFrame % 120 == 0)
@@ -420,6 +438,15 @@ internal sealed unsafe partial class Pixels : IDisposable
 
     public Span<uint> Span => new(mMemory, Count);
 
+    /// <summary>Has the C heap hand back to the system the pages that it holds free, of every thread's arena.</summary>
+    public static void GiveBackFreed()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = Trim(0);
+        }
+    }
+
     public void Dispose()
     {
         if (mMemory is null)
@@ -441,6 +468,9 @@ internal sealed unsafe partial class Pixels : IDisposable
 
     [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
     private static partial nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
 
     [LibraryImport("libc", EntryPoint = "munmap", SetLastError = true)]
     private static partial int Unmap(nint address, nuint length);

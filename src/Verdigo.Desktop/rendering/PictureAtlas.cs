@@ -69,6 +69,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private int mFrame;
     private int? mScreenPaintedAt;
     private (int Count, int Frame) mUnloads;
+    private bool mIsSettled;
 
     /// <summary>Call between frames: it may drop textures.</summary>
     /// <param name="unloads">How many scenes the game has unloaded so far.</param>
@@ -86,15 +87,17 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             mScreenPaintedAt = null;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Pixels.GiveBackFreed();
+            mIsSettled = true;
         }
 
         // A scene lives long enough for its objects to reach the oldest generation, where they would pile up, switch after
-        // switch, until the collector next looks there: once the next scene has come, a full collection takes them.
+        // switch, until the collector next looks there: once the next scene has come, a full collection takes them. A launch
+        // has nothing to give back yet, and is not held up for it.
         if (unloads != mUnloads.Count)
         {
             mUnloads = (unloads, mFrame);
         }
-        else if (mFrame - mUnloads.Frame == FRAMES_AFTER_UNLOAD && mScreenPaintedAt is null)
+        else if (mFrame - mUnloads.Frame == FRAMES_AFTER_UNLOAD && mScreenPaintedAt is null && mIsSettled)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             Pixels.GiveBackFreed();

@@ -31,8 +31,10 @@ internal sealed class Raster(Texture2D texture, float scale, Vector2 origin, boo
 /// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
 internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
 {
-    private const int PAGE_SIZE = 2048;
-    private const int MOST_PAGES = 3;
+    // A screen's small pictures fill about a quarter of such a page.
+    private const int PAGE_WIDTH = 2048;
+    private const int PAGE_HEIGHT = 1024;
+    private const int MOST_PAGES = 6;
     private const int LARGEST_TEXTURE = 4096;
     private const int FRAMES_TO_KEEP = 600;
 
@@ -65,7 +67,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh)> mPainted = [];
     private uint[]? mStaging;
     private Raster? mWhite;
-    private (int X, int Y, int Height) mShelf;
+    private Skyline? mFree;
     private int mFrame;
     private int? mScreenPaintedAt;
     private (int Count, int Frame) mUnloads;
@@ -215,7 +217,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         mPages.ForEach(page => page.Dispose());
         mPages.Clear();
         mRasters.Clear();
-        mWhite = null;
+        (mWhite, mFree) = (null, null);
     }
 
     public void Dispose() => Clear();
@@ -342,28 +344,25 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private Texture2D Reserve(ref Rectangle area)
     {
-        if (mShelf.X + area.Width > PAGE_SIZE)
-        {
-            mShelf = (0, mShelf.Y + mShelf.Height, 0);
-        }
-
-        if (mPages.Count == 0 || mShelf.Y + area.Height > PAGE_SIZE)
+        int x, y;
+        if (mFree is null || !mFree.TryPlace(area.Width, area.Height, out x, out y))
         {
             AddPage();
+            _ = mFree!.TryPlace(area.Width, area.Height, out x, out y);
         }
 
-        (area.X, area.Y) = (mShelf.X, mShelf.Y);
-        mShelf = (mShelf.X + area.Width, mShelf.Y, Math.Max(mShelf.Height, area.Height));
+        (area.X, area.Y) = (x, y);
         return mPages[^1];
     }
 
     private Raster AddPage()
     {
-        var page = new Texture2D(device, PAGE_SIZE, PAGE_SIZE);
+        var page = new Texture2D(device, PAGE_WIDTH, PAGE_HEIGHT);
         var white = Enumerable.Repeat(uint.MaxValue, WHITE_SIZE * WHITE_SIZE).ToArray();
         page.SetData(0, new Rectangle(0, 0, WHITE_SIZE, WHITE_SIZE), white, 0, white.Length);
         mPages.Add(page);
-        mShelf = (WHITE_SIZE, 0, WHITE_SIZE);
+        mFree = new Skyline(PAGE_WIDTH, PAGE_HEIGHT);
+        _ = mFree.TryPlace(WHITE_SIZE, WHITE_SIZE, out _, out _);
         return mWhite = new Raster(page, scale: 0, new Vector2(WHITE_SIZE / 2f), isOpaque: false) { IsShared = true };
     }
 

@@ -3,8 +3,10 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.UI.Popups;
 using Xunit.Abstractions;
 

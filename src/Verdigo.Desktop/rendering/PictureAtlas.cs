@@ -31,8 +31,10 @@ internal sealed class Raster(Texture2D texture, float scale, Vector2 origin, boo
 /// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
 internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept = null) : IDisposable
 {
-    private const int PAGE_SIZE = 2048;
-    private const int MOST_PAGES = 3;
+    // A screen's small pictures fill about a quarter of such a page.
+    private const int PAGE_WIDTH = 2048;
+    private const int PAGE_HEIGHT = 1024;
+    private const int MOST_PAGES = 6;
     private const int LARGEST_TEXTURE = 4096;
     private const int FRAMES_TO_KEEP = 600;
 
@@ -42,6 +44,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <summary>Pixels painted in one frame that make a new screen, after which the heap is given back.</summary>
     private const long SCREEN_BYTES = 1L << 20;
     private const int FRAMES_TO_SETTLE = 30;
+
+    /// <summary>Frames after a scene is unloaded, by which the next has come, to collect what the old one held.</summary>
+    private const int FRAMES_AFTER_UNLOAD = 4;
 
     /// <summary>The pixels that one upload copies, a band of rows at a time.</summary>
     private const int STAGING_PIXELS = 128 * 1024;
@@ -62,12 +67,15 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh)> mPainted = [];
     private uint[]? mStaging;
     private Raster? mWhite;
-    private (int X, int Y, int Height) mShelf;
+    private Skyline? mFree;
     private int mFrame;
     private int? mScreenPaintedAt;
+    private (int Count, int Frame) mUnloads;
+    private bool mIsSettled;
 
     /// <summary>Call between frames: it may drop textures.</summary>
-    public void BeginFrame()
+    /// <param name="unloads">How many scenes the game has unloaded so far.</param>
+    public void BeginFrame(int unloads)
     {
         if (mPages.Count > MOST_PAGES)
         {
@@ -80,6 +88,21 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         {
             mScreenPaintedAt = null;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Pixels.GiveBackFreed();
+            mIsSettled = true;
+        }
+
+        // A scene lives long enough for its objects to reach the oldest generation, where they would pile up, switch after
+        // switch, until the collector next looks there: once the next scene has come, a full collection takes them. A launch
+        // has nothing to give back yet, and is not held up for it.
+        if (unloads != mUnloads.Count)
+        {
+            mUnloads = (unloads, mFrame);
+        }
+        else if (mFrame - mUnloads.Frame == FRAMES_AFTER_UNLOAD && mScreenPaintedAt is null && mIsSettled)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Pixels.GiveBackFreed();
         }
 
         if (++mFrame % 120 == 0)
@@ -194,7 +217,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         mPages.ForEach(page => page.Dispose());
         mPages.Clear();
         mRasters.Clear();
-        mWhite = null;
+        (mWhite, mFree) = (null, null);
     }
 
     public void Dispose() => Clear();
@@ -321,28 +344,25 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private Texture2D Reserve(ref Rectangle area)
     {
-        if (mShelf.X + area.Width > PAGE_SIZE)
-        {
-            mShelf = (0, mShelf.Y + mShelf.Height, 0);
-        }
-
-        if (mPages.Count == 0 || mShelf.Y + area.Height > PAGE_SIZE)
+        int x, y;
+        if (mFree is null || !mFree.TryPlace(area.Width, area.Height, out x, out y))
         {
             AddPage();
+            _ = mFree!.TryPlace(area.Width, area.Height, out x, out y);
         }
 
-        (area.X, area.Y) = (mShelf.X, mShelf.Y);
-        mShelf = (mShelf.X + area.Width, mShelf.Y, Math.Max(mShelf.Height, area.Height));
+        (area.X, area.Y) = (x, y);
         return mPages[^1];
     }
 
     private Raster AddPage()
     {
-        var page = new Texture2D(device, PAGE_SIZE, PAGE_SIZE);
+        var page = new Texture2D(device, PAGE_WIDTH, PAGE_HEIGHT);
         var white = Enumerable.Repeat(uint.MaxValue, WHITE_SIZE * WHITE_SIZE).ToArray();
         page.SetData(0, new Rectangle(0, 0, WHITE_SIZE, WHITE_SIZE), white, 0, white.Length);
         mPages.Add(page);
-        mShelf = (WHITE_SIZE, 0, WHITE_SIZE);
+        mFree = new Skyline(PAGE_WIDTH, PAGE_HEIGHT);
+        _ = mFree.TryPlace(WHITE_SIZE, WHITE_SIZE, out _, out _);
         return mWhite = new Raster(page, scale: 0, new Vector2(WHITE_SIZE / 2f), isOpaque: false) { IsShared = true };
     }
 
@@ -420,6 +440,15 @@ internal sealed unsafe partial class Pixels : IDisposable
 
     public Span<uint> Span => new(mMemory, Count);
 
+    /// <summary>Has the C heap hand back to the system the pages that it holds free, of every thread's arena.</summary>
+    public static void GiveBackFreed()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = Trim(0);
+        }
+    }
+
     public void Dispose()
     {
         if (mMemory is null)
@@ -441,6 +470,9 @@ internal sealed unsafe partial class Pixels : IDisposable
 
     [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
     private static partial nint Map(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
 
     [LibraryImport("libc", EntryPoint = "munmap", SetLastError = true)]
     private static partial int Unmap(nint address, nuint length);

@@ -48,7 +48,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
 
         var window = new Xna.Rectangle(0, 0, viewport.Width, viewport.Height);
         FindVisible(list, viewport, window);
-        mAtlas.BeginFrame();
+        mAtlas.BeginFrame(Host.Current.Scenes.Unloads);
         mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale);
 
         // A texture filled after a draw that uses it would have software drawing finish that draw first.

@@ -22,6 +22,9 @@ public sealed class SceneManager
     /// <summary>Whether loads or unloads wait for the next frame.</summary>
     public bool HasPending => mPending.Count > 0;
 
+    /// <summary>How many scenes have been unloaded, which leaves what they held for the collector.</summary>
+    public int Unloads { get; private set; }
+
     /// <summary>In order of loading, without the persistent scene.</summary>
     public IReadOnlyList<Scene> Loaded => mLoaded;
 
@@ -160,6 +163,7 @@ public sealed class SceneManager
     {
         if (mLoaded.Remove(scene))
         {
+            Unloads++;
             scene.Unload();
         }
     }

@@ -234,6 +234,26 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AKeptTextIsAlwaysWhatWritingTheObjectNowGives()
+    {
+        var (kept, plain, record) = (new KeptText(), new Plain(), new Record());
+        Action[] changes = [() => { }, () => { }, () => plain.count = 2, () => plain.name = null, () => plain.day = DayOfWeek.Monday];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(Json.Write(plain), kept.Of(plain));
+        }
+
+        // A list can change within, and another object may take the same keeper.
+        Assert.Equal(Json.Write(record), kept.Of(record));
+        record.scores.Add(5);
+        Assert.Equal(Json.Write(record), kept.Of(record));
+        var shelf = new Shelf { label = "low" };
+        Assert.Equal(Json.Write(shelf), kept.Of(shelf));
+        Assert.Equal(Json.Write(plain), kept.Of(plain));
+    }
+
+    [Fact]
     public void TheDataFoldersSettingsOverrideSingleValues()
     {
         Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");
@@ -274,6 +294,13 @@ public sealed class StorageTests : HostTest
         public int[] counts = [7];
         public List<Pair> pairs = [];
         public Pair nested = new();
+    }
+
+    private sealed class Plain
+    {
+        public int count = 1;
+        public string? name = "first";
+        public DayOfWeek day;
     }
 
     private sealed class Pair

@@ -58,6 +58,34 @@ public static class Json
         }
     }
 
+    /// <summary>
+    /// What <see cref="Write"/> gives indented, for an object with a field that is an array of objects whose own texts,
+    /// each as <see cref="Write"/> gives it indented, are already known.
+    /// </summary>
+    public static string WriteIndented(object value, string arrayField, IReadOnlyList<string> elementTexts)
+    {
+        var field = StoredFields.Of(value.GetType()).Single(field => field.Name == arrayField);
+        var bare = StoredFields.ShallowCopy(value);
+        field.SetValue(bare, Array.CreateInstanceFromArrayType(field.FieldType, 0));
+        var text = Write(bare, indented: true);
+        if (elementTexts.Count == 0)
+        {
+            return text;
+        }
+
+        // A field of the outermost object stands on a line of its own, two spaces in, and its elements four.
+        var empty = $"\n  \"{arrayField}\": []";
+        var at = text.IndexOf(empty, StringComparison.Ordinal) + empty.Length - "[]".Length;
+        var whole = new StringBuilder(text.Length + elementTexts.Sum(element => element.Length + 64));
+        whole.Append(text, 0, at).Append('[');
+        foreach (var (index, element) in elementTexts.Index())
+        {
+            whole.Append(index == 0 ? "\n    " : ",\n    ").Append(element).Replace("\n", "\n    ", whole.Length - element.Length, element.Length);
+        }
+
+        return whole.Append("\n  ]").Append(text, at + 2, text.Length - at - 2).ToString();
+    }
+
     public static T Read<T>(string json) => (T)Read(json, typeof(T));
 
     public static object Read(string json, Type type)

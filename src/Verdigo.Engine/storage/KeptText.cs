@@ -5,51 +5,51 @@ namespace Verdigo.Engine.Storage;
 
 /// <summary>
 /// The JSON of one object that is written again and again, kept for as long as its fields hold the same values. Only an
-/// object whose fields all hold whole numbers, flags, characters, enumerations or texts is kept: its text depends on those
-/// values alone. Any other is written afresh each time.
+/// object whose fields all hold plain values is kept: whole numbers, flags, characters, enumerations, texts, structures of
+/// those, and arrays of any of them. Its text depends on those values alone. Any other is written afresh each time.
 /// </summary>
 public sealed class KeptText
 {
+    private const int MOST_DEPTH = 3;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]?> sPlainFields = new();
 
     // One reference, so that the values and their text are always read together.
     private Snapshot? mLast;
 
     /// <returns>What <see cref="Json.Write"/> gives for the object as it is now.</returns>
-    public string Of(object value)
+    public string Of(object value, bool indented = false)
     {
-        if (sPlainFields.GetOrAdd(value.GetType(), PlainFields) is not { } fields)
+        var type = value.GetType();
+        if (PlainFieldsOf(type) is not { } fields)
         {
-            return Json.Write(value);
+            return Json.Write(value, indented);
         }
 
+        var values = new List<object?>();
+        Flatten(value, fields, values);
         var last = mLast;
-        var values = new object?[fields.Length];
-        var isSame = last is not null && last.Type == value.GetType();
-        for (var i = 0; i < fields.Length; i++)
+        if (last is not null && last.Type == type && last.IsIndented == indented && IsSame(last.Values, values))
         {
-            values[i] = fields[i].GetValue(value);
-            isSame = isSame && Equals(values[i], last!.Values[i]);
+            return last.Text;
         }
 
-        if (isSame)
-        {
-            return last!.Text;
-        }
-
-        var text = Json.Write(value);
-        mLast = new(value.GetType(), values, text);
+        var text = Json.Write(value, indented);
+        mLast = new(type, indented, values, text);
         return text;
     }
 
-    // Floating point numbers are left out: two that are equal, 0 and -0, are written differently.
-    private static FieldInfo[]? PlainFields(Type type)
-    {
-        var fields = StoredFields.Of(type);
-        return fields.All(field => IsPlain(field.FieldType)) ? [.. fields] : null;
-    }
+    private static FieldInfo[]? PlainFieldsOf(Type type) => sPlainFields.GetOrAdd(type, static type =>
+        StoredFields.Of(type) is var fields && fields.All(field => IsPlain(field.FieldType, depth: 0)) ? [.. fields] : null);
 
-    private static bool IsPlain(Type type) =>
+    // Floating point numbers are left out: two that are equal, 0 and -0, are written differently.
+    private static bool IsPlain(Type type, int depth) =>
+        IsScalar(type)
+        || (depth < MOST_DEPTH && type.IsSZArray && IsPlain(type.GetElementType()!, depth + 1))
+        || (depth < MOST_DEPTH && type.IsValueType && !type.IsPrimitive && !type.IsGenericType
+            && StoredFields.Of(type).All(field => IsPlain(field.FieldType, depth + 1)));
+
+    private static bool IsScalar(Type type) =>
         type.IsEnum
         || type == typeof(string)
         || type == typeof(bool)
@@ -59,5 +59,57 @@ public sealed class KeptText
         || type == typeof(int) || type == typeof(uint)
         || type == typeof(long) || type == typeof(ulong);
 
-    private sealed record Snapshot(Type Type, object?[] Values, string Text);
+    // Values are compared one by one, so that a structure's own idea of equality plays no part.
+    private static void Flatten(object value, IReadOnlyList<FieldInfo> fields, List<object?> values)
+    {
+        foreach (var field in fields)
+        {
+            Add(field.GetValue(value), values);
+        }
+    }
+
+    private static void Add(object? value, List<object?> values)
+    {
+        switch (value)
+        {
+            case null:
+                values.Add(null);
+                break;
+            case Array array:
+                values.Add(array.Length);
+                foreach (var element in array)
+                {
+                    Add(element, values);
+                }
+
+                break;
+            case var _ when IsScalar(value.GetType()):
+                values.Add(value);
+                break;
+            default:
+                values.Add(value.GetType());
+                Flatten(value, StoredFields.Of(value.GetType()), values);
+                break;
+        }
+    }
+
+    private static bool IsSame(List<object?> last, List<object?> now)
+    {
+        if (last.Count != now.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (!Equals(last[i], now[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private sealed record Snapshot(Type Type, bool IsIndented, List<object?> Values, string Text);
 }

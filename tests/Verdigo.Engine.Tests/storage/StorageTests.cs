@@ -254,6 +254,40 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AKeptTextOfArraysAndStructuresFollowsEachValueWithin()
+    {
+        var (kept, rack) = (new KeptText(), new Rack());
+        Action[] changes =
+        [
+            () => { }, () => rack.names[1] = "c", () => rack.cells[0] = new(1, "x"), () => rack.cells = [],
+            () => rack.names = null!, () => rack.at = new(2, "y"),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(Json.Write(rack, indented: true), kept.Of(rack, indented: true));
+            Assert.Equal(Json.Write(rack), kept.Of(rack));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AnObjectWrittenWithTheTextsOfItsElementsReadsAsWrittenWhole(int count)
+    {
+        var racks = new Racks
+        {
+            racks = [.. Enumerable.Range(0, count).Select(index => new Rack { at = new(index, "\"") })],
+            pairs = [new() { a = count }],
+        };
+
+        Assert.Equal(
+            Json.Write(racks, indented: true),
+            Json.WriteIndented(racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.Write(rack, indented: true))));
+    }
+
+    [Fact]
     public void TheDataFoldersSettingsOverrideSingleValues()
     {
         Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");
@@ -301,6 +335,27 @@ public sealed class StorageTests : HostTest
         public int count = 1;
         public string? name = "first";
         public DayOfWeek day;
+    }
+
+    private sealed class Rack
+    {
+        public string[] names = ["a", "b"];
+        public Cell[] cells = [new(0, "")];
+        public Cell at;
+    }
+
+    private sealed class Racks
+    {
+        public string title = "line\nbreak";
+        public Rack[] racks = [];
+        public Pair[] pairs = [];
+        public int count = 1;
+    }
+
+    private readonly record struct Cell(int x, string tag)
+    {
+        public readonly int x = x;
+        public readonly string tag = tag;
     }
 
     private sealed class Pair

@@ -18,4 +18,10 @@ public sealed class BoardItemModel
 
     /// <summary>Components that this item has and the others of its level do not.</summary>
     public CustomComponentDefinition[] customComponentClasses = [];
+
+    // A board is written at every change, and most of its items are as they were the last time.
+    [NonSerialized] private KeptText? mText;
+
+    /// <summary>Its JSON, indented.</summary>
+    public string IndentedText() => (mText ??= new()).Of(this, indented: true);
 }

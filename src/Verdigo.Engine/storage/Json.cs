@@ -76,14 +76,34 @@ public static class Json
         // A field of the outermost object stands on a line of its own, two spaces in, and its elements four.
         var empty = $"\n  \"{arrayField}\": []";
         var at = text.IndexOf(empty, StringComparison.Ordinal) + empty.Length - "[]".Length;
-        var whole = new StringBuilder(text.Length + elementTexts.Sum(element => element.Length + 64));
-        whole.Append(text, 0, at).Append('[');
-        foreach (var (index, element) in elementTexts.Index())
+        // The text of a board is large, so the builder of the writes is borrowed, as a write would.
+        var whole = sText ?? new StringBuilder();
+        sText = null;
+        try
         {
-            whole.Append(index == 0 ? "\n    " : ",\n    ").Append(element).Replace("\n", "\n    ", whole.Length - element.Length, element.Length);
-        }
+            whole.Append(text, 0, at).Append('[');
+            foreach (var (index, element) in elementTexts.Index())
+            {
+                whole.Append(index == 0 ? "\n    " : ",\n    ");
+                var rest = element.AsSpan();
+                for (var end = rest.IndexOf('\n'); end >= 0; end = rest.IndexOf('\n'))
+                {
+                    whole.Append(rest[..end]).Append("\n    ");
+                    rest = rest[(end + 1)..];
+                }
 
-        return whole.Append("\n  ]").Append(text, at + 2, text.Length - at - 2).ToString();
+                whole.Append(rest);
+            }
+
+            return whole.Append("\n  ]").Append(text, at + 2, text.Length - at - 2).ToString();
+        }
+        finally
+        {
+            if (whole.Capacity <= MOST_KEPT_CHARACTERS)
+            {
+                sText = whole.Clear();
+            }
+        }
     }
 
     public static T Read<T>(string json) => (T)Read(json, typeof(T));

@@ -26,14 +26,18 @@ public sealed class KeptText
             return Json.Write(value, indented);
         }
 
-        var values = new List<object?>();
-        Flatten(value, fields, values);
         var last = mLast;
-        if (last is not null && last.Type == type && last.IsIndented == indented && IsSame(last.Values, values))
+        if (last is not null && last.Type == type && last.IsIndented == indented)
         {
-            return last.Text;
+            var at = 0;
+            if (Matches(value, fields, last.Values, ref at) && at == last.Values.Count)
+            {
+                return last.Text;
+            }
         }
 
+        var values = new List<object?>();
+        Flatten(value, fields, values);
         var text = Json.Write(value, indented);
         mLast = new(type, indented, values, text);
         return text;
@@ -93,22 +97,51 @@ public sealed class KeptText
         }
     }
 
-    private static bool IsSame(List<object?> last, List<object?> now)
+    // Walks the values in the order that Flatten lists them, against those listed before, and stops at the first change.
+    private static bool Matches(object value, IReadOnlyList<FieldInfo> fields, List<object?> last, ref int at)
     {
-        if (last.Count != now.Count)
+        foreach (var field in fields)
         {
-            return false;
-        }
-
-        for (var i = 0; i < now.Count; i++)
-        {
-            if (!Equals(last[i], now[i]))
+            if (!Matches(field.GetValue(value), last, ref at))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    private static bool Matches(object? value, List<object?> last, ref int at)
+    {
+        if (at >= last.Count)
+        {
+            return false;
+        }
+
+        switch (value)
+        {
+            case null:
+                return last[at++] is null;
+            case Array array:
+                if (last[at++] is not int length || length != array.Length)
+                {
+                    return false;
+                }
+
+                for (var i = 0; i < array.Length; i++)
+                {
+                    if (!Matches(array.GetValue(i), last, ref at))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            case var _ when IsScalar(value.GetType()):
+                return Equals(last[at++], value);
+            default:
+                return ReferenceEquals(last[at++], value.GetType()) && Matches(value, StoredFields.Of(value.GetType()), last, ref at);
+        }
     }
 
     private sealed record Snapshot(Type Type, bool IsIndented, List<object?> Values, string Text);

@@ -1,6 +1,8 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Modifiers;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.MergeView.Selection;
 

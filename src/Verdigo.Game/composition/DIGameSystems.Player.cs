@@ -4,9 +4,11 @@ using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Composition;
 
@@ -43,7 +45,7 @@ public sealed partial class DIGameSystems
         Container.Bind<IRewards>().ToFound<RewardsProxy>();
         Container.Bind<IRewardModifierManager>().ToFound<RewardModifierManager>();
         Container.Bind<AwardRewards>().ToFound();
-        Container.Bind<CurrencyAnimator, ICurrencyAnimation>().ToFound();
+        Container.Bind<CurrencyAnimator, ICurrencyAnimation, IPopupQueueHold>().ToFound();
         Container.Bind<BoardItemRewardAnimator, IBoardItemRewardAnimation>().ToFound();
     }
 }

@@ -7,6 +7,7 @@ using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView;
 using Verdigo.Game.MergeView.SelectedItem;
 using Verdigo.Game.MergeView.Touch;
@@ -42,6 +43,7 @@ public sealed class DIMerge : Installer
         Container.Bind<IItemResolver, IBoardID>().ToAlias<IGameState>();
         Container.Bind<BoardViewController>().ToFound();
         Container.Bind<SpeedupSelectedItemController>().ToFound();
+        Container.Bind<IAutoplayControls>().ToFound<AutoplayControls>();
     }
 
     private static SceneObject SoftFails() =>
@@ -52,6 +54,7 @@ public sealed class DIMerge : Installer
     private static SceneObject Bot() =>
         new SceneObject("Bot")
             .With(new SwitchGameContext(SceneSet.Named(SceneSet.METAGAME)), out var toHabitat)
+            .With(new AutoplayControls())
             .With(new MergeAutoplay(toHabitat)
             {
                 MinCurrencyBeforeSpend = new(Host.Content.Load<CurrencyType>("Coins"), 500),

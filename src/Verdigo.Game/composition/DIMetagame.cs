@@ -4,7 +4,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Layouts;
-using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.Metagame;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Grounds;

@@ -1,8 +1,8 @@
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Shelves;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,8 +1,9 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;

@@ -4,6 +4,7 @@ using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Screens;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.FloatingTexts;

@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Metagame.WorldMap;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;

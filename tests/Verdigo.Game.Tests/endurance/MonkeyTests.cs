@@ -3,6 +3,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.UI.Popups;

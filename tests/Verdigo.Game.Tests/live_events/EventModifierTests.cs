@@ -2,8 +2,8 @@ using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Modifiers;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

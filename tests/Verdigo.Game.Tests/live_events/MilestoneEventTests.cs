@@ -2,8 +2,8 @@ using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.LiveEvents;

@@ -1,9 +1,10 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.Selection;
-using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Tests.Merge;
 
 namespace Verdigo.Game.Tests.MergeView;

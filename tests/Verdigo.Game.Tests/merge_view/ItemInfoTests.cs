@@ -1,7 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
-using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.Tests.MergeView;
 

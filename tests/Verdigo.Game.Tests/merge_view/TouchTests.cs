@@ -1,7 +1,8 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.ItemViews;
-using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.Tests.MergeView;

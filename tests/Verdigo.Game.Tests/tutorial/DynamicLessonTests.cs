@@ -1,8 +1,8 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.MergeView.FloatingTexts;
 using Verdigo.Game.MergeView.Hints;
-using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Profiles;
@@ -11,6 +11,7 @@ using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Tutorial;
 

@@ -4,7 +4,7 @@ using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Devtools.Panels;

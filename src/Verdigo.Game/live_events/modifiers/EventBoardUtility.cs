@@ -1,8 +1,8 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents.Modifiers;

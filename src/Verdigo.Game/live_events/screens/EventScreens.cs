@@ -1,4 +1,3 @@
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;
 

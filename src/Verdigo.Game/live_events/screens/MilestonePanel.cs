@@ -1,9 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,5 +1,4 @@
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,7 +1,6 @@
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.ObjectivesBar;
-using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Screens;

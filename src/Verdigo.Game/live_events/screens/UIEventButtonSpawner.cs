@@ -1,5 +1,5 @@
 using Verdigo.Game.LiveEvents.Packages;
-using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.UI.HeldUpdates;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

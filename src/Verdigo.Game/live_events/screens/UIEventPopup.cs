@@ -1,8 +1,8 @@
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
-using static Verdigo.Game.MergeView.RewardCards.UIScrollingPrizeDisplay;
+using static Verdigo.Game.Merge.RewardCards.UIScrollingPrizeDisplay;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

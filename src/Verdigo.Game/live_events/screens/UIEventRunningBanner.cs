@@ -1,9 +1,10 @@
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.TopBars;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.UI.Pages;
 
 namespace Verdigo.Game.LiveEvents.Screens;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;

@@ -5,10 +5,8 @@ using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.ObjectivesBar;
-using Verdigo.Game.MergeView.SelectedItem;
-using Verdigo.Game.MergeView.Selection;
-using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
@@ -27,6 +25,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
     [Inject] private readonly PlayerEnergy mPlayerEnergy = null!;
     [Inject] private readonly IBoardViewSelection mSelection = null!;
+    [Inject] private readonly IAutoplayControls mControls = null!;
     [Inject] private readonly MetagameGameState mMetagameState = null!;
 
     private readonly RandomNumberGeneratorWithState mRng = new(0);
@@ -45,8 +44,6 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     public bool IsReplaying => Queue.IsReplaying;
 
     private AutoplayQueue Queue => field ??= new(mTime);
-    private IEnumerable<ObjectivesDisplay> Cards => InScene<ObjectivesDisplay>();
-
     private ActionType Affordable =>
         ActionType.Any & ~(ActionType.SpeedupProducerAd | ActionType.PurchaseEnergyAd
             | Unless(MinCurrencyBeforeSpend, ActionType.SpeedupProducer | ActionType.PurchaseEnergy)
@@ -128,8 +125,6 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
         }
     }
 
-    private IEnumerable<T> InScene<T>() where T : class => Owner.Scene!.Root.GetComponentsInChildren<T>(includeInactive: true);
-
     private ActionType Unless(Cost held, ActionType barred) => mPlayerProfile.Wallet.CanAfford(held) ? ActionType.None : barred;
 
     private Action Analyse(BoardState board, ActionType allowed) => AnalyseBoard(
@@ -143,12 +138,12 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
             case ActionType.MoveItem: mController.MoveItem(action.id, action.location); return false;
             case ActionType.MergeItem: return !Merge(action.id, action.location);
             case ActionType.UseProducer: mController.TapItem(action.id, wasSelected: true); return true;
-            case ActionType.SpeedupProducer: InScene<SpeedupSelectedItemController>().First().Speedup(); return true;
-            case ActionType.SpeedupProducerAd: InScene<SpeedupSelectedItemController>().First().SpeedupVideoAd(); return true;
-            case ActionType.SubmitObjective: return !Cards.Any(card => mController.ConsumeItemIfPossible(action.id, card));
+            case ActionType.SpeedupProducer: mControls.Speedup(withVideoAd: false); return true;
+            case ActionType.SpeedupProducerAd: mControls.Speedup(withVideoAd: true); return true;
+            case ActionType.SubmitObjective: return !mControls.Submit(action.id);
             case ActionType.CollectObjective: CollectObjectives(); return true;
-            case ActionType.SellItem: InScene<SellSelectedItemController>().First().Sell(); return false;
-            case ActionType.CollectReward: InScene<PlayerRewardsController>().First().DispatchReward(); return false;
+            case ActionType.SellItem: mControls.SellSelected(); return false;
+            case ActionType.CollectReward: mControls.DispatchReward(); return false;
             case ActionType.BackToMeta: toHabitat.Switch(); return false;
             case ActionType.CollectCurrency: mController.TapItem(action.id, wasSelected: true); return false;
             case ActionType.InventoryStash: mController.SendToInventory(action.id); return false;
@@ -174,7 +169,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     {
         foreach (var objective in mObjectives.CurrentObjectives.Where(objective => objective.IsComplete).ToList())
         {
-            Cards.FirstOrDefault(card => card.GetCurrentObjective() == objective)?.CompleteObjective();
+            mControls.Complete(objective);
         }
     }
 

@@ -1,9 +1,9 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.Merge.Collectables;
 

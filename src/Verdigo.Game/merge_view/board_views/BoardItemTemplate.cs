@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;

@@ -1,7 +1,8 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.MergeView.BoardViews;
 

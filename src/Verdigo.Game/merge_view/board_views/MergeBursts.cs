@@ -1,7 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.Merge.Geometry;
+using Verdigo.Game.Merge.ItemViews;
 
 namespace Verdigo.Game.MergeView.BoardViews;
 

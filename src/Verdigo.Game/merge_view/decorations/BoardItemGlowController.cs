@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

@@ -1,9 +1,9 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

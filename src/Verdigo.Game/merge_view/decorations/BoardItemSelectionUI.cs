@@ -1,7 +1,8 @@
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.UI.Labels;

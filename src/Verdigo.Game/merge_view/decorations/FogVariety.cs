@@ -1,4 +1,4 @@
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

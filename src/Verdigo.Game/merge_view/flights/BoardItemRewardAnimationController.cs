@@ -1,8 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.MergeView.Flights;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.MergeView.Flights;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Pooling;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.MergeView.Flights;

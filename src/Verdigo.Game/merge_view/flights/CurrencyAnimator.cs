@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.MergeView.Flights;
 

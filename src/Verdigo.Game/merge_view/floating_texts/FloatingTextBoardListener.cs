@@ -1,9 +1,10 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.MergeView.FloatingTexts;

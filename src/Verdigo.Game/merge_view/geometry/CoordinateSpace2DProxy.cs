@@ -1,13 +1,7 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 
 namespace Verdigo.Game.MergeView.Geometry;
-
-public interface ICoordinateSpace2DProxy
-{
-    void SetImpl(ICoordinateSpace2D impl);
-
-    void RemoveImpl(ICoordinateSpace2D impl);
-}
 
 /// <summary>The mapping of whichever board registered last.</summary>
 public sealed class CoordinateSpace2DProxy : ICoordinateSpace2D, ICoordinateSpace2DProxy
@@ -27,12 +21,4 @@ public sealed class CoordinateSpace2DProxy : ICoordinateSpace2D, ICoordinateSpac
     public void SetImpl(ICoordinateSpace2D impl) => mImpl = impl;
 
     public void RemoveImpl(ICoordinateSpace2D impl) => mImpl = mImpl == impl ? null : mImpl;
-}
-
-[NullInterface(typeof(ICoordinateSpace2DProxy), DIHeirarchy.GameSystem)]
-public sealed class NullCoordinateSpace2DProxy : ICoordinateSpace2DProxy
-{
-    public void SetImpl(ICoordinateSpace2D impl) { }
-
-    public void RemoveImpl(ICoordinateSpace2D impl) { }
 }

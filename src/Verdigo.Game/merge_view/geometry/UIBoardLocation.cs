@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 
 namespace Verdigo.Game.MergeView.Geometry;
 

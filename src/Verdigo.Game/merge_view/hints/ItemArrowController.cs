@@ -1,9 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Geometry;
 
 namespace Verdigo.Game.MergeView.Hints;
 

@@ -1,7 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
-using Verdigo.Game.MergeView.ItemViews;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Popups;

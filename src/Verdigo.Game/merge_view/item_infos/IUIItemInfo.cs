@@ -2,8 +2,8 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Modifiers;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ItemInfos;

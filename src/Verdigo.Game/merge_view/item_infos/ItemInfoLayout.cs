@@ -1,7 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.MergeView.ItemInfos;

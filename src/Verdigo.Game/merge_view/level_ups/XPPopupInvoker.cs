@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Popups;

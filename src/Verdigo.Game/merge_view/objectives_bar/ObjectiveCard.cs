@@ -1,5 +1,5 @@
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.WidgetKit;

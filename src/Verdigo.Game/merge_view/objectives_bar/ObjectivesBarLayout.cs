@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;
 

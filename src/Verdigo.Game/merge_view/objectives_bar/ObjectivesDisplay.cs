@@ -1,9 +1,10 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.UI.HeldUpdates;
 using Verdigo.Game.UI.Targets;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;

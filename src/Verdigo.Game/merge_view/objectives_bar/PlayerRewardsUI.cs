@@ -1,5 +1,6 @@
 using System.Globalization;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.UI.HeldUpdates;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;
 

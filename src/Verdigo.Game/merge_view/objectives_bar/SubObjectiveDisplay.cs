@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ItemInfos;

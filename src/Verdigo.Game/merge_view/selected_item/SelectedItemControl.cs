@@ -1,5 +1,6 @@
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

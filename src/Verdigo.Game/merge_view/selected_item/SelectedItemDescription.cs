@@ -3,7 +3,7 @@ using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.UI.Labels;
 using ITimer = Verdigo.Game.Merge.Timers.ITimer;

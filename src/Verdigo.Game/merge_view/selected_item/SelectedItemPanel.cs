@@ -1,6 +1,5 @@
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.MergeView.ItemInfos;
-using Verdigo.Game.MergeView.RewardCards;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

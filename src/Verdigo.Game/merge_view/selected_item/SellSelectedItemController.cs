@@ -1,9 +1,9 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Popups;
 

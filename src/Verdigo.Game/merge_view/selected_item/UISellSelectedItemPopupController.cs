@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 

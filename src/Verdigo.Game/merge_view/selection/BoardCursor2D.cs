@@ -1,6 +1,8 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Selection;
 
 namespace Verdigo.Game.MergeView.Selection;
 

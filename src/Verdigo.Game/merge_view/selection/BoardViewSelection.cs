@@ -1,6 +1,8 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 
 namespace Verdigo.Game.MergeView.Selection;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Selection;
 
 namespace Verdigo.Game.MergeView.Selection;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Geometry;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.MergeView.Touch;
 using Verdigo.Game.UI.Targets;
 

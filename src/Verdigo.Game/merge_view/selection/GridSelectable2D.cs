@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Selection;
+
 namespace Verdigo.Game.MergeView.Selection;
 
 /// <summary>The board's background: pressing it clears the selection.</summary>

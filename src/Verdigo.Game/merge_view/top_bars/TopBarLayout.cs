@@ -1,28 +1,22 @@
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.MergeView.LevelUps;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Shop.Opening;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.Visibility;
 using Verdigo.Game.UI.WidgetKit;
+using static Verdigo.Game.Shop.TopBars.CurrencyCounterKit;
 
 namespace Verdigo.Game.MergeView.TopBars;
 
 /// <summary>The level and the balances, along the top of the board, the habitat and the map.</summary>
 public static class TopBarLayout
 {
-    /// <summary>How far below the top of the screen the middle of the counters lies.</summary>
-    public const float MIDLINE = 76;
-
-    public const float ENERGY_X = 384;
-    public const float COINS_X = 856;
-
-    private const float COUNTER_WIDTH = 216;
-
     /// <summary>How far the level's star covers the left end of the XP track: the fill starts beside it, so that a little shows.</summary>
     private const float STAR_OVERLAP = 24;
 
@@ -44,22 +38,6 @@ public static class TopBarLayout
             new VisibilityController(VisibilityID.Named("Hud"), fade, animationTime: 0.25f) { AlsoUpdateInteractability = true });
         return ui.Layer("TopBar", "Hud", bar).Get(out Canvas canvas).With(new UIGroup(), out var group)
             .With(new TopBarUI(energy, leaves, coins), new TopBarLift(canvas, group));
-    }
-
-    /// <summary>A balance on a pill, named like "CoinsCounter". With a plus it is a button, which the caller wires.</summary>
-    public static SceneObject CurrencyCounter(this Kit ui, string currency, out TopBarCurrencyUI counter, bool hasPlus = true)
-    {
-        var pill = ui.Box("pill",
-                ui.Value(out var amount, TextStyle.Number with { Size = 40 }).InBox(hasPlus ? 94 : 136, 52)
-                    .At(hasPlus ? 2 : 22, 2),
-                ui.Picture(84, 84, out var icon).Pin(Align.Left, 22, 2))
-            .Named($"{currency}Counter").Sized(COUNTER_WIDTH, 76)
-            .With(new TopBarCurrencyUI(Host.Content.Load<CurrencyType>(currency), icon, amount), out var shown);
-        Celebrating(ui, icon.Owner, () => shown.CurrencyType);
-        counter = shown;
-        return hasPlus
-            ? pill.Add(ui.Disc(Tone.Green, 54, ui.Icon("plus", 32).At(0, 1)).Pin(Align.Right, -28, 2)).Pressable()
-            : pill;
     }
 
     private static SceneObject Level(Kit ui)
@@ -85,17 +63,5 @@ public static class TopBarLayout
             halo.SetActive(isOn);
             (badge.Scale, badge.Angle) = (1 + 0.1f * Ease.Pulse(t), 7 * Ease.Wave(t));
         }
-    }
-
-    private static SceneObject Celebrating(Kit ui, SceneObject icon, Func<CurrencyType> currency)
-    {
-        var sparks = new ParticleBurst(ui.Sprite("board/sparkle"), 8)
-        {
-            Colour = Colour.Hex(0xFFF2B0),
-            Seconds = 0.45f,
-            Reach = 90,
-            Fall = 16,
-        };
-        return icon.Add(new SceneObject("Sparks").With(sparks)).With(new LandingFeedback(currency, sparks));
     }
 }

@@ -3,9 +3,6 @@ using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.MergeView.TopBars;
 
-/// <summary>Marks a popup over which the top bar stays in plain view, because the player decides by the balances.</summary>
-public sealed class ShowsTopBar : Component;
-
 /// <summary>Lifts the top bar over the scrim, to be read but not pressed, while the top popup asks for that.</summary>
 public sealed class TopBarLift(Canvas canvas, UIGroup group) : Component
 {

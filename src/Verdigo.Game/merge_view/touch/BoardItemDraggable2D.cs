@@ -1,11 +1,12 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.ObjectivesBar;
-using Verdigo.Game.MergeView.Selection;
 using Verdigo.Game.UI.Regions;
 using Verdigo.Game.UI.Targets;
 

@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;

@@ -1,6 +1,6 @@
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.BoardViews;
 
 namespace Verdigo.Game.Metagame.Grounds;
 

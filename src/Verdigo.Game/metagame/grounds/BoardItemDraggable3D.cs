@@ -1,8 +1,8 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.Selection;
-using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 
 namespace Verdigo.Game.Metagame.Grounds;
 

@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.BoardViews;
 using Verdigo.Game.Metagame.Spots;
 
 namespace Verdigo.Game.Metagame.Grounds;

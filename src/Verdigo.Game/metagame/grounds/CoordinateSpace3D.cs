@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Geometry;
 
 namespace Verdigo.Game.Metagame.Grounds;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.Spots;

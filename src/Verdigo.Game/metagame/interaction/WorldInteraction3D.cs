@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Metagame.Cameras;
 
 namespace Verdigo.Game.Metagame.Interaction;

@@ -1,7 +1,7 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Cameras;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;

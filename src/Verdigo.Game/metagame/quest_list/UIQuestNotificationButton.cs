@@ -1,7 +1,7 @@
 using System.Globalization;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.UI.HeldUpdates;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Metagame.QuestList;

@@ -1,7 +1,7 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView;
 
 namespace Verdigo.Game.Metagame.Spots;
 

@@ -1,4 +1,3 @@
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;

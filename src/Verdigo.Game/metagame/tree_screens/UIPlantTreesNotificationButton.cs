@@ -1,7 +1,7 @@
 using System.Globalization;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Tutorial.DeepLinks;
+using Verdigo.Game.UI.HeldUpdates;
 
 namespace Verdigo.Game.Metagame.TreeScreens;
 

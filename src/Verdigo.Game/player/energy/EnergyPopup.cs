@@ -1,4 +1,3 @@
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;

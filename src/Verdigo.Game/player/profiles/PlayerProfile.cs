@@ -1,7 +1,7 @@
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Analytics;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.UI.Popups;
 

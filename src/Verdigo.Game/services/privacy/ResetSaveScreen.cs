@@ -1,4 +1,4 @@
-using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;

@@ -1,7 +1,7 @@
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Tiles;
+using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
@@ -93,8 +93,8 @@ public static class ShopLayout
     private static SceneObject Balances(Kit ui) =>
         new SceneObject("Balances",
             ui.CurrencyCounter("Energy", out var energy, hasPlus: false).Named("ShopEnergy")
-                .Pin(Align.TopLeft, TopBarLayout.ENERGY_X, -TopBarLayout.MIDLINE),
+                .Pin(Align.TopLeft, CurrencyCounterKit.ENERGY_X, -CurrencyCounterKit.MIDLINE),
             ui.CurrencyCounter("Coins", out var coins, hasPlus: false).Named("ShopCoins")
-                .Pin(Align.TopLeft, TopBarLayout.COINS_X, -TopBarLayout.MIDLINE))
+                .Pin(Align.TopLeft, CurrencyCounterKit.COINS_X, -CurrencyCounterKit.MIDLINE))
             .Stretch().With(new SafeAreaAdjustedRect(SafeAreaAdjustedRect.Pivot.Top), new TopBarUI(energy, coins));
 }

@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.ItemViews;
+using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;

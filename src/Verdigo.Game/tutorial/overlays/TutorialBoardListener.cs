@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Selection;
+using Verdigo.Game.Merge.Selection;
 
 namespace Verdigo.Game.Tutorial.Overlays;
 

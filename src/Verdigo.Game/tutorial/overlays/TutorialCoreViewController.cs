@@ -1,8 +1,9 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Geometry;
-using Verdigo.Game.MergeView.Touch;
+using Verdigo.Game.Merge.Selection;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Tutorial.Kinds;
 using Verdigo.Game.Tutorial.Stages;

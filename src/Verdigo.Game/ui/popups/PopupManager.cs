@@ -1,5 +1,3 @@
-using Verdigo.Game.MergeView.Flights;
-
 namespace Verdigo.Game.UI.Popups;
 
 /// <summary>
@@ -10,7 +8,7 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
 {
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly IEventSignals mEvents = null!;
-    [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;
+    [Inject] private readonly IPopupQueueHold mCurrencyAnimation = null!;
 
     private readonly List<Popup> mActivePopups = new(4);
     private readonly Queue<string> mPopupQueue = new(4);

@@ -1,4 +1,5 @@
 using Verdigo.Game.UI.Popups;
+using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.LiveEvents.Screens;
 

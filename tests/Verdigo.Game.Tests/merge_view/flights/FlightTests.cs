@@ -1,9 +1,9 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
+using Verdigo.Game.Shop.TopBars;
 
 namespace Verdigo.Game.Tests.MergeView.Flights;
 

@@ -1,9 +1,9 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.MergeView.Flights;
+using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Tests.MergeView.LevelUps;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.MergeView.Geometry;
+using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Metagame.Characters;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Metagame.Progress;

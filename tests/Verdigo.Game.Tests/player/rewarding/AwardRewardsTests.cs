@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Popups;
 

@@ -1,6 +1,4 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
 using Verdigo.Game.UI.WidgetKit;
@@ -37,7 +35,7 @@ public sealed class PopupTests : GameTest
         void Bind(Container container)
         {
             container.Bind<PopupManager>().ToInstance(mManager);
-            container.Bind<ICurrencyAnimation>().ToInstance(mFlights);
+            container.Bind<IPopupQueueHold>().ToInstance(mFlights);
         }
     }
 
@@ -168,15 +166,10 @@ public sealed class PopupTests : GameTest
         Assert.Equal(Colour.White, panel.Colour);
     }
 
-    private sealed class Flights : ICurrencyAnimation
+    private sealed class Flights : IPopupQueueHold
     {
         public bool AreUnderWay { get; set; }
 
         public bool IsAnimating() => AreUnderWay;
-        public void Spawn(Vector2 position, CurrencyType type, int totalAmount) { }
-        public void SpawnOffset(Vector2 offset, CurrencyType type, int totalAmount) { }
-        public void SpawnCentred(CurrencyType type, int totalAmount) { }
-        public void SpawnInvisible(CurrencyType type, int totalAmount) { }
-        public void SetTarget(CurrencyType type, SceneObject? target) { }
     }
 }

@@ -1,7 +1,6 @@
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

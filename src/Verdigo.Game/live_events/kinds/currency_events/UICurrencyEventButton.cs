@@ -3,10 +3,9 @@ using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.MergeView.Flights;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,6 +1,5 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,5 +1,4 @@
 using Verdigo.Game.LiveEvents.Packages;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;

@@ -8,8 +8,8 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.MergeView.Flights;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
 

@@ -1,6 +1,5 @@
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;

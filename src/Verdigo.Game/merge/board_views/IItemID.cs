@@ -1,0 +1,9 @@
+using Verdigo.Game.Merge.Items;
+
+namespace Verdigo.Game.Merge.BoardViews;
+
+/// <summary>The component by which a pooled view says which item it shows.</summary>
+public interface IItemID
+{
+    BoardItemId ID { get; }
+}

@@ -1,9 +1,0 @@
-using Verdigo.Game.Merge.Items;
-
-namespace Verdigo.Game.MergeView.Selection;
-
-/// <summary>What the board's selection holds: usually an item's view.</summary>
-public interface ISelectableItem
-{
-    BoardItemId Id { get; }
-}

@@ -1,7 +1,9 @@
 using Verdigo.Game.Core.Performance;
 using Verdigo.Game.Core.Sessions;
+using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Services.Support;
 
 namespace Verdigo.Game.Composition;
@@ -18,6 +20,7 @@ public sealed partial class DI
         Container.Bind<IEventSignals>().ToMethod(() => Container.Resolve<SignalManager>().Events);
         Container.Bind<Reporter, IReporter>().ToFound();
         Container.Bind<Factory>();
+        Container.Bind<IBoardLayoutImporter>().To<BoardLayoutImporter>();
         Container.Bind<GameTime>();
         Container.Bind<VariableStore>();
         Container.Bind<ISessionCount>().To<SessionCount>();

@@ -2,6 +2,7 @@ using System.Reflection;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Devtools.ArtTools;
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Inventories;

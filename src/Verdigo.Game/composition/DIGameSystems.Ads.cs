@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Composition;

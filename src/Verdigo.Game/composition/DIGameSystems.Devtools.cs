@@ -1,7 +1,9 @@
+using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Devtools.Inspecting;
 using Verdigo.Game.Devtools.Logs;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Overlays;
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
@@ -29,5 +31,9 @@ public sealed partial class DIGameSystems
     private static SceneObject OnlyWith(ConfigurationOption option, params ReadOnlySpan<SceneObject> children) =>
         new SceneObject($"With{option}", children).Stretch().With(new ConfigBasedObjectEnabler(option));
 
-    private void BindDeveloperLayer() => Container.Bind<PerformanceManagerGuiHelper>().ToFound();
+    private void BindDeveloperLayer()
+    {
+        Container.Bind<PerformanceManagerGuiHelper>().ToFound();
+        Container.Bind<IAutoplayTutorial>().To<AutoplayTutorial>();
+    }
 }

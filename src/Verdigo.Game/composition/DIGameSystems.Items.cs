@@ -1,4 +1,6 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Devtools.Panels;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
@@ -7,8 +9,10 @@ namespace Verdigo.Game.Composition;
 
 public sealed partial class DIGameSystems
 {
-    private static SceneObject Items() =>
-        new SceneObject("Items").With(new ItemAvailabilityManager(), new PadlockManager(Host.Content.Load<PadlockConfig>()));
+    private static SceneObject Items() => new SceneObject("Items").With(
+        new ItemAvailabilityManager(),
+        new PadlockManager(Host.Content.Load<PadlockConfig>()),
+        new AddsDebugSubMenu<DebugGuiPadlock>());
 
     private void BindItems()
     {

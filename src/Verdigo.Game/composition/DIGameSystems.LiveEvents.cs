@@ -7,6 +7,7 @@ using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Progress;
 using Verdigo.Game.Player.Migrations;
+using Verdigo.Game.Shop.Sections;
 
 namespace Verdigo.Game.Composition;
 
@@ -41,6 +42,7 @@ public sealed partial class DIGameSystems
     private void BindLiveEvents()
     {
         Container.Bind<EventManager>().ToFound();
+        Container.Bind<IShopEvents>().To<ShopEvents>();
         Container.Bind<EventLocalisation>();
         Container.Bind<DailyTaskCatalogue>().ToInstance(Host.Content.Load<DailyTaskCatalogue>());
         Container.Bind<DailyTasksManager>().ToFound();

@@ -1,4 +1,6 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Devtools.Panels;
 using Verdigo.Game.Devtools.Validating;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Items;
@@ -25,6 +27,7 @@ public sealed partial class DIGameSystems
                 ],
             },
             new DoubleBubbleManager(content.Load<DoubleBubbleConfig>()),
+            new AddsDebugSubMenu<DebugGuiDoubleBubble>(),
             new ItemTypeColours(
                 content.Load<ItemTypeColourData>(), [.. content.LoadAll<ItemSubTypeSpriteOverride>()], defaultSprite: null),
             new ObjectImportReplacer(),

@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
@@ -19,5 +20,6 @@ public sealed partial class DIGameSystems
         Container.Bind<IShopCatalogue>().ToFound<ShopCatalogueProxy>();
         Container.Bind<IShopDataProvider>().ToFound<ShopDataFilter>();
         Container.Bind<IShopPurchaser>().ToFound<ShopPurchaser>();
+        Container.Bind<IEnergyRefill>().To<EnergyRefill>();
     }
 }

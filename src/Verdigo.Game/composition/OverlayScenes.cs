@@ -7,7 +7,6 @@ using Verdigo.Game.Metagame.QuestList;
 using Verdigo.Game.Metagame.QuestPopups;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Metagame.WorldMap;
-using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Services.Notifications.Invitations;
 using Verdigo.Game.Services.Options;
 using Verdigo.Game.Services.Rating;

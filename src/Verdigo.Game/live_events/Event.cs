@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents;
 
 public sealed class EventBuilder(EventID id)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents;
 

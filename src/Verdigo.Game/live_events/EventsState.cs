@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.LiveEvents;

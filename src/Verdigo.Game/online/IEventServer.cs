@@ -1,5 +1,3 @@
-using Verdigo.Game.LiveEvents.Definitions;
-
 namespace Verdigo.Game.Online;
 
 public interface IEventServer

@@ -1,6 +1,7 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.ArtTools;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Modifiers;

@@ -6,6 +6,7 @@ using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.MergeView.Geometry;
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.UI.Popups;
 using Xunit.Abstractions;
 

@@ -6,6 +6,7 @@ using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Progress;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Online;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

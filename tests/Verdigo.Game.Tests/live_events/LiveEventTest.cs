@@ -2,6 +2,7 @@ using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Merge;
 
 namespace Verdigo.Game.Tests.LiveEvents;

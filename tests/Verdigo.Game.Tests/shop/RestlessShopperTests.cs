@@ -1,5 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Tests.Player;

@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Tests.Player;

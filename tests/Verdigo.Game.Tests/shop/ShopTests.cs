@@ -1,10 +1,11 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.DebugScreen;
 using Verdigo.Game.Shop.Opening;

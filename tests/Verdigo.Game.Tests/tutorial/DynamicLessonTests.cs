@@ -6,7 +6,7 @@ using Verdigo.Game.MergeView.Hints;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Popups;

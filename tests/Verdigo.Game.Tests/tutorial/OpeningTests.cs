@@ -1,7 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.MergeView.ObjectivesBar;
+using Verdigo.Game.MergeView.TopBars;
 using Verdigo.Game.Metagame.Progress;
-using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tutorial.Kinds;

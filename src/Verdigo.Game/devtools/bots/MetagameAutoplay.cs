@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Levels;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Shop.Ads;
+using Verdigo.Game.Merge.Ads;
 
 namespace Verdigo.Game.Devtools.Importing;
 

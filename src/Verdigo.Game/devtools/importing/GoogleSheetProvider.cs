@@ -1,4 +1,5 @@
 using System.Reflection;
+using Verdigo.Game.Merge.Layouts;
 
 namespace Verdigo.Game.Devtools.Importing;
 

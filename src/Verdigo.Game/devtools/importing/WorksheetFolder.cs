@@ -1,4 +1,5 @@
 using CsvHelper;
+using Verdigo.Game.Merge.Layouts;
 
 namespace Verdigo.Game.Devtools.Importing;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Services.Support;
 
 namespace Verdigo.Game.Devtools.Menu;
 
@@ -11,7 +12,7 @@ namespace Verdigo.Game.Devtools.Menu;
 /// </summary>
 /// <param name="coreBoards">How many merge boards there are to choose from.</param>
 /// <param name="habitatBoards">How many habitat boards.</param>
-public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Component, IEventSignalHandler
+public sealed partial class DebugGui(int coreBoards, int habitatBoards) : Component, IEventSignalHandler, IHiddenInScreenshots
 {
     private const string TITLE = "Debug Menu";
     private const float HEIGHT = 1080;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Menu;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Devtools.Panels;

@@ -1,5 +1,6 @@
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 

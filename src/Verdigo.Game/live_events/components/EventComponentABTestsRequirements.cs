@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Components;
 
 /// <summary>Limits an event to certain A/B cases. A bare name asks for a case above 0; an unknown test counts as met.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Components;
 
 /// <summary>Adds to each listed reward the extra at the same position. Lists of different lengths add nothing.</summary>

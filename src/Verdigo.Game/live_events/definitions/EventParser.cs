@@ -1,3 +1,6 @@
+using Verdigo.Game.Online;
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Definitions;
 
 /// <summary>Turns definitions into events. A faulty definition is logged and costs only the events that need it.</summary>

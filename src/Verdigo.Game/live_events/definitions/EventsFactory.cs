@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Online;
 using Verdigo.Game.Player.Profiles;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Verdigo.Game.Online;
 
 namespace Verdigo.Game.LiveEvents.Definitions;
 

@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Producers;
+using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents.Modifiers;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using static Verdigo.Game.LiveEvents.Progress.SavedProgress;
 
 namespace Verdigo.Game.LiveEvents.Progress;

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Player.Profiles;
 using static Verdigo.Game.LiveEvents.Progress.SavedProgress;
 
 namespace Verdigo.Game.LiveEvents.Progress;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Profiles;
+
 namespace Verdigo.Game.LiveEvents.Screens;
 
 /// <summary>

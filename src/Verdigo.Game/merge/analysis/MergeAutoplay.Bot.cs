@@ -1,6 +1,5 @@
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Devtools.Bots;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;

@@ -1,5 +1,4 @@
 using Verdigo.Game.Core.Debugging;
-using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Layouts;
 
 namespace Verdigo.Game.Merge.Boards;
@@ -19,10 +18,8 @@ public sealed partial class GameState
         try
         {
             var copy = mLayout.Copy();
-            var importer = mContainer.Create<PredefinedBoardStateImporter>();
-            importer.SetTarget(copy, mItemCatalogue);
-            importer.Import(
-                ImporterUtil.GetSavedImportVersion(), () => mImportedObjects.Save(IMPORTED_BOARD_KEY, mLayout = copy));
+            mContainer.Resolve<IBoardLayoutImporter>()
+                .Import(copy, mItemCatalogue, () => mImportedObjects.Save(IMPORTED_BOARD_KEY, mLayout = copy));
         }
         catch (Exception exception)
         {

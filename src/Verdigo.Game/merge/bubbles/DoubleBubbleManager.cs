@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Verdigo.Game.Devtools.Menu;
-using Verdigo.Game.Devtools.Panels;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
@@ -9,7 +8,6 @@ using Verdigo.Game.Merge.Timers;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Bubbles;
 
@@ -27,7 +25,6 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
     [Inject] private readonly IVideoAds mVideoAds = null!;
     [Inject] private readonly GameTime mTime = null!;
     [Inject] private readonly IABQuery mABQuery = null!;
-    [Inject] private readonly IDebugSubMenus mDebugSubMenus = null!;
     [Inject] private readonly ISaveLog mSaveLog = null!;
 
     // What was hooked up at the start, which an override of the record may since have replaced.
@@ -170,7 +167,6 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
         ReadSkipCondition();
         ReadBonusCondition();
         UpdateActivity();
-        mDebugSubMenus.AddSubMenu<DebugGuiDoubleBubble>(mContainer);
     }
 
     protected override void OnDestroy()
@@ -183,7 +179,6 @@ public sealed partial class DoubleBubbleManager(DoubleBubbleConfig defaultConfig
         mABQuery.RemoveListener(mFollowedTest, OnTestChanged);
         Release(ref mBonusCondition, ReadBonusCondition);
         Release(ref mSkipCondition, ReadSkipCondition);
-        mDebugSubMenus.RemoveSubMenu<DebugGuiDoubleBubble>();
     }
 
     private static void WithLifetime(BoardItem item, Action<LifetimeComponent, BaseComponentData> act)

@@ -1,4 +1,3 @@
-using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
@@ -23,13 +22,11 @@ public sealed class PredefinedBoardState : DataRecord
     public DataGUID boardID = new(0);
 
     /// <summary>The layout, which is read from the worksheet unless an import has already stored one.</summary>
-    public BoardStateModel GetLayout(ItemCatalogue itemCatalogue)
+    public BoardStateModel GetLayout(Container container, ItemCatalogue itemCatalogue)
     {
         if (boardState is null)
         {
-            var importer = new PredefinedBoardStateImporter();
-            importer.SetTarget(this, itemCatalogue);
-            importer.Import(ImporterUtil.GetSavedImportVersion(), onDone: null);
+            container.Resolve<IBoardLayoutImporter>().Import(this, itemCatalogue, onDone: null);
         }
 
         return boardState!;
@@ -38,7 +35,7 @@ public sealed class PredefinedBoardState : DataRecord
     /// <summary>A live board with items of its own.</summary>
     public BoardState Clone(Container container, ItemCatalogue itemCatalogue, ComponentCatalogue componentCatalogue)
     {
-        var copy = BoardState.Create(StoredFields.Copy(GetLayout(itemCatalogue)));
+        var copy = BoardState.Create(StoredFields.Copy(GetLayout(container, itemCatalogue)));
         var items = copy.Items.Where(item => item.Hookup(container, itemCatalogue, componentCatalogue));
         return BoardState.Create([.. items], copy.GridWidth, copy.GridHeight);
     }

@@ -1,7 +1,7 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Padlocks;
 

@@ -1,13 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using Verdigo.Game.Devtools.Menu;
-using Verdigo.Game.Devtools.Panels;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Padlocks;
 
@@ -25,7 +23,6 @@ public sealed class PadlockManager(PadlockConfig defaultConfig) : Component
     [Inject] private readonly IABQuery mABQuery = null!;
     [Inject] private readonly IRuntimeDataOverrider mOverrider = null!;
     [Inject] private readonly IVideoAds mVideoAds = null!;
-    [Inject] private readonly IDebugSubMenus mDebugSubMenus = null!;
     [Inject] private readonly ISaveLog mSaveLog = null!;
 
     private long mLastInteractTimestamp;
@@ -152,7 +149,6 @@ public sealed class PadlockManager(PadlockConfig defaultConfig) : Component
         mInventory.OnItemSubmitted.AddListener(OnItemStashed);
         mInventory.OnItemRemoved.AddListener(ResumeOpening);
         mOverrider.RegisterRuntimeDataReceiver(RUNTIME_DATA_RECEIVER_ID, ConfigProxy);
-        mDebugSubMenus.AddSubMenu<DebugGuiPadlock>(mContainer);
     }
 
     protected override void OnDestroy()
@@ -161,7 +157,6 @@ public sealed class PadlockManager(PadlockConfig defaultConfig) : Component
         mInventory.OnItemSubmitted.RemoveListener(OnItemStashed);
         mInventory.OnItemRemoved.RemoveListener(ResumeOpening);
         mOverrider.DeregisterRuntimeDataReceiver(RUNTIME_DATA_RECEIVER_ID);
-        mDebugSubMenus.RemoveSubMenu<DebugGuiPadlock>();
     }
 
     private static bool PauseOpening(BoardItem item)

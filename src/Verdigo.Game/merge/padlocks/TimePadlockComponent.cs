@@ -1,7 +1,7 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Timers;
-using Verdigo.Game.Shop.Ads;
 using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.Merge.Padlocks;

@@ -1,6 +1,6 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Timers;
 

@@ -1,8 +1,8 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Merge.Timers;
 

@@ -1,10 +1,10 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Ads;
 using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.MergeView.SelectedItem;

@@ -1,5 +1,5 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Currencies;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.MergeView.SelectedItem;
 

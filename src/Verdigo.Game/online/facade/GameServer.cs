@@ -1,6 +1,5 @@
 using System.Globalization;
 using Verdigo.Game.Core.AssetLoading;
-using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;

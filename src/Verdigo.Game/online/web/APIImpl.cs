@@ -1,4 +1,3 @@
-using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.Online.Discovery;
 
 namespace Verdigo.Game.Online.Web;

@@ -1,5 +1,3 @@
-using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Player.Currencies;
@@ -9,7 +7,6 @@ public sealed class UICurrencyText : Component
 {
     public const string StandardFormatString = "<sprite name=\"{0}\">{1}";
 
-    [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly ILocalisation mLocalisation = null!;
 
     public string FormatString { get; init; } = StandardFormatString;
@@ -24,10 +21,9 @@ public sealed class UICurrencyText : Component
         : mLocalisation.FindEntryHandle(FreeTextKey, out _) ? mLocalisation.Localise(FreeTextKey)
         : FreeTextKey;
 
-    public void Setup(IAP product) => TextComponent.Text =
-        mContainer.Resolve<IShopPurchaser>().GetLocalizedPriceString(product) is { Length: > 0 } price
-            ? price
-            : mLocalisation.Localise(UnknownPriceTextKey);
+    /// <summary>A price as the store tells it, in its own format; none or an empty one is unknown.</summary>
+    public void SetupStorePrice(string? storePrice) => TextComponent.Text =
+        storePrice is { Length: > 0 } price ? price : mLocalisation.Localise(UnknownPriceTextKey);
 
     public void Setup(LocalisedStringRef text) => TextComponent.Text = mLocalisation.Localise(text);
 }

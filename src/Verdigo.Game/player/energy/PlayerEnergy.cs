@@ -1,8 +1,6 @@
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Shop.Purchasing;
 
 namespace Verdigo.Game.Player.Energy;
 
@@ -17,7 +15,6 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
     [Inject] private readonly PlayerProfile mProfile = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly GameTime mGameTime = null!;
-    [Inject] private readonly IShopPurchaser mShopPurchaser = null!;
 
     private int mEnergyHandle;
     private int mLastEnergyAmount;
@@ -25,7 +22,7 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
     private long mNextEnergyAt;
     private DataGUID mPendingVideoAd = DataGUID.Invalid;
 
-    public EnergyRefill EnergyRefill { get; private set; } = null!;
+    public IEnergyRefill EnergyRefill { get; private set; } = null!;
 
     /// <summary>Raised with the time of the next unit and true, or with 0 and false when none is due any more.</summary>
     public Broadcast<long, bool> OnNextEnergyTimeChanged { get; } = new();
@@ -49,11 +46,9 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
     /// <returns>False when the player cannot pay, or the shop has no such refill.</returns>
     public bool PurchaseEnergy(Action? onPurchased)
     {
-        return EnergyRefill.EnergyRefillWithCurrencyShopItem is { } refill && mShopPurchaser.PurchaseWithCurrency(
-            refill, ShopCategoryType.Energy, EnergyRefill.GetCurrencyRefillCost(),
-            CurrencyChangedReason.PurchaseCurrency, "PurchaseEnergy", Purchased);
+        return EnergyRefill.PurchaseWithCurrency(CurrencyChangedReason.PurchaseCurrency, "PurchaseEnergy", Purchased);
 
-        void Purchased(ShopItemBundle bundle, ShopCategoryType category, Cost cost)
+        void Purchased()
         {
             PublishFreeRefillsUsed();
             onPurchased?.Invoke();
@@ -62,20 +57,19 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
 
     public void PurchaseEnergyVideoAd(Action? onPurchased)
     {
-        if (EnergyRefill.EnergyRefillWithAdShopItem is { } refill)
+        if (EnergyRefill.PurchaseWithAd(CurrencyChangedReason.AdReward, "VideoAdRewardEnergy", Purchased) is { } pending)
         {
-            mPendingVideoAd = mShopPurchaser.PurchaseWithAd(
-                refill, ShopCategoryType.Energy, CurrencyChangedReason.AdReward, "VideoAdRewardEnergy", Purchased);
+            mPendingVideoAd = pending;
         }
 
-        void Purchased(ShopItemBundle bundle, ShopCategoryType category, Cost cost)
+        void Purchased()
         {
             mPendingVideoAd = DataGUID.Invalid;
             onPurchased?.Invoke();
         }
     }
 
-    protected override void OnCreate() => EnergyRefill = mContainer.Create<EnergyRefill>();
+    protected override void OnCreate() => EnergyRefill = mContainer.Resolve<IEnergyRefill>();
 
     protected override void OnStart()
     {
@@ -99,7 +93,7 @@ public sealed class PlayerEnergy(CurrencyType energyCurrency) : Component
     {
         if (mPendingVideoAd != DataGUID.Invalid)
         {
-            mShopPurchaser.RemoveAdCallback(mPendingVideoAd);
+            EnergyRefill.RemoveAdCallback(mPendingVideoAd);
             mPendingVideoAd = DataGUID.Invalid;
         }
 

@@ -28,7 +28,7 @@ public sealed class UIEnergyPopupController : Component, IPopupController
     public Cost CurrencyRefillCost => Refill.GetCurrencyRefillCost();
     public Cost VideoAdRefillCost => Refill.GetVideoAdRefillCost();
 
-    private EnergyRefill Refill => mPlayerEnergy.EnergyRefill;
+    private IEnergyRefill Refill => mPlayerEnergy.EnergyRefill;
 
     public bool PurchaseEnergy() => mPlayerEnergy.PurchaseEnergy(PurchaseEnergyWithCurrencySuccessful.Raise);
 

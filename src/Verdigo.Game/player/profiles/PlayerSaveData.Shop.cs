@@ -1,5 +1,4 @@
-using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Shop.Periods;
+using Verdigo.Game.Player.Purchases;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 
 namespace Verdigo.Game.Player.Profiles;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Shop.Periods;
+using Verdigo.Game.Player.Purchases;
 using Version = Verdigo.Game.Player.Versions.Version;
 
 namespace Verdigo.Game.Player.Profiles;

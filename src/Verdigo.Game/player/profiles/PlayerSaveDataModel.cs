@@ -1,7 +1,5 @@
-using Verdigo.Game.LiveEvents;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Catalogue;
-using Verdigo.Game.Shop.Periods;
 
 namespace Verdigo.Game.Player.Profiles;
 

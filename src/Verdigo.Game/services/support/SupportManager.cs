@@ -1,6 +1,5 @@
 using System.Globalization;
 using Verdigo.Game.Core.Shell;
-using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Profiles;
@@ -192,7 +191,8 @@ public sealed class SupportManager : Singleton<SupportManager>
     private IEnumerator SendScreenshot(Ticket ticket)
     {
         var name = string.Create(CultureInfo.InvariantCulture, $"screenshot-{ticket.TicketID}-{ticket.ScreenshotCount++}.png");
-        if (Host.Scenes.FindComponents<DebugGui>(includeInactive: true).FirstOrDefault()?.Owner is not { } menu)
+        var hidden = Host.Scenes.FindComponents<IHiddenInScreenshots>(includeInactive: true).OfType<Component>();
+        if (hidden.FirstOrDefault()?.Owner is not { } menu)
         {
             ticket.UploadRequests--;
             yield break;

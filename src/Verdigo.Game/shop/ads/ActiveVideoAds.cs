@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Services.Analytics;
 
 namespace Verdigo.Game.Shop.Ads;

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Ads;
+
 namespace Verdigo.Game.Shop.Ads;
 
 /// <summary>Whether a placement has a rewarded video to offer. Until that first changes, ask it on demand.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Ads;
+
 namespace Verdigo.Game.Shop.Ads;
 
 /// <summary>Holds at most one interstitial that has fallen due, and shows it at the first fitting moment.</summary>

@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Ads;
+
 namespace Verdigo.Game.Shop.Ads;
 
 /// <summary>For scenes without the ad service: every ad seems ready, and ends at once with the same result.</summary>

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Popups;

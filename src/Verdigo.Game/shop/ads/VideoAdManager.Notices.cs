@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Ads;
+
 namespace Verdigo.Game.Shop.Ads;
 
 // What the ad service reports.

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Analytics;

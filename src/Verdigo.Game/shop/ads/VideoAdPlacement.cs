@@ -1,3 +1,5 @@
+using Verdigo.Game.Merge.Ads;
+
 namespace Verdigo.Game.Shop.Ads;
 
 /// <summary>Puts a rewarded video behind a control: says when there is one to offer, plays it, and says how it went.</summary>

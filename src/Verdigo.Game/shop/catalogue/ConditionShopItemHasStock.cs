@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 
 namespace Verdigo.Game.Shop.Catalogue;
 

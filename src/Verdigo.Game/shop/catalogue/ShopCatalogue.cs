@@ -1,3 +1,5 @@
+using Verdigo.Game.Player.Purchases;
+
 namespace Verdigo.Game.Shop.Catalogue;
 
 [Content("shop/catalogue")]

@@ -1,8 +1,9 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
-using Verdigo.Game.Shop.Ads;
 
 namespace Verdigo.Game.Shop.Catalogue;
 

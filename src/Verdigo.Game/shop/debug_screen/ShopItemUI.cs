@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.UI.Pages;
 

@@ -1,4 +1,4 @@
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;
 using Verdigo.Game.UI.Popups;

@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Store;

@@ -1,6 +1,6 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Devices;
-using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.UI.Dialogs;
 

@@ -1,8 +1,9 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Store;
 

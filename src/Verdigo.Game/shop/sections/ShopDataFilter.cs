@@ -1,7 +1,5 @@
-using Verdigo.Game.LiveEvents;
-using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
-using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Shop.Catalogue;
 
@@ -22,9 +20,7 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
     [Inject] private readonly IShopCatalogue mCatalogue = null!;
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly GameTime mGameTime = null!;
-    [Inject] private readonly EventManager mEventManager = null!;
-    [Inject] private readonly CollectionEventManager mCollectionEventManager = null!;
-    [Inject] private readonly CurrencyEventManager mCurrencyEventManager = null!;
+    [Inject] private readonly IShopEvents mEvents = null!;
 
     private ShopDataUI? mData;
     private ABTest[] mABTestListeners = [];
@@ -71,10 +67,7 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
         Record.OnDirty.SetListening(RecordChanged, isListening);
         Record.OnLevelUp.SetListening(NumberChanged, isListening);
         Record.OnFeatureUnlocked.SetListening(FeatureUnlocked, isListening);
-        mEventManager.OnLoaded.SetListening(EventsChanged, isListening);
-        mEventManager.OnEventsStateChanged.SetListening(EventsChanged, isListening);
-        mCollectionEventManager.OnCollectionEventStateChanged.SetListening(EventsChanged, isListening);
-        mCurrencyEventManager.OnCurrencyEventStateChanged.SetListening(EventsChanged, isListening);
+        mEvents.SetListening(EventsChanged, isListening);
     }
 
     private void NumberChanged(int levelOrCase) => RecreateData();
@@ -97,7 +90,7 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
 
     private void EventsChanged()
     {
-        if (mEventManager.EventsState is not null)
+        if (mEvents.IsLoaded)
         {
             CalculateActiveEventNames();
             RecreateData();
@@ -113,14 +106,7 @@ public sealed class ShopDataFilter(ShopSettings settings) : Component, IShopData
     private (bool, bool) ReadHistory() =>
         (Record.HasEverUsedShop(), Record.GetItemBoughtCount(mFTUEBundle ??= settings.FindFTUEBundle(mCatalogue)) > 0);
 
-    private void CalculateActiveEventNames() => mActiveEventNames =
-    [
-        .. from state in mEventManager.EventsState?.Events ?? []
-           where state.EventFlowState == EventFlowState.Running
-           let content = state.Event?.Find<IEventShopContent>()
-           where content is { HasShopContent: true } && !string.IsNullOrWhiteSpace(content.ShopPrerequisiteID)
-           select content.ShopPrerequisiteID,
-    ];
+    private void CalculateActiveEventNames() => mActiveEventNames = [.. mEvents.RunningShopPrerequisiteIDs];
 
     private ShopDataUI RecreateData()
     {

@@ -1,4 +1,4 @@
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Opening;
 
 namespace Verdigo.Game.Shop.Sections;

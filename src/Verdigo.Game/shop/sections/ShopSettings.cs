@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Shop.Sections;

@@ -1,6 +1,7 @@
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Services.Analytics;
-using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Opening;
 using Verdigo.Game.Shop.Purchasing;

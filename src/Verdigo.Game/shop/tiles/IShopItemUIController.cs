@@ -1,5 +1,5 @@
 using Verdigo.Game.Merge.Looks;
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.UI.Popups;

@@ -3,9 +3,11 @@ using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Shop.Purchasing;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Shop.Store;
 using Verdigo.Game.UI.Labels;
@@ -160,7 +162,7 @@ public sealed class ShopItemUIController(CurrencyType videoCurrency) : IShopItem
         }
         else if (Bundle.iap is { } product)
         {
-            ButtonCurrencyText.Setup(product);
+            ButtonCurrencyText.SetupStorePrice(mContainer.Resolve<IShopPurchaser>().GetLocalizedPriceString(product));
         }
         else
         {

@@ -1,5 +1,5 @@
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Catalogue;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Tutorial.Conditions;
 

@@ -27,7 +27,7 @@ internal static class TutorialTargets
 
         public Button? EventInfoButton => IfShown(context.EventPanel?.EventRunningBanner?.InfoButton);
 
-        private UIEventActiveUI? EventPanel => context.Objects.EventActiveUI.OrNull();
+        private UIEventActiveUI? EventPanel => (context.Objects.EventActiveUI as UIEventActiveUI).OrNull();
 
         public bool HasFreeItem(ItemSubType? subType) => context.FindFreeItem(subType) is not null;
 

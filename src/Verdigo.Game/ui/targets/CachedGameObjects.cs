@@ -1,4 +1,3 @@
-using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.UI.Targets;
@@ -21,8 +20,8 @@ public sealed class CachedGameObjects
         }
     } = new(3);
 
-    /// <summary>The panel of the live event that is showing.</summary>
-    public UIEventActiveUI? EventActiveUI
+    /// <summary>The panel of the live event that is showing, which the live events put here.</summary>
+    public Component? EventActiveUI
     {
         get;
         set

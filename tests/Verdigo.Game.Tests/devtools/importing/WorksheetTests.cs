@@ -1,4 +1,5 @@
 using Verdigo.Game.Devtools.Importing;
+using Verdigo.Game.Merge.Layouts;
 
 namespace Verdigo.Game.Tests.Devtools.Importing;
 

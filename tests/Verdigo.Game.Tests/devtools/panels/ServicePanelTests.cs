@@ -1,4 +1,5 @@
 using Verdigo.Desktop.StandIns;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Notifications;
 using Verdigo.Game.Services.Notifications.Notifiers;

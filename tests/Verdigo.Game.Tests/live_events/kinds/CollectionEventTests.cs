@@ -4,6 +4,8 @@ using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Widgets;
+using Verdigo.Game.Online;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.UI.Pages;

@@ -1,11 +1,11 @@
 using System.Reflection;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Player.Saves;
-using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Tests.Merge.Items;
 
 namespace Verdigo.Game.Tests.Merge.Padlocks;

@@ -2,6 +2,7 @@ using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;
 
@@ -92,7 +93,11 @@ public sealed class PlayerEnergyTests : EconomyTest
         var shop = new Shop(Record);
         var energy = new PlayerEnergy(Currency("Energy"));
         LoadScene(
-            container => container.Bind<IShopPurchaser>().ToInstance(shop),
+            container =>
+            {
+                container.Bind<IShopPurchaser>().ToInstance(shop);
+                container.Bind<IEnergyRefill>().To<EnergyRefill>();
+            },
             new SceneObject("Energy").With(energy),
             Bootloader.SCENE_NAME);
         RunFrames();

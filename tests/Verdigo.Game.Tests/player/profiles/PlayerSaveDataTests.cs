@@ -2,6 +2,8 @@ using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Shop.Catalogue;
 
 namespace Verdigo.Game.Tests.Player.Profiles;

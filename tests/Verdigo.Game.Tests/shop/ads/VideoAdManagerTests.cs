@@ -1,5 +1,6 @@
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Ads;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Services.Analytics;

@@ -1,6 +1,8 @@
 using Verdigo.Game.LiveEvents.Components;
 using Verdigo.Game.LiveEvents.Definitions;
 using Verdigo.Game.LiveEvents.Progress;
+using Verdigo.Game.Online;
+using Verdigo.Game.Player.Profiles;
 using DayRecord = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEventsMetadata.Event;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
 using Verdigo.Game.Player.Profiles;
 using GeneratedEvent = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEventsMetadata.Event;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.LiveEvents.Kinds.SpecialOffers;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Shop.Catalogue;
 using Verdigo.Game.Shop.Purchasing;

@@ -73,7 +73,7 @@ public sealed class SpecialOfferView : Component
         PurchaseButton.Interactable = mShopPurchaser.IsInitialized;
         if (Offer.SpecialOffer.GetIAP() is { } product)
         {
-            CostText.Setup(product);
+            CostText.SetupStorePrice(mShopPurchaser.GetLocalizedPriceString(product));
         }
     }
 

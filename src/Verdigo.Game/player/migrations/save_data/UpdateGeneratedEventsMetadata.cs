@@ -1,4 +1,3 @@
-using Verdigo.Game.LiveEvents;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Player.Migrations.SaveData;

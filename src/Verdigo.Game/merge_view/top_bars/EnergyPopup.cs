@@ -1,9 +1,11 @@
+using Verdigo.Game.Merge.Ads;
+using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Player.Energy;
+namespace Verdigo.Game.MergeView.TopBars;
 
 public static class EnergyPopup
 {

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Shop.Ads;
+namespace Verdigo.Game.Merge.Ads;
 
 /// <summary>Which feature asks for an ad.</summary>
 public enum PlacementType : short

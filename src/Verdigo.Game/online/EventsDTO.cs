@@ -1,4 +1,6 @@
-namespace Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Player.Profiles;
+
+namespace Verdigo.Game.Online;
 
 /// <summary>The one format of event definitions, whether they are built in, made on the device or sent by the server.</summary>
 public struct EventsDTO()
@@ -25,7 +27,7 @@ public struct EventSubTypeDTO()
     public ClassDTO[] Components = [];
 }
 
-/// <summary>An object for the <see cref="Factory"/> to make.</summary>
+/// <summary>An object for the factory of the live events to make, named by its class.</summary>
 public struct ClassDTO(string className, string classData = "", params FieldDTO[] fields)
 {
     public string ClassName = className;
@@ -42,14 +44,4 @@ public struct FieldDTO(string name, string type, string value)
     public string Name = name;
     public string Type = type;
     public string Value = value;
-}
-
-/// <summary>The built-in schedule of one family of events.</summary>
-[Content("live_events/schedules")]
-public sealed class BakedEventsData : DataRecord
-{
-    /// <summary>Becomes the <see cref="EventID.Type"/> of every occurrence that is generated from this.</summary>
-    public DataGUID type;
-
-    public EventsDTO data = new();
 }

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.LiveEvents;
+namespace Verdigo.Game.Player.Profiles;
 
 /// <summary>One occurrence of a live event: its family, its kind within the family, and when it starts.</summary>
 public readonly record struct EventID(DataGUID Type, DataGUID SubType, long StartTimestamp)

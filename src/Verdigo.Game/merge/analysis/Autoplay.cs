@@ -1,9 +1,8 @@
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Popups;
 
-namespace Verdigo.Game.Devtools.Bots;
+namespace Verdigo.Game.Merge.Analysis;
 
 /// <summary>
 /// A bot that plays while the variable "Autoplay" is set. At each step it gets past the topmost popup and the running tutorial
@@ -11,14 +10,12 @@ namespace Verdigo.Game.Devtools.Bots;
 /// </summary>
 public abstract class Autoplay : Component
 {
-    private const int TUTORIAL_SETTLE_FRAMES = 3;
-
     /// <summary>The families of actions that a popup's buttons are pressed for, in order of preference.</summary>
     private static readonly string[] sWaysThroughPopups = ["Affirmative", "Close", "Negative"];
 
     [Inject] private readonly VariableStore mVariables = null!;
     [Inject] private readonly GameContext mGameContext = null!;
-    [Inject] private readonly ITutorialManager mTutorialManager = null!;
+    [Inject] private readonly IAutoplayTutorial mTutorial = null!;
     [Inject] private readonly PopupManager mPopupManager = null!;
     [Inject] private readonly IDebugFunctions mDebugFunctions = null!;
 
@@ -121,9 +118,9 @@ public abstract class Autoplay : Component
                 yield return PressThrough(popup);
             }
 
-            if (mTutorialManager.ActiveTutorial is not null)
+            if (mTutorial.IsStageRunning)
             {
-                yield return WaitForTutorials();
+                yield return mTutorial.SeeThrough();
                 ResetThink();
             }
             else
@@ -150,18 +147,5 @@ public abstract class Autoplay : Component
         }
 
         bool IsOpen() => popup.IsAlive() && popup.IsShowing();
-    }
-
-    private IEnumerator WaitForTutorials()
-    {
-        while (mTutorialManager.ActiveTutorial is { } stage)
-        {
-            yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
-            mTutorialManager.AdvanceTutorialStageUntilAfter(stage);
-            yield return WaitForFrames(TUTORIAL_SETTLE_FRAMES);
-
-            // The next stage may have begun already, and will not end unless it is skipped in its turn.
-            yield return Wait.While(() => mTutorialManager.ActiveTutorial == stage);
-        }
     }
 }

@@ -1,7 +1,6 @@
 using Verdigo.Game.Player.Profiles;
-using Verdigo.Game.Shop.Catalogue;
 
-namespace Verdigo.Game.Shop.Periods;
+namespace Verdigo.Game.Player.Purchases;
 
 /// <summary>Ties the shop's periods to the clock and to what the player's record remembers of them.</summary>
 public sealed class ShopDataSync(GameTime time)

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Shop.Catalogue;
+namespace Verdigo.Game.Player.Purchases;
 
 /// <summary>The kinds of shop section. Saves hold both the numbers and the names.</summary>
 public enum ShopCategoryType

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Layouts;
 
-namespace Verdigo.Game.Merge.Layouts;
+namespace Verdigo.Game.Devtools.Importing;
 
 /// <summary>
 /// Reads the drawing of a board, top row first. A cell is empty, a level's GUID, "id,GUID", or a <see cref="BoardCellData"/>
@@ -152,5 +152,16 @@ public sealed class PredefinedBoardStateImporter : Importer
                 componentDataJson = [.. records.Values],
             };
         }
+    }
+}
+
+/// <summary>Reads each board with an importer of its own, for the rules that ask through <see cref="IBoardLayoutImporter"/>.</summary>
+public sealed class BoardLayoutImporter : IBoardLayoutImporter
+{
+    public void Import(PredefinedBoardState board, ItemCatalogue catalogue, Action? onDone)
+    {
+        var importer = new PredefinedBoardStateImporter();
+        importer.SetTarget(board, catalogue);
+        importer.Import(ImporterUtil.GetSavedImportVersion(), onDone);
     }
 }

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Devtools.Importing;
+namespace Verdigo.Game.Merge.Layouts;
 
 /// <summary>A cell of a worksheet, named by its column letters and its row number: "B7".</summary>
 [Shorthand]

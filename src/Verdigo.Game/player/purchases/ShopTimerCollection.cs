@@ -1,6 +1,4 @@
-using Verdigo.Game.Shop.Catalogue;
-
-namespace Verdigo.Game.Shop.Periods;
+namespace Verdigo.Game.Player.Purchases;
 
 /// <summary>One period of a shop section, from its start up to but not including its end. The seed is its number.</summary>
 public readonly record struct ShopTimer(long mTimestampStart, long mTimestampEnd, int mRandomSeed)

@@ -284,7 +284,8 @@ public sealed class StorageTests : HostTest
 
         Assert.Equal(
             Json.Write(racks, indented: true),
-            Json.WriteIndented(racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.Write(rack, indented: true))));
+            Json.WriteIndented(
+                racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
     }
 
     [Fact]

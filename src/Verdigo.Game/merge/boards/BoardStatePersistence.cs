@@ -46,7 +46,7 @@ public sealed class BoardStatePersistence(string boardName, DataGUID boardGuid, 
 
     /// <summary>What writing the model whole gives.</summary>
     internal static string Write(BoardStateModel model) => Json.WriteIndented(
-        model, nameof(model.mItems), Array.ConvertAll(model.mItems ?? [], item => item?.IndentedText() ?? "null"));
+        model, nameof(model.mItems), Array.ConvertAll(model.mItems ?? [], item => item?.ElementText() ?? "null"));
 
     protected override void SaveInternal(object state) => Save((BoardState)state);
 

@@ -21,7 +21,20 @@ public sealed class BoardItemModel
 
     // A board is written at every change, and most of its items are as they were the last time.
     [NonSerialized] private KeptText? mText;
+    [NonSerialized] private Element? mElement;
 
-    /// <summary>Its JSON, indented.</summary>
-    public string IndentedText() => (mText ??= new()).Of(this, indented: true);
+    /// <summary>Its JSON as it stands in a board's file, as <see cref="Json.AsElement"/> gives it.</summary>
+    public string ElementText()
+    {
+        var text = (mText ??= new()).Of(this, indented: true);
+        var element = mElement;
+        if (!ReferenceEquals(element?.Text, text))
+        {
+            mElement = element = new(text, Json.AsElement(text));
+        }
+
+        return element!.AsElement;
+    }
+
+    private sealed record Element(string Text, string AsElement);
 }

@@ -1,5 +1,5 @@
-using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.Loading;
 using Verdigo.Game.UI.Skins;
 
 namespace Verdigo.Game.Composition;

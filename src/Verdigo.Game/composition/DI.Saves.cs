@@ -1,6 +1,7 @@
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Versions;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 
@@ -13,6 +14,6 @@ public sealed partial class DI
     {
         Container.Bind<Version>().ToInstance(Version.OfThisBuild());
         Container.Bind<VersionBlackList>().ToInstance(Host.Content.Load<VersionBlackList>());
-        Container.Bind<ISaveLog>().ToFound<SaveLog>();
+        Container.Bind<ISaveLog, IPendingSaves>().ToFound<SaveLog>();
     }
 }

@@ -1,6 +1,8 @@
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Facade;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Composition;
 
@@ -22,6 +24,8 @@ public sealed partial class DI
         Container.Bind<ServiceEndpoint>().ToFound();
         Container.Bind<IServerConfigs>().ToFound<ServerConfigBehaviour>();
         Container.Bind<IServerApi>().ToFound<APIManager>();
+        Container.Bind<IServerBalance>().ToAlias<IServerApi>();
+        Container.Bind<ICloudSaves>().ToAlias<IServerApi>();
         Container.Bind<IGameServer, IAssetServer, IEventServer>().ToFound<GameServer>();
     }
 }

@@ -15,6 +15,7 @@ using Verdigo.Game.Shop.Ads;
 using Verdigo.Game.Shop.TopBars;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Loading;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Composition;
@@ -74,6 +75,7 @@ public sealed class DIArtSandbox : Installer
 
         Container.Rebind<IVideoAds>().ToFound<MockVideoAds>();
         Container.Rebind<LoadingScreen>().ToNothing();
+        Container.Rebind<ILoadingScreen>().ToNothing();
         Container.Rebind<TopBarUI>().ToFound();
         Container.Rebind<IItemTypeColour>().ToMethod(Owner.GetComponent<ItemTypeColoursSimple>);
     }

@@ -7,16 +7,17 @@ using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
+using Verdigo.Game.Merge.Migrations;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Padlocks;
+using Verdigo.Game.Metagame.Migrations;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.TreeScreens;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Player.Levels;
-using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
-using Verdigo.Game.Player.Migrations.QuestLists;
 using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Rewarding;
@@ -31,7 +32,7 @@ using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Skins;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 

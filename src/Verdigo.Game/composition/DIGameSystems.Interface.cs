@@ -1,4 +1,5 @@
 using Verdigo.Game.MergeView.RewardCards;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
@@ -10,7 +11,7 @@ namespace Verdigo.Game.Composition;
 public sealed partial class DIGameSystems
 {
     private static SceneObject Interface() =>
-        new SceneObject("Interface", DialogLayouts.Build(new Kit()))
+        new SceneObject("Interface", DialogLayouts.Build(new Kit(), () => new UICurrencyText()))
             .With(new VisibilityManager(), new PopupManager([.. RewardExplanations.Spawners]));
 
     private void BindInterface()

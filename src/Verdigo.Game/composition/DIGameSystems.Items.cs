@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Devtools.Panels;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Online.Downloads;
@@ -26,7 +27,7 @@ public sealed partial class DIGameSystems
         Container.Bind<Quests>().ToMethod(() => ImportedOrBuiltIn<Quests>("Quests"));
         Container.Bind<Zones>().ToMethod(() => ImportedOrBuiltIn<Zones>("Zones"));
         Container.Bind<Habitats>().ToMethod(() => ImportedOrBuiltIn<Habitats>("Habitats"));
-        Container.Bind<MetagameGameState>().ToFound();
+        Container.Bind<MetagameGameState, INextQuest>().ToFound();
         Container.Bind<IRealTreeManager>().ToFound<RealTreeManager>();
         Container.Bind<ITreeCounter>().ToFound<FakeCommunityTreeCounter>();
         Container.Bind<DeepLinkManager>().ToFound();

@@ -4,10 +4,12 @@ using Verdigo.Game.MergeView.RewardCards;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Player.Sessions;
 using Verdigo.Game.UI.Popups;
 
 namespace Verdigo.Game.Composition;

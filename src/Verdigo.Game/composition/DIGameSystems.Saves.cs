@@ -1,11 +1,11 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Migrations;
+using Verdigo.Game.Metagame.Migrations;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Online.CloudSaves;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Migrations;
-using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
-using Verdigo.Game.Player.Migrations.QuestLists;
 using Verdigo.Game.Player.Migrations.SaveData;
 using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Profiles;
@@ -14,7 +14,7 @@ using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Player.Versions;
 using Verdigo.Game.Tutorial.Stages;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 

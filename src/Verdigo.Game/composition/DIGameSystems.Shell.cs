@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Core.Shell;
+using Verdigo.Game.UI.Loading;
 
 namespace Verdigo.Game.Composition;
 
@@ -19,7 +20,7 @@ public sealed partial class DIGameSystems
     private void BindShell()
     {
         Container.Bind<GameContext>().ToFound();
-        Container.Bind<LoadingScreen>().ToMethod(LoadingScreen.GetInstance);
+        Container.Bind<LoadingScreen, ILoadingScreen>().ToMethod(LoadingScreen.GetInstance);
         Container.Bind<IRandomNumberGenerator>().To<RandomNumberGenerator>(SHARED_RANDOM_SEED);
     }
 }

@@ -1,10 +1,10 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Merge.Touch;

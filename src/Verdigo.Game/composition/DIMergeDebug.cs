@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Shop.DebugScreen;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -6,7 +6,7 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.UI.WidgetKit;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Composition;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.LiveEvents.Packages;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.LiveEvents;
 

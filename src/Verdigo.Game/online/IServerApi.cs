@@ -1,8 +1,9 @@
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Web;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Devices;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online;
 
@@ -10,11 +11,8 @@ namespace Verdigo.Game.Online;
 /// The game's one way to its servers. Every call returns at once and reports on the main thread, with none for a failure. Until
 /// <see cref="IsAuthenticated"/>, all but the login and the saves are dropped, callbacks and all.
 /// </summary>
-public interface IServerApi
+public interface IServerApi : IServerBalance, ICloudSaves
 {
-    /// <summary>Raised with the server's balance after a request for it and after an action.</summary>
-    event OnBalanceRetrieved? OnBalanceRetrievedEvent;
-
     /// <summary>The player's account on the game server.</summary>
     IAuthentication Authentication { get; }
 
@@ -38,12 +36,6 @@ public interface IServerApi
     void ReadSave(string key, OnDataReceived callback);
 
     void ReadAllSave(OnAllDataReceived callback);
-
-    /// <summary>What does not get through goes with the next write, unless that replaces it.</summary>
-    void WriteSave(CloudSaveEntry[] changeLedgerEntries);
-
-    /// <summary>Forgets what has not got through, once a restore has undone it.</summary>
-    void DiscardUnsentSaves();
 
     void TicketCreate(APINewTicketMetadata metadata, OnNewTicket callback);
 

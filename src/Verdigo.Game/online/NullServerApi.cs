@@ -1,8 +1,9 @@
 using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Web;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Devices;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online;
 

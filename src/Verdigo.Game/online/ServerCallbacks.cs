@@ -13,8 +13,6 @@ public delegate void OnAssetBundleDataRetrieved(APIAssetBundleResponse? response
 
 public delegate void OnEventDataRetrieved(APIEventsResponse? response);
 
-public delegate void OnBalanceRetrieved(int balance);
-
 public delegate void OnActionComplete(int balanceBefore, int balanceAfter, int balanceDelta);
 
 public delegate void OnNewTicket(APINewTicketResponse? response);

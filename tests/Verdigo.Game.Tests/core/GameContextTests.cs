@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Loading;
 
 namespace Verdigo.Game.Tests.Core;
 

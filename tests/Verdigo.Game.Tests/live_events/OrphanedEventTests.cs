@@ -3,7 +3,7 @@ using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.UI.Popups;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.LiveEvents;
 

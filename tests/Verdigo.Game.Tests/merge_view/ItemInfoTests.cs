@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;

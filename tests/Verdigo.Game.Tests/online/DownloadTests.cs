@@ -8,7 +8,7 @@ using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.UI.Popups;
 using static Verdigo.Game.Online.Downloads.ContentOperationStatus;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Online;
 

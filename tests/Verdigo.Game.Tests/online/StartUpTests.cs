@@ -9,7 +9,7 @@ using Verdigo.Game.Online.Facade;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Online;
 

@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Ads;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Purchases;

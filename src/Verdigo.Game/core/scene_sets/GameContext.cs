@@ -1,6 +1,5 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Core.Performance;
-using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;
 
@@ -20,10 +19,10 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
     [Inject] private readonly Signals mSignals = null!;
     [Inject] private readonly IEventSignals mEventSignals = null!;
     [Inject] private readonly IPrivacy mPrivacy = null!;
-    [Inject] private readonly ISaveLog mSaveLog = null!;
+    [Inject] private readonly IPendingSaves mSaveLog = null!;
     [Inject] private readonly IAnalytics mAnalytics = null!;
     [Inject] private readonly IPerformanceMetrics mPerformanceMetrics = null!;
-    [Inject] private LoadingScreen? mLoadingScreen;
+    [Inject] private ILoadingScreen? mLoadingScreen;
 
     private readonly int[] mSceneSetLoadCount = new int[sceneSets.Count];
     private float mCurrentProgress;
@@ -135,7 +134,7 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
 
     private IEnumerator HideLoadingScreenOnceItExists()
     {
-        yield return Wait.Until(() => (mLoadingScreen ??= LoadingScreen.GetInstance()) is not null);
+        yield return Wait.Until(() => (mLoadingScreen ??= ILoadingScreen.GetInstance()) is not null);
         mLoadingScreen?.HideLoadingScreen();
     }
 

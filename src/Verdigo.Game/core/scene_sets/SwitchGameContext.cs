@@ -21,7 +21,7 @@ public sealed class SwitchGameContext(SceneSet sceneSet) : Component
         }
     }
 
-    public bool ReadyToSwitch() => LoadingScreen.GetInstance() is not null && !mGameContext.IsLoading;
+    public bool ReadyToSwitch() => ILoadingScreen.GetInstance() is not null && !mGameContext.IsLoading;
 
     protected override void OnStart()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.UI.Loading;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Devtools.Menu;

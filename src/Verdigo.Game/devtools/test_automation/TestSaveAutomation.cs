@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Player.Snapshots;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Devtools.TestAutomation;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Player.Rewarding;

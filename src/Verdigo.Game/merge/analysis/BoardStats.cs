@@ -3,7 +3,6 @@ using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Analysis;
@@ -21,7 +20,7 @@ public sealed class BoardStats : Component
     [Inject] private readonly GameTime mGameTime = null!;
     [Inject] private readonly GameObjectives mObjectives = null!;
     [Inject] private readonly PlayerProfile mPlayerProfile = null!;
-    [Inject] private readonly MetagameGameState mMetagameState = null!;
+    [Inject] private readonly INextQuest mMetagameState = null!;
 
     private readonly IRandomNumberGenerator mNonRandom = new RngFixed();
     private Entry[] mEntries = [];

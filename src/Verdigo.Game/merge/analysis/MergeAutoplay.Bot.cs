@@ -6,7 +6,6 @@ using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Merge.Touch;
-using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Energy;
 using Verdigo.Game.Player.Profiles;
@@ -25,7 +24,7 @@ public sealed partial class MergeAutoplay(SwitchGameContext toHabitat) : Autopla
     [Inject] private readonly PlayerEnergy mPlayerEnergy = null!;
     [Inject] private readonly IBoardViewSelection mSelection = null!;
     [Inject] private readonly IAutoplayControls mControls = null!;
-    [Inject] private readonly MetagameGameState mMetagameState = null!;
+    [Inject] private readonly INextQuest mMetagameState = null!;
 
     private readonly RandomNumberGeneratorWithState mRng = new(0);
     private Routine? mCommandProcess;

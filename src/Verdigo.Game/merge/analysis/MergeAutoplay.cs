@@ -1,8 +1,8 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
-using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 
@@ -22,7 +22,7 @@ public sealed partial class MergeAutoplay
     /// <summary>Changes nothing. Answers <see cref="Action.None"/> when the best thing to do is to wait.</summary>
     public static Action AnalyseBoard(
         BoardState board, GameObjectives objectives, PlayerRewards rewards, IGameState gameState, IRandomNumberGenerator random,
-        MetagameGameState? metagameState, ActionType allowedActions)
+        INextQuest? metagameState, ActionType allowedActions)
     {
         if (allowedActions.HasFlag(ActionType.BackToMeta) && metagameState?.CanAffordNextQuest() == true)
         {

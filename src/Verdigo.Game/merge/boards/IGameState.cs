@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Recording;

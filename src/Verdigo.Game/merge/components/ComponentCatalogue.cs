@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 using Newtonsoft.Json;
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 
 namespace Verdigo.Game.Merge.Components;
 

@@ -1,5 +1,3 @@
-using Verdigo.Game.Merge.Items;
-
 namespace Verdigo.Game.Merge.Components;
 
 /// <summary>Does nothing: it lets catalogues from before <see cref="ItemInfo"/> still load.</summary>

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Inventories;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Conditions;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.BoardViews;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Inventories;

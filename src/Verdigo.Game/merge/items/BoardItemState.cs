@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Core.Items;
 
 namespace Verdigo.Game.Merge.Items;
 

@@ -1,3 +1,5 @@
+using Verdigo.Game.Core.Items;
+
 namespace Verdigo.Game.Merge.Items;
 
 /// <summary>The variable through which a button tells the information popups which level the player asks about.</summary>

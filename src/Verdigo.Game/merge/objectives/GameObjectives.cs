@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Levels;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 
 namespace Verdigo.Game.Merge.Objectives;
 

@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
-using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Producers;
 

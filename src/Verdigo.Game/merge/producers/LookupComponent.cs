@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Components;
-using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Merge.Producers;
 

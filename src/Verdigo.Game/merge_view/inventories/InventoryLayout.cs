@@ -2,6 +2,7 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.LiveEvents.Widgets;

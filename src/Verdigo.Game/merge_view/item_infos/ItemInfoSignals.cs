@@ -1,5 +1,3 @@
-using Verdigo.Game.Merge.Items;
-
 namespace Verdigo.Game.MergeView.ItemInfos;
 
 /// <summary>The signals that concern the level named by <see cref="SelectedSubType"/>.</summary>

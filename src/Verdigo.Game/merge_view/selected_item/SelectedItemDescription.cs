@@ -1,4 +1,5 @@
 using System.Globalization;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Padlocks;

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Grounds;
 using Verdigo.Game.Player.Balancing;
@@ -14,7 +15,7 @@ namespace Verdigo.Game.Metagame.Progress;
 /// quests exist once it is created; the zone variables are right once it has started.
 /// </summary>
 /// <param name="animalGameFeature">Unlocked when an animal's quest becomes active.</param>
-public sealed partial class MetagameGameState(SignalType resetAll, GameFeature animalGameFeature) : Component
+public sealed partial class MetagameGameState(SignalType resetAll, GameFeature animalGameFeature) : Component, INextQuest
 {
     [Inject] private readonly VariableStore mVariables = null!;
     [Inject] private readonly Zones mZones = null!;

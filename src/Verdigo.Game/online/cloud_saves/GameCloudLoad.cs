@@ -4,7 +4,7 @@ using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.UI.Dialogs;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online.CloudSaves;
 

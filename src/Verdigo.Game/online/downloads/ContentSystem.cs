@@ -2,7 +2,7 @@ using System.Text;
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online.Downloads;
 

@@ -4,7 +4,7 @@ using Verdigo.Game.Online.Accounts;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Services.Privacy;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Online.Facade;
 

@@ -1,9 +1,10 @@
+using Verdigo.Game.UI.Dialogs;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.Player.Currencies;
 
 /// <summary>Writes a price, with its currency's picture inline, into the label beside it.</summary>
-public sealed class UICurrencyText : Component
+public sealed class UICurrencyText : Component, IPriceText
 {
     public const string StandardFormatString = "<sprite name=\"{0}\">{1}";
 
@@ -15,6 +16,9 @@ public sealed class UICurrencyText : Component
     public Label TextComponent => field ??= Owner.RequireComponent<Label>();
 
     public void Setup(Cost cost) => Setup(cost.type, cost.quantity);
+
+    /// <summary>A dialog's prices are costs.</summary>
+    void IPriceText.Setup(IPrice price) => Setup((Cost)price);
 
     public void Setup(CurrencyType currency, int amount) => TextComponent.Text =
         amount != 0 ? TextFormat.Positional(FormatString, currency.SpriteTag, amount)

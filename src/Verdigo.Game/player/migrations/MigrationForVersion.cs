@@ -1,4 +1,4 @@
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Migrations;
 

@@ -1,4 +1,3 @@
-using Verdigo.Game.Online;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Flights;
@@ -14,7 +13,7 @@ namespace Verdigo.Game.Player.Profiles;
 public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetAll) : Component
 {
     [Inject] private readonly PriceCatalogue mPriceCatalogue = null!;
-    [Inject] private readonly IServerApi mServerApi = null!;
+    [Inject] private readonly IServerBalance mServerApi = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly Container mContainer = null!;
     [Inject] private readonly ICurrencyAnimation mCurrencyAnimation = null!;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using static Verdigo.Game.Player.Profiles.PlayerSaveDataModel;
 
 namespace Verdigo.Game.Player.Profiles;

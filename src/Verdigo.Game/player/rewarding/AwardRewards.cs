@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Flights;

@@ -1,22 +1,18 @@
+using Verdigo.Game.Core.SceneSets;
+
 namespace Verdigo.Game.Player.Saves;
 
 /// <summary>The queue that decides when saves reach the disk, and the list of those that the cloud has yet to get.</summary>
-public interface ISaveLog
+public interface ISaveLog : IPendingSaves
 {
     /// <summary>Whether <see cref="Write"/> may send anything to the cloud.</summary>
     bool IsWriteEnabled { get; set; }
-
-    /// <summary>True while a flush to the disk or a hand-over to the cloud is under way.</summary>
-    bool IsBusy { get; }
 
     /// <summary>Replaces what is queued under the key.</summary>
     void Queue(IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority);
 
     /// <summary>Writes what is queued, one file a frame.</summary>
     void FlushQueuedBackground();
-
-    /// <summary>Writes what is queued now, or hurries the background flush that is running and leaves it to that.</summary>
-    void FlushQueuedImmediate();
 
     /// <summary>Notes a file's new content for the cloud.</summary>
     void Record(string key, string data);

@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using System.Security.Cryptography;
 using Verdigo.Game.Player.Versions;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 

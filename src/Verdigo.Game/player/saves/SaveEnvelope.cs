@@ -1,5 +1,5 @@
 using System.Text;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 

@@ -1,5 +1,4 @@
-using Verdigo.Game.Online;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Saves;
 
@@ -19,7 +18,7 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
 
     private static readonly HostLocal<int> sLastJobId = new();
 
-    [Inject] private readonly IServerApi mServerApi = null!;
+    [Inject] private readonly ICloudSaves mServerApi = null!;
     [Inject] private readonly Version mVersion = null!;
 
     private readonly SaveQueueLedger mQueue = new();

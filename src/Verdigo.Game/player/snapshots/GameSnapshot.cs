@@ -1,6 +1,6 @@
 using System.Globalization;
 using Verdigo.Game.Player.Saves;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
 

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using System.Text;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
 

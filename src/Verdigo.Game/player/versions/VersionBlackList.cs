@@ -1,3 +1,5 @@
+using Version = Verdigo.Game.Core.Versions.Version;
+
 namespace Verdigo.Game.Player.Versions;
 
 /// <summary>The versions whose saves must not be used. An entry covers every older version too.</summary>

@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Metagame.Progress;
 
 namespace Verdigo.Game.Services.Analytics;

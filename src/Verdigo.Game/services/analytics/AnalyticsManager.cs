@@ -2,7 +2,7 @@ using System.Globalization;
 using Verdigo.Game.Services.Analytics.Providers;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Services.Analytics;
 

@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Inventories;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;

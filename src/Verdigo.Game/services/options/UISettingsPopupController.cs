@@ -3,7 +3,7 @@ using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
 using static Verdigo.Game.Core.Configuration.ConfigurationOption;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Services.Options;
 

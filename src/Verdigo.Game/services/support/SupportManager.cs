@@ -5,7 +5,7 @@ using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Services.Devices;
 using Verdigo.Game.Services.Privacy;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Services.Support;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Ads;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Purchases;

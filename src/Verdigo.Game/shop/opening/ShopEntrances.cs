@@ -1,3 +1,4 @@
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Player.Purchases;
 using Verdigo.Game.Tutorial.CallsToAction;
 using Verdigo.Game.UI.Connectors;

@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Screens;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Markers;

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tutorial.Kinds;

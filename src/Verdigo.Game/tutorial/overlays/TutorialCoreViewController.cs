@@ -1,8 +1,8 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Tutorial.Kinds;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Verdigo.Game.Player.Currencies;
 
 namespace Verdigo.Game.UI.Dialogs;
 
@@ -11,12 +10,12 @@ public readonly struct AdditionalContext : IAdditionalContext
 {
     public static AdditionalContext None => default;
 
-    public Cost Cost { get; private init; }
-    public bool IsValid => Value is not null || Text is not null || Cost.type is not null;
+    public IPrice? Cost { get; private init; }
+    public bool IsValid => Value is not null || Text is not null || Cost?.FormattedString is not null;
 
     public string FormattedString =>
         Value is { } code ? string.Create(CultureInfo.InvariantCulture, $"Code 0x{code:X}")
-        : Cost.type is { } currency ? string.Create(CultureInfo.InvariantCulture, $"{Cost.quantity}x{currency.Name}")
+        : Cost?.FormattedString is { } price ? price
         : Text ?? "";
 
     private int? Value { get; init; }
@@ -26,5 +25,5 @@ public readonly struct AdditionalContext : IAdditionalContext
 
     public static AdditionalContext FromString(string? text) => new() { Text = text };
 
-    public static AdditionalContext FromCost(Cost cost) => new() { Cost = cost };
+    public static AdditionalContext FromCost(IPrice cost) => new() { Cost = cost };
 }

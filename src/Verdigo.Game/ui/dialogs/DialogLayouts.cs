@@ -1,4 +1,3 @@
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
@@ -10,11 +9,12 @@ namespace Verdigo.Game.UI.Dialogs;
 /// <summary>The dialog service with the popups of its three groups, and the question of quitting on the back key.</summary>
 public static class DialogLayouts
 {
-    public static SceneObject Build(Kit ui) =>
+    /// <param name="priceText">Makes the label of a Purchase button, an <see cref="IPriceText"/>.</param>
+    public static SceneObject Build(Kit ui, Func<Component> priceText) =>
         new SceneObject("Dialogs",
             Group(ProgressDialog(ui), "ProgressDialogs", (data, signal) => new GenericProgressManager(data, signal)),
-            Group(QuestionDialog(ui), "PopupDialogs", (data, signal) => new GenericPopupManager(data, signal)),
-            Group(ErrorDialog(ui), "ErrorDialogs", (data, signal) => new GenericErrorManager(data, signal)))
+            Group(QuestionDialog(ui, priceText), "PopupDialogs", (data, signal) => new GenericPopupManager(data, signal)),
+            Group(ErrorDialog(ui, priceText), "ErrorDialogs", (data, signal) => new GenericErrorManager(data, signal)))
             .With(new GenericDialogManager())
             .With(new QuitGameController(), out var quit)
             .With(new EventSignalHandler([new(EventSignal.BackButton, EventSignalProcessingPriority.Quit, quit.Spawn)]));
@@ -24,9 +24,10 @@ public static class DialogLayouts
         popup.OpensOn("Show" + name)
             .With(handler(Host.Content.Load<GenericDialogData>(name), SignalType.Named("Show" + name)));
 
-    private static SceneObject QuestionDialog(Kit ui)
+    private static SceneObject QuestionDialog(Kit ui, Func<Component> priceText)
     {
-        var popup = Frame(ui, "Dialog", "Dialogs", out var title, out var icon, out var body, Answers(ui, out var answers));
+        var popup = Frame(
+            ui, "Dialog", "Dialogs", out var title, out var icon, out var body, Answers(ui, priceText, out var answers));
         return popup.With(new GenericDialogPopupController(Fallback(DialogTypeGroup.Popup))
         {
             Title = title,
@@ -37,7 +38,7 @@ public static class DialogLayouts
         });
     }
 
-    private static SceneObject ErrorDialog(Kit ui)
+    private static SceneObject ErrorDialog(Kit ui, Func<Component> priceText)
     {
         var popup = Frame(ui, "ErrorDialog", "Errors", out var title, out var icon, out var body,
             ui.Column(ui.Value(out var code, TextStyle.Caption)).Named("ErrorCode").As(out var codePanel),
@@ -46,7 +47,7 @@ public static class DialogLayouts
                 ui.Text("UI_DIALOG_USER_ID", out var userID, TextStyle.Caption with { Colour = Palette.Ink, IsBold = true }),
                 ui.Button("CopyUserID", "UI_DIALOG_COPY", Actions.Choice, out var copy, Tone.Blue).Scaled(0.75f))
                 .Spaced(8).As(out var supportPanel),
-            Answers(ui, out var answers));
+            Answers(ui, priceText, out var answers));
         var controller = new GenericDialogPopupController(Fallback(DialogTypeGroup.Error))
         {
             Title = title,
@@ -111,7 +112,7 @@ public static class DialogLayouts
         ]);
 
     // Bots press what is affirmative unasked. Yes may quit the game and Retry may fail for ever, so only OK is.
-    private static SceneObject Answers(Kit ui, out ButtonMap[] answers)
+    private static SceneObject Answers(Kit ui, Func<Component> priceText, out ButtonMap[] answers)
     {
         answers =
         [
@@ -126,7 +127,7 @@ public static class DialogLayouts
                 .Button("VideoPurchase", Tone.Blue, ui.Icon("video", 72), ui.Text("UI_WATCH", Kit.StyleOn(Tone.Blue)).OneLine())
                 .Action(Actions.WatchVideo)),
             Map(DialogButton.Purchase, ui
-                .Button("Purchase", Tone.Green, ui.Value(out _, Kit.StyleOn(Tone.Green)).Filling().With(new UICurrencyText()))
+                .Button("Purchase", Tone.Green, ui.Value(out _, Kit.StyleOn(Tone.Green)).Filling().With(priceText()))
                 .Action(Actions.Purchase)),
         ];
         return ui.Grid(Kit.BUTTON_WIDTH, Kit.BUTTON_HEIGHT, [.. answers.Select(answer => answer.Button.Owner)]).Spaced(24);

@@ -1,4 +1,3 @@
-using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.UI.Labels;
 
@@ -51,9 +50,10 @@ public sealed class GenericDialogPopupController(DialogContext fallbackContext) 
     {
     }
 
-    private static void ShowPrice(Button button, Cost cost)
+    private static void ShowPrice(Button button, IPrice? cost)
     {
-        if (button.Owner.GetComponentInChildren<UICurrencyText>(includeInactive: true) is { } price && cost.type is not null)
+        if (button.Owner.GetComponentInChildren<IPriceText>(includeInactive: true) is { } price
+            && cost?.FormattedString is not null)
         {
             price.Setup(cost);
         }

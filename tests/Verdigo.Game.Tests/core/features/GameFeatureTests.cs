@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Player.Features;
 using Verdigo.Game.Tests.Player;
 
 namespace Verdigo.Game.Tests.Core.Features;

@@ -1,4 +1,5 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Items;

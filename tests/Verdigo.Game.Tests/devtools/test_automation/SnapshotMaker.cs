@@ -2,7 +2,7 @@ using System.Text;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Tutorial.Stages;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Devtools.TestAutomation;
 

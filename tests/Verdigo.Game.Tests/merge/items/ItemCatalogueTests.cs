@@ -1,3 +1,4 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Tests.Merge.Items;

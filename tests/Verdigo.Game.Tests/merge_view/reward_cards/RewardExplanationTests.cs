@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Popups;

@@ -1,7 +1,7 @@
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Saves;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Metagame.Progress;
 

@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Producers;
 using Verdigo.Game.Player.Balancing;
 
 namespace Verdigo.Game.Tests.Player.Balancing;

@@ -1,16 +1,17 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
+using Verdigo.Game.Merge.Migrations;
 using Verdigo.Game.Merge.Objectives;
+using Verdigo.Game.Metagame.Migrations;
 using Verdigo.Game.Metagame.Progress;
-using Verdigo.Game.Player.Migrations.Boards;
 using Verdigo.Game.Player.Migrations.PendingRewards;
 using Verdigo.Game.Player.Migrations.SaveData;
-using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Stages;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Migrations;
 

@@ -1,5 +1,4 @@
-using Verdigo.Game.LiveEvents;
-using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Levels;
 using Verdigo.Game.Player.Profiles;

@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;

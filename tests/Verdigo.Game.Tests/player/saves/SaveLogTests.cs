@@ -1,7 +1,7 @@
 using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 using static Verdigo.Game.Player.Saves.PersistencePriority;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 
@@ -17,7 +17,7 @@ public sealed class SaveLogTests : HostTest
         mContainer = LoadScene(container =>
         {
             container.Bind<Version>().ToInstance(Version.FromVersionAndHash("1.2.3", "abc"));
-            container.Bind<IServerApi>().ToInstance(mServer);
+            container.Bind<IServerApi, ICloudSaves>().ToInstance(mServer);
             container.Bind<ISaveLog>().ToInstance(mLog);
         }, mLog).Container;
         Host.Data.Changing += path => mWritten.AddRange(path.EndsWith(".dat") ? [Path.GetFileNameWithoutExtension(path)] : []);

@@ -8,7 +8,7 @@ using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Player.Versions;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Saves;
 

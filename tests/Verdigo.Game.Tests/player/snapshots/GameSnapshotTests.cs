@@ -5,7 +5,7 @@ using Verdigo.Game.Online;
 using Verdigo.Game.Player.Saves;
 using Verdigo.Game.Player.Snapshots;
 using Verdigo.Game.Tests.Player.Saves;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Player.Snapshots;
 
@@ -175,7 +175,7 @@ public sealed class GameSnapshotTests : HostTest
         mNotes = LoadScene(container =>
         {
             container.Bind<Version>().ToInstance(Version.FromVersionAndHash("1.2.3", "abc"));
-            container.Bind<IServerApi>().To<NullServerApi>();
+            container.Bind<IServerApi, ICloudSaves>().To<NullServerApi>();
             container.Bind<ISaveLog>().ToFound<SaveLog>();
         }, new SaveLog(), mSnapshot, mServerSnapshots).Container.Create<NotesPersistence>("notes");
     }

@@ -2,7 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Notifications;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Tests.Services.Options;
 

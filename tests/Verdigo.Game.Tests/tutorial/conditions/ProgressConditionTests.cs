@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Currencies;

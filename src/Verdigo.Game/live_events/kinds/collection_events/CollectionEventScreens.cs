@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Screens;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Bubbles;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;

@@ -1,7 +1,7 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;

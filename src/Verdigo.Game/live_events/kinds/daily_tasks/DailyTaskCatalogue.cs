@@ -1,5 +1,5 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Definitions;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Rewarding;
 
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;

@@ -1,6 +1,6 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Progress;
-using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Player.Rewarding;
 

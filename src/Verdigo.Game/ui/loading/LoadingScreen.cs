@@ -1,15 +1,15 @@
+using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.UI.Pages;
 
-namespace Verdigo.Game.Core.SceneSets;
+namespace Verdigo.Game.UI.Loading;
 
 /// <summary>Covers the game while scenes change.</summary>
 /// <param name="cover">Hides all that lies behind the bar.</param>
 public sealed class LoadingScreen(
-    SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID) : Component
+    SceneObject cover, SceneObject loadingBar, Label percentage, PipProgressBar? progress, Label userID)
+    : Component, ILoadingScreen
 {
     private const float SPLASH_LINGER_SECONDS = 1;
-
-    private static readonly HostLocal<LoadingScreen?> sInstance = new();
 
     /// <summary>Steered by the bool "loading" and the trigger "hideAll".</summary>
     public Animator? AnimationController { get; init; }
@@ -19,7 +19,7 @@ public sealed class LoadingScreen(
 
     public bool IsShowing => loadingBar.ActiveSelf;
 
-    public static LoadingScreen? GetInstance() => sInstance.Value.OrNull();
+    public static LoadingScreen? GetInstance() => ILoadingScreen.GetInstance() as LoadingScreen;
 
     public void ShowLoadingScreen(string? id, bool instant)
     {
@@ -46,7 +46,7 @@ public sealed class LoadingScreen(
         }
     }
 
-    protected override void OnCreate() => sInstance.Value = GetInstance() ?? this;
+    protected override void OnCreate() => ILoadingScreen.Register(this);
 
     protected override void OnStart() => progress?.InitSegments(1);
 

@@ -1,6 +1,7 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.Player.Balancing;
+namespace Verdigo.Game.Merge.Producers;
 
 public static class BalanceUtils
 {

@@ -1,7 +1,7 @@
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.Player.Migrations.Boards;
+namespace Verdigo.Game.Merge.Migrations;
 
 /// <summary>
 /// Gives a habitat's board the quest items of its present layout, keeping the player's own where there are any.

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Merge.Items;
+namespace Verdigo.Game.Core.Items;
 
 /// <summary>What the information popup shows for a level. An empty key leaves the usual text.</summary>
 public sealed class ItemInfo

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Verdigo.Game.Merge.Items;
+namespace Verdigo.Game.Core.Items;
 
 /// <summary>Whether a catalogue query counts levels that are not available to the player yet.</summary>
 public readonly record struct SearchCriteria(bool IncludeUnavailable)

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Merge.Items;
+namespace Verdigo.Game.Core.Items;
 
 public enum SellableCondition
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Verdigo.Game.Player.Versions;
+namespace Verdigo.Game.Core.Versions;
 
 /// <summary>A version of the application: this build's, the one that wrote a save file, or one that data refers to.</summary>
 [Content("player/versions")]

@@ -1,9 +1,9 @@
-using Verdigo.Game.Player.Versions;
+using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.WidgetKit;
-using Version = Verdigo.Game.Player.Versions.Version;
+using Version = Verdigo.Game.Core.Versions.Version;
 
-namespace Verdigo.Game.Core.SceneSets;
+namespace Verdigo.Game.UI.Loading;
 
 public static class LoadingScreenLayout
 {

@@ -1,6 +1,7 @@
 using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Player.Migrations;
 
-namespace Verdigo.Game.Player.Migrations.QuestLists;
+namespace Verdigo.Game.Metagame.Migrations;
 
 [Content("player/migrations/quests")]
 public sealed class QuestsMigration : Migration<QuestsGameState, QuestsMigrationForVersion>

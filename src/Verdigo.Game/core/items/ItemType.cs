@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Merge.Items;
+namespace Verdigo.Game.Core.Items;
 
 /// <summary>A family of items: one merge chain, or several laid end to end.</summary>
 [Content("merge/chains")]

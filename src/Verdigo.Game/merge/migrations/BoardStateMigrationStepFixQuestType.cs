@@ -1,7 +1,8 @@
+using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.Player.Migrations.Boards;
+namespace Verdigo.Game.Merge.Migrations;
 
 /// <summary>Replaces the quest items that shipped with the wrong item level by their counterparts in the layout.</summary>
 public sealed class BoardStateMigrationStepFixQuestType : HabitatBoardMigrationStep

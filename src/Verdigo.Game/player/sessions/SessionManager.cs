@@ -1,6 +1,7 @@
+using Verdigo.Game.Core.Sessions;
 using Verdigo.Game.Player.Profiles;
 
-namespace Verdigo.Game.Core.Sessions;
+namespace Verdigo.Game.Player.Sessions;
 
 /// <summary>Starts and ends sessions with the game's pauses, and hands the time played to the player's record.</summary>
 public sealed class SessionManager : Component, ISessionManager

@@ -1,6 +1,6 @@
 using Verdigo.Game.Player.Profiles;
 
-namespace Verdigo.Game.Core.Features;
+namespace Verdigo.Game.Player.Features;
 
 public sealed class LevelUnlockCondition
 {

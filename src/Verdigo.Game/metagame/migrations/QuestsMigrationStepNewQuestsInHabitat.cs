@@ -1,6 +1,6 @@
 using Verdigo.Game.Metagame.Progress;
 
-namespace Verdigo.Game.Player.Migrations.QuestLists;
+namespace Verdigo.Game.Metagame.Migrations;
 
 /// <summary>Adds the quests that completed ones now unlock, and removes those that have left the catalogue.</summary>
 public sealed class QuestsMigrationStepNewQuestsInHabitat : QuestsMigrationStep

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.Merge.Items;
+namespace Verdigo.Game.Core.Items;
 
 /// <summary>The components that every item of a level carries, in the order in which they are bound and searched.</summary>
 public sealed class ItemComponentBinding

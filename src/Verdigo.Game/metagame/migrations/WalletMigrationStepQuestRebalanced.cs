@@ -1,9 +1,10 @@
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Migrations.Wallets;
 using Verdigo.Game.Player.Rewarding;
 
-namespace Verdigo.Game.Player.Migrations.Wallets;
+namespace Verdigo.Game.Metagame.Migrations;
 
 /// <summary>
 /// After quest costs and objective rewards have changed, pays players what they would have had left, had they played the

@@ -1,6 +1,6 @@
 using Verdigo.Game.Player.Profiles;
 
-namespace Verdigo.Game.Core.Features;
+namespace Verdigo.Game.Player.Features;
 
 /// <summary>Shows an object only while a feature is unlocked, or only while it is not. Locking shows at the next reset.</summary>
 public class ToggleActiveForGameFeature(GameFeature feature, SignalType resetSignal) : Component

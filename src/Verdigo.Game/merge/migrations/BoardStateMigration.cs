@@ -1,6 +1,7 @@
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Player.Migrations;
 
-namespace Verdigo.Game.Player.Migrations.Boards;
+namespace Verdigo.Game.Merge.Migrations;
 
 [Content("player/migrations/boards")]
 public sealed class BoardStateMigration : Migration<BoardState, BoardStateMigrationForVersion>

@@ -3,7 +3,7 @@ using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Layouts;
 
-namespace Verdigo.Game.Player.Migrations.Boards;
+namespace Verdigo.Game.Merge.Migrations;
 
 /// <summary>A step that mends the quest items of a habitat's board with items from its initial layout.</summary>
 public abstract class HabitatBoardMigrationStep : BoardStateMigrationStep

@@ -28,6 +28,7 @@ public static class Json
     private static StringBuilder? sText;
 
     private const int MOST_KEPT_CHARACTERS = 1 << 20;
+    private const string ELEMENT_BREAK = "\n    ";
 
     public static string Write(object value, bool indented = false)
     {
@@ -57,6 +58,51 @@ public static class Json
             }
         }
     }
+
+    /// <summary>
+    /// What <see cref="Write"/> gives indented, for an object with a field that is an array of objects whose own texts are
+    /// already known, each as <see cref="Write"/> gives it indented and then <see cref="AsElement"/>.
+    /// </summary>
+    public static string WriteIndented(object value, string arrayField, IReadOnlyList<string> elementTexts)
+    {
+        var field = StoredFields.Of(value.GetType()).Single(field => field.Name == arrayField);
+        var bare = StoredFields.ShallowCopy(value);
+        field.SetValue(bare, Array.CreateInstanceFromArrayType(field.FieldType, 0));
+        var text = Write(bare, indented: true);
+        if (elementTexts.Count == 0)
+        {
+            return text;
+        }
+
+        // A field of the outermost object stands on a line of its own, two spaces in, and its elements four.
+        var empty = $"\n  \"{arrayField}\": []";
+        var at = text.IndexOf(empty, StringComparison.Ordinal) + empty.Length - "[]".Length;
+
+        // The text of a board is large, so the builder of the writes is borrowed, as a write would.
+        var whole = sText ?? new StringBuilder();
+        sText = null;
+        try
+        {
+            whole.Append(text, 0, at).Append('[');
+            foreach (var (index, element) in elementTexts.Index())
+            {
+                whole.Append(index == 0 ? ELEMENT_BREAK : "," + ELEMENT_BREAK).Append(element);
+            }
+
+            return whole.Append("\n  ]").Append(text, at + 2, text.Length - at - 2).ToString();
+        }
+        finally
+        {
+            if (whole.Capacity <= MOST_KEPT_CHARACTERS)
+            {
+                sText = whole.Clear();
+            }
+        }
+    }
+
+    /// <summary>An object's indented text as it stands in an array that is a field of the outermost object.</summary>
+    public static string AsElement(string indentedText) =>
+        indentedText.Replace("\n", ELEMENT_BREAK, StringComparison.Ordinal);
 
     public static T Read<T>(string json) => (T)Read(json, typeof(T));
 

@@ -50,6 +50,9 @@ public static class StoredFields
         return (T)copy;
     }
 
+    /// <summary>A copy that shares whatever the fields refer to.</summary>
+    internal static object ShallowCopy(object source) => sShallowCopy(source);
+
     /// <summary>Gives a field of one object a copy of its value in another, as <see cref="Copy{T}"/> copies it.</summary>
     internal static void CopyField(FieldInfo field, object from, object to) =>
         field.SetValue(to, CopyValue(field.GetValue(from)));

@@ -234,6 +234,61 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AKeptTextIsAlwaysWhatWritingTheObjectNowGives()
+    {
+        var (kept, plain, record) = (new KeptText(), new Plain(), new Record());
+        Action[] changes = [() => { }, () => { }, () => plain.count = 2, () => plain.name = null, () => plain.day = DayOfWeek.Monday];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(Json.Write(plain), kept.Of(plain));
+        }
+
+        // A list can change within, and another object may take the same keeper.
+        Assert.Equal(Json.Write(record), kept.Of(record));
+        record.scores.Add(5);
+        Assert.Equal(Json.Write(record), kept.Of(record));
+        var shelf = new Shelf { label = "low" };
+        Assert.Equal(Json.Write(shelf), kept.Of(shelf));
+        Assert.Equal(Json.Write(plain), kept.Of(plain));
+    }
+
+    [Fact]
+    public void AKeptTextOfArraysAndStructuresFollowsEachValueWithin()
+    {
+        var (kept, rack) = (new KeptText(), new Rack());
+        Action[] changes =
+        [
+            () => { }, () => rack.names[1] = "c", () => rack.cells[0] = new(1, "x"), () => rack.cells = [],
+            () => rack.names = null!, () => rack.at = new(2, "y"),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(Json.Write(rack, indented: true), kept.Of(rack, indented: true));
+            Assert.Equal(Json.Write(rack), kept.Of(rack));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AnObjectWrittenWithTheTextsOfItsElementsReadsAsWrittenWhole(int count)
+    {
+        var racks = new Racks
+        {
+            racks = [.. Enumerable.Range(0, count).Select(index => new Rack { at = new(index, "\"") })],
+            pairs = [new() { a = count }],
+        };
+
+        Assert.Equal(
+            Json.Write(racks, indented: true),
+            Json.WriteIndented(
+                racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
+    }
+
+    [Fact]
     public void TheDataFoldersSettingsOverrideSingleValues()
     {
         Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");
@@ -274,6 +329,34 @@ public sealed class StorageTests : HostTest
         public int[] counts = [7];
         public List<Pair> pairs = [];
         public Pair nested = new();
+    }
+
+    private sealed class Plain
+    {
+        public int count = 1;
+        public string? name = "first";
+        public DayOfWeek day;
+    }
+
+    private sealed class Rack
+    {
+        public string[] names = ["a", "b"];
+        public Cell[] cells = [new(0, "")];
+        public Cell at;
+    }
+
+    private sealed class Racks
+    {
+        public string title = "line\nbreak";
+        public Rack[] racks = [];
+        public Pair[] pairs = [];
+        public int count = 1;
+    }
+
+    private readonly record struct Cell(int x, string tag)
+    {
+        public readonly int x = x;
+        public readonly string tag = tag;
     }
 
     private sealed class Pair

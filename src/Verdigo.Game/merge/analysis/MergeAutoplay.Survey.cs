@@ -1,6 +1,7 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
 
@@ -51,24 +52,27 @@ public sealed partial class MergeAutoplay
     public static List<Action> GetPossibleMerges(IGameState gameState, BoardState board, MergeTypes typesAllowed)
     {
         var allowsBoosters = typesAllowed.HasFlag(MergeTypes.Boosters);
-        var targets = Array.FindAll(
-            board.Items,
-            item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item)));
+        var targets = Array.ConvertAll(
+            Array.FindAll(
+                board.Items,
+                item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item))),
+            MergeCandidate.Of);
 
-        // Every pair of a board is tried after each change, so this stays a plain double loop.
+        // Every pair of a board is tried after each change, so this stays a plain double loop, and what a pair asks of each
+        // item is taken once.
         var merges = new List<Action>();
         foreach (var dragged in targets)
         {
-            if (!dragged.IsConsumable())
+            if (!dragged.Item.IsConsumable())
             {
                 continue;
             }
 
             foreach (var target in targets)
             {
-                if (target != dragged && gameState.IsItemMergable(dragged, target))
+                if (target.Item != dragged.Item && gameState.IsItemMergable(dragged, target))
                 {
-                    merges.Add(new Action(ActionType.MergeItem, dragged.ItemID, target.ItemID, target.Location));
+                    merges.Add(new Action(ActionType.MergeItem, dragged.Item.ItemID, target.Item.ItemID, target.Item.Location));
                 }
             }
         }

@@ -41,8 +41,12 @@ public sealed class BoardStatePersistence(string boardName, DataGUID boardGuid, 
     public void Save(BoardState board)
     {
         Array.ForEach(board.Items, item => item.SyncToModel());
-        PersistenceUtil.Save(board.Model);
+        PersistenceUtil.SaveJson(Write(board.Model));
     }
+
+    /// <summary>What writing the model whole gives.</summary>
+    internal static string Write(BoardStateModel model) => Json.WriteIndented(
+        model, nameof(model.mItems), Array.ConvertAll(model.mItems ?? [], item => item?.ElementText() ?? "null"));
 
     protected override void SaveInternal(object state) => Save((BoardState)state);
 

@@ -21,6 +21,9 @@ public sealed partial class GameState
         return context.CanPerformMerge(state, mItemCatalogue);
     }
 
+    public bool IsItemMergable(in MergeCandidate dragged, in MergeCandidate target) =>
+        MergeContext.CanMerge(dragged, target, mCachedMergingState, mItemCatalogue);
+
     /// <summary>Merges the dragged item A into the item B on the drop cell.</summary>
     public bool MergeItems(BoardItem itemA, BoardItem itemB, BoardLocation newLocation)
     {

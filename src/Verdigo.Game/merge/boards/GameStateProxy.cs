@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
@@ -63,6 +64,8 @@ public sealed class GameStateProxy : BoardEventSource, IGameState, IGameStatePro
     public bool IsOfflimits(BoardLocation location) => mImpl.IsOfflimits(location);
 
     public bool IsItemMergable(BoardItem itemA, BoardItem itemB) => mImpl.IsItemMergable(itemA, itemB);
+
+    public bool IsItemMergable(in MergeCandidate dragged, in MergeCandidate target) => mImpl.IsItemMergable(dragged, target);
 
     public BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true) => mImpl.FindItem(id, assertIfDeleted);
 

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
@@ -71,6 +72,9 @@ public interface IGameState
     bool IsOfflimits(BoardLocation location);
 
     bool IsItemMergable(BoardItem itemA, BoardItem itemB);
+
+    /// <summary>As <see cref="IsItemMergable(BoardItem, BoardItem)"/>, for one of many pairs of the same items.</summary>
+    bool IsItemMergable(in MergeCandidate dragged, in MergeCandidate target);
 
     /// <summary>Also finds the items that have been added or removed since the last commit.</summary>
     BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true);

@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Recording;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
@@ -38,6 +39,8 @@ public sealed class NullGameState : BoardEventSource, IGameState, IItemResolver,
     public bool IsOfflimits(BoardLocation location) => true;
 
     public bool IsItemMergable(BoardItem itemA, BoardItem itemB) => false;
+
+    public bool IsItemMergable(in MergeCandidate dragged, in MergeCandidate target) => false;
 
     public BoardItem? FindItem(BoardItemId id, bool assertIfDeleted = true) => null;
 

@@ -30,7 +30,10 @@ public abstract class BaseComponent
 /// <summary>What one item remembers for one component. The field names of a subclass are its save format.</summary>
 public class BaseComponentData
 {
-    public virtual string ToJson() => Json.Write(this);
+    // Every save of a board writes the records of all its items, and most have not changed since the last.
+    [NonSerialized] private KeptText? mText;
+
+    public virtual string ToJson() => (mText ??= new()).Of(this);
 
     public virtual void FromJson(string? json)
     {

@@ -13,11 +13,23 @@ public readonly record struct MergeContext(BoardItem Us, BoardItem Them)
     public static MergeContext From(BoardItem dragged, BoardItem target) =>
         (RuleOf(target)?.Priority ?? 0) > (RuleOf(dragged)?.Priority ?? 0) ? new(target, dragged) : new(dragged, target);
 
-    public bool CanPerformMerge(MergingState state, IItemCatalogue catalogue) => Resolve(state, catalogue, perform: false);
+    public bool CanPerformMerge(MergingState state, IItemCatalogue catalogue) =>
+        Resolve(RuleOf(Us), RuleOf(Them), state, catalogue, perform: false);
+
+    /// <summary>
+    /// As <see cref="From"/> and then <see cref="CanPerformMerge"/>, for items whose rules and states were taken once for many
+    /// pairs. The scratch state is left as new.
+    /// </summary>
+    public static bool CanMerge(in MergeCandidate dragged, in MergeCandidate target, MergingState scratch, IItemCatalogue catalogue)
+    {
+        var (us, them) = (target.Rule?.Priority ?? 0) > (dragged.Rule?.Priority ?? 0) ? (target, dragged) : (dragged, target);
+        using var state = scratch.Initialize(us.State, them.State);
+        return Resolve(us.Rule, them.Rule, state, catalogue, perform: false);
+    }
 
     public void PerformMerge(MergingState state, IItemCatalogue catalogue)
     {
-        Resolve(state, catalogue, perform: true);
+        Resolve(RuleOf(Us), RuleOf(Them), state, catalogue, perform: true);
         AddBonusItemOnCreated(state, catalogue);
         PerformPostMergeEffects(Us, state, catalogue);
         using (state.Swap())
@@ -26,7 +38,7 @@ public readonly record struct MergeContext(BoardItem Us, BoardItem Them)
         }
     }
 
-    private static MergingComponent? RuleOf(BoardItem item) => item.FindComponent<MergingComponent>().instance;
+    internal static MergingComponent? RuleOf(BoardItem item) => item.FindComponent<MergingComponent>().instance;
 
     private static void AddBonusItemOnCreated(MergingState state, IItemCatalogue catalogue) =>
         state.AddBonusCreatedItem(catalogue.FindAvailable(state.mNewItem.itemSubType?.bonusOnCreated ?? DataGUID.Invalid));
@@ -50,16 +62,17 @@ public readonly record struct MergeContext(BoardItem Us, BoardItem Them)
         return applies;
     }
 
-    private bool Resolve(MergingState state, IItemCatalogue catalogue, bool perform)
+    private static bool Resolve(
+        MergingComponent? ours, MergingComponent? theirs, MergingState state, IItemCatalogue catalogue, bool perform)
     {
-        if (TryRule(RuleOf(Us), state, catalogue, perform))
+        if (TryRule(ours, state, catalogue, perform))
         {
             return true;
         }
 
         using (state.Swap())
         {
-            if (TryRule(RuleOf(Them), state, catalogue, perform))
+            if (TryRule(theirs, state, catalogue, perform))
             {
                 return true;
             }
@@ -73,4 +86,10 @@ public readonly record struct MergeContext(BoardItem Us, BoardItem Them)
 
         return applies;
     }
+}
+
+/// <summary>An item with its merge rule and its state, as every pair that it is tried in asks of it.</summary>
+public readonly record struct MergeCandidate(BoardItem Item, MergingComponent? Rule, BoardItemState State)
+{
+    public static MergeCandidate Of(BoardItem item) => new(item, MergeContext.RuleOf(item), item.ToState());
 }

@@ -13,6 +13,8 @@ public sealed class WalletLedger(WalletLedgerModel model)
     private static readonly int[] sMasks =
         [0x1F3A7C55, 0x62D90B17, 0x0BE4A6F3, 0x7C21D84E, 0x359F6E02, 0x48B7139D, 0x27C5F9A8, 0x5E0843C1, 0x139DB76A, 0x6AF22D3C];
 
+    private Dictionary<WalletLedgerModel.Entry, string> mTexts = [];
+
     public string Digest
     {
         get
@@ -48,7 +50,15 @@ public sealed class WalletLedger(WalletLedgerModel model)
 
     public void RefreshMD5()
     {
-        var entries = string.Concat(model.mEntriesLog.Select(entry => Json.Write(entry)));
+        // Each save of the wallet digests the whole log, which changes by an entry or two between saves.
+        var texts = new Dictionary<WalletLedgerModel.Entry, string>(model.mEntriesLog.Count);
+        foreach (var entry in model.mEntriesLog)
+        {
+            texts.TryAdd(entry, mTexts.TryGetValue(entry, out var kept) ? kept : Json.Write(entry));
+        }
+
+        mTexts = texts;
+        var entries = string.Concat(model.mEntriesLog.Select(entry => texts[entry]));
         model.mDigest = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(entries)));
     }
 }

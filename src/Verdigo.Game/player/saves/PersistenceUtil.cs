@@ -165,9 +165,11 @@ public sealed class PersistenceUtil(
     }
 
     /// <summary>Queues the model as it is now, at the pending priority. Without a queue it is written at once.</summary>
-    public void Save(object model)
+    public void Save(object model) => SaveJson(Json.Write(model, indented: true));
+
+    /// <summary>As <see cref="Save"/>, for the model's text, indented.</summary>
+    public void SaveJson(string json)
     {
-        var json = Json.Write(model, indented: true);
         if (saveLog is null)
         {
             SaveString(json);

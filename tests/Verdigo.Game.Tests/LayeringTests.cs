@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Mono.Cecil;
 using Mono.Cecil.Cil;
 using Verdigo.Game.Composition;
@@ -8,7 +9,7 @@ namespace Verdigo.Game.Tests;
 /// Holds the game's folders to the layers drawn in docs/architecture.md: a folder uses only the folders written before it.
 /// It reads the compiled game, so that every use counts, down to a local, a cast or a call.
 /// </summary>
-public sealed class LayeringTests
+public sealed partial class LayeringTests
 {
     // Bottom first. Within a layer too, a folder uses only those written before it.
     private static readonly string[][] Layers =
@@ -16,6 +17,7 @@ public sealed class LayeringTests
         ["core", "ui"],
         ["player", "online"],
         ["merge"],
+        ["item_views"],
         ["shop", "live_events", "metagame", "services", "tutorial"],
         ["merge_view"],
         ["devtools"],
@@ -25,7 +27,7 @@ public sealed class LayeringTests
     [Fact]
     public void EachFolderUsesOnlyTheFoldersBelowIt()
     {
-        var rank = Layers.SelectMany(layer => layer).Select((folder, i) => (folder, i)).ToDictionary(x => x.folder, x => x.i);
+        var rank = Rank();
         var uses = UsesBetweenFolders(typeof(VerdigoGame).Assembly.Location);
 
         var unknown = uses.SelectMany(use => new[] { use.FromFolder, use.ToFolder }).Where(f => !rank.ContainsKey(f)).ToHashSet();
@@ -43,13 +45,69 @@ public sealed class LayeringTests
     }
 
     [Fact]
-    public void TheReaderFindsTheInstallersUsingEveryFolder()
+    public void TheReaderFindsEveryFolderUsedFromAbove()
     {
         var uses = UsesBetweenFolders(typeof(VerdigoGame).Assembly.Location);
-        // The installers name every folder; the desktop program's boot goes through them alone.
-        var seen = uses.Where(use => use.FromFolder == "composition").Select(use => use.ToFolder).ToHashSet();
+        // Every folder but the installers' serves another, so a reader that found no use of one would be blind somewhere.
+        var seen = uses.Select(use => use.ToFolder).ToHashSet();
         Assert.Superset(Layers.SelectMany(layer => layer).Where(folder => folder != "composition").ToHashSet(), seen);
     }
+
+    // A constant is copied into the code that reads it and a nameof leaves nothing behind, so the sources are read as well:
+    // a file declares the namespace of the folder that it lies in, and names no folder above its own.
+    [Fact]
+    public void EachFileLiesInTheFolderOfItsNamespaceAndNamesNoFolderAboveIt()
+    {
+        var rank = Rank();
+        var game = Path.Combine(RepositoryRoot(), "src", "Verdigo.Game");
+        var wrong = new List<string>();
+        foreach (var file in Directory.GetFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            var path = Path.GetRelativePath(game, file).Replace('\\', '/');
+            var folder = path.Split('/')[0];
+            if (!rank.ContainsKey(folder))
+            {
+                Assert.True(folder.EndsWith(".cs", StringComparison.Ordinal) || folder is "obj" or "bin", $"{path}: no layer holds {folder}/");
+                continue;
+            }
+
+            var text = File.ReadAllText(file);
+            var declared = Declared().Matches(text).Select(match => FolderOf(match.Groups[1].Value)).ToList();
+            if (declared is not [{ } only] || only != folder)
+            {
+                wrong.Add($"{path} declares its types in {string.Join(", ", declared.Select(f => f ?? "no game folder"))}");
+            }
+
+            wrong.AddRange(Named().Matches(text).Select(match => FolderOf(match.Value))
+                .Where(named => named is not null && named != folder && (!rank.TryGetValue(named, out var at) || at > rank[folder]))
+                .Distinct()
+                .Select(named => $"{path} in {folder}/ names {named}/"));
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    private static Dictionary<string, int> Rank() =>
+        Layers.SelectMany(layer => layer).Select((folder, i) => (folder, i)).ToDictionary(x => x.folder, x => x.i);
+
+    private static string RepositoryRoot()
+    {
+        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
+        {
+            if (Directory.Exists(Path.Combine(at.FullName, "src", "Verdigo.Game")))
+            {
+                return at.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository holding src/Verdigo.Game");
+    }
+
+    [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
+    private static partial Regex Declared();
+
+    [GeneratedRegex(@"\bVerdigo\.Game\.[A-Z]\w*")]
+    private static partial Regex Named();
 
     private sealed record Use(string From, string FromFolder, string To, string ToFolder);
 
@@ -119,6 +177,11 @@ public sealed class LayeringTests
                     {
                         Add(argument.Type);
                         Add(argument.Value as TypeReference);
+                        foreach (var element in argument.Value as CustomAttributeArgument[] ?? [])
+                        {
+                            Add(element.Type);
+                            Add(element.Value as TypeReference);
+                        }
                     }
                 }
             }
@@ -175,6 +238,11 @@ public sealed class LayeringTests
                     continue;
                 }
 
+                foreach (var handler in method.Body.ExceptionHandlers)
+                {
+                    Add(handler.CatchType);
+                }
+
                 foreach (var local in method.Body.Variables)
                 {
                     Add(local.VariableType);
@@ -213,9 +281,11 @@ public sealed class LayeringTests
     }
 
     // Verdigo.Game.LiveEvents.Progress is in live_events/; a type outside the game's namespaces has no folder.
-    private static string? FolderOf(TypeReference type)
+    private static string? FolderOf(TypeReference type) => FolderOf(type.Namespace);
+
+    private static string? FolderOf(string @namespace)
     {
-        var parts = type.Namespace.Split('.');
+        var parts = @namespace.Split('.');
         if (parts.Length < 3 || parts[0] != "Verdigo" || parts[1] != "Game")
         {
             return null;

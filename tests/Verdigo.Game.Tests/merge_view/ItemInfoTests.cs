@@ -1,7 +1,7 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemInfos;
 
 namespace Verdigo.Game.Tests.MergeView;

@@ -1,6 +1,6 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Currencies;

@@ -1,6 +1,6 @@
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.LiveEvents.Screens;

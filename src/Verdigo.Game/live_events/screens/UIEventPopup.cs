@@ -1,8 +1,8 @@
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
-using static Verdigo.Game.Merge.RewardCards.UIScrollingPrizeDisplay;
+using static Verdigo.Game.ItemViews.RewardCards.UIScrollingPrizeDisplay;
 
 namespace Verdigo.Game.LiveEvents.Screens;
 

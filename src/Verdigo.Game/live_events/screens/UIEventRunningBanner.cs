@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.Debugging;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Rewarding;

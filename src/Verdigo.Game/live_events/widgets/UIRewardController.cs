@@ -1,8 +1,7 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
-using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;

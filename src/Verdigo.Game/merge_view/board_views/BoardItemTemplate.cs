@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.MergeView.Decorations;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;

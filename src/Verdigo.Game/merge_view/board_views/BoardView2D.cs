@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.ItemViews.BoardViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.MergeView.Touch;

@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;

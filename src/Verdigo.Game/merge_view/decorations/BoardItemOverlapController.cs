@@ -1,7 +1,7 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Merging;
 using Verdigo.Game.Merge.Producers;
 

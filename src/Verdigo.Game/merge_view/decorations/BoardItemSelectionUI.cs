@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;

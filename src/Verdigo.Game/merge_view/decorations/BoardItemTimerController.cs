@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Components;
-using Verdigo.Game.Merge.ItemViews;
 using ITimer = Verdigo.Game.Merge.Timers.ITimer;
 
 namespace Verdigo.Game.MergeView.Decorations;

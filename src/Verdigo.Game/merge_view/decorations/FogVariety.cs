@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 
 namespace Verdigo.Game.MergeView.Decorations;
 

@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.MergeView.ItemViews;
 
 namespace Verdigo.Game.MergeView.Decorations;

@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Regions;

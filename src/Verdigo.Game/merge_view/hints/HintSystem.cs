@@ -1,7 +1,7 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ItemViews;
 using Verdigo.Game.Player.Profiles;

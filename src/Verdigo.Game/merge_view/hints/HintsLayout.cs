@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Merge.Analysis.MergeAutoplay.ActionType;

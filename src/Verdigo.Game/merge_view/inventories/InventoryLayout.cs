@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.Pooling;
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Features;

@@ -1,6 +1,6 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Inventories;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Skins;

@@ -1,9 +1,9 @@
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.LiveEvents.Widgets;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Modifiers;
 using Verdigo.Game.UI.Labels;
 

@@ -1,8 +1,9 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.UI.Labels;
 
 namespace Verdigo.Game.MergeView.ItemInfos;

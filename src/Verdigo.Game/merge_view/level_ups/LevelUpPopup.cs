@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

@@ -1,4 +1,5 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Connectors;

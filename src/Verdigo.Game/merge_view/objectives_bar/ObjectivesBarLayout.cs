@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.UI.Targets;
 using Verdigo.Game.UI.WidgetKit;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.UI.HeldUpdates;
 
 namespace Verdigo.Game.MergeView.ObjectivesBar;

@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ItemInfos;

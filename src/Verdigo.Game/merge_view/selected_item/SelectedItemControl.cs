@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Selection;
 

@@ -1,4 +1,5 @@
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.MergeView.ItemInfos;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Labels;

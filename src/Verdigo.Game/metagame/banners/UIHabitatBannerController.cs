@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;

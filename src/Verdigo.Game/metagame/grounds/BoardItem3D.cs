@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.Items;
-using Verdigo.Game.Merge.BoardViews;
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 

@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Metagame.Spots;

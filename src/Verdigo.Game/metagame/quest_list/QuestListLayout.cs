@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 

@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;

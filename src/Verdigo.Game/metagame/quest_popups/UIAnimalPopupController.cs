@@ -1,4 +1,4 @@
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.UI.Labels;

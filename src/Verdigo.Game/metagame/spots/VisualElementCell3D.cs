@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 

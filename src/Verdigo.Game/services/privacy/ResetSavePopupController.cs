@@ -1,7 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Core.Privacy;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;

@@ -1,5 +1,5 @@
 using Verdigo.Game.Core.Pooling;
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.UI.Pages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;

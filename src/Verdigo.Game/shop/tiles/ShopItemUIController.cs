@@ -1,5 +1,5 @@
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Merge.Items;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;

@@ -1,5 +1,5 @@
-using Verdigo.Game.Merge.ItemViews;
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.Items;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.UI.Labels;

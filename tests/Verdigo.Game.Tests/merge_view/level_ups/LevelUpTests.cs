@@ -1,6 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Flights;
 using Verdigo.Game.Player.Profiles;

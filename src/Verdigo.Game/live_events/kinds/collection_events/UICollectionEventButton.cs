@@ -1,8 +1,8 @@
 using Verdigo.Game.Core.Items;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.LiveEvents.Kinds.ObjectiveEvents;
 using Verdigo.Game.LiveEvents.Packages;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.ItemViews;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Selection;
 using Verdigo.Game.UI.Labels;

@@ -1,6 +1,6 @@
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.LiveEvents.Widgets;
-using Verdigo.Game.Merge.RewardCards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Shop.Shelves;
 using Verdigo.Game.Shop.Store;

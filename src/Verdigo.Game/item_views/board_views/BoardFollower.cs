@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Boards;
 
-namespace Verdigo.Game.Merge.BoardViews;
+namespace Verdigo.Game.ItemViews.BoardViews;
 
 /// <summary>A component that listens to the board from its start until it is destroyed.</summary>
 public abstract class BoardFollower : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Objectives;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>The picture of a requirement: an item view if it has one and a level is wanted, else plain images.</summary>
 public sealed class ObjectivesDisplayType(params Image[] spritesToAlter) : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Verdigo.Game.Merge.Looks;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>The badge that tells how far up its chain an item is.</summary>
 public sealed class VisibleRankView(Image image, Label number) : Component

@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>The short effects that play over a cell. Each returns to its pool by itself.</summary>
 public static class ItemEffects

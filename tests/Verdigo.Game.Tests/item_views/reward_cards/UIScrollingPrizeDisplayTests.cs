@@ -1,9 +1,9 @@
-using Verdigo.Game.Merge.RewardCards;
+using Verdigo.Game.ItemViews.RewardCards;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.WidgetKit;
-using static Verdigo.Game.Merge.RewardCards.UIScrollingPrizeDisplay.VisualState;
+using static Verdigo.Game.ItemViews.RewardCards.UIScrollingPrizeDisplay.VisualState;
 
-namespace Verdigo.Game.Tests.Merge.RewardCards;
+namespace Verdigo.Game.Tests.ItemViews.RewardCards;
 
 public sealed class UIScrollingPrizeDisplayTests : GameTest
 {

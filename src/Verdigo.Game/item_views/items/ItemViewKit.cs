@@ -1,6 +1,6 @@
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 public static class ItemViewKit
 {

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Verdigo.Game.Core.Items;
 using Verdigo.Game.Core.Pooling;
+using Verdigo.Game.ItemViews.BoardViews;
 using Verdigo.Game.Merge.Boards;
-using Verdigo.Game.Merge.BoardViews;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Padlocks;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>
 /// Draws one item with whatever covers it: bound to an item of the board, whose changes it follows, or as an icon. Every part

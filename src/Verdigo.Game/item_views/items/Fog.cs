@@ -1,6 +1,6 @@
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>What hides a cell: a thicket on a patch of dark ground. It fills its parent.</summary>
 public sealed class Fog(Image ground, Image thicket) : Component

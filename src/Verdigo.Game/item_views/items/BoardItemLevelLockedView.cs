@@ -4,7 +4,7 @@ using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Player.Saves;
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>The badge on fog that lifts at a player level. It plays its unlocking once for each item.</summary>
 public sealed class BoardItemLevelLockedView(Animator animator, Label level) : Component

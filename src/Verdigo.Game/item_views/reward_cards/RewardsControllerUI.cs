@@ -1,7 +1,7 @@
 using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Player.Rewarding;
 
-namespace Verdigo.Game.Merge.RewardCards;
+namespace Verdigo.Game.ItemViews.RewardCards;
 
 /// <summary>Shows a card for each reward. One that is awarded meanwhile flies from its card.</summary>
 public sealed class RewardsControllerUI(SceneObject rewardsContainer, ObjectPool rewardsObjectPool) : Component

@@ -4,7 +4,7 @@ using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Layouts;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Merge.RewardCards;
+namespace Verdigo.Game.ItemViews.RewardCards;
 
 /// <summary>The kit's widgets for rewards and prices.</summary>
 public static class RewardWidgets

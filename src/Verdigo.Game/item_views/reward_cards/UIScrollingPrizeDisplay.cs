@@ -2,7 +2,7 @@ using Verdigo.Game.Core.Pooling;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Layouts;
 
-namespace Verdigo.Game.Merge.RewardCards;
+namespace Verdigo.Game.ItemViews.RewardCards;
 
 /// <summary>A row of prizes, scrolled to the first that have not been collected.</summary>
 public sealed class UIScrollingPrizeDisplay(ObjectPool prizePool, SceneObject parentContainer) : Component

@@ -1,6 +1,6 @@
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.Merge.BoardViews;
+namespace Verdigo.Game.ItemViews.BoardViews;
 
 /// <summary>The component by which a pooled view says which item it shows.</summary>
 public interface IItemID

@@ -3,7 +3,7 @@ using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Geometry;
 using Verdigo.Game.Merge.Items;
 
-namespace Verdigo.Game.Merge.BoardViews;
+namespace Verdigo.Game.ItemViews.BoardViews;
 
 /// <summary>Keeps exactly one pooled view for each item of the board. What each event looks like is left to its heirs.</summary>
 public abstract class BoardViewBase(SceneObject itemParent, ObjectPool? itemPool) : BoardFollower

@@ -1,4 +1,4 @@
-namespace Verdigo.Game.MergeView.ItemInfos;
+namespace Verdigo.Game.Merge.Items;
 
 /// <summary>The signals that concern the level named by <see cref="SelectedSubType"/>.</summary>
 public static class ItemInfoSignals

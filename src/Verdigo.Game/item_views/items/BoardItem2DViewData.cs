@@ -1,5 +1,5 @@
 
-namespace Verdigo.Game.Merge.ItemViews;
+namespace Verdigo.Game.ItemViews.Items;
 
 /// <summary>The look that all item views share.</summary>
 [Content("merge/item_view")]

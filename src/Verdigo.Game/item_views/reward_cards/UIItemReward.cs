@@ -1,10 +1,10 @@
-using Verdigo.Game.Merge.ItemViews;
+using Verdigo.Game.ItemViews.Items;
 using Verdigo.Game.Player.Balancing;
 using Verdigo.Game.Player.Rewarding;
 using Verdigo.Game.UI.Labels;
 using Verdigo.Game.UI.WidgetKit;
 
-namespace Verdigo.Game.Merge.RewardCards;
+namespace Verdigo.Game.ItemViews.RewardCards;
 
 /// <summary>Shows one reward: its picture and, where the widget has room for them, its name, its quantity and a tick.</summary>
 public sealed class UIItemReward(BoardItem2D itemView) : Component

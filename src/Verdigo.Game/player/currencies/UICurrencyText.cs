@@ -17,8 +17,18 @@ public sealed class UICurrencyText : Component, IPriceText
 
     public void Setup(Cost cost) => Setup(cost.type, cost.quantity);
 
-    /// <summary>A dialog's prices are costs.</summary>
-    void IPriceText.Setup(IPrice price) => Setup((Cost)price);
+    /// <summary>A dialog's prices are costs; any other price is written as it tells itself.</summary>
+    void IPriceText.Setup(IPrice price)
+    {
+        if (price is Cost cost)
+        {
+            Setup(cost);
+        }
+        else
+        {
+            TextComponent.Text = price.FormattedString ?? "";
+        }
+    }
 
     public void Setup(CurrencyType currency, int amount) => TextComponent.Text =
         amount != 0 ? TextFormat.Positional(FormatString, currency.SpriteTag, amount)

@@ -137,8 +137,37 @@ public sealed partial class LayeringTests
 
                         Add(generic.ElementType);
                         return;
-                    case TypeSpecification specification:
-                        Add(specification.ElementType);
+                    // An array, a reference, a pointer or a modified type uses what it wraps.
+                    case ArrayType array:
+                        Add(array.ElementType);
+                        return;
+                    case ByReferenceType reference:
+                        Add(reference.ElementType);
+                        return;
+                    case PointerType pointer:
+                        Add(pointer.ElementType);
+                        return;
+                    case PinnedType pinned:
+                        Add(pinned.ElementType);
+                        return;
+                    case SentinelType sentinel:
+                        Add(sentinel.ElementType);
+                        return;
+                    case RequiredModifierType required:
+                        Add(required.ModifierType);
+                        Add(required.ElementType);
+                        return;
+                    case OptionalModifierType optional:
+                        Add(optional.ModifierType);
+                        Add(optional.ElementType);
+                        return;
+                    case FunctionPointerType function:
+                        Add(function.ReturnType);
+                        foreach (var parameter in function.Parameters)
+                        {
+                            Add(parameter.ParameterType);
+                        }
+
                         return;
                 }
 

@@ -15,32 +15,42 @@ internal sealed class FieldContractResolver : DefaultContractResolver
     protected override JsonConverter? ResolveContractConverter(Type objectType) =>
         Array.Find(sConverters, converter => converter.CanConvert(objectType)) ?? base.ResolveContractConverter(objectType);
 
+    // Collections are built by hand too. The default looks through every method of each type of collection, and at each
+    // method's parameters, for the serialisation callbacks that records never have; the runtime keeps what it found for as
+    // long as the contract lives, which was some 11,000 methods with their parameters, 3.7 MB of the heap.
     protected override JsonArrayContract CreateArrayContract(Type objectType)
     {
-        var contract = base.CreateArrayContract(objectType);
+        var contract = new JsonArrayContract(objectType);
+        Initialise(contract);
         contract.ItemConverter = RecordConverterFor(contract.CollectionItemType);
-        MakeWithoutGeneratedCode(contract);
         return contract;
     }
 
     protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
     {
-        var contract = base.CreateDictionaryContract(objectType);
+        var contract = new JsonDictionaryContract(objectType) { DictionaryKeyResolver = ResolveDictionaryKey };
+        Initialise(contract);
         contract.ItemConverter = RecordConverterFor(contract.DictionaryValueType);
-        MakeWithoutGeneratedCode(contract);
         return contract;
     }
 
-    // The serializer would generate a constructor's call for each type of collection, and compiling those took a tenth of
-    // the reading at a launch; the runtime's own way to make an object is as quick once it has made one.
-    private static void MakeWithoutGeneratedCode(JsonContainerContract contract)
+    // What the default gives a collection, for collections of the runtime's and of ours, which carry no attributes of the
+    // serialiser. The serializer would generate a constructor's call for each type, and compiling those took a tenth of the
+    // reading at a launch; the runtime's own way to make an object is as quick once it has made one.
+    private void Initialise(JsonContainerContract contract)
     {
-        if (contract.DefaultCreator is not null)
+        var type = contract.CreatedType;
+        contract.Converter = ResolveContractConverter(Nullable.GetUnderlyingType(contract.UnderlyingType) ?? contract.UnderlyingType);
+        if (!type.IsInterface && !type.IsAbstract && (type.IsValueType || HasParameterlessConstructor(type)))
         {
-            var type = contract.CreatedType;
             contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
+            contract.DefaultCreatorNonPublic = !type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null;
         }
     }
+
+    private static bool HasParameterlessConstructor(Type type) => type.GetConstructor(
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, binder: null, Type.EmptyTypes, modifiers: null)
+        is not null;
 
     // Built by hand: the default would prefer a constructor with parameters, and inspects attributes that we never use.
     protected override JsonObjectContract CreateObjectContract(Type objectType)

@@ -53,6 +53,7 @@ internal sealed class GameWindow : Xna.Game
         return new((int)(Screen.WIDTH * scale), (int)(Screen.HEIGHT * scale));
     }
 
+    /// <summary>Opens the window on the display that <see cref="FindsGameDisplay"/> has found.</summary>
     /// <param name="dataFolder">Where the pixels of what has been painted are kept for the next run.</param>
     /// <param name="boot">
     /// Boots the game. It runs on another thread, with the game's first frame, while the window and its device are made; the
@@ -61,14 +62,6 @@ internal sealed class GameWindow : Xna.Game
     public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
         Task.Run(Sprite.WarmUp);
-
-        // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
-        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
-        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        if (!FindsDisplay())
-        {
-            throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
-        }
 
         var kept = PaintedPictures.Open(dataFolder);
         Sprite.IsKeptPainted = kept.HoldsAny;
@@ -183,6 +176,15 @@ internal sealed class GameWindow : Xna.Game
         ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
         Sprite.IsKeptPainted = static _ => false;
         kept.Dispose();
+    }
+
+    /// <summary>Whether there is a display for the game's window, which <see cref="Open"/> then opens on it.</summary>
+    public static bool FindsGameDisplay()
+    {
+        // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        return FindsDisplay();
     }
 
     // Asked for a display that is not even named, SDL's drivers print complaints of their own.

@@ -180,10 +180,34 @@ public sealed class Launcher
         var started = Task.Run(() =>
         {
             var host = new GameHost(options);
-            readAhead?.Invoke();
-            return host;
+            try
+            {
+                readAhead?.Invoke();
+                return host;
+            }
+            catch
+            {
+                host.Dispose();
+                throw;
+            }
         });
-        var hasDisplay = GameWindow.FindsGameDisplay();
+        bool hasDisplay;
+        try
+        {
+            hasDisplay = GameWindow.FindsGameDisplay();
+        }
+        catch
+        {
+            // The host that started meanwhile quits in good order, as it would once the window had failed.
+            ((IAsyncResult)started).AsyncWaitHandle.WaitOne();
+            if (started.IsCompletedSuccessfully)
+            {
+                started.Result.Dispose();
+            }
+
+            throw;
+        }
+
         var running = started.GetAwaiter().GetResult();
         if (!hasDisplay)
         {

@@ -13,6 +13,9 @@ internal sealed class GameWindow : Xna.Game
     /// <summary>The share of a landscape display that its title bar and task bar leave.</summary>
     private const float USABLE_HEIGHT = 0.88f;
 
+    /// <summary>The share of a frame's time that loading may take before the loading screen is shown again.</summary>
+    private const double LOADING_SHARE = 0.5;
+
     private readonly bool mIsUncapped;
     private readonly PaintedPictures mKept;
     private readonly DrawList mDrawList = new();
@@ -22,6 +25,7 @@ internal sealed class GameWindow : Xna.Game
     private Func<bool> mGoesOn = null!;
     private GameHost? mShownHost;
     private long mFrameStart;
+    private long mShownAt;
 
     // Set once the window closes because the game is over, rather than because the player closed it.
     private bool mIsLeaving;
@@ -41,6 +45,11 @@ internal sealed class GameWindow : Xna.Game
         (IsMouseVisible, IsFixedTimeStep, InactiveSleepTime) = (true, false, TimeSpan.Zero);
         Window.AllowUserResizing = true;
     }
+
+    private static TimeSpan FramePeriod => TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate));
+
+    private static bool IsLoading =>
+        (Host.Current.Scenes.HasPending || Host.Current.IsLoadingBehindScreen) && !Host.Current.IsPaused;
 
     private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
@@ -110,8 +119,8 @@ internal sealed class GameWindow : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile.
-        var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate)) - Stopwatch.GetElapsedTime(mFrameStart);
-        var isLoading = Host.Current.Scenes.HasPending && !Host.Current.IsPaused;
+        var spare = FramePeriod - Stopwatch.GetElapsedTime(mFrameStart);
+        var isLoading = IsLoading;
         if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
@@ -129,6 +138,13 @@ internal sealed class GameWindow : Xna.Game
         var elapsed = Stopwatch.GetElapsedTime(mFrameStart);
         mFrameStart = Stopwatch.GetTimestamp();
         mGame.RunFrame(elapsed.TotalSeconds);
+
+        // Behind the loading screen the next step of the load follows at once, until a share of the frame's time is spent;
+        // then the screen is shown, at the display's pace as ever.
+        if (IsLoading && Stopwatch.GetElapsedTime(mShownAt) < FramePeriod * LOADING_SHARE)
+        {
+            SuppressDraw();
+        }
     }
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
@@ -137,6 +153,7 @@ internal sealed class GameWindow : Xna.Game
     {
         base.EndDraw();
         mRenderer!.Shown();
+        mShownAt = Stopwatch.GetTimestamp();
     }
 
     protected override void Draw(Xna.GameTime gameTime)

@@ -80,11 +80,29 @@ public sealed class ChangedAreasTests
     [Fact]
     public void PastSoManySeparateChangesOneAreaHoldsThemAll()
     {
-        var dots = Enumerable.Range(0, 40).Select(i => new Shown(sLeaves, new(i % 8 * 64, i / 8 * 128, 8, 8))).ToArray();
+        var dots = Enumerable.Range(0, 35).Select(i => new Shown(sLeaves, new(i % 5 * 128, i / 5 * 128, 8, 8))).ToArray();
         Compare(dots);
 
         var changes = Compare([.. dots.Select(dot => dot with { Alpha = 0.5f })]);
-        Assert.Equal([new(0, 0, 512, 576)], changes);
+        Assert.Equal([new(0, 0, 540, 832)], changes);
+    }
+
+    [Fact]
+    public void ChangesThatOverlapMarkTheTilesThatTheyTouchAndNoMoreAndNoTileTwice()
+    {
+        // Two pictures that overlap in one tile, diagonally: their union would hold two tiles that neither touches.
+        var (left, right) = (new Shown(sLeaves, new(10, 10, 100, 100)), new Shown(sStones, new(100, 100, 100, 100)));
+        Compare(left, right);
+
+        var changes = Compare(left with { Alpha = 0.5f }, right with { Alpha = 0.5f });
+        Assert.Equal(
+            [new(0, 0, 128, 64), new(0, 64, 256, 64), new(64, 128, 192, 128)],
+            changes.OrderBy(area => area.Y));
+        Assert.Equal((128 + 256 + 384) * 64, mChanges.Pixels);
+        foreach (var area in changes)
+        {
+            Assert.DoesNotContain(changes, other => other != area && other.Intersects(area));
+        }
     }
 
     private Rectangle[] Compare(params Shown[] commands) => Compare(sWindow, commands);

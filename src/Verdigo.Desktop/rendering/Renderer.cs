@@ -270,7 +270,9 @@ internal sealed class Renderer(
                 Array.Resize(ref mRunVertices, 2 * (vertexCount + vertices.Length));
             }
 
-            ToPixels(vertices, list.Commands[i].Brush, raster, viewport, mRunVertices.AsSpan(vertexCount));
+            var pixels = mRunVertices.AsSpan(vertexCount, vertices.Length);
+            ToPixels(vertices, list.Commands[i].Brush, raster, viewport, pixels);
+            var covers = batch.IsOpaque ? Xna.Rectangle.Intersect(Covered(pixels), batch.Clip) : default;
             if (mRuns.Count > 0 && mRuns[^1].Batch == batch)
             {
                 var run = mRuns[^1];
@@ -279,11 +281,12 @@ internal sealed class Renderer(
                     End = i + 1,
                     Bounds = Xna.Rectangle.Union(run.Bounds, mBounds[i]),
                     VertexCount = run.VertexCount + vertices.Length,
+                    Covers = (long)covers.Width * covers.Height > (long)run.Covers.Width * run.Covers.Height ? covers : run.Covers,
                 };
             }
             else
             {
-                mRuns.Add(new(i, i + 1, batch, mBounds[i], vertexCount, vertices.Length));
+                mRuns.Add(new(i, i + 1, batch, mBounds[i], vertexCount, vertices.Length, covers));
             }
 
             vertexCount += vertices.Length;
@@ -301,16 +304,28 @@ internal sealed class Renderer(
         Flush();
     }
 
-    // Each changed area is cleared and drawn again by whatever touches it, confined to it.
+    // Each changed area is cleared and drawn again by whatever touches it, confined to it. What an opaque run covers whole
+    // comes out the same whatever was beneath it, so the area is drawn from the last such run on.
     private void DrawChanged(DrawList list, Viewport viewport)
     {
         var white = mAtlas.Find(default, viewport.Scale);
         Xna.Vector2 plain = white.TextureCoordinate(default);
         foreach (var area in mChanges.Areas)
         {
-            Quad(white.Texture, area, sMargins, plain, plain);
-            foreach (var run in mRuns)
+            var first = mRuns.Count - 1;
+            while (first >= 0 && !mRuns[first].Covers.Contains(area))
             {
+                first--;
+            }
+
+            if (first < 0)
+            {
+                Quad(white.Texture, area, sMargins, plain, plain);
+            }
+
+            for (var i = Math.Max(first, 0); i < mRuns.Count; i++)
+            {
+                var run = mRuns[i];
                 if (run.Bounds.Intersects(area))
                 {
                     Draw(run, run.Batch with { Clip = Xna.Rectangle.Intersect(run.Batch.Clip, area) });
@@ -319,6 +334,25 @@ internal sealed class Renderer(
         }
 
         Flush();
+    }
+
+    // The pixels that a rectangle upright in the window, as a list's quad is made, covers whole; none for other triangles.
+    private static Xna.Rectangle Covered(ReadOnlySpan<VertexPositionColorTexture> quad)
+    {
+        if (quad.Length != 6 || quad[3].Position != quad[0].Position || quad[4].Position != quad[2].Position)
+        {
+            return default;
+        }
+
+        var (corner, opposite) = (quad[0].Position, quad[2].Position);
+        var (least, most) = (Xna.Vector3.Min(corner, opposite), Xna.Vector3.Max(corner, opposite));
+        var isUpright = (quad[1].Position.X == corner.X && quad[1].Position.Y == opposite.Y
+                && quad[5].Position.X == opposite.X && quad[5].Position.Y == corner.Y)
+            || (quad[1].Position.X == opposite.X && quad[1].Position.Y == corner.Y
+                && quad[5].Position.X == corner.X && quad[5].Position.Y == opposite.Y);
+        var (left, top) = ((int)MathF.Ceiling(least.X), (int)MathF.Ceiling(least.Y));
+        var (right, bottom) = ((int)MathF.Floor(most.X), (int)MathF.Floor(most.Y));
+        return isUpright && right > left && bottom > top ? new(left, top, right - left, bottom - top) : default;
     }
 
     // An opaque rectangle of the window, unfiltered.
@@ -416,5 +450,7 @@ internal sealed class Renderer(
     /// The commands from First to before End, drawn as one batch, the pixels that they may touch, and where their vertices
     /// lie among the runs' vertices.
     /// </summary>
-    private readonly record struct Run(int First, int End, Batch Batch, Xna.Rectangle Bounds, int FirstVertex, int VertexCount);
+    /// <param name="Covers">Pixels that one of its opaque quads covers whole, within its clip.</param>
+    private readonly record struct Run(
+        int First, int End, Batch Batch, Xna.Rectangle Bounds, int FirstVertex, int VertexCount, Xna.Rectangle Covers);
 }

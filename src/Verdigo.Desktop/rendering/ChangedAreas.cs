@@ -16,6 +16,13 @@ internal sealed class ChangedAreas<TSource>
     private const int MOST_AREAS = 32;
 
     /// <summary>
+    /// The tiles that filling costs about as much as drawing an area's commands once more: two areas become one where the
+    /// tiles between them are fewer. Up to so many areas are looked at for that.
+    /// </summary>
+    private const int TILES_FOR_A_DRAW = 8;
+    private const int MOST_TO_JOIN = 16;
+
+    /// <summary>
     /// The side of the squares in which software drawing fills a frame. A tile that a clip cuts through is drawn by another
     /// road, which can round a colour differently; an area of whole tiles comes out exactly as the whole frame would.
     /// </summary>
@@ -202,6 +209,7 @@ internal sealed class ChangedAreas<TSource>
             mOpen.AddRange(mRow);
         }
 
+        Join();
         if (mAreas.Count > MOST_AREAS)
         {
             var all = mAreas[0];
@@ -214,6 +222,51 @@ internal sealed class ChangedAreas<TSource>
             mAreas.Add(all);
         }
     }
+
+    // Two areas are joined where the area that holds both overlaps no other.
+    private void Join()
+    {
+        var slack = (long)TILES_FOR_A_DRAW * TILE * TILE;
+        while (mAreas.Count is > 1 and <= MOST_TO_JOIN)
+        {
+            var (best, first, second) = (slack + 1, -1, -1);
+            for (var i = 0; i < mAreas.Count; i++)
+            {
+                for (var j = i + 1; j < mAreas.Count; j++)
+                {
+                    var both = Rectangle.Union(mAreas[i], mAreas[j]);
+                    var added = PixelsOf(both) - PixelsOf(mAreas[i]) - PixelsOf(mAreas[j]);
+                    if (added < best && !OverlapsOthers(both, i, j))
+                    {
+                        (best, first, second) = (added, i, j);
+                    }
+                }
+            }
+
+            if (first < 0)
+            {
+                return;
+            }
+
+            mAreas[first] = Rectangle.Union(mAreas[first], mAreas[second]);
+            mAreas.RemoveAt(second);
+        }
+    }
+
+    private bool OverlapsOthers(Rectangle area, int first, int second)
+    {
+        for (var k = 0; k < mAreas.Count; k++)
+        {
+            if (k != first && k != second && mAreas[k].Intersects(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static long PixelsOf(Rectangle area) => (long)area.Width * area.Height;
 
     private void Remember(DrawList list, Rectangle window, List<TSource?> rasters, List<Rectangle> bounds)
     {

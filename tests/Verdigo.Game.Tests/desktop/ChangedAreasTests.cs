@@ -88,21 +88,23 @@ public sealed class ChangedAreasTests
     }
 
     [Fact]
-    public void ChangesThatOverlapMarkTheTilesThatTheyTouchAndNoMoreAndNoTileTwice()
+    public void ChangesThatOverlapMarkTheTilesThatTheyTouchAndNoTileTwice()
     {
-        // Two pictures that overlap in one tile, diagonally: their union would hold two tiles that neither touches.
-        var (left, right) = (new Shown(sLeaves, new(10, 10, 100, 100)), new Shown(sStones, new(100, 100, 100, 100)));
-        Compare(left, right);
+        // A bar and a column that cross: the area that holds both would hold 15 tiles that neither touches.
+        var (bar, column) = (new Shown(sLeaves, new(10, 10, 300, 60)), new Shown(sStones, new(250, 40, 60, 400)));
+        Compare(bar, column);
 
-        var changes = Compare(left with { Alpha = 0.5f }, right with { Alpha = 0.5f });
-        Assert.Equal(
-            [new(0, 0, 128, 64), new(0, 64, 256, 64), new(64, 128, 192, 128)],
-            changes.OrderBy(area => area.Y));
-        Assert.Equal((128 + 256 + 384) * 64, mChanges.Pixels);
-        foreach (var area in changes)
-        {
-            Assert.DoesNotContain(changes, other => other != area && other.Intersects(area));
-        }
+        var changes = Compare(bar with { Alpha = 0.5f }, column with { Alpha = 0.5f });
+        Assert.Equal([new(0, 0, 320, 128), new(192, 128, 128, 320)], changes.OrderBy(area => area.Y));
+        Assert.Equal(2 * 320 * 128, mChanges.Pixels);
+    }
+
+    [Fact]
+    public void AreasWithFewTilesBetweenThemBecomeOne()
+    {
+        var (first, second) = (new Shown(sLeaves, new(10, 10, 40, 40)), new Shown(sStones, new(80, 80, 40, 40)));
+        Compare(first, second);
+        Assert.Equal([new(0, 0, 128, 128)], Compare(first with { Alpha = 0.5f }, second with { Alpha = 0.5f }));
     }
 
     private Rectangle[] Compare(params Shown[] commands) => Compare(sWindow, commands);

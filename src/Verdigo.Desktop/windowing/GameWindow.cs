@@ -109,7 +109,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Verdigo";
-        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice));
+        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice), InPartPresenter.Find());
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
@@ -126,7 +126,11 @@ internal sealed class GameWindow : Xna.Game
             Thread.Sleep(spare);
         }
 
-        WindowEvents.Deliver(Host.Current, Viewport);
+        if (WindowEvents.Deliver(Host.Current, Viewport))
+        {
+            mRenderer!.ShowWholeNext();
+        }
+
         Attach();
         if (!mGoesOn())
         {
@@ -151,8 +155,11 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
-        mRenderer!.Shown();
+        if (!mRenderer!.ShowInPart())
+        {
+            base.EndDraw();
+            mRenderer.Shown();
+        }
         mShownAt = Stopwatch.GetTimestamp();
     }
 

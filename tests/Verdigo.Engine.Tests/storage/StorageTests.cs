@@ -84,7 +84,7 @@ public sealed class StorageTests : HostTest
         }
 
         var open = (UnixFileMode)0b111_101_101;
-        File.WriteAllText(Host.Data.PathOf("old"), "");
+        File.WriteAllText(Host.Data.PathOf("old"), "longer than what replaces it");
         File.SetUnixFileMode(Host.Data.PathOf("old"), open);
         File.SetUnixFileMode(Host.Data.Root, open);
         RestartHost();
@@ -107,6 +107,7 @@ public sealed class StorageTests : HostTest
         }
 
         Assert.All(modes, mode => Assert.True(mode.Value == 0, $"{mode.Key} differs by {mode.Value}"));
+        Assert.Equal("rewritten", Host.Data.ReadText("old"));
     }
 
     [Theory]

@@ -287,6 +287,18 @@ public sealed class StorageTests : HostTest
             Json.Write(racks, indented: true),
             Json.WriteIndented(
                 racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
+
+        // An array within an object within the object, and a list, written before their like-named fields elsewhere.
+        var hall = new Hall { wing = racks, rooms = [.. racks.racks] };
+        string[] wing = [nameof(hall.wing), nameof(racks.racks)];
+        Assert.Equal(
+            Json.Write(hall, indented: true),
+            Json.WriteIndented(hall, wing, Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true), 2))));
+        Assert.Equal(
+            Json.Write(hall, indented: true),
+            Json.WriteIndented(
+                hall, [nameof(hall.rooms)], Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
+        Assert.Equal(Json.Write(racks, indented: true), Json.Write(hall.wing, indented: true));
     }
 
     [Fact]
@@ -344,6 +356,13 @@ public sealed class StorageTests : HostTest
         public string[] names = ["a", "b"];
         public Cell[] cells = [new(0, "")];
         public Cell at;
+    }
+
+    private sealed class Hall
+    {
+        public Racks racks = new();
+        public Racks wing = new();
+        public List<Rack> rooms = [];
     }
 
     private sealed class Racks

@@ -76,6 +76,33 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void PreferencesCutOffBeforeTheNewFileIsInPlaceAreReadFromTheOneSetAside()
+    {
+        Host.Preferences.SetInt("kept", 1);
+        Host.Preferences.Save();
+        var file = Host.Data.PathOf(PreferenceStore.FILE_NAME);
+        Host.Data.Changing += path =>
+        {
+            if (path == file)
+            {
+                throw new IOException("The power is cut.");
+            }
+        };
+        Host.Preferences.SetInt("kept", 2);
+        Host.Preferences.Save();
+        AssertLogged("The power is cut.");
+        Assert.False(File.Exists(file));
+
+        RestartHost(crash: true);
+        Assert.Equal(1, Host.Preferences.GetInt("kept"));
+        Host.Preferences.SetInt("kept", 3);
+        Host.Preferences.Save();
+
+        Assert.Equal([file], Host.Data.Files("preferences.json*"));
+        Assert.Equal(3, new PreferenceStore(Host.Data).GetInt("kept"));
+    }
+
+    [Fact]
     public void OnUnixTheFolderIsMadeOrMendedForItsUserAloneAndSoIsEachFileThatItWrites()
     {
         if (OperatingSystem.IsWindows())

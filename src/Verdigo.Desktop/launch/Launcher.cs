@@ -111,7 +111,7 @@ public sealed class Launcher
             LoadTypesAhead(boot);
         }
 
-        using var host = new GameHost(new HostOptions
+        var options = new HostOptions
         {
             DataFolder = mOptions.DataFolder,
             IsHeadless = mOptions.IsHeadless,
@@ -121,7 +121,8 @@ public sealed class Launcher
             LogListener = Print,
             SettingRules = mSettingRules,
             KeptFiles = sKeptFiles,
-        });
+        };
+        using var host = mOptions.IsHeadless ? new GameHost(options) : StartHostBesideDisplay(options, readAhead);
 
         GameRunner? game = null;
         ScriptPlayer? player = null;
@@ -141,7 +142,6 @@ public sealed class Launcher
             else
             {
                 // What the game reads ahead is under way while the window and its device are made, and so is its boot.
-                readAhead?.Invoke();
                 using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
                 window.Play(GoesOn);
             }
@@ -177,6 +177,51 @@ public sealed class Launcher
             return !mIsInterrupted && !Host.Current.IsQuitRequested && !(isScriptOver = script?.MoveNext() == false)
                 && (check is null || check.MoveNext() && check.Current is null);
         }
+    }
+
+    // The display is looked for on this thread, which is the window's, while the host starts on another and the game's
+    // reading gets under way. A mistake in the settings or the data folder is still told of before a missing display.
+    private static GameHost StartHostBesideDisplay(HostOptions options, Action? readAhead)
+    {
+        var started = Task.Run(() =>
+        {
+            var host = new GameHost(options);
+            try
+            {
+                readAhead?.Invoke();
+                return host;
+            }
+            catch
+            {
+                host.Dispose();
+                throw;
+            }
+        });
+        bool hasDisplay;
+        try
+        {
+            hasDisplay = GameWindow.FindsGameDisplay();
+        }
+        catch
+        {
+            // The host that started meanwhile quits in good order, as it would once the window had failed.
+            ((IAsyncResult)started).AsyncWaitHandle.WaitOne();
+            if (started.IsCompletedSuccessfully)
+            {
+                started.Result.Dispose();
+            }
+
+            throw;
+        }
+
+        var running = started.GetAwaiter().GetResult();
+        if (!hasDisplay)
+        {
+            running.Dispose();
+            throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
+        }
+
+        return running;
     }
 
     // The runtime notes which methods a launch needs, and at the next one compiles them on another core.

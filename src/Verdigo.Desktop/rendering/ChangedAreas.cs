@@ -15,7 +15,17 @@ internal sealed class ChangedAreas<TSource>
     /// <summary>Past this many separate areas, they are taken as one that holds them all.</summary>
     private const int MOST_AREAS = 32;
 
-    /// <summary>The side of the squares in which software drawing fills a frame.</summary>
+    /// <summary>
+    /// The tiles that filling costs about as much as drawing an area's commands once more: two areas become one where the
+    /// tiles between them are fewer. Up to so many areas are looked at for that.
+    /// </summary>
+    private const int TILES_FOR_A_DRAW = 8;
+    private const int MOST_TO_JOIN = 16;
+
+    /// <summary>
+    /// The side of the squares in which software drawing fills a frame. A tile that a clip cuts through is drawn by another
+    /// road, which can round a colour differently; an area of whole tiles comes out exactly as the whole frame would.
+    /// </summary>
     private const int TILE = 64;
 
     private readonly List<DrawCommand> mCommands = [];
@@ -23,6 +33,12 @@ internal sealed class ChangedAreas<TSource>
     private readonly List<TSource?> mRasters = [];
     private readonly List<Rectangle> mBounds = [];
     private readonly List<Rectangle> mAreas = [];
+
+    // The tiles of the window, row after row, that have changed, and the rows of the areas being made of them.
+    private bool[] mTiles = [];
+    private readonly List<Rectangle> mOpen = [];
+    private readonly List<Rectangle> mRow = [];
+    private int mColumns;
     private Rectangle mWindow;
 
     /// <summary>The areas found by the last comparison, none of which overlaps another.</summary>
@@ -49,6 +65,13 @@ internal sealed class ChangedAreas<TSource>
         mAreas.Clear();
         var isNewWindow = window != mWindow;
         mWindow = window;
+        mColumns = (window.Width + TILE - 1) / TILE;
+        var tiles = mColumns * ((window.Height + TILE - 1) / TILE);
+        if (mTiles.Length != tiles)
+        {
+            mTiles = new bool[tiles];
+        }
+
         if (isNewWindow)
         {
             Add(window);
@@ -87,6 +110,8 @@ internal sealed class ChangedAreas<TSource>
             }
         }
 
+        TakeAreas();
+
         Pixels = 0;
         foreach (var area in mAreas)
         {
@@ -124,27 +149,67 @@ internal sealed class ChangedAreas<TSource>
             && MemoryMarshal.AsBytes(list.VerticesOf(now)).SequenceEqual(MemoryMarshal.AsBytes(oldVertices));
     }
 
-    // Overlapping areas become one, so that no pixel is drawn twice.
     private void Add(Rectangle area)
     {
+        area = Rectangle.Intersect(area, mWindow);
         if (area.Width <= 0 || area.Height <= 0)
         {
             return;
         }
 
-        area = Rectangle.Intersect(Aligned(area), mWindow);
-
-        for (var i = mAreas.Count - 1; i >= 0; i--)
+        for (var row = area.Top / TILE; row <= (area.Bottom - 1) / TILE; row++)
         {
-            if (mAreas[i].Intersects(area))
+            mTiles.AsSpan((row * mColumns) + (area.Left / TILE), ((area.Right - 1) / TILE) - (area.Left / TILE) + 1).Fill(true);
+        }
+    }
+
+    // The changed tiles become areas that none overlaps another, so that no pixel is drawn twice: the tiles of a row side by
+    // side make one, and one as wide in the row below joins it.
+    private void TakeAreas()
+    {
+        mOpen.Clear();
+        var rows = mTiles.Length / Math.Max(mColumns, 1);
+        for (var row = 0; row <= rows; row++)
+        {
+            mRow.Clear();
+            for (var column = 0; row < rows && column < mColumns; column++)
             {
-                area = Rectangle.Union(area, mAreas[i]);
-                mAreas.RemoveAt(i);
-                i = mAreas.Count;
+                var first = column;
+                while (column < mColumns && mTiles[(row * mColumns) + column])
+                {
+                    column++;
+                }
+
+                if (column > first)
+                {
+                    mRow.Add(new(first * TILE, row * TILE, (column - first) * TILE, TILE));
+                }
             }
+
+            mTiles.AsSpan(row * mColumns, row < rows ? mColumns : 0).Clear();
+            foreach (var open in mOpen)
+            {
+                var below = mRow.Count - 1;
+                while (below >= 0 && (mRow[below].X != open.X || mRow[below].Width != open.Width))
+                {
+                    below--;
+                }
+
+                if (below >= 0)
+                {
+                    mRow[below] = open with { Height = open.Height + TILE };
+                }
+                else
+                {
+                    mAreas.Add(Rectangle.Intersect(open, mWindow));
+                }
+            }
+
+            mOpen.Clear();
+            mOpen.AddRange(mRow);
         }
 
-        mAreas.Add(area);
+        Join();
         if (mAreas.Count > MOST_AREAS)
         {
             var all = mAreas[0];
@@ -158,14 +223,50 @@ internal sealed class ChangedAreas<TSource>
         }
     }
 
-    // Software drawing works in tiles, and a tile that a clip cuts through is drawn by another road, which can round a
-    // colour differently; an area of whole tiles comes out exactly as the whole frame would.
-    private static Rectangle Aligned(Rectangle area)
+    // Two areas are joined where the area that holds both overlaps no other.
+    private void Join()
     {
-        var (left, top) = (area.Left / TILE * TILE, area.Top / TILE * TILE);
-        var (right, bottom) = ((area.Right + TILE - 1) / TILE * TILE, (area.Bottom + TILE - 1) / TILE * TILE);
-        return new(left, top, right - left, bottom - top);
+        var slack = (long)TILES_FOR_A_DRAW * TILE * TILE;
+        while (mAreas.Count is > 1 and <= MOST_TO_JOIN)
+        {
+            var (best, first, second) = (slack + 1, -1, -1);
+            for (var i = 0; i < mAreas.Count; i++)
+            {
+                for (var j = i + 1; j < mAreas.Count; j++)
+                {
+                    var both = Rectangle.Union(mAreas[i], mAreas[j]);
+                    var added = PixelsOf(both) - PixelsOf(mAreas[i]) - PixelsOf(mAreas[j]);
+                    if (added < best && !OverlapsOthers(both, i, j))
+                    {
+                        (best, first, second) = (added, i, j);
+                    }
+                }
+            }
+
+            if (first < 0)
+            {
+                return;
+            }
+
+            mAreas[first] = Rectangle.Union(mAreas[first], mAreas[second]);
+            mAreas.RemoveAt(second);
+        }
     }
+
+    private bool OverlapsOthers(Rectangle area, int first, int second)
+    {
+        for (var k = 0; k < mAreas.Count; k++)
+        {
+            if (k != first && k != second && mAreas[k].Intersects(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static long PixelsOf(Rectangle area) => (long)area.Width * area.Height;
 
     private void Remember(DrawList list, Rectangle window, List<TSource?> rasters, List<Rectangle> bounds)
     {

@@ -73,6 +73,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private (int Count, int Frame) mUnloads;
     private bool mIsSettled;
 
+    /// <summary>How many times textures have been disposed of.</summary>
+    public int Disposals { get; private set; }
+
     /// <summary>Call between frames: it may drop textures.</summary>
     /// <param name="unloads">How many scenes the game has unloaded so far.</param>
     public void BeginFrame(int unloads)
@@ -214,6 +217,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     public void Clear()
     {
         DropLargeTextures(unusedSince: int.MaxValue);
+        Disposals += mPages.Count > 0 ? 1 : 0;
         mPages.ForEach(page => page.Dispose());
         mPages.Clear();
         mRasters.Clear();
@@ -374,6 +378,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             {
                 if (sizes[i].LastUsedFrame < unusedSince && !sizes[i].IsShared)
                 {
+                    Disposals++;
                     sizes[i].Texture.Dispose();
                     sizes.RemoveAt(i);
                 }

@@ -9,12 +9,22 @@ namespace Verdigo.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's list, in as few calls as its textures and clips allow. Where the back buffer comes back as it was shown,
 /// as with software drawing, a frame that differs from the one before only here and there is drawn only in the areas that
-/// changed: filling pixels is then most of a frame's cost, and most of a screen stays still.
+/// changed: filling pixels is then most of a frame's cost, and most of a screen stays still. Where it can, such a frame is
+/// also shown only where it changed.
 /// </summary>
 /// <param name="kept">Where sprites painted in earlier runs are kept, if anywhere.</param>
 /// <param name="check">Draws some of the frames drawn in part whole as well, and tells where the two differ.</param>
-internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = null, FrameCheck? check = null) : IDisposable
+/// <param name="presenter">Shows parts of the back buffer, if that can be done.</param>
+internal sealed class Renderer(
+    GraphicsDevice device, PaintedPictures? kept = null, FrameCheck? check = null, InPartPresenter? presenter = null)
+    : IDisposable
 {
+    /// <summary>
+    /// Presents after a texture is disposed of that are whole: the device lets go of a disposed texture only when a frame is
+    /// presented whole, and only at the second.
+    /// </summary>
+    private const int PRESENTS_TO_FREE = 2;
+
     private static readonly Xna.Color sMargins = new(0x1F, 0x3A, 0x2B);
 
     /// <summary>The share of the window past which changed areas are drawn as a whole frame, in fewer calls.</summary>
@@ -29,14 +39,24 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     private readonly ChangedAreas<Raster> mChanges = new();
     private readonly SwapTest mSwaps = new(device);
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly List<Xna.Rectangle> mUnshown = [];
     private VertexPositionColorTexture[] mVertices = new VertexPositionColorTexture[4096];
     private int mVertexCount;
+
+    // The runs' vertices in window pixels, one run after another: a frame drawn in part draws a run once for each area.
+    private VertexPositionColorTexture[] mRunVertices = new VertexPositionColorTexture[4096];
     private Batch mBatch;
     private float mScale;
 
     // Whether a frame was drawn since the pictures were last forgotten, and whether it was shown since.
     private bool mHasDrawn;
     private bool mIsShown;
+
+    // What has been drawn since the last present and is not on the window yet: the areas, unless it must be shown whole.
+    private bool mIsUnshownWhole = true;
+    private Xna.Rectangle mWindow;
+    private int mWholePresentsOwed;
+    private int mDisposals;
 
     public void Render(DrawList list, Viewport viewport)
     {
@@ -50,6 +70,10 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         FindVisible(list, viewport, window);
         mAtlas.BeginFrame(Host.Current.Scenes.Unloads);
         mAtlas.PaintAhead(mVisibleBrushes, viewport.Scale);
+        if (mAtlas.Disposals != mDisposals)
+        {
+            (mDisposals, mWholePresentsOwed) = (mAtlas.Disposals, PRESENTS_TO_FREE);
+        }
 
         // A texture filled after a draw that uses it would have software drawing finish that draw first.
         mRasters.Clear();
@@ -63,11 +87,14 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         // Once shown, the back buffer may come back as something else than what was drawn on it.
         var isIntact = mHasDrawn && (!mIsShown || mSwaps.Check());
         (mIsShown, mHasDrawn) = (false, true);
+        var backBuffer = new Xna.Rectangle(
+            0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         if (!isIntact || mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
         {
             Begin(viewport);
             FindRuns(list, viewport, window);
             DrawAll(list, viewport);
+            mIsUnshownWhole = true;
         }
         else
         {
@@ -90,18 +117,48 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
                 DrawAll(list, viewport);
                 check.CompareWhole(Host.Current.Clock.FrameCount, mChanges.Areas);
             }
+
+            // A window whose back buffer has another size is being resized, and will be shown whole.
+            mIsUnshownWhole |= isChecked || window != backBuffer || window != mWindow;
+            mUnshown.AddRange(mChanges.Areas);
         }
 
-        mSwaps.Drawn();
+        mWindow = window;
+
+        // Only a frame shown whole tells whether the back buffer comes back as it was.
+        if (!CanShowInPart)
+        {
+            mSwaps.Drawn();
+        }
+
         mAtlas.EndFrame();
     }
 
-    /// <summary>Call once what was rendered has been shown.</summary>
+    /// <summary>Shows what was rendered since the last present where it changed, if it can be shown so.</summary>
+    /// <returns>Whether it was shown; if not, it is to be presented whole, and <see cref="Shown"/> called.</returns>
+    public bool ShowInPart()
+    {
+        if (!CanShowInPart)
+        {
+            return false;
+        }
+
+        presenter!.Present(CollectionsMarshal.AsSpan(mUnshown), mWindow);
+        mUnshown.Clear();
+        return true;
+    }
+
+    /// <summary>Call once what was rendered has been presented whole.</summary>
     public void Shown()
     {
         mIsShown = true;
         mSwaps.Shown();
+        (mIsUnshownWhole, mWholePresentsOwed) = (false, Math.Max(0, mWholePresentsOwed - 1));
+        mUnshown.Clear();
     }
+
+    /// <summary>Call when the window may have lost what it showed: the next frame is shown whole.</summary>
+    public void ShowWholeNext() => mIsUnshownWhole = true;
 
     public void ForgetPictures()
     {
@@ -109,6 +166,8 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         mChanges.Clear();
         mHasDrawn = false;
     }
+
+    private bool CanShowInPart => presenter is not null && !mIsUnshownWhole && mWholePresentsOwed == 0;
 
     /// <summary>What has been rendered and not yet presented, as a PNG file.</summary>
     public byte[] EncodeFrame()
@@ -188,6 +247,7 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     private void FindRuns(DrawList list, Viewport viewport, Xna.Rectangle window)
     {
         mRuns.Clear();
+        var vertexCount = 0;
         for (var i = 0; i < list.Commands.Length; i++)
         {
             if (mRasters[i] is not { } raster)
@@ -205,15 +265,31 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
             var batch = new Batch(
                 raster.Texture, Clip(list.Commands[i], viewport, window), isSolid && raster.IsOpaque,
                 IsPixelForPixel(raster, vertices, viewport));
+            if (vertexCount + vertices.Length > mRunVertices.Length)
+            {
+                Array.Resize(ref mRunVertices, 2 * (vertexCount + vertices.Length));
+            }
+
+            var pixels = mRunVertices.AsSpan(vertexCount, vertices.Length);
+            ToPixels(vertices, list.Commands[i].Brush, raster, viewport, pixels);
+            var covers = batch.IsOpaque ? Xna.Rectangle.Intersect(Covered(pixels), batch.Clip) : default;
             if (mRuns.Count > 0 && mRuns[^1].Batch == batch)
             {
                 var run = mRuns[^1];
-                mRuns[^1] = run with { End = i + 1, Bounds = Xna.Rectangle.Union(run.Bounds, mBounds[i]) };
+                mRuns[^1] = run with
+                {
+                    End = i + 1,
+                    Bounds = Xna.Rectangle.Union(run.Bounds, mBounds[i]),
+                    VertexCount = run.VertexCount + vertices.Length,
+                    Covers = (long)covers.Width * covers.Height > (long)run.Covers.Width * run.Covers.Height ? covers : run.Covers,
+                };
             }
             else
             {
-                mRuns.Add(new(i, i + 1, batch, mBounds[i]));
+                mRuns.Add(new(i, i + 1, batch, mBounds[i], vertexCount, vertices.Length, covers));
             }
+
+            vertexCount += vertices.Length;
         }
     }
 
@@ -222,30 +298,61 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
         device.Clear(sMargins);
         foreach (var run in mRuns)
         {
-            Add(list, run, run.Batch, viewport);
+            Draw(run, run.Batch);
         }
 
         Flush();
     }
 
-    // Each changed area is cleared and drawn again by whatever touches it, confined to it.
+    // Each changed area is cleared and drawn again by whatever touches it, confined to it. What an opaque run covers whole
+    // comes out the same whatever was beneath it, so the area is drawn from the last such run on.
     private void DrawChanged(DrawList list, Viewport viewport)
     {
         var white = mAtlas.Find(default, viewport.Scale);
         Xna.Vector2 plain = white.TextureCoordinate(default);
         foreach (var area in mChanges.Areas)
         {
-            Quad(white.Texture, area, sMargins, plain, plain);
-            foreach (var run in mRuns)
+            var first = mRuns.Count - 1;
+            while (first >= 0 && !mRuns[first].Covers.Contains(area))
             {
+                first--;
+            }
+
+            if (first < 0)
+            {
+                Quad(white.Texture, area, sMargins, plain, plain);
+            }
+
+            for (var i = Math.Max(first, 0); i < mRuns.Count; i++)
+            {
+                var run = mRuns[i];
                 if (run.Bounds.Intersects(area))
                 {
-                    Add(list, run, run.Batch with { Clip = Xna.Rectangle.Intersect(run.Batch.Clip, area) }, viewport);
+                    Draw(run, run.Batch with { Clip = Xna.Rectangle.Intersect(run.Batch.Clip, area) });
                 }
             }
         }
 
         Flush();
+    }
+
+    // The pixels that a rectangle upright in the window, as a list's quad is made, covers whole; none for other triangles.
+    private static Xna.Rectangle Covered(ReadOnlySpan<VertexPositionColorTexture> quad)
+    {
+        if (quad.Length != 6 || quad[3].Position != quad[0].Position || quad[4].Position != quad[2].Position)
+        {
+            return default;
+        }
+
+        var (corner, opposite) = (quad[0].Position, quad[2].Position);
+        var (least, most) = (Xna.Vector3.Min(corner, opposite), Xna.Vector3.Max(corner, opposite));
+        var isUpright = (quad[1].Position.X == corner.X && quad[1].Position.Y == opposite.Y
+                && quad[5].Position.X == opposite.X && quad[5].Position.Y == corner.Y)
+            || (quad[1].Position.X == opposite.X && quad[1].Position.Y == corner.Y
+                && quad[5].Position.X == corner.X && quad[5].Position.Y == opposite.Y);
+        var (left, top) = ((int)MathF.Ceiling(least.X), (int)MathF.Ceiling(least.Y));
+        var (right, bottom) = ((int)MathF.Floor(most.X), (int)MathF.Floor(most.Y));
+        return isUpright && right > left && bottom > top ? new(left, top, right - left, bottom - top) : default;
     }
 
     // An opaque rectangle of the window, unfiltered.
@@ -278,29 +385,26 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     }
 
     // A run is one draw of its own, even where its clip within an area is that of the run before.
-    private void Add(DrawList list, in Run run, in Batch batch, Viewport viewport)
+    private void Draw(in Run run, in Batch batch)
     {
         Flush();
-        for (var i = run.First; i < run.End; i++)
-        {
-            if (mRasters[i] is { } raster)
-            {
-                Add(list.VerticesOf(i), list.Commands[i].Brush, raster, batch, viewport);
-            }
-        }
+        Apply(batch);
+        device.DrawUserPrimitives(PrimitiveType.TriangleList, mRunVertices, run.FirstVertex, run.VertexCount / 3);
     }
 
-    private void Add(ReadOnlySpan<DrawVertex> vertices, in Brush brush, Raster raster, in Batch batch, Viewport viewport)
+    private static void ToPixels(
+        ReadOnlySpan<DrawVertex> vertices, in Brush brush, Raster raster, Viewport viewport,
+        Span<VertexPositionColorTexture> pixels)
     {
-        Switch(batch, vertices.Length);
         var snap = brush.SnapPoint is { } point
             ? Vector2.Round(viewport.ToPixels(point)) - viewport.ToPixels(point)
             : default;
-        foreach (ref readonly var vertex in vertices)
+        for (var i = 0; i < vertices.Length; i++)
         {
+            ref readonly var vertex = ref vertices[i];
             var (position, colour) = (viewport.ToPixels(vertex.Position) + snap, vertex.Colour);
             var alpha = Maths.Clamp01(colour.A);
-            mVertices[mVertexCount++] = new(
+            pixels[i] = new(
                 position.WithZ(),
                 new Xna.Color(colour.R * alpha, colour.G * alpha, colour.B * alpha, alpha),
                 raster.TextureCoordinate(vertex.Source));
@@ -326,18 +430,27 @@ internal sealed class Renderer(GraphicsDevice device, PaintedPictures? kept = nu
     {
         if (mVertexCount > 0)
         {
-            (device.ScissorRectangle, device.BlendState) =
-                (mBatch.Clip, mBatch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
-            device.SamplerStates[0] = mBatch.IsUnfiltered ? SamplerState.PointClamp : SamplerState.LinearClamp;
-            mEffect.Texture = mBatch.Texture;
-            mEffect.CurrentTechnique.Passes[0].Apply();
+            Apply(mBatch);
             device.DrawUserPrimitives(PrimitiveType.TriangleList, mVertices, 0, mVertexCount / 3);
             mVertexCount = 0;
         }
     }
 
+    private void Apply(in Batch batch)
+    {
+        (device.ScissorRectangle, device.BlendState) = (batch.Clip, batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
+        device.SamplerStates[0] = batch.IsUnfiltered ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        mEffect.Texture = batch.Texture;
+        mEffect.CurrentTechnique.Passes[0].Apply();
+    }
+
     private readonly record struct Batch(Texture2D Texture, Xna.Rectangle Clip, bool IsOpaque, bool IsUnfiltered);
 
-    /// <summary>The commands from First to before End, drawn as one batch, and the pixels that they may touch.</summary>
-    private readonly record struct Run(int First, int End, Batch Batch, Xna.Rectangle Bounds);
+    /// <summary>
+    /// The commands from First to before End, drawn as one batch, the pixels that they may touch, and where their vertices
+    /// lie among the runs' vertices.
+    /// </summary>
+    /// <param name="Covers">Pixels that one of its opaque quads covers whole, within its clip.</param>
+    private readonly record struct Run(
+        int First, int End, Batch Batch, Xna.Rectangle Bounds, int FirstVertex, int VertexCount, Xna.Rectangle Covers);
 }

@@ -13,6 +13,9 @@ internal sealed class GameWindow : Xna.Game
     /// <summary>The share of a landscape display that its title bar and task bar leave.</summary>
     private const float USABLE_HEIGHT = 0.88f;
 
+    /// <summary>The share of a frame's time that loading may take before the loading screen is shown again.</summary>
+    private const double LOADING_SHARE = 0.5;
+
     private readonly bool mIsUncapped;
     private readonly PaintedPictures mKept;
     private readonly DrawList mDrawList = new();
@@ -22,6 +25,7 @@ internal sealed class GameWindow : Xna.Game
     private Func<bool> mGoesOn = null!;
     private GameHost? mShownHost;
     private long mFrameStart;
+    private long mShownAt;
 
     // Set once the window closes because the game is over, rather than because the player closed it.
     private bool mIsLeaving;
@@ -42,6 +46,11 @@ internal sealed class GameWindow : Xna.Game
         Window.AllowUserResizing = true;
     }
 
+    private static TimeSpan FramePeriod => TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate));
+
+    private static bool IsLoading =>
+        (Host.Current.Scenes.HasPending || Host.Current.IsLoadingBehindScreen) && !Host.Current.IsPaused;
+
     private Viewport Viewport => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
     /// <summary>The portrait window's size in pixels: as large as the display leaves room for.</summary>
@@ -53,6 +62,7 @@ internal sealed class GameWindow : Xna.Game
         return new((int)(Screen.WIDTH * scale), (int)(Screen.HEIGHT * scale));
     }
 
+    /// <summary>Opens the window on the display that <see cref="FindsGameDisplay"/> has found.</summary>
     /// <param name="dataFolder">Where the pixels of what has been painted are kept for the next run.</param>
     /// <param name="boot">
     /// Boots the game. It runs on another thread, with the game's first frame, while the window and its device are made; the
@@ -61,14 +71,6 @@ internal sealed class GameWindow : Xna.Game
     public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
         Task.Run(Sprite.WarmUp);
-
-        // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
-        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
-        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        if (!FindsDisplay())
-        {
-            throw new LaunchException("There is no display to open a window on. Use --headless to run without one.");
-        }
 
         var kept = PaintedPictures.Open(dataFolder);
         Sprite.IsKeptPainted = kept.HoldsAny;
@@ -107,7 +109,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Verdigo";
-        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice));
+        mRenderer = new Renderer(GraphicsDevice, mKept, FrameCheck.FromEnvironment(GraphicsDevice), InPartPresenter.Find());
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
@@ -117,14 +119,18 @@ internal sealed class GameWindow : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile.
-        var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate)) - Stopwatch.GetElapsedTime(mFrameStart);
-        var isLoading = Host.Current.Scenes.HasPending && !Host.Current.IsPaused;
+        var spare = FramePeriod - Stopwatch.GetElapsedTime(mFrameStart);
+        var isLoading = IsLoading;
         if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
         }
 
-        WindowEvents.Deliver(Host.Current, Viewport);
+        if (WindowEvents.Deliver(Host.Current, Viewport))
+        {
+            mRenderer!.ShowWholeNext();
+        }
+
         Attach();
         if (!mGoesOn())
         {
@@ -136,14 +142,25 @@ internal sealed class GameWindow : Xna.Game
         var elapsed = Stopwatch.GetElapsedTime(mFrameStart);
         mFrameStart = Stopwatch.GetTimestamp();
         mGame.RunFrame(elapsed.TotalSeconds);
+
+        // Behind the loading screen the next step of the load follows at once, until a share of the frame's time is spent;
+        // then the screen is shown, at the display's pace as ever.
+        if (IsLoading && Stopwatch.GetElapsedTime(mShownAt) < FramePeriod * LOADING_SHARE)
+        {
+            SuppressDraw();
+        }
     }
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();
 
     protected override void EndDraw()
     {
-        base.EndDraw();
-        mRenderer!.Shown();
+        if (!mRenderer!.ShowInPart())
+        {
+            base.EndDraw();
+            mRenderer.Shown();
+        }
+        mShownAt = Stopwatch.GetTimestamp();
     }
 
     protected override void Draw(Xna.GameTime gameTime)
@@ -183,6 +200,15 @@ internal sealed class GameWindow : Xna.Game
         ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
         Sprite.IsKeptPainted = static _ => false;
         kept.Dispose();
+    }
+
+    /// <summary>Whether there is a display for the game's window, which <see cref="Open"/> then opens on it.</summary>
+    public static bool FindsGameDisplay()
+    {
+        // We catch the signals ourselves, and the click that gives the window its focus counts as a click.
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        return FindsDisplay();
     }
 
     // Asked for a display that is not even named, SDL's drivers print complaints of their own.

@@ -56,6 +56,10 @@ internal enum SdlEventType : uint
 
 internal enum SdlWindowChange : byte
 {
+    Shown = 1,
+    Exposed = 3,
+    Resized = 5,
+    SizeChanged = 6,
     Minimised = 7,
     Maximised = 8,
     Restored = 9,

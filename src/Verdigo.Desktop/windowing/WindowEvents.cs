@@ -41,11 +41,16 @@ internal static unsafe class WindowEvents
         }
     }
 
-    public static void Deliver(GameHost host, Viewport viewport)
+    /// <returns>Whether the window was shown, uncovered or resized, which may have lost what it showed.</returns>
+    public static bool Deliver(GameHost host, Viewport viewport)
     {
+        var isExposed = false;
         while (sSeen.TryDequeue(out var seen))
         {
             var position = viewport.ToScreen(seen.X, seen.Y);
+            isExposed |= seen.Type == SdlEventType.Window && seen.WindowChange is SdlWindowChange.Shown
+                or SdlWindowChange.Exposed or SdlWindowChange.Resized or SdlWindowChange.SizeChanged
+                or SdlWindowChange.Maximised or SdlWindowChange.Restored;
             switch (seen.Type)
             {
                 case SdlEventType.MouseMotion:
@@ -74,6 +79,8 @@ internal static unsafe class WindowEvents
                     break;
             }
         }
+
+        return isExposed;
     }
 
     [UnmanagedCallersOnly]

@@ -50,6 +50,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Draws the screen as it is now into a PNG file's bytes; none without a window.</summary>
     public Func<byte[]>? CaptureScreen { get; set; }
 
+    /// <summary>
+    /// Whether the game is loading behind a screen that hides the scenes. A window may then run more than one frame before
+    /// it shows one, so that the load does not wait for the display between its small steps.
+    /// </summary>
+    public bool IsLoadingBehindScreen { get; set; }
+
     /// <summary>Real time that the last frame took to update and to draw. Whoever runs the frames sets it.</summary>
     public float FrameWorkMilliseconds { get; set; }
 

@@ -231,11 +231,12 @@ public static class Json
         }
     }
 
+    // The reader's buffer is lent too, and given back as the reader closes: most texts are small and read once.
     private static JsonTextReader Reader(string json) =>
-        new(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        new(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = CharPool.Instance };
 }
 
-/// <summary>The writer's buffers, lent from the shared pool.</summary>
+/// <summary>The buffers of writers and readers, lent from the shared pool.</summary>
 internal sealed class CharPool : IArrayPool<char>
 {
     public static readonly CharPool Instance = new();

@@ -40,6 +40,20 @@ public sealed class ContainerTests : HostTest
     }
 
     [Fact]
+    public void MarkedMembersOfAGenericBaseAreFilledAndItsMarkedMethodIsCalledAfterThem()
+    {
+        var container = new Container();
+        container.Bind<Egg>().ToNothing();
+        container.Bind<Farm>().ToInstance(new Farm());
+
+        var barn = container.Create<Barn>();
+
+        Assert.Same(container.Resolve<Farm>(), barn.Farm);
+        Assert.Equal([nameof(Shed<int>.Connect)], barn.Calls);
+        Assert.Null(barn.Unmarked);
+    }
+
+    [Fact]
     public void AMissingBindingNamesTheContractAndWhoAsked() => Assert.Equal(
         "Nothing is bound to Hen, which Egg asked for.",
         Assert.Throws<InjectionException>(() => new Container().Create<Egg>()).Message);
@@ -70,6 +84,25 @@ public sealed class ContainerTests : HostTest
     {
         [Inject] public readonly Hen Hen = null!;
     }
+
+    private abstract class Shed<T>
+    {
+        [Inject] public readonly Farm Farm = null!;
+        public readonly Farm? Unmarked = null;
+
+        public List<string> Calls { get; } = [];
+
+        [Inject]
+        internal void Connect(Container container, Farm farm)
+        {
+            Assert.Same(Farm, farm);
+            Calls.Add(nameof(Connect));
+        }
+
+        internal void Unused() => Calls.Add(nameof(Unused));
+    }
+
+    private sealed class Barn : Shed<int>;
 
     private sealed class Farm : Component, IInitializable
     {

@@ -80,11 +80,31 @@ public sealed class ChangedAreasTests
     [Fact]
     public void PastSoManySeparateChangesOneAreaHoldsThemAll()
     {
-        var dots = Enumerable.Range(0, 40).Select(i => new Shown(sLeaves, new(i % 8 * 64, i / 8 * 128, 8, 8))).ToArray();
+        var dots = Enumerable.Range(0, 35).Select(i => new Shown(sLeaves, new(i % 5 * 128, i / 5 * 128, 8, 8))).ToArray();
         Compare(dots);
 
         var changes = Compare([.. dots.Select(dot => dot with { Alpha = 0.5f })]);
-        Assert.Equal([new(0, 0, 512, 576)], changes);
+        Assert.Equal([new(0, 0, 540, 832)], changes);
+    }
+
+    [Fact]
+    public void ChangesThatOverlapMarkTheTilesThatTheyTouchAndNoTileTwice()
+    {
+        // A bar and a column that cross: the area that holds both would hold 15 tiles that neither touches.
+        var (bar, column) = (new Shown(sLeaves, new(10, 10, 300, 60)), new Shown(sStones, new(250, 40, 60, 400)));
+        Compare(bar, column);
+
+        var changes = Compare(bar with { Alpha = 0.5f }, column with { Alpha = 0.5f });
+        Assert.Equal([new(0, 0, 320, 128), new(192, 128, 128, 320)], changes.OrderBy(area => area.Y));
+        Assert.Equal(2 * 320 * 128, mChanges.Pixels);
+    }
+
+    [Fact]
+    public void AreasWithFewTilesBetweenThemBecomeOne()
+    {
+        var (first, second) = (new Shown(sLeaves, new(10, 10, 40, 40)), new Shown(sStones, new(80, 80, 40, 40)));
+        Compare(first, second);
+        Assert.Equal([new(0, 0, 128, 128)], Compare(first with { Alpha = 0.5f }, second with { Alpha = 0.5f }));
     }
 
     private Rectangle[] Compare(params Shown[] commands) => Compare(sWindow, commands);

@@ -36,7 +36,11 @@ public sealed class GameContext(IReadOnlyList<SceneSet> sceneSets, LoadWeights l
     /// <summary>None until the first load is over.</summary>
     public SceneSet? ActiveSceneSet { get; private set; }
 
-    public bool IsLoading { get; private set; }
+    public bool IsLoading
+    {
+        get;
+        private set => Host.Current.IsLoadingBehindScreen = field = value;
+    }
     public Container DiContainer => mContainer;
 
     /// <summary>The previous set, if there was one, and the new one.</summary>

@@ -97,6 +97,12 @@ public sealed class Launcher
     private int Run(BootGame boot, Action? readAhead)
     {
         var steps = mOptions.ScriptFile is { } file ? ReadScript(file) : null;
+        if (steps is not null && Script.Restarts(steps))
+        {
+            // Every boot of the script would parse the same files again.
+            ContentLibrary.KeepParsedFiles();
+        }
+
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         if (!mOptions.IsHeadless)

@@ -20,6 +20,10 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     private static readonly ConcurrentDictionary<Type, (Type Type, string Path)?> sFamilies = new();
 
+    // What the files held, by full path, for the libraries of the hosts that follow; only reading ever uses a record's fields.
+    private static readonly ConcurrentDictionary<string, ParsedFile> sParsedFiles = new(StringComparer.Ordinal);
+    private static volatile bool sKeepsParsedFiles;
+
     // A library reads one record at a time; a package's reading may then ask its parent, never the other way round. Pictures
     // have a lock of their own, which reading a record may take too.
     private readonly Lock mLock = new();
@@ -34,6 +38,12 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     private int mDepth;
 
     public string Root => root;
+
+    /// <summary>
+    /// From now on the files that libraries parse are kept for the libraries of later hosts on this process, which parse
+    /// again only a file that has changed since. A game that restarts in the process asks for it.
+    /// </summary>
+    public static void KeepParsedFiles() => sKeepsParsedFiles = true;
 
     /// <summary>The library in which the names in the JSON that is being read are looked up.</summary>
     internal static ContentLibrary Reading => sReading ?? Host.Content;
@@ -290,7 +300,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             var shortName = Path.GetRelativePath(root, file);
             try
             {
-                foreach (var (name, fields) in Json.ParseObject(File.ReadAllText(file)))
+                foreach (var (name, fields) in Parse(file))
                 {
                     if (!entries.TryAdd(name, new Entry(shortName) { Fields = fields }))
                     {
@@ -306,6 +316,27 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
         return entries;
     }
+
+    private static IEnumerable<KeyValuePair<string, JToken?>> Parse(string file)
+    {
+        var text = File.ReadAllText(file);
+        if (!sKeepsParsedFiles)
+        {
+            return Json.ParseObject(text);
+        }
+
+        // The text itself tells whether the file has changed: a time stamp may not, for two writes close together.
+        if (sParsedFiles.TryGetValue(file, out var kept) && kept.Text == text)
+        {
+            return kept.Records;
+        }
+
+        var records = Enumerable.ToArray<KeyValuePair<string, JToken?>>(Json.ParseObject(text));
+        sParsedFiles[file] = new(text, records);
+        return records;
+    }
+
+    private sealed record ParsedFile(string Text, KeyValuePair<string, JToken?>[] Records);
 
     private sealed class Entry(string file)
     {

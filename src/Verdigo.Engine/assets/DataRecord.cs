@@ -50,10 +50,22 @@ public abstract class DataRecord
             : (DataRecord)StoredFields.CreateBlank(type);
     }
 
-    internal void Populate(JObject fields, JsonSerializer serializer)
+    /// <param name="fields">Only read: the library may keep them for the next host's.</param>
+    internal void Populate(JObject fields, JsonSerializer serializer) => serializer.Populate(new WithoutKind(fields), this);
+
+    // The record's own kind was read to make it, and is no field of it.
+    private sealed class WithoutKind(JObject fields) : JTokenReader(fields)
     {
-        fields.Remove(KIND_FIELD);
-        serializer.Populate(fields.CreateReader(), this);
+        public override bool Read()
+        {
+            if (!base.Read())
+            {
+                return false;
+            }
+
+            // The kind is a text, so its value is one token.
+            return TokenType != JsonToken.PropertyName || Depth != 1 || (string?)Value != KIND_FIELD || (base.Read() && base.Read());
+        }
     }
 
     private static Type? FindKind((Type Family, string Kind) wanted) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Verdigo.Engine.Scenes;
 
 // The components of an object, and searches for them. A search takes any class or interface.
@@ -57,6 +59,13 @@ public sealed partial class SceneObject
     /// <summary>Appends to the caller's list, for searches that must not allocate.</summary>
     public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false) where T : class
     {
+        // A sealed class is matched by its type alone, which costs far less than a cast in a search over a whole scene.
+        if (typeof(T).IsSealed)
+        {
+            GetComponentsOfTypeInChildren(typeof(T), found, includeInactive);
+            return;
+        }
+
         foreach (var component in mComponents)
         {
             if (component is T match)
@@ -70,6 +79,25 @@ public sealed partial class SceneObject
             if (includeInactive || child.ActiveSelf)
             {
                 child.GetComponentsInChildren(found, includeInactive);
+            }
+        }
+    }
+
+    private void GetComponentsOfTypeInChildren<T>(Type type, List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var component in mComponents)
+        {
+            if (component.GetType() == type)
+            {
+                found.Add(Unsafe.As<T>(component));
+            }
+        }
+
+        foreach (var child in mChildren)
+        {
+            if (includeInactive || child.ActiveSelf)
+            {
+                child.GetComponentsOfTypeInChildren(type, found, includeInactive);
             }
         }
     }

@@ -25,6 +25,7 @@ public sealed class GameRunner : IDisposable
     public void Restart(double secondsLater)
     {
         var options = Host.Current.Options with { StartTime = Clock.UtcNow.AddSeconds(secondsLater) };
+        ContentLibrary.KeepParsedFiles();
         Host.Current.Dispose();
         _ = new GameHost(options);
         Probe = Boot();

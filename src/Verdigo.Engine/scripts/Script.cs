@@ -18,6 +18,10 @@ public sealed record ScriptStep(int Line, string Text, string Verb, string[] Arg
 /// <summary>Reads steps that play the game: one a line, with # starting a comment.</summary>
 public static class Script
 {
+    /// <summary>Whether any of the steps, or of those that they repeat, boots the game again.</summary>
+    public static bool Restarts(IEnumerable<ScriptStep> steps) =>
+        steps.Any(step => step.Verb == "restart" || Restarts(step.Body));
+
     // What follows each verb. A word in capitals stands for a value, one in brackets may be left out, TEXT is the rest of the
     // line.
     private static readonly Dictionary<string, string> sForms = new()

@@ -298,15 +298,47 @@ public sealed class DataFolder : IDisposable
     private void Put(string name, ReadOnlySpan<byte> bytes, FileMode mode)
     {
         var path = Change(name);
-        CreateFolder(Path.GetDirectoryName(path)!);
 
         // Unbuffered: bytes that failed to go are not tried again as the file closes.
-        var options = Creating(mode, FileAccess.Write);
-        options.BufferSize = 0;
-        using var file = new FileStream(path, options);
+        using var file = Open(path, mode);
         MakePrivate(file.SafeFileHandle);
         file.Write(bytes);
         file.Flush(mSyncsToDisk);
+    }
+
+    // A file that is to be replaced is cut to nothing only if it holds something. Cutting a new file as well, as opening it
+    // for creation does, costs nothing in itself, but then some file systems (ext4) start writing it out as it closes,
+    // and a save waits for that. The folder is made only when it is missing.
+    private static FileStream Open(string path, FileMode mode)
+    {
+        var replaces = mode == FileMode.Create;
+        var options = Creating(replaces ? FileMode.OpenOrCreate : mode, FileAccess.Write);
+        options.BufferSize = 0;
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, options);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            CreateFolder(Path.GetDirectoryName(path)!);
+            file = new FileStream(path, options);
+        }
+
+        try
+        {
+            if (replaces && file.Length > 0)
+            {
+                file.SetLength(0);
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
+        return file;
     }
 
     // Shortening a file takes no room, so this works on a full disk too.

@@ -63,20 +63,50 @@ public static class Json
     /// What <see cref="Write"/> gives indented, for an object with a field that is an array of objects whose own texts are
     /// already known, each as <see cref="Write"/> gives it indented and then <see cref="AsElement"/>.
     /// </summary>
-    public static string WriteIndented(object value, string arrayField, IReadOnlyList<string> elementTexts)
+    public static string WriteIndented(object value, string arrayField, IReadOnlyList<string> elementTexts) =>
+        WriteIndented(value, [arrayField], elementTexts);
+
+    /// <summary>
+    /// As <see cref="WriteIndented(object, string, IReadOnlyList{string})"/>, for an array or list that the path of fields
+    /// names, through objects within the object; the texts as <see cref="AsElement"/> gives them for the path's length.
+    /// </summary>
+    public static string WriteIndented(object value, IReadOnlyList<string> path, IReadOnlyList<string> elementTexts)
     {
-        var field = StoredFields.Of(value.GetType()).Single(field => field.Name == arrayField);
         var bare = StoredFields.ShallowCopy(value);
-        field.SetValue(bare, Array.CreateInstanceFromArrayType(field.FieldType, 0));
+        for (var (level, inner) = (0, bare); level < path.Count; level++)
+        {
+            var field = StoredFields.Of(inner.GetType()).Single(field => field.Name == path[level]);
+            if (level == path.Count - 1)
+            {
+                field.SetValue(inner, field.FieldType.IsSZArray
+                    ? Array.CreateInstanceFromArrayType(field.FieldType, 0)
+                    : Activator.CreateInstance(field.FieldType));
+            }
+            else if (field.GetValue(inner) is { } within)
+            {
+                field.SetValue(inner, inner = StoredFields.ShallowCopy(within));
+            }
+            else
+            {
+                return Write(value, indented: true);
+            }
+        }
+
         var text = Write(bare, indented: true);
         if (elementTexts.Count == 0)
         {
             return text;
         }
 
-        // A field of the outermost object stands on a line of its own, two spaces in, and its elements four.
-        var empty = $"\n  \"{arrayField}\": []";
-        var at = text.IndexOf(empty, StringComparison.Ordinal) + empty.Length - "[]".Length;
+        // Each field stands on a line of its own, two spaces in for each object around it, and an element two more.
+        var at = 0;
+        for (var level = 0; level < path.Count; level++)
+        {
+            var name = $"\n{new string(' ', 2 * (level + 1))}\"{path[level]}\": ";
+            at = text.IndexOf(name, at, StringComparison.Ordinal) + name.Length;
+        }
+
+        var elementBreak = ElementBreak(path.Count);
 
         // The text of a board is large, so the builder of the writes is borrowed, as a write would.
         var whole = sText ?? new StringBuilder();
@@ -86,10 +116,11 @@ public static class Json
             whole.Append(text, 0, at).Append('[');
             foreach (var (index, element) in elementTexts.Index())
             {
-                whole.Append(index == 0 ? ELEMENT_BREAK : "," + ELEMENT_BREAK).Append(element);
+                whole.Append(index == 0 ? elementBreak : "," + elementBreak).Append(element);
             }
 
-            return whole.Append("\n  ]").Append(text, at + 2, text.Length - at - 2).ToString();
+            return whole.Append(elementBreak, 0, elementBreak.Length - 2).Append(']')
+                .Append(text, at + 2, text.Length - at - 2).ToString();
         }
         finally
         {
@@ -101,8 +132,13 @@ public static class Json
     }
 
     /// <summary>An object's indented text as it stands in an array that is a field of the outermost object.</summary>
-    public static string AsElement(string indentedText) =>
-        indentedText.Replace("\n", ELEMENT_BREAK, StringComparison.Ordinal);
+    public static string AsElement(string indentedText) => AsElement(indentedText, depth: 1);
+
+    /// <summary>An object's indented text as it stands in an array at the end of a path of fields this long.</summary>
+    public static string AsElement(string indentedText, int depth) =>
+        indentedText.Replace("\n", ElementBreak(depth), StringComparison.Ordinal);
+
+    private static string ElementBreak(int depth) => depth == 1 ? ELEMENT_BREAK : "\n" + new string(' ', 2 * (depth + 1));
 
     public static T Read<T>(string json) => (T)Read(json, typeof(T));
 

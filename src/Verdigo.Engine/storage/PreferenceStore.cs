@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -13,6 +14,9 @@ public sealed class PreferenceStore
 
     private const double SAVE_DELAY_SECONDS = 0.75;
 
+    // Where the file stands aside while a new one takes its place; only an interrupted save leaves it.
+    private const string OLD_NAME = FILE_NAME + ".old";
+
     private readonly DataFolder mFolder;
     private readonly SortedDictionary<string, object> mValues = new(StringComparer.Ordinal);
     private bool mIsDirty;
@@ -21,18 +25,19 @@ public sealed class PreferenceStore
     public PreferenceStore(DataFolder folder)
     {
         mFolder = folder;
+        var name = folder.Exists(FILE_NAME) || !folder.Exists(OLD_NAME) ? FILE_NAME : OLD_NAME;
         try
         {
-            if (folder.Exists(FILE_NAME))
+            if (folder.Exists(name))
             {
-                Read(folder.ReadText(FILE_NAME));
+                Read(folder.ReadText(name));
             }
         }
         catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
         {
             mValues.Clear();
             var aside = $"{FILE_NAME}.{Path.GetRandomFileName()}.bak";
-            folder.Move(FILE_NAME, aside);
+            folder.Move(name, aside);
             Log.Warning(null, "The preferences were damaged and have been set aside as {0}: {1}", aside, exception.Message);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -78,7 +83,7 @@ public sealed class PreferenceStore
         try
         {
             var file = new JObject(mValues.Select(entry => new JProperty(entry.Key, entry.Value)));
-            mFolder.WriteAtomically(FILE_NAME, Json.Format(file, indented: true));
+            Replace(Encoding.UTF8.GetBytes(Json.Format(file, indented: true)));
             mIsDirty = false;
             mFolder.Failed.Written(FILE_NAME);
         }
@@ -95,6 +100,31 @@ public sealed class PreferenceStore
         {
             Save();
         }
+    }
+
+    // The file is moved aside before the new one is renamed into place, as a rename over a file makes some file systems
+    // (ext4) write the new one out there and then, and a save waits for that. Until the new one is in place, the one
+    // aside is what is read.
+    private void Replace(ReadOnlySpan<byte> bytes)
+    {
+        var draft = FILE_NAME + ".tmp";
+        try
+        {
+            mFolder.Write(draft, bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            mFolder.TryDelete(draft);
+            throw;
+        }
+
+        if (mFolder.Exists(FILE_NAME))
+        {
+            mFolder.Move(FILE_NAME, OLD_NAME, overwrite: true);
+        }
+
+        mFolder.Move(draft, FILE_NAME);
+        mFolder.Delete(OLD_NAME);
     }
 
     private T Get<T>(string key, T defaultValue) => mValues.GetValueOrDefault(key) is T value ? value : defaultValue;

@@ -43,6 +43,28 @@ public sealed class ContentLibraryTests : HostTest
         Assert.Same(fox.friend, reread.friend);
     }
 
+    [Fact]
+    public void TheNextHostReadsAKeptFileAsItWasParsedAndAChangedOneAfresh()
+    {
+        ContentLibrary.KeepParsedFiles();
+        Author(ANIMALS);
+        var first = Host.Content.Load<Bird>("Owl");
+
+        RestartHost();
+        var owl = Host.Content.Load<Bird>("Owl");
+        var fox = Host.Content.Load<Animal>("Fox");
+
+        Assert.NotSame(first, owl);
+        Assert.Same(owl, fox.friend);
+        Assert.Equal((Mood.Shy, 7, 1.5f), (fox.mood, fox.tag.id, owl.Span));
+
+        // Of the same length, and written at once, so that only its text tells it apart.
+        Host.Data.WriteAtomically("content/data/animals.json", ANIMALS.Replace("\"tag\": 7", "\"tag\": 9", StringComparison.Ordinal));
+        RestartHost();
+
+        Assert.Equal(9, Host.Content.Load<Animal>("Fox").tag.id);
+    }
+
     [Theory]
     [InlineData("""{ "Fox": { "fiend": "Fox" } }""", "Fox.fiend", "Could not find member")]
     [InlineData("""{ "Fox": { "young": [{ "friend": "Elk" }] } }""", "Fox.young[0].friend", "no Animal named 'Elk'")]

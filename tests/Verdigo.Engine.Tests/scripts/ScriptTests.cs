@@ -16,6 +16,13 @@ public sealed class ScriptTests : JournalTest, IGameProbe
     public void AMalformedScriptSaysWhere(string script, string message) =>
         Assert.Equal(message, Assert.Throws<ScriptException>(() => Script.Parse(script)).Message);
 
+    [Theory]
+    [InlineData("wait 1\nrestart 5", true)]
+    [InlineData("repeat 2\n  repeat 2\n    restart 1\n  end\nend", true)]
+    [InlineData("repeat 2\n  skip 60\nend\n# restart 1", false)]
+    public void AScriptSaysWhetherItRestartsTheGame(string script, bool restarts) =>
+        Assert.Equal(restarts, Script.Restarts(Script.Parse(script)));
+
     [Fact]
     public void StepsRepeatPassOverWhatIsAbsentAndMoveTheClock()
     {

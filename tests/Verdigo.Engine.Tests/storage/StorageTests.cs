@@ -76,6 +76,33 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void PreferencesCutOffBeforeTheNewFileIsInPlaceAreReadFromTheOneSetAside()
+    {
+        Host.Preferences.SetInt("kept", 1);
+        Host.Preferences.Save();
+        var file = Host.Data.PathOf(PreferenceStore.FILE_NAME);
+        Host.Data.Changing += path =>
+        {
+            if (path == file)
+            {
+                throw new IOException("The power is cut.");
+            }
+        };
+        Host.Preferences.SetInt("kept", 2);
+        Host.Preferences.Save();
+        AssertLogged("The power is cut.");
+        Assert.False(File.Exists(file));
+
+        RestartHost(crash: true);
+        Assert.Equal(1, Host.Preferences.GetInt("kept"));
+        Host.Preferences.SetInt("kept", 3);
+        Host.Preferences.Save();
+
+        Assert.Equal([file], Host.Data.Files("preferences.json*"));
+        Assert.Equal(3, new PreferenceStore(Host.Data).GetInt("kept"));
+    }
+
+    [Fact]
     public void OnUnixTheFolderIsMadeOrMendedForItsUserAloneAndSoIsEachFileThatItWrites()
     {
         if (OperatingSystem.IsWindows())
@@ -84,7 +111,7 @@ public sealed class StorageTests : HostTest
         }
 
         var open = (UnixFileMode)0b111_101_101;
-        File.WriteAllText(Host.Data.PathOf("old"), "");
+        File.WriteAllText(Host.Data.PathOf("old"), "longer than what replaces it");
         File.SetUnixFileMode(Host.Data.PathOf("old"), open);
         File.SetUnixFileMode(Host.Data.Root, open);
         RestartHost();
@@ -107,6 +134,7 @@ public sealed class StorageTests : HostTest
         }
 
         Assert.All(modes, mode => Assert.True(mode.Value == 0, $"{mode.Key} differs by {mode.Value}"));
+        Assert.Equal("rewritten", Host.Data.ReadText("old"));
     }
 
     [Theory]
@@ -286,6 +314,18 @@ public sealed class StorageTests : HostTest
             Json.Write(racks, indented: true),
             Json.WriteIndented(
                 racks, nameof(racks.racks), Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
+
+        // An array within an object within the object, and a list, written before their like-named fields elsewhere.
+        var hall = new Hall { wing = racks, rooms = [.. racks.racks] };
+        string[] wing = [nameof(hall.wing), nameof(racks.racks)];
+        Assert.Equal(
+            Json.Write(hall, indented: true),
+            Json.WriteIndented(hall, wing, Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true), 2))));
+        Assert.Equal(
+            Json.Write(hall, indented: true),
+            Json.WriteIndented(
+                hall, [nameof(hall.rooms)], Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)))));
+        Assert.Equal(Json.Write(racks, indented: true), Json.Write(hall.wing, indented: true));
     }
 
     [Fact]
@@ -343,6 +383,13 @@ public sealed class StorageTests : HostTest
         public string[] names = ["a", "b"];
         public Cell[] cells = [new(0, "")];
         public Cell at;
+    }
+
+    private sealed class Hall
+    {
+        public Racks racks = new();
+        public Racks wing = new();
+        public List<Rack> rooms = [];
     }
 
     private sealed class Racks

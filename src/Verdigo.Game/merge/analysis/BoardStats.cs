@@ -3,7 +3,6 @@ using Verdigo.Game.Merge.Collectables;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.Merge.Producers;
-using Verdigo.Game.Player.Profiles;
 
 namespace Verdigo.Game.Merge.Analysis;
 
@@ -19,13 +18,11 @@ public sealed class BoardStats : Component
     [Inject] private readonly VariableStore mVariableStore = null!;
     [Inject] private readonly GameTime mGameTime = null!;
     [Inject] private readonly GameObjectives mObjectives = null!;
-    [Inject] private readonly PlayerProfile mPlayerProfile = null!;
     [Inject] private readonly INextQuest mMetagameState = null!;
 
-    private readonly IRandomNumberGenerator mNonRandom = new RngFixed();
     private Entry[] mEntries = [];
     private ChangeBlock mChangeBlock = null!;
-    private MergeAutoplay.Action mNextAction = MergeAutoplay.Action.None;
+    private BoardItemId mProposedSubmission = BoardItemId.InvalidID;
     private ProducersState mProducers = new();
     private int mPotentialMerges;
     private int mLockedItemInteractCount;
@@ -131,9 +128,7 @@ public sealed class BoardStats : Component
     {
         mLockedItemInteractCount = isFullReset ? 0 : mLockedItemInteractCount;
         mBoardChangedAt = Now;
-        mNextAction = MergeAutoplay.AnalyseBoard(
-            board, mObjectives, mPlayerProfile.PlayerRewards, mGameState, mNonRandom, mMetagameState,
-            MergeAutoplay.ActionType.Any);
+        mProposedSubmission = MergeAutoplay.ProposedSubmission(board, mObjectives, mMetagameState);
         Survey(board);
         Reevaluate(
             Type.FreeBoardSpace, Type.PotentialMerges, Type.UselessLockedInteractions, Type.InteractableCurrenciesOnBoard,
@@ -199,8 +194,8 @@ public sealed class BoardStats : Component
     private int TrackObjectivesReady()
     {
         // The proposed step may be older than the objectives, and then it is the first item that they want now.
-        var item = mNextAction.action == MergeAutoplay.ActionType.SubmitObjective
-            ? mNextAction.id
+        var item = mProposedSubmission.IsValid
+            ? mProposedSubmission
             : MergeAutoplay.GetObjectivesState(mGameState.CurrentBoard, mObjectives).mItemsForObjectives
                 .FirstOrDefault()?.ItemID ?? BoardItemId.InvalidID;
         var value = item.IsValid ? 1 : 0;

@@ -37,6 +37,22 @@ public sealed partial class MergeAutoplay
             ?? Action.None;
     }
 
+    /// <summary>
+    /// The item that <see cref="AnalyseBoard"/> would propose to hand in with every step allowed; none when it would propose
+    /// another. Only the objectives and the next quest come before that, so the rest of the analysis is not needed.
+    /// </summary>
+    public static BoardItemId ProposedSubmission(BoardState board, GameObjectives objectives, INextQuest? metagameState)
+    {
+        if (metagameState?.CanAffordNextQuest() == true || objectives.CurrentObjectives.Any(objective => objective.IsComplete))
+        {
+            return BoardItemId.InvalidID;
+        }
+
+        return GetObjectivesState(board, GetRequiredItemTypes(objectives)).mItemsForObjectives is [var item, ..]
+            ? item.ItemID
+            : BoardItemId.InvalidID;
+    }
+
     public sealed class AutoplayContext
     {
         /// <summary>Set by the bot. Until then no item counts as an energy item.</summary>

@@ -20,6 +20,8 @@ public sealed class ObjectivesDisplayManager(ObjectivesDisplay[] cards) : Compon
     private readonly Dictionary<DataRecord, int> mObjectiveItemsQuantity = [];
 
     private Vector2 mSize;
+    private ObjectivesDisplay[]? mOrder;
+    private float[]? mPriorities;
 
     public Broadcast OnContentSizeChanged { get; } = new();
 
@@ -83,11 +85,27 @@ public sealed class ObjectivesDisplayManager(ObjectivesDisplay[] cards) : Compon
         }
     }
 
+    // Runs at every change of the board, so it sorts in place: highest priority first, cards of equal priority as they are
+    // listed.
     private void ReorderObjectivesUI()
     {
         // Other widgets come and go before the cards.
         var place = cards.Min(card => card.Owner.SiblingIndex);
-        foreach (var card in cards.OrderByDescending(card => Priority(card.GetCurrentObjective())))
+        var order = mOrder ??= new ObjectivesDisplay[cards.Length];
+        var priorities = mPriorities ??= new float[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var (card, priority) = (cards[i], Priority(cards[i].GetCurrentObjective()));
+            var at = i;
+            for (; at > 0 && priorities[at - 1].CompareTo(priority) < 0; at--)
+            {
+                (order[at], priorities[at]) = (order[at - 1], priorities[at - 1]);
+            }
+
+            (order[at], priorities[at]) = (card, priority);
+        }
+
+        foreach (var card in order)
         {
             card.Owner.SiblingIndex = place++;
         }

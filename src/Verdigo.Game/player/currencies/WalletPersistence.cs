@@ -16,10 +16,38 @@ public sealed class WalletPersistence : BasePersistence
         return wallet;
     }
 
+    private static readonly string[] sLogPath = [nameof(WalletModel.mWalletLedger), nameof(WalletLedgerModel.mEntriesLog)];
+
+    // The log changes by an entry or two between saves, so the text of each entry is kept while it is in the log.
+    private Dictionary<WalletLedgerModel.Entry, string> mEntryTexts = [];
+
     public void Save(Wallet wallet)
     {
         wallet.RefreshMD5();
-        PersistenceUtil.Save(wallet.Model);
+        PersistenceUtil.SaveJson(Write(wallet.Model));
+    }
+
+    /// <summary>What <see cref="Json.Write"/> gives for the model, indented.</summary>
+    internal string Write(WalletModel model)
+    {
+        var log = model.mWalletLedger?.mEntriesLog ?? [];
+        var texts = new Dictionary<WalletLedgerModel.Entry, string>(log.Count);
+        var elements = new string[log.Count];
+        for (var i = 0; i < log.Count; i++)
+        {
+            var entry = log[i];
+            if (!texts.TryGetValue(entry, out var text))
+            {
+                texts[entry] = text = mEntryTexts.TryGetValue(entry, out var kept)
+                    ? kept
+                    : Json.AsElement(Json.Write(entry, indented: true), sLogPath.Length);
+            }
+
+            elements[i] = text;
+        }
+
+        mEntryTexts = texts;
+        return Json.WriteIndented(model, sLogPath, elements);
     }
 
     protected override void SaveInternal(object state) => Save((Wallet)state);

@@ -16,6 +16,7 @@ public sealed class Crypto(string iv)
 
     private readonly string mKey = Host.Settings.Get<string>("saves.firstKeyPart") + KeyPart;
     private BuildKey? mLastKey;
+    private Encryptor? mEncryptor;
 
     public static string SaveDataIV => Host.Settings.Get<string>("saves.iv");
 
@@ -43,9 +44,7 @@ public sealed class Crypto(string iv)
         var enciphered = ArrayPool<byte>.Shared.Rent(EncipheredLength(text.Length));
         try
         {
-            using var cipher = Provider(version);
-            var count = cipher.EncryptCbc(
-                plain.AsSpan(0, Encoding.ASCII.GetBytes(text, plain)), cipher.IV, enciphered, PaddingMode.PKCS7);
+            var count = Encipher(version, plain, Encoding.ASCII.GetBytes(text, plain), enciphered);
             Base64.EncodeToUtf8(enciphered.AsSpan(0, count), base64, out _, out _);
         }
         finally
@@ -76,20 +75,45 @@ public sealed class Crypto(string iv)
     // Padding always adds a block, a whole one when the text fills its last.
     private static int EncipheredLength(int textLength) => (textLength / BLOCK_BYTES + 1) * BLOCK_BYTES;
 
-    private byte[] KeyFor(string gitHash)
+    private byte[] KeyFor(string gitHash) => BuildKeyFor(gitHash).Key;
+
+    private BuildKey BuildKeyFor(string gitHash)
     {
         // Nearly every file is of this build, so the last key is kept.
         var last = mLastKey;
         if (last?.GitHash == gitHash)
         {
-            return last.Key;
+            return last;
         }
 
-        var key = Encoding.ASCII.GetBytes(Xor(mKey, gitHash));
-        mLastKey = new(gitHash, key);
+        var key = new BuildKey(gitHash, Encoding.ASCII.GetBytes(Xor(mKey, gitHash)));
+        mLastKey = key;
         return key;
+    }
+
+    // Saves are written many times a minute, and making a cipher costs more than enciphering a file: the last one is kept,
+    // and a thread that finds it taken makes its own. A transform starts again from the IV after each final block.
+    private int Encipher(Version version, byte[] plain, int length, byte[] enciphered)
+    {
+        var key = BuildKeyFor(version.GitHash);
+        var encryptor = Interlocked.Exchange(ref mEncryptor, null);
+        if (encryptor?.Key != key)
+        {
+            encryptor?.Transform.Dispose();
+            using var cipher = Provider(version);
+            encryptor = new(key, cipher.CreateEncryptor());
+        }
+
+        var whole = length / BLOCK_BYTES * BLOCK_BYTES;
+        var count = whole > 0 ? encryptor.Transform.TransformBlock(plain, 0, whole, enciphered, 0) : 0;
+        var last = encryptor.Transform.TransformFinalBlock(plain, whole, length - whole);
+        last.CopyTo(enciphered, count);
+        Interlocked.Exchange(ref mEncryptor, encryptor)?.Transform.Dispose();
+        return count + last.Length;
     }
 
     // One reference, so that a thread that reads it as another writes it sees one build's key or the other's.
     private sealed record BuildKey(string GitHash, byte[] Key);
+
+    private sealed record Encryptor(BuildKey Key, ICryptoTransform Transform);
 }

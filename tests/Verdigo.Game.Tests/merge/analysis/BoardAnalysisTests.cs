@@ -121,7 +121,19 @@ public sealed class BoardAnalysisTests : BoardTest
             (stats.GetValue("BoardStatsObjectivesReadyOnBoard"), stats.GetValue("BoardStatsObjectivesReadyOnBoardItemSubtype")));
     }
 
-    private Step Next(ActionType without = ActionType.None) => AnalyseBoard(
-        Board.CurrentBoard, Resolve<GameObjectives>(), Board.PlayerProfile.PlayerRewards, Board, new RngFixed(), null,
-        ActionType.Any & ~without);
+    // With every step allowed, the statistics' quick look at what would be handed in agrees with the whole analysis.
+    private Step Next(ActionType without = ActionType.None)
+    {
+        var step = AnalyseBoard(
+            Board.CurrentBoard, Resolve<GameObjectives>(), Board.PlayerProfile.PlayerRewards, Board, new RngFixed(), null,
+            ActionType.Any & ~without);
+        if (without == ActionType.None)
+        {
+            Assert.Equal(
+                step.action == ActionType.SubmitObjective ? step.id : BoardItemId.InvalidID,
+                ProposedSubmission(Board.CurrentBoard, Resolve<GameObjectives>(), null));
+        }
+
+        return step;
+    }
 }

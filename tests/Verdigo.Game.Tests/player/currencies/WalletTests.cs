@@ -112,4 +112,27 @@ public sealed class WalletTests : EconomyTest
         Write(150);
         Assert.Equal(Enumerable.Range(50, 100).Select(i => $"n{i}"), model.mEntriesLog.Select(entry => entry.a));
     }
+
+    [Fact]
+    public void TheWalletsFileIsItsModelsTextWithTheLogAsItIsNow()
+    {
+        var persistence = new WalletPersistence();
+        var model = new WalletModel { mWalletItems = [new() { typeId = 1, quantity = 5, j = 2 }] };
+        var ledger = new WalletLedger(model.mWalletLedger);
+        void Write(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ledger.Record(new CurrencyType { Id = 1, Ledger = true }, i % 3, i % 2 == 0 ? "quest \"Ö\"" : "same");
+            }
+
+            ledger.RefreshMD5();
+            Assert.Equal(Json.Write(model, indented: true), persistence.Write(model));
+        }
+
+        Assert.Equal(Json.Write(model, indented: true), persistence.Write(model));
+        Write(1);
+        Write(30);
+        Write(90);
+    }
 }

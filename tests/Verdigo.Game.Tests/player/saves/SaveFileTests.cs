@@ -67,6 +67,9 @@ public sealed class SaveFileTests : HostTest
         var payload = Convert.ToBase64String(cipher.EncryptCbc(Encoding.ASCII.GetBytes(text), cipher.IV));
 
         Assert.Equal([.. Stream(version.ToString()), .. Stream(payload)], SaveEnvelope.Seal(text, version, crypto));
+
+        // The cipher that is kept between files carries nothing of one file, or of one build's key, into the next.
+        crypto.Obfuscate("another build's file", Version.FromVersionAndHash("1.2.3", "def"));
         Assert.Equal(payload, crypto.Obfuscate(text, version));
     }
 

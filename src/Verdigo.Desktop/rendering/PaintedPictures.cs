@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -14,7 +15,8 @@ namespace Verdigo.Desktop.Rendering;
 /// <remarks>
 /// The file is a header and then entries, each added when its picture is first painted at that size: the length of its key
 /// and the key's UTF-8 bytes, the width and the height, a checksum of all of these and of the pixels, and the pixels. Reading
-/// stops at the first entry that does not fit in the file, and new entries are written over whatever follows it.
+/// stops at the first entry that does not fit in the file, and new entries are written over whatever follows it. An entry
+/// may instead note, with one empty pixel, that a run read a sprite ahead and never painted it.
 /// </remarks>
 public sealed class PaintedPictures : IDisposable
 {
@@ -31,19 +33,26 @@ public sealed class PaintedPictures : IDisposable
     private const int LARGEST_SIDE = 4096;
     private static readonly byte[] sHeader = "VRDGPIX1"u8.ToArray();
 
+    /// <summary>Stands for the grey or colour of a key that notes art read ahead and not painted.</summary>
+    private const string UNPAINTED = "unpainted";
+
     private readonly SafeFileHandle? mFile;
     private string? mHeldPath;
     private readonly Func<long> mFreeBytes;
     private readonly Dictionary<string, Entry> mEntries = [];
     private readonly HashSet<string> mPaintedArt = [];
+    private readonly HashSet<string> mUnpaintedArt = [];
+    private readonly Dictionary<Sprite, long> mReadAhead = [];
     private readonly Dictionary<Sprite, string?> mStamps = [];
+    private readonly string? mContent;
     private readonly Lock mLock = new();
     private long mEnd;
 
-    private PaintedPictures(SafeFileHandle? file, Func<long> freeBytes)
+    private PaintedPictures(SafeFileHandle? file, Func<long> freeBytes, string? content)
     {
         mFile = file;
         mFreeBytes = freeBytes;
+        mContent = content is null ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(content));
         if (file is not null)
         {
             Begin();
@@ -54,7 +63,10 @@ public sealed class PaintedPictures : IDisposable
     /// Opens the folder's file, or makes it. Without a usable file nothing is kept, and nothing fails. The free bytes of the
     /// folder's disk are asked of <paramref name="freeBytes"/> when given.
     /// </summary>
-    public static PaintedPictures Open(string folder, Func<long>? freeBytes = null)
+    /// <param name="content">
+    /// The game's content folder: art below it is known by its path inside it, so that the game can move.
+    /// </param>
+    public static PaintedPictures Open(string folder, Func<long>? freeBytes = null, string? content = null)
     {
         freeBytes ??= () => FreeBytesOf(folder);
         SafeFileHandle? file = null;
@@ -63,13 +75,13 @@ public sealed class PaintedPictures : IDisposable
             var path = Path.Combine(folder, FILE_NAME);
             file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DataFolder.MakePrivate(file);
-            return new(file, freeBytes) { mHeldPath = DataFolder.Hold(path) };
+            return new(file, freeBytes, content) { mHeldPath = DataFolder.Hold(path) };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             file?.Dispose();
             Log.Warning(VRG.System, "{0} cannot be used, so every picture is painted afresh: {1}", FILE_NAME, exception.Message);
-            return new(null, freeBytes);
+            return new(null, freeBytes, content);
         }
     }
 
@@ -79,6 +91,40 @@ public sealed class PaintedPictures : IDisposable
         lock (mLock)
         {
             return StampOf(sprite) is { } stamp && mPaintedArt.Contains(stamp);
+        }
+    }
+
+    /// <summary>How long a sprite read ahead must have gone unpainted by the end of a run for that to be noted.</summary>
+    public TimeSpan UnpaintedFor { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Whether the file holds nothing, as on a first launch: pictures are then all painted afresh.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            lock (mLock)
+            {
+                return mEntries.Count == 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether reading the sprite ahead is worth it: it is not, when some size of it is kept, or when an earlier run read it
+    /// ahead and never painted it. One that is read ahead and then not painted for a while in this run is not read ahead in
+    /// the runs after, until it is painted or its art changes.
+    /// </summary>
+    public bool ReadsAhead(Sprite sprite)
+    {
+        lock (mLock)
+        {
+            if (StampOf(sprite) is not { } stamp || mPaintedArt.Contains(stamp) || mUnpaintedArt.Contains(stamp))
+            {
+                return false;
+            }
+
+            mReadAhead.TryAdd(sprite, Stopwatch.GetTimestamp());
+            return true;
         }
     }
 
@@ -123,60 +169,35 @@ public sealed class PaintedPictures : IDisposable
     {
         lock (mLock)
         {
+            mReadAhead.Remove(sprite);
             if (mFile is null || width is < 1 or > LARGEST_SIDE || height is < 1 or > LARGEST_SIDE
                 || StampOf(sprite) is not { } stamp)
             {
                 return;
             }
 
-            var key = KeyOf(stamp, isGrey, scale);
-            var keyBytes = Encoding.UTF8.GetBytes(key);
-            var pixelBytes = MemoryMarshal.AsBytes(pixels[..(width * height)]);
-            var size = HEAD_SIZE + keyBytes.Length + pixelBytes.Length;
-            if (mEntries.ContainsKey(key) || keyBytes.Length > LONGEST_KEY || size > MOST_BYTES - sHeader.Length
-                || mFreeBytes() - size < SPARE_BYTES)
-            {
-                return;
-            }
-
-            try
-            {
-                if (mEnd + size > MOST_BYTES)
-                {
-                    Restart();
-                }
-
-                var head = new byte[HEAD_SIZE - 8 + keyBytes.Length + 8];
-                BinaryPrimitives.WriteInt32LittleEndian(head, keyBytes.Length);
-                keyBytes.CopyTo(head, 4);
-                BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(4 + keyBytes.Length), width);
-                BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(8 + keyBytes.Length), height);
-                var checksum = Checksum(keyBytes, width, height, pixelBytes);
-                BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(12 + keyBytes.Length), checksum);
-                RandomAccess.Write(mFile, head, mEnd);
-                RandomAccess.Write(mFile, pixelBytes, mEnd + head.Length);
-                mEntries[key] = new(mEnd + head.Length, width, height, checksum);
-                mPaintedArt.Add(stamp);
-                mEnd += size;
-            }
-            catch (IOException exception)
-            {
-                // What was half written is given back to the disk; should that fail too, it lies past the end that the next
-                // run finds.
-                Log.Warning(VRG.System, "{0} could not keep a picture: {1}", FILE_NAME, exception.Message);
-                try
-                {
-                    RandomAccess.SetLength(mFile, mEnd);
-                }
-                catch (IOException)
-                {
-                }
-            }
+            Append(KeyOf(stamp, isGrey, scale), width, height, MemoryMarshal.AsBytes(pixels[..(width * height)]), stamp);
         }
     }
 
+    /// <summary>Notes the sprites read ahead a while ago and not painted since, and closes the file.</summary>
     public void Dispose()
     {
+        lock (mLock)
+        {
+            ReadOnlySpan<byte> nothing = [0, 0, 0, 0];
+            foreach (var (sprite, at) in mReadAhead)
+            {
+                if (mFile is not null && Stopwatch.GetElapsedTime(at) >= UnpaintedFor && StampOf(sprite) is { } stamp
+                    && !mPaintedArt.Contains(stamp))
+                {
+                    Append(UnpaintedKeyOf(stamp), 1, 1, nothing, stamp);
+                }
+            }
+
+            mReadAhead.Clear();
+        }
+
         mFile?.Dispose();
         if (mHeldPath is not null)
         {
@@ -184,8 +205,57 @@ public sealed class PaintedPictures : IDisposable
         }
     }
 
+    private void Append(string key, int width, int height, ReadOnlySpan<byte> pixelBytes, string stamp)
+    {
+        var keyBytes = Encoding.UTF8.GetBytes(key);
+        var size = HEAD_SIZE + keyBytes.Length + pixelBytes.Length;
+        if (mEntries.ContainsKey(key) || keyBytes.Length > LONGEST_KEY || size > MOST_BYTES - sHeader.Length
+            || mFreeBytes() - size < SPARE_BYTES)
+        {
+            return;
+        }
+
+        try
+        {
+            if (mEnd + size > MOST_BYTES)
+            {
+                Restart();
+            }
+
+            var head = new byte[HEAD_SIZE - 8 + keyBytes.Length + 8];
+            BinaryPrimitives.WriteInt32LittleEndian(head, keyBytes.Length);
+            keyBytes.CopyTo(head, 4);
+            BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(4 + keyBytes.Length), width);
+            BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(8 + keyBytes.Length), height);
+            var checksum = Checksum(keyBytes, width, height, pixelBytes);
+            BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(12 + keyBytes.Length), checksum);
+            RandomAccess.Write(mFile!, head, mEnd);
+            RandomAccess.Write(mFile!, pixelBytes, mEnd + head.Length);
+            mEntries[key] = new(mEnd + head.Length, width, height, checksum);
+            Note(key, stamp);
+            mEnd += size;
+        }
+        catch (IOException exception)
+        {
+            // What was half written is given back to the disk; should that fail too, it lies past the end that the next run
+            // finds.
+            Log.Warning(VRG.System, "{0} could not keep a picture: {1}", FILE_NAME, exception.Message);
+            try
+            {
+                RandomAccess.SetLength(mFile!, mEnd);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private void Note(string key, string stamp) => (key == UnpaintedKeyOf(stamp) ? mUnpaintedArt : mPaintedArt).Add(stamp);
+
     private static string KeyOf(string stamp, bool isGrey, float scale) =>
         $"{stamp}|{(isGrey ? "grey" : "colour")}|{BitConverter.SingleToInt32Bits(scale):x8}";
+
+    private static string UnpaintedKeyOf(string stamp) => $"{stamp}|{UNPAINTED}|0";
 
     private static string? StampIn(string key)
     {
@@ -233,7 +303,12 @@ public sealed class PaintedPictures : IDisposable
             try
             {
                 var file = new FileInfo(sprite.File);
-                stamp = $"{file.FullName}|{file.Length}|{file.LastWriteTimeUtc.Ticks}";
+                var path = mContent is not null && file.FullName.Length > mContent.Length + 1
+                    && file.FullName.StartsWith(mContent, StringComparison.Ordinal)
+                    && file.FullName[mContent.Length] == Path.DirectorySeparatorChar
+                        ? file.FullName[(mContent.Length + 1)..]
+                        : file.FullName;
+                stamp = $"{path}|{file.Length}|{file.LastWriteTimeUtc.Ticks}";
             }
             catch (IOException)
             {
@@ -282,7 +357,7 @@ public sealed class PaintedPictures : IDisposable
             mEntries[key] = new(pixelsAt, width, height, BinaryPrimitives.ReadUInt64LittleEndian(head[8..]));
             if (StampIn(key) is { } stamp)
             {
-                mPaintedArt.Add(stamp);
+                Note(key, stamp);
             }
 
             mEnd = pixelsAt + 4L * width * height;
@@ -295,6 +370,7 @@ public sealed class PaintedPictures : IDisposable
     {
         mEntries.Clear();
         mPaintedArt.Clear();
+        mUnpaintedArt.Clear();
         RandomAccess.SetLength(mFile!, 0);
         RandomAccess.Write(mFile!, sHeader, 0);
         mEnd = sHeader.Length;

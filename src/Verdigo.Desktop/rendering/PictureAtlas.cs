@@ -146,7 +146,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <returns>Whether any brush shows what is not rasterised yet.</returns>
     public bool PaintAhead(List<Brush> brushes, float pixelsPerUnit)
     {
-        HashSet<(Picture Picture, bool IsGrey, float Scale)>? seen = null;
+        // Only what the brushes' finding will rasterise, in their order: a size that is near enough to one rasterised for a
+        // brush before serves that brush too, and painting it would be wasted.
+        Dictionary<(Picture Picture, bool IsGrey), List<float>>? planned = null;
         List<(Brush Brush, (Picture Picture, bool IsGrey, float Scale) Key, long Bytes)>? missing = null;
         foreach (var brush in brushes)
         {
@@ -155,7 +157,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                 var wanted = WantedScale(brush, picture, pixelsPerUnit);
                 var isRasterised = mRasters.TryGetValue((picture, brush.IsGrey), out var sizes)
                     && Closest(sizes, brush, wanted) is not null;
-                if (!isRasterised && (seen ??= []).Add((picture, brush.IsGrey, wanted)))
+                if (!isRasterised && IsNewPlan(planned ??= [], brush, picture, wanted))
                 {
                     var layout = Layout.Of(picture, wanted);
                     (missing ??= []).Add((brush, (picture, brush.IsGrey, wanted), 4L * layout.Width * layout.Height));
@@ -203,6 +205,26 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         return missing is not null;
     }
 
+    private static bool IsNewPlan(
+        Dictionary<(Picture Picture, bool IsGrey), List<float>> planned, in Brush brush, Picture picture, float wanted)
+    {
+        if (!planned.TryGetValue((picture, brush.IsGrey), out var scales))
+        {
+            planned[(picture, brush.IsGrey)] = scales = [];
+        }
+
+        foreach (var scale in scales)
+        {
+            if (Serves(scale, brush, wanted))
+            {
+                return false;
+            }
+        }
+
+        scales.Add(wanted);
+        return true;
+    }
+
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
     public void EndFrame()
     {
@@ -231,16 +253,22 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private static Raster? Closest(List<Raster> sizes, in Brush brush, float wanted)
     {
-        // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
-        var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
         Raster? best = null;
         foreach (var raster in sizes)
         {
             var isCloser = best is null || MathF.Abs(raster.Scale - wanted) < MathF.Abs(best.Scale - wanted);
-            best = isCloser && raster.Scale >= wanted * least && raster.Scale <= wanted * most ? raster : best;
+            best = isCloser && Serves(raster.Scale, brush, wanted) ? raster : best;
         }
 
         return best;
+    }
+
+    /// <summary>Whether pixels rasterised at a scale may show what the brush wants at another.</summary>
+    private static bool Serves(float scale, in Brush brush, float wanted)
+    {
+        // Text must match its pixels exactly. Art may be reduced a little, so that a zoom does not rasterise it every frame.
+        var (least, most) = brush.SnapPoint is null ? (0.9f, 1.25f) : (0.995f, 1.005f);
+        return scale >= wanted * least && scale <= wanted * most;
     }
 
     private Raster Rasterise(Picture picture, float scale, bool isGrey)

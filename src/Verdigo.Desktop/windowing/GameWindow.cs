@@ -70,10 +70,14 @@ internal sealed class GameWindow : Xna.Game
     /// </param>
     public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
-        Task.Run(Sprite.WarmUp);
+        // A returning player's pictures are mostly kept painted, and the SVG reader may not be needed at all.
+        var kept = PaintedPictures.Open(dataFolder, content: ContentFolder());
+        if (kept.IsEmpty)
+        {
+            Task.Run(Sprite.WarmUp);
+        }
 
-        var kept = PaintedPictures.Open(dataFolder);
-        Sprite.IsKeptPainted = kept.HoldsAny;
+        Sprite.IsWorthReadingAhead = kept.ReadsAhead;
         var booted = Task.Run(() =>
         {
             var game = boot();
@@ -89,6 +93,19 @@ internal sealed class GameWindow : Xna.Game
         {
             Forget(booted, kept);
             throw;
+        }
+    }
+
+    // The boot reports a missing content folder, in its turn.
+    private static string? ContentFolder()
+    {
+        try
+        {
+            return ContentLibrary.Locate();
+        }
+        catch (LaunchException)
+        {
+            return null;
         }
     }
 
@@ -198,7 +215,7 @@ internal sealed class GameWindow : Xna.Game
     private static void Forget(Task<GameRunner> booted, PaintedPictures kept)
     {
         ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
-        Sprite.IsKeptPainted = static _ => false;
+        Sprite.IsWorthReadingAhead = static _ => true;
         kept.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -25,15 +26,14 @@ public sealed class Sprite : Picture
             // Opened by its path, a reader would first make a URI of it and find a stream for that, which took longer than
             // reading the root element; a launch reads over a hundred of them.
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            using var reader = XmlReader.Create(stream);
-            reader.MoveToContent();
-            var viewBox = FourNumbers(reader, "viewBox") ?? throw new FormatException("the root element has no viewBox");
+            var root = PlainRoot.Read(stream) ?? ReadRoot(stream);
+            var viewBox = FourNumbers(root, "viewBox") ?? throw new FormatException("the root element has no viewBox");
             Size = new(viewBox[2], viewBox[3]);
-            Border = FourNumbers(reader, "data-slice") is { } slice
+            Border = FourNumbers(root, "data-slice") is { } slice
                 ? new(slice[0], slice[1], slice[2], slice[3])
                 : default(Insets);
         }
-        catch (Exception exception) when (exception is XmlException or FormatException)
+        catch (FormatException exception)
         {
             throw new ContentException(file, "svg", exception.Message);
         }
@@ -46,10 +46,10 @@ public sealed class Sprite : Picture
     public string File => mFile;
 
     /// <summary>
-    /// Whether the sprite's pixels are kept from an earlier run, which makes reading it ahead a waste. A renderer that keeps
-    /// pixels answers.
+    /// Whether a sprite about to be shown is worth reading ahead, which it is not when its pixels are kept from an earlier
+    /// run. A renderer that keeps pixels answers; a sprite that it answers yes for is then read ahead.
     /// </summary>
-    public static Func<Sprite, bool> IsKeptPainted { get; set; } = static _ => false;
+    public static Func<Sprite, bool> IsWorthReadingAhead { get; set; } = static _ => true;
 
     public Vector2 Size { get; }
     public Insets Border { get; }
@@ -87,7 +87,7 @@ public sealed class Sprite : Picture
     /// </summary>
     public static void ReadAhead(Sprite? sprite)
     {
-        if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false } && !IsKeptPainted(sprite)
+        if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false } && IsWorthReadingAhead(sprite)
             && Interlocked.Exchange(ref sprite.mIsReadingAhead, 1) == 0)
         {
             ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Prepare(), sprite, preferLocal: false);
@@ -137,9 +137,32 @@ public sealed class Sprite : Picture
 
     public override string ToString() => Name;
 
-    private static float[]? FourNumbers(XmlReader reader, string attribute)
+    // Kept apart, so that the XML reader is loaded only for a file that needs it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<string, string> ReadRoot(Stream stream)
     {
-        var numbers = reader.GetAttribute(attribute)?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        stream.Position = 0;
+        try
+        {
+            using var reader = XmlReader.Create(stream);
+            reader.MoveToContent();
+            var attributes = new Dictionary<string, string>();
+            for (var more = reader.MoveToFirstAttribute(); more; more = reader.MoveToNextAttribute())
+            {
+                attributes[reader.Name] = reader.Value;
+            }
+
+            return attributes;
+        }
+        catch (XmlException exception)
+        {
+            throw new FormatException(exception.Message, exception);
+        }
+    }
+
+    private static float[]? FourNumbers(Dictionary<string, string> root, string attribute)
+    {
+        var numbers = root.GetValueOrDefault(attribute)?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         return numbers switch
         {
             null => null,

@@ -56,6 +56,70 @@ public sealed class PaintedPicturesTests : IDisposable
     }
 
     [Fact]
+    public void ArtReadAheadAndLeftUnpaintedIsReadAheadNoMoreUntilItIsRedrawn()
+    {
+        var (leaf, path) = Art("leaf");
+        var (bark, moss, fern) = (Art("bark").Sprite, Art("moss").Sprite, Art("fern").Sprite);
+        using (var first = PaintedPictures.Open(mFolder))
+        {
+            first.UnpaintedFor = TimeSpan.Zero;
+            Assert.True(first.IsEmpty);
+            Assert.True(first.ReadsAhead(leaf));
+            Assert.True(first.ReadsAhead(bark));
+            first.Keep(bark, isGrey: false, 1f, 3, 2, sRed);
+            Assert.False(first.ReadsAhead(bark));
+        }
+
+        using (var second = PaintedPictures.Open(mFolder))
+        {
+            // Read ahead only just before the run ends, which may have been too soon to paint it.
+            second.UnpaintedFor = TimeSpan.FromHours(1);
+            Assert.False(second.IsEmpty);
+            Assert.False(second.ReadsAhead(new Sprite("leaf", path)));
+            Assert.False(second.ReadsAhead(bark));
+            Assert.True(second.ReadsAhead(moss));
+            Assert.Null(Read(second, leaf, isGrey: false, 1f, 1, 1));
+            Assert.Equal(sRed, Read(second, bark, isGrey: false, 1f, 3, 2));
+        }
+
+        File.AppendAllText(path, "<!-- redrawn -->");
+        using var third = PaintedPictures.Open(mFolder);
+        Assert.True(third.ReadsAhead(new Sprite("leaf", path)));
+        Assert.True(third.ReadsAhead(moss));
+        Assert.True(third.ReadsAhead(fern));
+    }
+
+    [Fact]
+    public void PicturesKeptInsideTheContentFolderAreFoundWhenTheGameMoves()
+    {
+        var (before, after) = (Path.Combine(mFolder, "before"), Path.Combine(mFolder, "after"));
+        var (leaf, moved) = (Moved(before), Moved(after));
+        using (var pictures = PaintedPictures.Open(mFolder, content: before + "/"))
+        {
+            pictures.Keep(leaf, isGrey: false, 2f, 3, 2, sRed);
+        }
+
+        using (var pictures = PaintedPictures.Open(mFolder, content: after))
+        {
+            Assert.Equal(sRed, Read(pictures, moved, isGrey: false, 2f, 3, 2));
+            Assert.False(pictures.ReadsAhead(moved));
+        }
+
+        // Art outside the content folder is known by its whole path.
+        using var elsewhere = PaintedPictures.Open(mFolder, content: Path.Combine(mFolder, "other"));
+        Assert.Null(Read(elsewhere, moved, isGrey: false, 2f, 3, 2));
+
+        static Sprite Moved(string content)
+        {
+            var file = Path.Combine(content, "art", "leaf.svg");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 3 2"/>""");
+            File.SetLastWriteTimeUtc(file, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc));
+            return new Sprite("leaf", file);
+        }
+    }
+
+    [Fact]
     public void TheFileLeavesANearlyFullDiskTheRoomThatSavesNeed()
     {
         var (leaf, _) = Art("leaf");

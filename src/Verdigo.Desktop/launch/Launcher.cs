@@ -24,6 +24,7 @@ public sealed class Launcher
     private readonly ConcurrentQueue<string> mErrors = new();
     private volatile bool mIsInterrupted;
     private bool mIsLaunchNoted;
+    private int mIsProfileOver;
 
     private Launcher(LaunchOptions options, IReadOnlyList<SettingRule> settingRules) =>
         (mOptions, mSettingRules) = (options, settingRules);
@@ -224,12 +225,30 @@ public sealed class Launcher
         return running;
     }
 
-    // The runtime notes which methods a launch needs, and at the next one compiles them on another core.
+    // The runtime notes which methods a launch needs, and at the next one compiles them on another core. A launch that has
+    // pictures to paint afresh, as a first one has, stops noting them as the SVG reader is first used: the launches after
+    // would load and compile the reader too, and note it again, for ever, though a returning player's pictures are kept.
     private void CompileAhead()
     {
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
         KeepPrivate(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE));
         ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+        Sprite.BeforeFirstReading = () => EndProfile(isWaited: true);
+    }
+
+    private void EndProfile(bool isWaited)
+    {
+        if (Interlocked.Exchange(ref mIsProfileOver, 1) == 0)
+        {
+            if (isWaited)
+            {
+                ProfileOptimization.StartProfile(null);
+            }
+            else
+            {
+                Task.Run(() => ProfileOptimization.StartProfile(null));
+            }
+        }
     }
 
     // The runtime would make the file open to all, but one that is there keeps its mode. A folder that cannot be written is
@@ -254,7 +273,7 @@ public sealed class Launcher
         if (!mIsLaunchNoted && !mOptions.IsHeadless && !Host.Current.Scenes.HasPending)
         {
             mIsLaunchNoted = true;
-            Task.Run(() => ProfileOptimization.StartProfile(null));
+            EndProfile(isWaited: false);
         }
     }
 

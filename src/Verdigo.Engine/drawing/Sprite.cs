@@ -16,6 +16,8 @@ public sealed class Sprite : Picture
     private readonly Lock mReading = new();
     private SKPicture? mDrawing;
     private int mIsReadingAhead;
+    private static readonly Lock sFirstReading = new();
+    private static volatile bool sHasRead;
 
     public Sprite(string name, string file)
     {
@@ -51,6 +53,12 @@ public sealed class Sprite : Picture
     /// </summary>
     public static Func<Sprite, bool> IsWorthReadingAhead { get; set; } = static _ => true;
 
+    /// <summary>
+    /// Called once before the SVG reader is first used in the process, on the thread that is about to use it; any other
+    /// thread that is about to waits for it.
+    /// </summary>
+    public static Action? BeforeFirstReading { get; set; }
+
     public Vector2 Size { get; }
     public Insets Border { get; }
     public override Rect Bounds => new(Vector2.Zero, Size);
@@ -60,6 +68,14 @@ public sealed class Sprite : Picture
     /// Has the SVG reader compiled, which takes far longer than reading any one file. Call it early, on another thread.
     /// </summary>
     public static void WarmUp()
+    {
+        NoteReading();
+        WarmUpReader();
+    }
+
+    // The methods that use the reader are apart from those that call them, which would otherwise load it as they are entered.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WarmUpReader()
     {
         using var svg = SKSvg.CreateFromSvg("""
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9">
@@ -99,6 +115,8 @@ public sealed class Sprite : Picture
     {
         if (mDrawing is null)
         {
+            NoteReading();
+
             // It may be painted at two sizes at once, on two threads.
             lock (mReading)
             {
@@ -107,6 +125,22 @@ public sealed class Sprite : Picture
         }
     }
 
+    private static void NoteReading()
+    {
+        if (!sHasRead)
+        {
+            lock (sFirstReading)
+            {
+                if (!sHasRead)
+                {
+                    BeforeFirstReading?.Invoke();
+                    sHasRead = true;
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private SKPicture Read()
     {
         using var svg = new SKSvg();

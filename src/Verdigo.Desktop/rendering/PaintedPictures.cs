@@ -31,7 +31,7 @@ public sealed class PaintedPictures : IDisposable
     private const int HEAD_SIZE = 4 + 4 + 4 + 8;
     private const int LONGEST_KEY = 4096;
     private const int LARGEST_SIDE = 4096;
-    private static readonly byte[] sHeader = "VRDGPIX1"u8.ToArray();
+    private static readonly byte[] sHeader = "VRDGPIX2"u8.ToArray();
 
     /// <summary>Stands for the grey or colour of a key that notes art read ahead and not painted.</summary>
     private const string UNPAINTED = "unpainted";
@@ -264,9 +264,11 @@ public sealed class PaintedPictures : IDisposable
         return grey > 0 ? key[..grey] : null;
     }
 
+    // Not the hash of wide registers, whose code compiled ahead is set aside on a processor that has them, and whose code
+    // compiled at first use took half of the reading at a launch: this one's code compiled ahead is used everywhere.
     private static ulong Checksum(ReadOnlySpan<byte> key, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var hash = new XxHash3();
+        var hash = new XxHash64();
         Span<byte> size = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(size, width);
         BinaryPrimitives.WriteInt32LittleEndian(size[4..], height);

@@ -123,6 +123,12 @@ public sealed class Launcher
             KeptFiles = sKeptFiles,
         };
         using var host = mOptions.IsHeadless ? new GameHost(options) : StartHostBesideDisplay(options, readAhead);
+        if (mOptions.IsHeadless)
+        {
+            // Nothing opens meanwhile, but the game's own reading is the quicker for what was read beside it.
+            LoadTypesAhead(boot);
+            readAhead?.Invoke();
+        }
 
         GameRunner? game = null;
         ScriptPlayer? player = null;
@@ -165,7 +171,7 @@ public sealed class Launcher
 
         GameRunner Boot()
         {
-            game = new GameRunner(boot);
+            game = new GameRunner(boot, readAhead);
             player = new ScriptPlayer(game);
             script = steps is null ? null : player.Play(steps).GetEnumerator();
             return game;

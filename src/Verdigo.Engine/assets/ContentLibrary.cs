@@ -35,6 +35,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
     private readonly Dictionary<string, Sprite?> mSprites = [];
     private readonly Queue<DataRecord> mUnannounced = new();
+    private Task mReadingAhead = Task.CompletedTask;
     private int mDepth;
 
     public string Root => root;
@@ -105,18 +106,18 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     /// <summary>
     /// Reads the records in turn on another thread, so that they are ready when they are asked for. Should one fail, the
-    /// reading stops, and whoever asks for that record gets its mistake. A host without a window reads nothing ahead.
+    /// reading stops, and whoever asks for that record gets its mistake.
     /// </summary>
-    /// <returns>The reading, which nothing needs to wait for.</returns>
+    /// <returns>The reading, which nothing needs to wait for but <see cref="FinishReadingAhead"/>.</returns>
     public Task ReadAhead(IEnumerable<(Type Type, string Name)> records)
     {
-        if (GameHost.Running is not { Options.IsHeadless: false })
+        if (GameHost.Running is null)
         {
             return Task.CompletedTask;
         }
 
         var wanted = records.ToList();
-        return Task.Run(() =>
+        return mReadingAhead = Task.Run(() =>
         {
             sIsReadingAhead = true;
             try
@@ -142,6 +143,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             }
         });
     }
+
+    /// <summary>Waits until what is being read ahead has been read, so that no reading outlives the host.</summary>
+    public void FinishReadingAhead() => ((IAsyncResult)mReadingAhead).AsyncWaitHandle.WaitOne();
 
     // A family's files are parsed outside the lock, which the game's own reading may want meanwhile.
     private void IndexAhead(Type family)

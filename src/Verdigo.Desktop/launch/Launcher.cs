@@ -15,6 +15,9 @@ public sealed class Launcher
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
 
+    /// <summary>How long the notes of a launch serve the launches after it.</summary>
+    private static readonly TimeSpan sProfileLife = TimeSpan.FromDays(1);
+
     // The saves, the preferences and the names under which this copy logs in and is counted.
     private static readonly string[] sKeptFiles =
         [$"*.{PersistenceConstants.FileExtension}", PreferenceStore.FILE_NAME, "device-id", "analytics-user-id"];
@@ -230,12 +233,57 @@ public sealed class Launcher
         return running;
     }
 
-    // The runtime notes which methods a launch needs, and at the next one compiles them on another core.
+    // The runtime notes which methods a launch needs, and at the next one compiles them on another core. Writing the notes
+    // takes thousands of small writes, and the runtime's compiling waits meanwhile, which held up the end of every launch: so
+    // notes younger than a day and than the game's files serve the launches after them, and only an older one takes them again.
     private void CompileAhead()
     {
+        var profile = Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE);
+        if (IsRecent(profile) && PlaysCopyOf(profile))
+        {
+            return;
+        }
+
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
-        KeepPrivate(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE));
+        KeepPrivate(profile);
         ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+    }
+
+    private static bool IsRecent(string profile)
+    {
+        var notes = new FileInfo(profile);
+        return notes is { Exists: true, Length: > 0 } && notes.LastWriteTimeUtc > DateTime.UtcNow - sProfileLife
+            && Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")
+                .All(code => File.GetLastWriteTimeUtc(code) < notes.LastWriteTimeUtc);
+    }
+
+    // The runtime reads the notes whole as it starts, and would write the new ones in their place: a copy in a folder that is
+    // gone by then leaves nothing to be written.
+    private static bool PlaysCopyOf(string profile)
+    {
+        DirectoryInfo? folder = null;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("verdigo-");
+            File.Copy(profile, Path.Combine(folder.FullName, LAUNCH_PROFILE));
+            ProfileOptimization.SetProfileRoot(folder.FullName);
+            ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            try
+            {
+                folder?.Delete(recursive: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     // The runtime would make the file open to all, but one that is there keeps its mode. A folder that cannot be written is

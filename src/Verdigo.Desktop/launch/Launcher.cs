@@ -15,6 +15,9 @@ public sealed class Launcher
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
 
+    /// <summary>How long the notes of a launch serve the launches after it.</summary>
+    private static readonly TimeSpan sProfileLife = TimeSpan.FromDays(1);
+
     // The saves, the preferences and the names under which this copy logs in and is counted.
     private static readonly string[] sKeptFiles =
         [$"*.{PersistenceConstants.FileExtension}", PreferenceStore.FILE_NAME, "device-id", "analytics-user-id"];
@@ -124,6 +127,12 @@ public sealed class Launcher
             KeptFiles = sKeptFiles,
         };
         using var host = mOptions.IsHeadless ? new GameHost(options) : StartHostBesideDisplay(options, readAhead);
+        if (mOptions.IsHeadless)
+        {
+            // Nothing opens meanwhile, but the game's own reading is the quicker for what was read beside it.
+            LoadTypesAhead(boot);
+            readAhead?.Invoke();
+        }
 
         GameRunner? game = null;
         ScriptPlayer? player = null;
@@ -166,7 +175,7 @@ public sealed class Launcher
 
         GameRunner Boot()
         {
-            game = new GameRunner(boot);
+            game = new GameRunner(boot, readAhead);
             player = new ScriptPlayer(game);
             script = steps is null ? null : player.Play(steps).GetEnumerator();
             return game;
@@ -225,28 +234,82 @@ public sealed class Launcher
         return running;
     }
 
-    // The runtime notes which methods a launch needs, and at the next one compiles them on another core. A launch that has
-    // pictures to paint afresh, as a first one has, stops noting them as the SVG reader is first used: the launches after
-    // would load and compile the reader too, and note it again, for ever, though a returning player's pictures are kept.
+    // The runtime notes which methods a launch needs, and at the next one compiles them on another core. Writing the notes
+    // takes thousands of small writes, and the runtime's compiling waits meanwhile, which held up the end of every launch: so
+    // notes younger than a day and than the game's files serve the launches after them, and only an older one takes them again.
+    // A launch that has pictures to paint afresh, as a first one has, stops noting as the SVG reader is first used: the
+    // launches after would load and compile the reader too, and note it again, though a returning player's pictures are kept.
     private void CompileAhead()
     {
+        var profile = Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE);
+        if (IsRecent(profile) && PlaysCopyOf(profile))
+        {
+            return;
+        }
+
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
-        KeepPrivate(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE));
+        KeepPrivate(profile);
         ProfileOptimization.StartProfile(LAUNCH_PROFILE);
-        Sprite.BeforeFirstReading = () => EndProfile(isWaited: true);
+        Sprite.BeforeFirstReading = () => EndProfile(isCut: true);
     }
 
-    private void EndProfile(bool isWaited)
+    private void EndProfile(bool isCut)
     {
-        if (Interlocked.Exchange(ref mIsProfileOver, 1) == 0)
+        if (Interlocked.Exchange(ref mIsProfileOver, 1) != 0)
         {
-            if (isWaited)
+            return;
+        }
+
+        if (!isCut)
+        {
+            Task.Run(() => ProfileOptimization.StartProfile(null));
+            return;
+        }
+
+        // Cut short, the notes serve only the next launch, which takes them again, whole.
+        ProfileOptimization.StartProfile(null);
+        try
+        {
+            File.SetLastWriteTimeUtc(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE), DateTime.UnixEpoch);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static bool IsRecent(string profile)
+    {
+        var notes = new FileInfo(profile);
+        return notes is { Exists: true, Length: > 0 } && notes.LastWriteTimeUtc > DateTime.UtcNow - sProfileLife
+            && Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")
+                .All(code => File.GetLastWriteTimeUtc(code) < notes.LastWriteTimeUtc);
+    }
+
+    // The runtime reads the notes whole as it starts, and would write the new ones in their place: a copy in a folder that is
+    // gone by then leaves nothing to be written.
+    private static bool PlaysCopyOf(string profile)
+    {
+        DirectoryInfo? folder = null;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("verdigo-");
+            File.Copy(profile, Path.Combine(folder.FullName, LAUNCH_PROFILE));
+            ProfileOptimization.SetProfileRoot(folder.FullName);
+            ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            try
             {
-                ProfileOptimization.StartProfile(null);
+                folder?.Delete(recursive: true);
             }
-            else
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Task.Run(() => ProfileOptimization.StartProfile(null));
             }
         }
     }
@@ -273,7 +336,7 @@ public sealed class Launcher
         if (!mIsLaunchNoted && !mOptions.IsHeadless && !Host.Current.Scenes.HasPending)
         {
             mIsLaunchNoted = true;
-            EndProfile(isWaited: false);
+            EndProfile(isCut: false);
         }
     }
 

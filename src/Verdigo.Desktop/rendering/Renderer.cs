@@ -160,6 +160,28 @@ internal sealed class Renderer(
     /// <summary>Call when the window may have lost what it showed: the next frame is shown whole.</summary>
     public void ShowWholeNext() => mIsUnshownWhole = true;
 
+    /// <summary>
+    /// Draws with each of the states that frames draw with, once, into a pixel of the back buffer, and waits for it. Software
+    /// drawing prepares its code for a combination of states at its first use, which would otherwise hold up the first frame;
+    /// a window can do this while it waits for the game. The first frame is drawn whole over it.
+    /// </summary>
+    public void WarmUp(Viewport viewport)
+    {
+        using var texture = new Texture2D(device, 2, 2);
+        texture.SetData(Enumerable.Repeat(Xna.Color.White, 4).ToArray());
+        Begin(viewport);
+        device.Clear(sMargins);
+        var pixel = new Xna.Rectangle(0, 0, 1, 1);
+        foreach (var batch in (ReadOnlySpan<Batch>)[new(texture, pixel, true, true), new(texture, pixel, true, false),
+            new(texture, pixel, false, true), new(texture, pixel, false, false)])
+        {
+            Quad(batch, sMargins, Xna.Vector2.Zero, Xna.Vector2.One);
+        }
+
+        Flush();
+        device.GetBackBufferData(pixel, new Xna.Color[1], 0, 1);
+    }
+
     public void ForgetPictures()
     {
         mAtlas.Clear();
@@ -356,10 +378,14 @@ internal sealed class Renderer(
     }
 
     // An opaque rectangle of the window, unfiltered.
-    private void Quad(Texture2D texture, Xna.Rectangle area, Xna.Color colour, Xna.Vector2 from, Xna.Vector2 to)
+    private void Quad(Texture2D texture, Xna.Rectangle area, Xna.Color colour, Xna.Vector2 from, Xna.Vector2 to) =>
+        Quad(new Batch(texture, area, IsOpaque: true, IsUnfiltered: true), colour, from, to);
+
+    // The batch's clip, drawn with its states.
+    private void Quad(in Batch batch, Xna.Color colour, Xna.Vector2 from, Xna.Vector2 to)
     {
-        Switch(new Batch(texture, area, IsOpaque: true, IsUnfiltered: true), 6);
-        var (left, top, right, bottom) = (area.Left, area.Top, area.Right, area.Bottom);
+        Switch(batch, 6);
+        var (left, top, right, bottom) = (batch.Clip.Left, batch.Clip.Top, batch.Clip.Right, batch.Clip.Bottom);
         var (bottomLeft, topRight) = (new VertexPositionColorTexture(new(left, bottom, 0), colour, new(from.X, to.Y)),
             new VertexPositionColorTexture(new(right, top, 0), colour, new(to.X, from.Y)));
         mVertices[mVertexCount] = bottomLeft;

@@ -130,6 +130,7 @@ internal sealed class GameWindow : Xna.Game
 
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
+        mRenderer.WarmUp(Viewport);
         mGame = mBooted.GetAwaiter().GetResult();
     }
 

@@ -33,9 +33,16 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     private int mWaiting;
 
     private readonly Dictionary<Type, OrderedDictionary<string, Entry>> mFamilies = [];
+
+    // The named records that have been read and told that they are loaded, by family, which any thread may have without the
+    // lock: otherwise a record that is ready would wait while the reading ahead reads another.
+    private readonly ConcurrentDictionary<(Type Family, string Name), DataRecord> mReady = new();
+    private readonly List<(Type Family, DataRecord Record)> mTold = [];
     private readonly Dictionary<string, Sprite?> mSprites = [];
-    private readonly Queue<DataRecord> mUnannounced = new();
+    private readonly Queue<(DataRecord Record, Type? Family)> mUnannounced = new();
+    private Task mReadingAhead = Task.CompletedTask;
     private int mDepth;
+    private int mAnnouncing;
 
     public string Root => root;
 
@@ -85,6 +92,11 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     public DataRecord? Find(Type type, string name)
     {
+        if (mReady.TryGetValue((FamilyOf(type).Type, name), out var ready))
+        {
+            return type.IsInstanceOfType(ready) ? ready : null;
+        }
+
         using (Enter())
         {
             if (!Entries(type).TryGetValue(name, out var entry))
@@ -105,18 +117,18 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     /// <summary>
     /// Reads the records in turn on another thread, so that they are ready when they are asked for. Should one fail, the
-    /// reading stops, and whoever asks for that record gets its mistake. A host without a window reads nothing ahead.
+    /// reading stops, and whoever asks for that record gets its mistake.
     /// </summary>
-    /// <returns>The reading, which nothing needs to wait for.</returns>
+    /// <returns>The reading, which nothing needs to wait for but <see cref="FinishReadingAhead"/>.</returns>
     public Task ReadAhead(IEnumerable<(Type Type, string Name)> records)
     {
-        if (GameHost.Running is not { Options.IsHeadless: false })
+        if (GameHost.Running is null)
         {
             return Task.CompletedTask;
         }
 
         var wanted = records.ToList();
-        return Task.Run(() =>
+        return mReadingAhead = Task.Run(() =>
         {
             sIsReadingAhead = true;
             try
@@ -142,6 +154,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             }
         });
     }
+
+    /// <summary>Waits until what is being read ahead has been read, so that no reading outlives the host.</summary>
+    public void FinishReadingAhead() => ((IAsyncResult)mReadingAhead).AsyncWaitHandle.WaitOne();
 
     // A family's files are parsed outside the lock, which the game's own reading may want meanwhile.
     private void IndexAhead(Type family)
@@ -219,14 +234,39 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     }
 
     // Records may refer to each other in circles, so none is told that it is loaded until the outermost has been read.
-    internal void AnnounceLoaded(DataRecord record)
+    /// <param name="family">The family in whose files the record has its name, if it has one.</param>
+    internal void AnnounceLoaded(DataRecord record, Type? family = null)
     {
         using (Enter())
         {
-            mUnannounced.Enqueue(record);
+            mUnannounced.Enqueue((record, family));
             while (mDepth == 0 && mUnannounced.TryDequeue(out var loaded))
             {
-                loaded.OnLoaded();
+                mAnnouncing++;
+                try
+                {
+                    loaded.Record.OnLoaded();
+                }
+                finally
+                {
+                    mAnnouncing--;
+                }
+
+                if (loaded.Family is { } named)
+                {
+                    mTold.Add((named, loaded.Record));
+                }
+            }
+
+            // Those told while another was being told are ready with it.
+            if (mDepth == 0 && mAnnouncing == 0 && mUnannounced.Count == 0)
+            {
+                foreach (var (named, told) in mTold)
+                {
+                    mReady.TryAdd((named, told.Name), told);
+                }
+
+                mTold.Clear();
             }
         }
     }
@@ -274,7 +314,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         }
 
         entry.Fields = null;
-        AnnounceLoaded(entry.Record);
+        AnnounceLoaded(entry.Record, family);
         return entry.Record;
     }
 

@@ -63,7 +63,9 @@ internal sealed class FramePhases
     public void Run(FramePhase phase)
     {
         RunStarts();
-        var list = mLists[BitOperations.Log2((uint)phase)];
+        // The phases are the bits 1, 2 and 4. A count of leading zeros would have this, the hottest loop of a frame, compiled
+        // afresh at run time on a processor that has the instruction, instead of using the code that ships with the game.
+        var list = mLists[(int)phase >> 1];
         var listed = list.Count;
         var kept = 0;
         for (var i = 0; i < listed; i++)

@@ -4,11 +4,13 @@ namespace Verdigo.Engine.Scripts;
 public sealed class GameRunner : IDisposable
 {
     private readonly BootGame mBoot;
+    private readonly Action? mReadAhead;
 
     /// <summary>Boots the game on the host that is running.</summary>
-    public GameRunner(BootGame boot)
+    /// <param name="readAhead">Starts reading what a boot needs on other threads; each restart calls it again.</param>
+    public GameRunner(BootGame boot, Action? readAhead = null)
     {
-        mBoot = boot;
+        (mBoot, mReadAhead) = (boot, readAhead);
         Probe = Boot();
     }
 
@@ -26,8 +28,10 @@ public sealed class GameRunner : IDisposable
     {
         var options = Host.Current.Options with { StartTime = Clock.UtcNow.AddSeconds(secondsLater) };
         ContentLibrary.KeepParsedFiles();
+        Host.Content.FinishReadingAhead();
         Host.Current.Dispose();
         _ = new GameHost(options);
+        mReadAhead?.Invoke();
         Probe = Boot();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class DIGameSystems
             new RemoteConfiguration(defaultVideoAdQuota: defaults.Get(ConfigurationOption.DailyAdLimit, 0)),
             new ABTestManager(new(Host.Content.LoadAll<ABTest>()), SignalType.Named("ResetAll")),
             new RuntimeDataOverrider(Host.Content.Load<RuntimeDataOverwriterSource>("RemoteSettings")),
-            new LocalisationManager(LocalisationData.Load(Host.Content)),
+            new LocalisationManager(TakeAhead(sTextsAhead, () => LocalisationData.Load(Host.Content))),
             new DebugFunctions(),
             new DebugSubMenus());
     }

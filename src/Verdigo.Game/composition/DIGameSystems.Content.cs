@@ -1,10 +1,12 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.LiveEvents.Kinds.SpecialOffers;
 using Verdigo.Game.LiveEvents.Migrations;
 using Verdigo.Game.Merge.Bubbles;
+using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Looks;
 using Verdigo.Game.Merge.Migrations;
@@ -47,11 +49,12 @@ public sealed partial class DIGameSystems
     [
         .. typeof(VRG).GetProperties().Select(category => (typeof(LogCategory), category.Name)),
         Record<ConfigDefaults>(), Record<Version>(), (typeof(UISkin), "Storybook"), Record<VersionBlackList>(),
-        (typeof(TutorialStages), "Static"), (typeof(TutorialStages), "Dynamic"), Record<LocalGameSnapshots>(),
+        Record<LocalGameSnapshots>(),
         Record<GameBalance>(), Record<Rewards>(), Record<InitialWallet>(), Record<XPLevels>(), Record<LevelUnlockConditions>(),
         Record<PadlockConfig>(), Record<DoubleBubbleConfig>(), Record<ItemTypeColourData>(),
         (typeof(ItemSubTypeSpriteOverride), "Storybook"), Record<NotificationKinds>(),
-        (typeof(GenericDialogData), "ProgressDialogs"), Record<DailyTasksConfig>(), Record<SpecialOfferConfig>(),
+        (typeof(GenericDialogData), "ProgressDialogs"), (typeof(TutorialStages), "Static"), (typeof(TutorialStages), "Dynamic"),
+        Record<DailyTasksConfig>(), Record<SpecialOfferConfig>(),
         Record<CollectionEventConfig>(), Record<CurrencyEventConfig>(), Record<ShopCatalogue>(), Record<ShopSettings>(),
         Record<LoadWeights>(), Record<VideoAdSettings>(), Record<Habitats>(), Record<PlayerSaveDataMigration>(),
         Record<PlayerRewardsMigration>(), Record<WalletMigration>(), Record<BoardStateMigration>(), Record<QuestsMigration>(),
@@ -61,6 +64,24 @@ public sealed partial class DIGameSystems
         Record<ExpectedLevelUpData>(), Record<PlantTreesNotificationButtonSettings>(), Record<ShopSpawnerData>(),
         Record<ExpositionData>(),
     ];
+
+    // The texts and the worksheets of the bootstrap scene, read on other threads while the window opens: the scene takes what
+    // was read once, and reads for itself what was not.
+    private static readonly HostLocal<Task<LocalisationData>?> sTextsAhead = new();
+    private static readonly HostLocal<Task<ComponentCatalogue>?> sComponentsAhead = new();
+
+    /// <summary>Starts reading the bootstrap scene's texts on another thread.</summary>
+    internal static void ReadTextsAhead() => sTextsAhead.Value = Task.Run(() => LocalisationData.Load(Host.Content));
+
+    /// <summary>Starts reading the bootstrap scene's worksheets on another thread, which logs what it reads.</summary>
+    internal static void ReadWorksheetsAhead() => sComponentsAhead.Value = Task.Run(ComponentCatalogueImporter.ReadBuiltIn);
+
+    private static T TakeAhead<T>(HostLocal<Task<T>?> ahead, Func<T> read) where T : class
+    {
+        var reading = ahead.Value;
+        ahead.Value = null;
+        return reading is null ? read() : reading.GetAwaiter().GetResult();
+    }
 
     private static (Type, string) Record<T>() where T : DataRecord => (typeof(T), typeof(T).Name);
 }

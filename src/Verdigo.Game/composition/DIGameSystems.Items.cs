@@ -26,7 +26,7 @@ public sealed partial class DIGameSystems
     // The prototypes are made in the catalogue that is bound, so that a stored re-import has them too.
     private ComponentCatalogue CreateComponentCatalogue()
     {
-        var builtIn = ComponentCatalogueImporter.ReadBuiltIn();
+        var builtIn = TakeAhead(sComponentsAhead, ComponentCatalogueImporter.ReadBuiltIn);
         var components = Container.Resolve<ImportedObjects>().Load(ComponentCatalogue.IMPORT_KEY, builtIn);
         Container.Resolve<ItemCatalogue>().Initialize(Container, components);
         return components;

@@ -9,13 +9,19 @@ namespace Verdigo.Game.Composition;
 /// <param name="installStandIns">Binds what the platform offers in place of a phone's services, after <see cref="DI"/>.</param>
 public sealed class VerdigoGame(Action<Container> installStandIns)
 {
+    private bool mReadsAhead;
+
     /// <summary>The System level exists on return; the bootstrap scene comes with the next frame and loads the rest.</summary>
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
-    /// <summary>Has what a boot reads, and the classes that its events name, found on other threads ahead of it.</summary>
+    /// <summary>
+    /// Has what a boot reads, its texts and worksheets, and the classes that its events name, found on other threads ahead of it.
+    /// </summary>
     public void ReadAhead()
     {
         _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
+        DIGameSystems.ReadTextsAhead();
+        mReadsAhead = true;
         Task.Run(Factory.ListClasses);
     }
 
@@ -23,6 +29,12 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     public IGameProbe BootInto(string scene)
     {
         LogManager.Install();
+        if (mReadsAhead)
+        {
+            // Once the log knows what to keep.
+            DIGameSystems.ReadWorksheetsAhead();
+        }
+
         TransparencySort.Apply();
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);

@@ -102,6 +102,38 @@ public sealed class ContentLibraryTests : HostTest
         Assert.Contains("never negative", Assert.Throws<FormatException>(() => Host.Content.Load<Animal>("Yak")).Message);
     }
 
+    [Fact]
+    public async Task ARecordThatIsReadyIsHadWhileAnotherIsReadAndOneThatIsReadOnlyOnceItIsTold()
+    {
+        Author("""{ "Fox": { "friend": "Owl" }, "Owl": { "$kind": "Bird" }, "Sloth": { "$kind": "Sloth", "friend": "Fox" } }""");
+        var fox = Host.Content.Load<Animal>("Fox");
+        using var wakes = new ManualResetEventSlim();
+        Sloth.Wakes = wakes;
+
+        var reading = Task.Run(() => Host.Content.Load<Animal>("Sloth"));
+        var waiting = Task.Run(() =>
+        {
+            Sloth.IsDozing.Wait();
+            return Host.Content.Load<Animal>("Sloth");
+        });
+        try
+        {
+            await Task.Run(() => Sloth.IsDozing.Wait()).WaitAsync(TimeSpan.FromSeconds(10));
+            var ready = await Task.Run(() => (Host.Content.Load<Animal>("Fox"), Host.Content.Load<Bird>("Owl")))
+                .WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Equal((fox, fox.friend), ready);
+            Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(200)));
+        }
+        finally
+        {
+            wakes.Set();
+        }
+
+        Assert.Same(await reading, await waiting);
+        Assert.True(((Sloth)await reading).IsAwake);
+    }
+
     private void Author(string animals)
     {
         Host.Data.WriteAtomically("content/data/animals.json", animals);
@@ -130,6 +162,22 @@ public sealed class ContentLibraryTests : HostTest
         protected override void OnLoaded() => SawItsFriendWhole = tag.id >= 0
             ? friend?.young.Count == 1
             : throw new FormatException("a tag is never negative");
+    }
+
+    // Falls asleep as it is told that it is loaded, until it is woken.
+    private sealed class Sloth : Animal
+    {
+        public static ManualResetEventSlim IsDozing { get; } = new();
+
+        public static ManualResetEventSlim? Wakes { get; set; }
+
+        public bool IsAwake { get; private set; }
+
+        protected override void OnLoaded()
+        {
+            IsDozing.Set();
+            IsAwake = Wakes!.Wait(TimeSpan.FromSeconds(30));
+        }
     }
 
     private sealed class Bird : Animal

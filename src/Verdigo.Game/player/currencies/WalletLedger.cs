@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -58,7 +59,28 @@ public sealed class WalletLedger(WalletLedgerModel model)
         }
 
         mTexts = texts;
-        var entries = string.Concat(model.mEntriesLog.Select(entry => texts[entry]));
-        model.mDigest = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(entries)));
+
+        // The digest is of the texts one after another, as UTF-8, which are put together in a borrowed array.
+        var count = 0;
+        foreach (var entry in model.mEntriesLog)
+        {
+            count += Encoding.UTF8.GetByteCount(texts[entry]);
+        }
+
+        var bytes = ArrayPool<byte>.Shared.Rent(count);
+        try
+        {
+            var length = 0;
+            foreach (var entry in model.mEntriesLog)
+            {
+                length += Encoding.UTF8.GetBytes(texts[entry], bytes.AsSpan(length));
+            }
+
+            model.mDigest = Convert.ToHexString(MD5.HashData(bytes.AsSpan(0, length)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.Serialization;
 using System.Security.Cryptography;
 using Verdigo.Game.Player.Versions;
@@ -223,7 +224,16 @@ public sealed class PersistenceUtil(
     {
         try
         {
-            Host.Data.Write(path, SaveEnvelope.Seal(json, mCurrentVersion, Crypto));
+            var (bytes, length) = SaveEnvelope.SealInPooled(json, mCurrentVersion, Crypto);
+            try
+            {
+                Host.Data.Write(path, bytes.AsSpan(0, length));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
+
             FileVersion = mCurrentVersion;
             if (new FileInfo(FilePath(path)).Length > 0)
             {

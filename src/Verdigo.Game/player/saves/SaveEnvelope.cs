@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Version = Verdigo.Game.Core.Versions.Version;
 
@@ -8,15 +9,30 @@ internal static class SaveEnvelope
 {
     public static byte[] Seal(string json, Version version, Crypto crypto)
     {
+        var (bytes, _) = Seal(json, version, crypto, static count => new byte[count]);
+        return bytes;
+    }
+
+    /// <summary>
+    /// As <see cref="Seal(string, Version, Crypto)"/>, in an array borrowed from the shared pool, which the caller gives
+    /// back: a board is sealed at every change.
+    /// </summary>
+    /// <returns>The array, and how many of its bytes the file holds.</returns>
+    public static (byte[] Bytes, int Length) SealInPooled(string json, Version version, Crypto crypto) =>
+        Seal(json, version, crypto, ArrayPool<byte>.Shared.Rent);
+
+    private static (byte[] Bytes, int Length) Seal(string json, Version version, Crypto crypto, Func<int, byte[]> allocate)
+    {
         // Saves are written many times a minute, so the bytes are counted first and built in place, in one array.
         var header = version.ToString();
         var text = EscapeToAscii(json);
         var length = Crypto.ObfuscatedLength(text.Length);
-        var bytes = new byte[FileReadWrite.StreamLength(Encoding.UTF8.GetByteCount(header)) + FileReadWrite.StreamLength(length)];
-        using var stream = new MemoryStream(bytes, 0, bytes.Length, writable: true, publiclyVisible: true);
+        var count = FileReadWrite.StreamLength(Encoding.UTF8.GetByteCount(header)) + FileReadWrite.StreamLength(length);
+        var bytes = allocate(count);
+        using var stream = new MemoryStream(bytes, 0, count, writable: true, publiclyVisible: true);
         FileReadWrite.WriteString(stream, header);
         FileReadWrite.WriteAscii(stream, length, base64 => crypto.Obfuscate(text, version, base64));
-        return bytes;
+        return (bytes, count);
     }
 
     /// <summary>

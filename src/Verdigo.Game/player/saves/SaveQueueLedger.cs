@@ -20,7 +20,17 @@ public sealed class SaveQueueLedger
 
     public bool HasEntry(string key) => mEntries.ContainsKey(key);
 
-    public int CountMatchingItems(Func<SaveQueueLedgerEntry, bool> predicate) => mEntries.Values.Count(predicate);
+    // Asked at every save that is queued, so the values are walked without a query.
+    public int CountMatchingItems(Func<SaveQueueLedgerEntry, bool> predicate)
+    {
+        var count = 0;
+        foreach (var entry in mEntries.Values)
+        {
+            count += predicate(entry) ? 1 : 0;
+        }
+
+        return count;
+    }
 
     public void Clear() => mEntries.Clear();
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Verdigo.Game.Player.Saves;
@@ -66,7 +67,16 @@ public sealed class SaveFileTests : HostTest
         using var cipher = crypto.Provider(version);
         var payload = Convert.ToBase64String(cipher.EncryptCbc(Encoding.ASCII.GetBytes(text), cipher.IV));
 
-        Assert.Equal([.. Stream(version.ToString()), .. Stream(payload)], SaveEnvelope.Seal(text, version, crypto));
+        byte[] expected = [.. Stream(version.ToString()), .. Stream(payload)];
+        Assert.Equal(expected, SaveEnvelope.Seal(text, version, crypto));
+
+        // A borrowed array may hold an earlier file's bytes, and every byte that the file takes is written over.
+        var earlier = ArrayPool<byte>.Shared.Rent(expected.Length);
+        earlier.AsSpan().Fill(0xFF);
+        ArrayPool<byte>.Shared.Return(earlier);
+        var (pooled, count) = SaveEnvelope.SealInPooled(text, version, crypto);
+        Assert.Equal(expected, pooled.AsSpan(0, count).ToArray());
+        ArrayPool<byte>.Shared.Return(pooled);
 
         // The cipher that is kept between files carries nothing of one file, or of one build's key, into the next.
         crypto.Obfuscate("another build's file", Version.FromVersionAndHash("1.2.3", "def"));

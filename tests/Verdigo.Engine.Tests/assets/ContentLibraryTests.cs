@@ -159,7 +159,7 @@ public sealed class ContentLibraryTests : HostTest
 
         public bool SawItsFriendWhole { get; private set; }
 
-        protected override void OnLoaded() => SawItsFriendWhole = tag.id >= 0
+        protected internal override void OnLoaded() => SawItsFriendWhole = tag.id >= 0
             ? friend?.young.Count == 1
             : throw new FormatException("a tag is never negative");
     }
@@ -173,7 +173,7 @@ public sealed class ContentLibraryTests : HostTest
 
         public bool IsAwake { get; private set; }
 
-        protected override void OnLoaded()
+        protected internal override void OnLoaded()
         {
             IsDozing.Set();
             IsAwake = Wakes!.Wait(TimeSpan.FromSeconds(30));

@@ -180,10 +180,19 @@ internal sealed class Renderer(
 
         Flush();
         device.GetBackBufferData(pixel, new Xna.Color[1], 0, 1);
+
+        // The first screen's pictures go to a page that is made meanwhile, along with the code that fills one.
+        mAtlas.MakeFirstPage();
     }
 
     public void ForgetPictures()
     {
+        // Nothing was rasterised yet, and what is made ahead serves any size.
+        if (!mHasDrawn)
+        {
+            return;
+        }
+
         mAtlas.Clear();
         mChanges.Clear();
         mHasDrawn = false;

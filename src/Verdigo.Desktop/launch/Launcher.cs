@@ -139,8 +139,10 @@ public sealed class Launcher
         IEnumerator? script = null;
         var isScriptOver = false;
         var check = mOptions.Check?.Play().GetEnumerator();
+        Task? quitting = null;
         try
         {
+            Exception? failure;
             if (mOptions.IsHeadless)
             {
                 Boot();
@@ -148,22 +150,37 @@ public sealed class Launcher
                 {
                     game!.RunFrame();
                 }
+
+                failure = Host.Current.Failure;
             }
             else
             {
                 // What the game reads ahead is under way while the window and its device are made, and so is its boot.
                 using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
                 window.Play(GoesOn);
+
+                // The game quits in good order on another thread while the window closes on this one: neither uses the
+                // other's any more.
+                failure = Host.Current.Failure;
+                var running = game;
+                quitting = Task.Run(() => running?.Dispose());
             }
 
-            if (Host.Current.Failure is { } failure)
+            if (failure is not null)
             {
                 throw failure as LaunchException ?? new LaunchException($"The game cannot start: {failure.Message}");
             }
         }
         finally
         {
-            game?.Dispose();
+            if (quitting is null)
+            {
+                game?.Dispose();
+            }
+            else
+            {
+                quitting.GetAwaiter().GetResult();
+            }
         }
 
         if (check is not null)

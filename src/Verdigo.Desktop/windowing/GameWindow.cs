@@ -70,20 +70,26 @@ internal sealed class GameWindow : Xna.Game
     /// </param>
     public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
-        // A returning player's pictures are mostly kept painted, and the SVG reader may not be needed at all.
-        var kept = PaintedPictures.Open(dataFolder, content: ContentFolder());
-        if (kept.IsEmpty)
+        // A returning player's pictures are mostly kept painted, and the SVG reader may not be needed at all. The file of
+        // those pictures is opened beside the boot, which asks it only once it reads art ahead.
+        var opening = Task.Run(() =>
         {
-            Task.Run(Sprite.WarmUp);
-        }
+            var kept = PaintedPictures.Open(dataFolder, content: ContentFolder());
+            if (kept.IsEmpty)
+            {
+                Task.Run(Sprite.WarmUp);
+            }
 
-        Sprite.IsWorthReadingAhead = kept.ReadsAhead;
+            return kept;
+        });
+        Sprite.IsWorthReadingAhead = sprite => opening.Result.ReadsAhead(sprite);
         var booted = Task.Run(() =>
         {
             var game = boot();
             game.RunFrame();
             return game;
         });
+        var kept = opening.Result;
         try
         {
             WindowEvents.Watch();

@@ -26,6 +26,7 @@ internal sealed class GameWindow : Xna.Game
     private GameHost? mShownHost;
     private long mFrameStart;
     private long mShownAt;
+    private bool mWasLoading;
 
     // Set once the window closes because the game is over, rather than because the player closed it.
     private bool mIsLeaving;
@@ -142,13 +143,16 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile.
+        // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile. Nor has the
+        // frame after, which shows what was loaded.
         var spare = FramePeriod - Stopwatch.GetElapsedTime(mFrameStart);
         var isLoading = IsLoading;
-        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && spare > TimeSpan.Zero)
+        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && !mWasLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
         }
+
+        mWasLoading = isLoading;
 
         if (WindowEvents.Deliver(Host.Current, Viewport))
         {

@@ -83,14 +83,26 @@ internal sealed class GameWindow : Xna.Game
 
             return kept;
         });
-        Sprite.IsWorthReadingAhead = sprite => opening.Result.ReadsAhead(sprite);
+        Sprite.IsWorthReadingAhead = sprite => opening.GetAwaiter().GetResult().ReadsAhead(sprite);
         var booted = Task.Run(() =>
         {
             var game = boot();
             game.RunFrame();
             return game;
         });
-        var kept = opening.Result;
+        PaintedPictures kept;
+        try
+        {
+            kept = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // The boot is under way, and the game is whole only once it is done.
+            ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
+            Sprite.IsWorthReadingAhead = static _ => true;
+            throw;
+        }
+
         try
         {
             WindowEvents.Watch();

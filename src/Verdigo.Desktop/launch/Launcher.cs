@@ -15,6 +15,12 @@ public sealed class Launcher
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
 
+    /// <summary>
+    /// The C heap's arenas in a window, where the software renderer's and the painters' threads would each hold one. A
+    /// headless run keeps one to a thread: shared, its bot played some 8 % slower.
+    /// </summary>
+    private const int WINDOW_ARENAS = 2;
+
     /// <summary>How long the notes of a launch serve the launches after it.</summary>
     private static readonly TimeSpan sProfileLife = TimeSpan.FromDays(1);
 
@@ -111,6 +117,7 @@ public sealed class Launcher
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         if (!mOptions.IsHeadless)
         {
+            CHeap.ShareArenas(WINDOW_ARENAS);
             CompileAhead();
             LoadTypesAhead(boot);
         }

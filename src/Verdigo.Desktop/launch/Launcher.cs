@@ -15,6 +15,12 @@ public sealed class Launcher
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
 
+    /// <summary>
+    /// The C heap's arenas in a window, where the software renderer's and the painters' threads would each hold one. A
+    /// headless run keeps one to a thread: shared, its bot played some 8 % slower.
+    /// </summary>
+    private const int WINDOW_ARENAS = 2;
+
     /// <summary>How long the notes of a launch serve the launches after it.</summary>
     private static readonly TimeSpan sProfileLife = TimeSpan.FromDays(1);
 
@@ -111,6 +117,7 @@ public sealed class Launcher
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         if (!mOptions.IsHeadless)
         {
+            CHeap.ShareArenas(WINDOW_ARENAS);
             CompileAhead();
             LoadTypesAhead(boot);
         }
@@ -139,8 +146,10 @@ public sealed class Launcher
         IEnumerator? script = null;
         var isScriptOver = false;
         var check = mOptions.Check?.Play().GetEnumerator();
+        Task? quitting = null;
         try
         {
+            Exception? failure;
             if (mOptions.IsHeadless)
             {
                 Boot();
@@ -148,22 +157,37 @@ public sealed class Launcher
                 {
                     game!.RunFrame();
                 }
+
+                failure = Host.Current.Failure;
             }
             else
             {
                 // What the game reads ahead is under way while the window and its device are made, and so is its boot.
                 using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
                 window.Play(GoesOn);
+
+                // The game quits in good order on another thread while the window closes on this one: neither uses the
+                // other's any more.
+                failure = Host.Current.Failure;
+                var running = game;
+                quitting = Task.Run(() => running?.Dispose());
             }
 
-            if (Host.Current.Failure is { } failure)
+            if (failure is not null)
             {
                 throw failure as LaunchException ?? new LaunchException($"The game cannot start: {failure.Message}");
             }
         }
         finally
         {
-            game?.Dispose();
+            if (quitting is null)
+            {
+                game?.Dispose();
+            }
+            else
+            {
+                quitting.GetAwaiter().GetResult();
+            }
         }
 
         if (check is not null)

@@ -225,6 +225,15 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         return true;
     }
 
+    /// <summary>Makes the page that the first pictures go to, if there is none yet.</summary>
+    public void MakeFirstPage()
+    {
+        if (mPages.Count == 0)
+        {
+            AddPage();
+        }
+    }
+
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
     public void EndFrame()
     {

@@ -27,8 +27,17 @@ internal sealed class Renderer(
 
     private static readonly Xna.Color sMargins = new(0x1F, 0x3A, 0x2B);
 
-    /// <summary>The share of the window past which changed areas are drawn as a whole frame, in fewer calls.</summary>
+    /// <summary>The share of the window up to which changed areas are drawn in part, however many there are.</summary>
     private const float MOST_CHANGED = 0.5f;
+
+    /// <summary>
+    /// Past that share and up to this one, in a window that keeps its size, a frame is drawn in part only where that costs
+    /// less than drawing it whole: each run is sent once for each area that it touches, and a vertex sent costs about as much
+    /// as filling so many pixels. A habitat whose animals and flowers touch three fifths of the window takes about an eighth
+    /// less time drawn in part, in four areas.
+    /// </summary>
+    private const float MOST_CHANGED_STILL = 0.75f;
+    private const int PIXELS_FOR_A_VERTEX = 40;
 
     private readonly PictureAtlas mAtlas = new(device, kept);
     private readonly BasicEffect mEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
@@ -89,10 +98,30 @@ internal sealed class Renderer(
         (mIsShown, mHasDrawn) = (false, true);
         var backBuffer = new Xna.Rectangle(
             0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        if (!isIntact || mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
+        var (isWhole, hasRuns) = (!isIntact, false);
+        if (!isWhole && mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
+        {
+            isWhole = mChanges.Pixels > MOST_CHANGED_STILL * window.Width * window.Height
+                || window != backBuffer || window != mWindow;
+        }
+
+        if (!isWhole && mChanges.Pixels > MOST_CHANGED * window.Width * window.Height)
         {
             Begin(viewport);
             FindRuns(list, viewport, window);
+            hasRuns = true;
+            isWhole = VerticesInPart() is not { } inPart
+                || (inPart - VerticesWhole()) * PIXELS_FOR_A_VERTEX > ((long)window.Width * window.Height) - mChanges.Pixels;
+        }
+
+        if (isWhole)
+        {
+            if (!hasRuns)
+            {
+                Begin(viewport);
+                FindRuns(list, viewport, window);
+            }
+
             DrawAll(list, viewport);
             mIsUnshownWhole = true;
         }
@@ -100,7 +129,7 @@ internal sealed class Renderer(
         {
             // A frame found the same as the one before is checked too: a change that went unseen is drawn nowhere.
             var isChecked = check is not null && check.IsDue();
-            if (mChanges.Pixels > 0 || isChecked)
+            if (!hasRuns && (mChanges.Pixels > 0 || isChecked))
             {
                 Begin(viewport);
                 FindRuns(list, viewport, window);
@@ -180,10 +209,19 @@ internal sealed class Renderer(
 
         Flush();
         device.GetBackBufferData(pixel, new Xna.Color[1], 0, 1);
+
+        // The first screen's pictures go to a page that is made meanwhile, along with the code that fills one.
+        mAtlas.MakeFirstPage();
     }
 
     public void ForgetPictures()
     {
+        // Nothing was rasterised yet, and what is made ahead serves any size.
+        if (!mHasDrawn)
+        {
+            return;
+        }
+
         mAtlas.Clear();
         mChanges.Clear();
         mHasDrawn = false;
@@ -326,6 +364,50 @@ internal sealed class Renderer(
         Flush();
     }
 
+    private long VerticesWhole()
+    {
+        var vertices = 0L;
+        foreach (var run in mRuns)
+        {
+            vertices += run.VertexCount;
+        }
+
+        return vertices;
+    }
+
+    // What drawing the changed areas sends, as DrawChanged draws them; null where an area reaches past every opaque run, into
+    // the margins of a window wider than the screen, whose pixels were seen to come out otherwise than drawn whole.
+    private long? VerticesInPart()
+    {
+        var vertices = 0L;
+        foreach (var area in mChanges.Areas)
+        {
+            if (FirstCovering(area) is var first && first < 0)
+            {
+                return null;
+            }
+
+            for (var i = first; i < mRuns.Count; i++)
+            {
+                vertices += mRuns[i].Bounds.Intersects(area) ? mRuns[i].VertexCount : 0;
+            }
+        }
+
+        return vertices;
+    }
+
+    // The last run that covers the area whole, from which on it is drawn; -1 if none does.
+    private int FirstCovering(Xna.Rectangle area)
+    {
+        var first = mRuns.Count - 1;
+        while (first >= 0 && !mRuns[first].Covers.Contains(area))
+        {
+            first--;
+        }
+
+        return first;
+    }
+
     // Each changed area is cleared and drawn again by whatever touches it, confined to it. What an opaque run covers whole
     // comes out the same whatever was beneath it, so the area is drawn from the last such run on.
     private void DrawChanged(DrawList list, Viewport viewport)
@@ -334,12 +416,7 @@ internal sealed class Renderer(
         Xna.Vector2 plain = white.TextureCoordinate(default);
         foreach (var area in mChanges.Areas)
         {
-            var first = mRuns.Count - 1;
-            while (first >= 0 && !mRuns[first].Covers.Contains(area))
-            {
-                first--;
-            }
-
+            var first = FirstCovering(area);
             if (first < 0)
             {
                 Quad(white.Texture, area, sMargins, plain, plain);

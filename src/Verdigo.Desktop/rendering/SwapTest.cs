@@ -27,7 +27,9 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <summary>The pixels read back at a time: the buffer is hashed a band of rows at a time, and only a band is held.</summary>
     private const int BAND_PIXELS = 1 << 16;
 
-    private readonly XxHash3 mHash = new();
+    // Not XxHash3: its code compiled ahead is refused on some processors, and the first looks, soon after a launch, then ran
+    // unoptimised, at 12 to 24 ms each against 1.4.
+    private readonly XxHash64 mHash = new();
     private Xna.Color[] mBand = [];
 
     // What the last two frames looked at held, if they were looked at.

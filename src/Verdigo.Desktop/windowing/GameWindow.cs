@@ -26,6 +26,7 @@ internal sealed class GameWindow : Xna.Game
     private GameHost? mShownHost;
     private long mFrameStart;
     private long mShownAt;
+    private bool mWasLoading;
 
     // Set once the window closes because the game is over, rather than because the player closed it.
     private bool mIsLeaving;
@@ -70,20 +71,38 @@ internal sealed class GameWindow : Xna.Game
     /// </param>
     public static GameWindow Open(bool isUncapped, string dataFolder, Func<GameRunner> boot)
     {
-        // A returning player's pictures are mostly kept painted, and the SVG reader may not be needed at all.
-        var kept = PaintedPictures.Open(dataFolder, content: ContentFolder());
-        if (kept.IsEmpty)
+        // A returning player's pictures are mostly kept painted, and the SVG reader may not be needed at all. The file of
+        // those pictures is opened beside the boot, which asks it only once it reads art ahead.
+        var opening = Task.Run(() =>
         {
-            Task.Run(Sprite.WarmUp);
-        }
+            var kept = PaintedPictures.Open(dataFolder, content: ContentFolder());
+            if (kept.IsEmpty)
+            {
+                Task.Run(Sprite.WarmUp);
+            }
 
-        Sprite.IsWorthReadingAhead = kept.ReadsAhead;
+            return kept;
+        });
+        Sprite.IsWorthReadingAhead = sprite => opening.GetAwaiter().GetResult().ReadsAhead(sprite);
         var booted = Task.Run(() =>
         {
             var game = boot();
             game.RunFrame();
             return game;
         });
+        PaintedPictures kept;
+        try
+        {
+            kept = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // The boot is under way, and the game is whole only once it is done.
+            ((IAsyncResult)booted).AsyncWaitHandle.WaitOne();
+            Sprite.IsWorthReadingAhead = static _ => true;
+            throw;
+        }
+
         try
         {
             WindowEvents.Watch();
@@ -136,13 +155,16 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile.
+        // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile. Nor has the
+        // frame after, which shows what was loaded.
         var spare = FramePeriod - Stopwatch.GetElapsedTime(mFrameStart);
         var isLoading = IsLoading;
-        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && spare > TimeSpan.Zero)
+        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && !mWasLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
         }
+
+        mWasLoading = isLoading;
 
         if (WindowEvents.Deliver(Host.Current, Viewport))
         {

@@ -119,33 +119,26 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     /// Reads the records in turn on another thread, so that they are ready when they are asked for. Should one fail, the
     /// reading stops, and whoever asks for that record gets its mistake.
     /// </summary>
+    /// <param name="families">
+    /// Read whole, and first: small families whose records are asked for one at a time, early and often, each of which
+    /// would otherwise wait while a large record is read ahead.
+    /// </param>
     /// <returns>The reading, which nothing needs to wait for but <see cref="FinishReadingAhead"/>.</returns>
-    public Task ReadAhead(IEnumerable<(Type Type, string Name)> records)
+    public Task ReadAhead(IEnumerable<(Type Type, string Name)> records, IEnumerable<Type>? families = null)
     {
         if (GameHost.Running is null)
         {
             return Task.CompletedTask;
         }
 
-        var wanted = records.ToList();
+        var (wanted, whole) = (records.ToList(), families?.ToList() ?? []);
         return mReadingAhead = Task.Run(() =>
         {
             sIsReadingAhead = true;
             try
             {
-                foreach (var (type, name) in wanted)
-                {
-                    // The lock is not fair, and the game's own reading must not wait behind the whole list.
-                    while (Volatile.Read(ref mWaiting) > 0)
-                    {
-                        Thread.Sleep(1);
-                    }
-
-                    if (!TryReadAhead(FamilyOf(type).Type, name))
-                    {
-                        return;
-                    }
-                }
+                _ = whole.TrueForAll(TryReadFamilyAhead)
+                    && wanted.TrueForAll(record => TryReadAheadInTurn(FamilyOf(record.Type).Type, record.Name));
             }
             finally
             {
@@ -192,6 +185,39 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         {
             Interlocked.Decrement(ref mWaiting);
         }
+    }
+
+    // A family that cannot be indexed is left to whoever asks for it, who is told why.
+    private bool TryReadFamilyAhead(Type type)
+    {
+        var family = FamilyOf(type).Type;
+        try
+        {
+            IndexAhead(family);
+        }
+        catch (Exception exception) when (exception is ContentException or FormatException or JsonException)
+        {
+            return false;
+        }
+
+        List<string> names;
+        using (mLock.EnterScope())
+        {
+            names = [.. mFamilies[family].Keys];
+        }
+
+        return names.TrueForAll(name => TryReadAheadInTurn(family, name));
+    }
+
+    private bool TryReadAheadInTurn(Type family, string name)
+    {
+        // The lock is not fair, and the game's own reading must not wait behind the whole list.
+        while (Volatile.Read(ref mWaiting) > 0)
+        {
+            Thread.Sleep(1);
+        }
+
+        return TryReadAhead(family, name);
     }
 
     private bool TryReadAhead(Type family, string name)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Xml;
@@ -18,6 +19,16 @@ public sealed class Sprite : Picture
     private int mIsReadingAhead;
     private static readonly Lock sFirstReading = new();
     private static volatile bool sHasRead;
+
+    // A new screen asks for dozens of sprites at once, and each parsed document is many times the size of its drawing. Read
+    // on every core at once, the documents still being read outlived each collection of the youngest generation and piled
+    // up in the older ones, which made the peak of a run 6 MB higher; two at a time read the habitat's fifty as soon.
+    private const int MOST_READERS = 2;
+    private static readonly SemaphoreSlim sReaders = new(MOST_READERS);
+
+    // Sprites to read ahead wait here for one of at most that many workers, rather than each holding a worker of the pool.
+    private static readonly ConcurrentQueue<Sprite> sAhead = new();
+    private static int sReadersAhead;
 
     public Sprite(string name, string file)
     {
@@ -106,7 +117,40 @@ public sealed class Sprite : Picture
         if (sprite is { mDrawing: null } && GameHost.Running is { Options.IsHeadless: false } && IsWorthReadingAhead(sprite)
             && Interlocked.Exchange(ref sprite.mIsReadingAhead, 1) == 0)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Prepare(), sprite, preferLocal: false);
+            sAhead.Enqueue(sprite);
+            if (Interlocked.Increment(ref sReadersAhead) <= MOST_READERS)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static _ => ReadQueued(), (object?)null, preferLocal: false);
+            }
+            else
+            {
+                Interlocked.Decrement(ref sReadersAhead);
+            }
+        }
+    }
+
+    private static void ReadQueued()
+    {
+        while (true)
+        {
+            while (sAhead.TryDequeue(out var sprite))
+            {
+                sprite.Prepare();
+            }
+
+            // A sprite queued while this worker still counted, after it found the queue empty, would otherwise wait for the
+            // next sprite to be read ahead.
+            Interlocked.Decrement(ref sReadersAhead);
+            if (sAhead.IsEmpty)
+            {
+                return;
+            }
+
+            if (Interlocked.Increment(ref sReadersAhead) > MOST_READERS)
+            {
+                Interlocked.Decrement(ref sReadersAhead);
+                return;
+            }
         }
     }
 
@@ -120,7 +164,18 @@ public sealed class Sprite : Picture
             // It may be painted at two sizes at once, on two threads.
             lock (mReading)
             {
-                mDrawing ??= Read();
+                if (mDrawing is null)
+                {
+                    sReaders.Wait();
+                    try
+                    {
+                        mDrawing = Read();
+                    }
+                    finally
+                    {
+                        sReaders.Release();
+                    }
+                }
             }
         }
     }

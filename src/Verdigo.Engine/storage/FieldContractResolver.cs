@@ -15,6 +15,25 @@ internal sealed class FieldContractResolver : DefaultContractResolver
     protected override JsonConverter? ResolveContractConverter(Type objectType) =>
         Array.Find(sConverters, converter => converter.CanConvert(objectType)) ?? base.ResolveContractConverter(objectType);
 
+    // Numbers, texts, enumerations and the like are built by hand too. The default asks each of the serialiser's own
+    // converters whether it takes the type, and the one for a database's binary values loads the data library and, through
+    // it, the XML library to answer; it also compiles a constructor for each value type and looks through all of its
+    // methods for serialisation callbacks that they never have.
+    protected override JsonPrimitiveContract CreatePrimitiveContract(Type objectType) =>
+        WithConverter(new JsonPrimitiveContract(objectType));
+
+    protected override JsonStringContract CreateStringContract(Type objectType) =>
+        WithConverter(new JsonStringContract(objectType));
+
+    protected override JsonLinqContract CreateLinqContract(Type objectType) => WithConverter(new JsonLinqContract(objectType));
+
+    private T WithConverter<T>(T contract)
+        where T : JsonContract
+    {
+        contract.Converter = ResolveContractConverter(Nullable.GetUnderlyingType(contract.UnderlyingType) ?? contract.UnderlyingType);
+        return contract;
+    }
+
     // Collections are built by hand too. The default looks through every method of each type of collection, and at each
     // method's parameters, for the serialisation callbacks that records never have; the runtime keeps what it found for as
     // long as the contract lives, which was some 11,000 methods with their parameters, 3.7 MB of the heap.

@@ -1,7 +1,9 @@
 using System.Buffers;
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
@@ -29,6 +31,23 @@ public static class Json
 
     private const int MOST_KEPT_CHARACTERS = 1 << 20;
     private const string ELEMENT_BREAK = "\n    ";
+
+    // Every serialiser in the process asks the library's own converters whether they take each type that it meets, and
+    // those for a database's values load the data library and, through it, the XML library to answer: 2.5 MB of pages for
+    // values that nothing here stores. The first use of this class takes them out of that list, for the default serialiser
+    // too, and a launch reads its settings through it before anything else. A version of the library that keeps the list
+    // elsewhere merely keeps them.
+    static Json()
+    {
+        var field = typeof(DefaultContractResolver).GetField("BuiltInConverters", BindingFlags.NonPublic | BindingFlags.Static);
+        if (field?.GetValue(null) is JsonConverter[] builtIn)
+        {
+            for (var i = 0; i < builtIn.Length; i++)
+            {
+                builtIn[i] = builtIn[i] is BinaryConverter or DataSetConverter or DataTableConverter ? NoConverter.Instance : builtIn[i];
+            }
+        }
+    }
 
     public static string Write(object value, bool indented = false)
     {
@@ -255,3 +274,17 @@ internal sealed class CharPool : IArrayPool<char>
 /// <summary>Lets a file give a bare number or text for a record, which goes to its constructor of one parameter.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class ShorthandAttribute : Attribute;
+
+/// <summary>Takes no type: stands in for a converter left out of the serialiser's own list.</summary>
+internal sealed class NoConverter : JsonConverter
+{
+    public static readonly NoConverter Instance = new();
+
+    public override bool CanConvert(Type objectType) => false;
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+        throw new NotSupportedException();
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
+}

@@ -33,6 +33,8 @@ using Verdigo.Game.Shop.Sections;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
 using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Skins;
 using Version = Verdigo.Game.Core.Versions.Version;
 
@@ -45,6 +47,16 @@ public sealed partial class DIGameSystems
     /// this scene and of the first board. While the window opens they are read on another thread, so that they are ready
     /// when they are needed; one missing here is only read later, where it is needed.
     /// </summary>
+    /// <summary>
+    /// The small families of which the boot asks for one record after another from its start: signals, layers, popups, actions
+    /// and features. Read whole before the rest, none of them waits while a large record is read ahead for later.
+    /// </summary>
+    internal static IEnumerable<Type> FamiliesToReadAhead =>
+    [
+        typeof(SignalType), typeof(CanvasLayer), typeof(PopupMetadata), typeof(GameActionType), typeof(GameFeature),
+        typeof(RuntimeDataOverwriterSource),
+    ];
+
     internal static IEnumerable<(Type Type, string Name)> ContentToReadAhead =>
     [
         .. typeof(VRG).GetProperties().Select(category => (typeof(LogCategory), category.Name)),

@@ -19,7 +19,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     /// </summary>
     public void ReadAhead()
     {
-        _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead);
+        _ = Host.Content.ReadAhead(DIGameSystems.ContentToReadAhead, DIGameSystems.FamiliesToReadAhead);
         DIGameSystems.ReadTextsAhead();
         mReadsAhead = true;
         Task.Run(Factory.ListClasses);

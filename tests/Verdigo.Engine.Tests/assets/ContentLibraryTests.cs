@@ -134,6 +134,38 @@ public sealed class ContentLibraryTests : HostTest
         Assert.True(((Sloth)await reading).IsAwake);
     }
 
+    [Fact]
+    public async Task AFamilyIsReadAheadWholeInItsOrderAndWhatIsReadIsHadWhileTheRestIsRead()
+    {
+        Author("""
+            { "Fox": { "friend": "Owl", "young": [{}] }, "Owl": { "$kind": "Bird", "friend": "Fox" }, "Sloth": { "$kind": "Sloth" } }
+            """);
+        Options = Options with { IsHeadless = false };
+        RestartHost();
+        using var wakes = new ManualResetEventSlim();
+        Sloth.IsDozing.Reset();
+        Sloth.Wakes = wakes;
+
+        var reading = Host.Content.ReadAhead([], [typeof(Animal)]);
+        try
+        {
+            // Nobody asks for the sloth: the reading ahead comes to it last, and holds the library while it dozes.
+            await Task.Run(() => Sloth.IsDozing.Wait()).WaitAsync(TimeSpan.FromSeconds(10));
+            var (fox, owl) = await Task.Run(() => (Host.Content.Load<Animal>("Fox"), Host.Content.Load<Bird>("Owl")))
+                .WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Same(owl, fox.friend);
+            Assert.True(owl.SawItsFriendWhole);
+        }
+        finally
+        {
+            wakes.Set();
+        }
+
+        await reading;
+        Assert.True(((Sloth)Host.Content.Load<Animal>("Sloth")).IsAwake);
+    }
+
     private void Author(string animals)
     {
         Host.Data.WriteAtomically("content/data/animals.json", animals);

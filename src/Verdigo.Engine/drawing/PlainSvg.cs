@@ -8,8 +8,9 @@ namespace Verdigo.Engine.Drawing;
 /// SVG library would, without loading it: the library and the XML reader beneath it cost several megabytes and a long compile
 /// the first time a picture is painted in a run. The form: ASCII, nothing but white space between tags, no declaration,
 /// comment, entity, style or text; the elements and attributes below, numbers without units, colours as #rgb, #rrggbb, none or
-/// a reference to a gradient. A file in any other form is left to the library, which also words what is wrong with it.
-/// Sprites do not use it yet: about half of the game's pictures still come out a few pixels different from the library's.
+/// a reference to a gradient. A file in any other form is left to the library, which also words what is wrong with it, and
+/// so is one that the library would draw otherwise than as it is written. Every picture of the game paints to the same
+/// pixels both ways, which a test holds.
 /// </summary>
 internal static class PlainSvg
 {
@@ -114,8 +115,49 @@ internal static class PlainSvg
             }
         }
 
-        return root.Name == "svg";
+        var known = ids;
+        return root.Name == "svg" && !all.Exists(element => IsRedrawn(element, known));
     }
+
+    // Whether the library draws the element otherwise than as it is written, which is not painted here: it moves the corners
+    // of filled polygons without an outline through their group's transform and draws them as outlines, and so a polygon used
+    // on its own.
+    private static bool IsRedrawn(Element element, Dictionary<string, Element> ids) => element.Name switch
+    {
+        "g" => element.Attributes.TryGetValue("transform", out var transform) && !Transform(transform)!.Value.IsIdentity
+            && !(element.Attributes.TryGetValue("opacity", out var opacity) && Fraction(opacity) < 1)
+            && element.Children.Count > 0 && element.Children.TrueForAll(IsPolygon),
+        "use" => IsPolygon(ids[(element.Attributes.GetValueOrDefault("href") ?? element.Attributes["xlink:href"])[1..]]),
+        _ => false,
+    };
+
+    private static bool IsPolygon(Element shape)
+    {
+        var isOutline = shape.Name switch
+        {
+            "rect" => !(shape.Attributes.ContainsKey("rx") || shape.Attributes.ContainsKey("ry")),
+            "path" => IsOnePolygon(shape.Attributes.GetValueOrDefault("d") ?? ""),
+            _ => false,
+        };
+        if (!isOutline)
+        {
+            return false;
+        }
+
+        var style = StyleOf(shape);
+        return Colour(style.Fill) is not null && style.Stroke == "none";
+    }
+
+    // One closed outline of straight lines.
+    private static bool IsOnePolygon(string data)
+    {
+        var commands = data.Where(char.IsAsciiLetter).ToArray();
+        return commands.Length > 1 && commands[0] is 'M' or 'm' && commands[^1] is 'Z' or 'z'
+            && Array.TrueForAll(commands[1..^1], command => command is 'L' or 'l' or 'H' or 'h' or 'V' or 'v');
+    }
+
+    private static Style StyleOf(Element element) =>
+        element.Parent is null ? Initial(element) : Inherit(StyleOf(element.Parent), element);
 
     private static void Collect(Element element, List<Element> all)
     {
@@ -149,7 +191,8 @@ internal static class PlainSvg
                 "transform" => Transform(value) is not null,
                 "stroke-dasharray" => value == "none" || Numbers(value) is { Length: > 0 } dashes
                     && Array.TrueForAll(dashes, dash => dash >= 0),
-                "d" or "id" or "xmlns" or "xmlns:xlink" or "data-slice" or "viewBox" => true,
+                "d" => PlainPath.Read(value) is { } data && Dispose(data.Path),
+                "id" or "xmlns" or "xmlns:xlink" or "data-slice" or "viewBox" => true,
                 _ => Number(value) is not null,
             };
             if (!isPlain)
@@ -167,6 +210,12 @@ internal static class PlainSvg
             _ => element.Children.TrueForAll(child => child.Name is not ("svg" or "stop")),
         } && (element.Name != "stop" || element.Parent?.Name is "linearGradient" or "radialGradient")
           && (element.Name == "svg") == (element.Parent is null);
+    }
+
+    private static bool Dispose(SKPath path)
+    {
+        path.Dispose();
+        return true;
     }
 
     private static bool Contains(Element outer, Element inner)
@@ -236,7 +285,8 @@ internal static class PlainSvg
 
     private sealed class Painter(Dictionary<string, Element> ids)
     {
-        private bool mIsMoved;
+        // How many layers of opacity are open around what is being painted.
+        private int mLayers;
 
         public void Group(SKCanvas canvas, Element group, Style style)
         {
@@ -255,18 +305,16 @@ internal static class PlainSvg
 
             var attributes = element.Attributes;
             var count = canvas.Save();
-            var wasMoved = mIsMoved;
+            var layers = mLayers;
             if (attributes.TryGetValue("transform", out var transform) && Transform(transform)!.Value is var matrix
                 && !matrix.IsIdentity)
             {
                 canvas.Concat(in matrix);
-                mIsMoved = true;
             }
 
             if (element.Name == "use" && (Length(attributes, "x"), Length(attributes, "y")) is var (x, y) && (x, y) != (0, 0))
             {
                 canvas.Translate(x, y);
-                mIsMoved = true;
             }
 
             if (attributes.TryGetValue("clip-path", out var clip))
@@ -283,13 +331,20 @@ internal static class PlainSvg
                     IsAntialias = true,
                     Color = new SKColor(255, 255, 255, (byte)Math.Round(Math.Clamp(opacity, 0, 1) * 255)),
                 };
-                // The layer's bounds are those of what it holds in the picture's space, each part mapped on its own, and
-                // brought back into the element's space as one box, which under a rotation is larger than its own box.
-                var total = canvas.TotalMatrix;
-                total.TryInvert(out var inverse);
-                canvas.SaveLayer(inverse.MapRect(Mapped(element, style, total)), layer);
 
-                mIsMoved = true;
+                // The layer is cut to what the element draws, in the element's own space; one around nothing but lines,
+                // whose box has no area, is left unbounded.
+                var bounds = Bounds(element, style);
+                if (bounds.Width <= 0 || bounds.Height <= 0)
+                {
+                    canvas.SaveLayer(layer);
+                }
+                else
+                {
+                    canvas.SaveLayer(bounds, layer);
+                }
+
+                mLayers++;
             }
 
             switch (element.Name)
@@ -307,7 +362,7 @@ internal static class PlainSvg
             }
 
             canvas.RestoreToCount(count);
-            mIsMoved = wasMoved;
+            mLayers = layers;
         }
 
         // What the element draws, in the space that its own transform leads into, as the library bounds an element's layer.
@@ -329,49 +384,24 @@ internal static class PlainSvg
                 case "use":
                     var used = ids[(element.Attributes.GetValueOrDefault("href") ?? element.Attributes["xlink:href"])[1..]];
                     var offset = SKMatrix.CreateTranslation(Length(element.Attributes, "x"), Length(element.Attributes, "y"));
-                    return offset.MapRect(Outer(used, Inherit(style, used)));
+                    return PlainBox.Map(offset, Outer(used, Inherit(style, used)));
                 default:
                     using (var path = Geometry(element))
                     {
                         var edge = style.Stroke != "none" && style.StrokeWidth > 0 ? style.StrokeWidth / 2 : 0;
-                        return path is null ? SKRect.Empty : SKRect.Inflate(path.TightBounds, edge, edge);
+                        return path is null || Extent(element) is not { Width: > 0, Height: > 0 } extent
+                            ? SKRect.Empty
+                            : SKRect.Inflate(extent, edge, edge);
                     }
-            }
-        }
-
-        // The element's bounds in the space that the matrix leads into, each part mapped on its own.
-        private SKRect Mapped(Element element, Style style, SKMatrix matrix)
-        {
-            switch (element.Name)
-            {
-                case "g" or "svg":
-                    var bounds = SKRect.Empty;
-                    foreach (var child in element.Children)
-                    {
-                        if (child.Name is "g" or "use" || sShapes.Contains(child.Name))
-                        {
-                            var inner = child.Attributes.TryGetValue("transform", out var t) ? matrix.PreConcat(Transform(t)!.Value) : matrix;
-                            bounds = Union(bounds, Mapped(child, Inherit(style, child), inner));
-                        }
-                    }
-
-                    return bounds;
-                case "use":
-                    var used = ids[(element.Attributes.GetValueOrDefault("href") ?? element.Attributes["xlink:href"])[1..]];
-                    var offset = matrix.PreConcat(SKMatrix.CreateTranslation(Length(element.Attributes, "x"), Length(element.Attributes, "y")));
-                    var usedMatrix = used.Attributes.TryGetValue("transform", out var ut) ? offset.PreConcat(Transform(ut)!.Value) : offset;
-                    return Mapped(used, Inherit(style, used), usedMatrix);
-                default:
-                    return matrix.MapRect(Bounds(element, style));
             }
         }
 
         private SKRect Outer(Element element, Style style) =>
             element.Attributes.TryGetValue("transform", out var transform)
-                ? Transform(transform)!.Value.MapRect(Bounds(element, style))
+                ? PlainBox.Map(Transform(transform)!.Value, Bounds(element, style))
                 : Bounds(element, style);
 
-        private static SKRect Union(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRect.Union(a, b);
+        private static SKRect Union(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : PlainBox.Union(a, b);
 
         private void Shape(SKCanvas canvas, Element shape, Style style)
         {
@@ -382,13 +412,13 @@ internal static class PlainSvg
             }
 
             path.FillType = style.FillRule;
-            var bounds = path.TightBounds;
+            var bounds = Extent(shape);
             if (Brush(style.Fill, style.FillOpacity, bounds) is { } fill)
             {
                 using (fill)
                 {
                     fill.Style = SKPaintStyle.Fill;
-                    Draw(canvas, path, fill);
+                    Draw(canvas, shape, path, fill);
                 }
             }
 
@@ -405,16 +435,16 @@ internal static class PlainSvg
                         ? SKPathEffect.CreateDash(intervals.Length % 2 == 0 ? intervals : [.. intervals, .. intervals], 0)
                         : null;
                     stroke.PathEffect = dashes;
-                    Draw(canvas, path, stroke);
+                    Draw(canvas, shape, path, stroke);
                 }
             }
         }
 
-        // A rectangle is drawn as one where nothing moves it or puts it in a layer, which the rasteriser covers differently
-        // from the same outline as a path, as the library does.
-        private void Draw(SKCanvas canvas, SKPath path, SKPaint paint)
+        // A filled rectangle is drawn as one, which the rasteriser covers differently from the same outline as a path, except
+        // inside a layer, as the library does.
+        private void Draw(SKCanvas canvas, Element shape, SKPath path, SKPaint paint)
         {
-            if (!mIsMoved && paint.Style == SKPaintStyle.Fill && path.IsRect)
+            if (shape.Name == "rect" && mLayers == 0 && paint.Style == SKPaintStyle.Fill && path.IsRect)
             {
                 canvas.DrawRect(path.Bounds, paint);
             }
@@ -451,7 +481,8 @@ internal static class PlainSvg
                 var stop = stops[i].Attributes;
                 var stopOpacity = stop.TryGetValue("stop-opacity", out var text) ? Fraction(text) : 1;
                 var baseColour = stop.TryGetValue("stop-color", out var stopColour) ? Colour(stopColour)!.Value : SKColors.Black;
-                var stopAlpha = Math.Clamp(stopOpacity, 0, 1) * opacity;
+                // A stop's opacity is rounded to a byte from single precision, unlike a shape's.
+                var stopAlpha = (float)Math.Clamp(stopOpacity, 0, 1) * (float)opacity;
                 colours[i] = baseColour.WithAlpha(Alpha(stopAlpha));
                 last = offsets[i] = Math.Max(last, Math.Clamp(Length(stop, "offset"), 0, 1));
             }
@@ -481,11 +512,53 @@ internal static class PlainSvg
             else
             {
                 var centre = new SKPoint(Length(attributes, "cx", 0.5f), Length(attributes, "cy", 0.5f));
-                shader = SKShader.CreateTwoPointConicalGradient(centre, 0, centre, Length(attributes, "r", 0.5f), colours,
+                shader = SKShader.CreateRadialGradient(centre, Length(attributes, "r", 0.5f), colours,
                     offsets, SKShaderTileMode.Clamp, local);
             }
 
             return new SKPaint { IsAntialias = true, Shader = shader, Color = SKColors.Black };
+        }
+
+        // The box of a shape as drawn, without the error of the rasteriser's own tight bounds for arcs: an ellipse's is
+        // exact, and a path's is found segment by segment in double precision.
+        private static SKRect Extent(Element shape)
+        {
+            var attributes = shape.Attributes;
+            switch (shape.Name)
+            {
+                case "circle":
+                    return PlainBox.Circle(Length(attributes, "cx"), Length(attributes, "cy"), Length(attributes, "r"));
+                case "ellipse":
+                    return PlainBox.Oval(Oval(attributes));
+                case "rect":
+                    var (rect, cornerX, cornerY) = Rectangle(attributes);
+                    return PlainBox.Rect(rect, cornerX, cornerY);
+            }
+
+            if (PlainPath.Read(attributes.GetValueOrDefault("d") ?? "") is not var (path, box))
+            {
+                return SKRect.Empty;
+            }
+
+            path.Dispose();
+            return box;
+        }
+
+        private static (SKRect Rect, float CornerX, float CornerY) Rectangle(Dictionary<string, string> attributes)
+        {
+            var rect = SKRect.Create(Length(attributes, "x"), Length(attributes, "y"), Length(attributes, "width"),
+                Length(attributes, "height"));
+            var cornerX = attributes.ContainsKey("rx") ? Length(attributes, "rx") : Length(attributes, "ry");
+            var cornerY = attributes.ContainsKey("ry") ? Length(attributes, "ry") : cornerX;
+            return (rect, Math.Min(cornerX, rect.Width / 2), Math.Min(cornerY, rect.Height / 2));
+        }
+
+        // The box of an ellipse as the library makes it, its far sides found from the near ones and the diameters, which in
+        // single precision can fall a little off the centre plus the radius.
+        private static SKRect Oval(Dictionary<string, string> attributes)
+        {
+            var (rx, ry) = (Length(attributes, "rx"), Length(attributes, "ry"));
+            return SKRect.Create(Length(attributes, "cx") - rx, Length(attributes, "cy") - ry, rx * 2, ry * 2);
         }
 
         private static SKPath ClipPath(Element clip)
@@ -513,7 +586,7 @@ internal static class PlainSvg
             var attributes = shape.Attributes;
             if (shape.Name == "path")
             {
-                return SKPath.ParseSvgPathData(attributes.GetValueOrDefault("d") ?? "");
+                return PlainPath.Read(attributes.GetValueOrDefault("d") ?? "")?.Path ?? throw new FormatException();
             }
 
             using var builder = new SKPathBuilder();
@@ -535,21 +608,15 @@ internal static class PlainSvg
                         return null;
                     }
 
-                    var (cx, cy) = (Length(attributes, "cx"), Length(attributes, "cy"));
-                    builder.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), SKPathDirection.Clockwise);
+                    builder.AddOval(Oval(attributes), SKPathDirection.Clockwise);
                     break;
                 default:
-                    var rect = SKRect.Create(Length(attributes, "x"), Length(attributes, "y"), Length(attributes, "width"),
-                        Length(attributes, "height"));
+                    var (rect, cornerX, cornerY) = Rectangle(attributes);
                     if (rect.Width <= 0 || rect.Height <= 0)
                     {
                         return null;
                     }
 
-                    var cornerX = attributes.ContainsKey("rx") ? Length(attributes, "rx") : Length(attributes, "ry");
-                    var cornerY = attributes.ContainsKey("ry") ? Length(attributes, "ry") : cornerX;
-                    cornerX = Math.Min(cornerX, rect.Width / 2);
-                    cornerY = Math.Min(cornerY, rect.Height / 2);
                     if (cornerX > 0 && cornerY > 0)
                     {
                         builder.AddRoundRect(rect, cornerX, cornerY, SKPathDirection.Clockwise);

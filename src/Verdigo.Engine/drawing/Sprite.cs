@@ -10,6 +10,7 @@ namespace Verdigo.Engine.Drawing;
 /// <summary>
 /// An SVG file. Its size is that of its viewBox; <c>data-slice="left bottom right top"</c> on the root element gives the
 /// borders that keep their size when it is stretched. Only the root element is read until the sprite is first painted.
+/// The plain form that our art is written in is painted by <see cref="PlainSvg"/>; any other is left to the SVG library.
 /// </summary>
 public sealed class Sprite : Picture
 {
@@ -81,20 +82,15 @@ public sealed class Sprite : Picture
     public static void WarmUp()
     {
         NoteReading();
-        WarmUpReader();
-    }
-
-    // The methods that use the reader are apart from those that call them, which would otherwise load it as they are entered.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WarmUpReader()
-    {
-        using var svg = SKSvg.CreateFromSvg("""
+        PlainSvg.Read("""
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9">
               <linearGradient id="a"><stop stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>
-              <g transform="rotate(5)" opacity=".5"><path id="b" d="M0 0Q1 2 3 4A1 1 0 0 1 5 5Z" fill="url(#a)" stroke="#000"/></g>
-              <use href="#b"/><rect width="1" height="1"/><ellipse rx="1" ry="2"/><circle r="1"/>
+              <radialGradient id="c"><stop stop-color="#fff"/><stop offset="1" stop-color="#000" stop-opacity="0"/></radialGradient>
+              <clipPath id="d"><circle r="4"/></clipPath>
+              <g transform="rotate(5)" opacity=".5" clip-path="url(#d)"><path id="b" d="M0 0Q1 2 3 4A1 1 0 0 1 5 5Z" fill="url(#a)" stroke="#000"/></g>
+              <use href="#b"/><rect width="1" height="1"/><ellipse rx="1" ry="2" fill="url(#c)"/><circle r="1"/>
             </svg>
-            """);
+            """u8)?.Dispose();
     }
 
     /// <summary>Reads the sprite ahead when whatever holds it is on show; answers the sprite.</summary>
@@ -195,8 +191,22 @@ public sealed class Sprite : Picture
         }
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    // Our art is drawn by our own painter; a file in any other form is left to the SVG library, which then loads.
     private SKPicture Read()
+    {
+        try
+        {
+            return PlainSvg.Read(mFile) ?? ReadWithLibrary();
+        }
+        catch (Exception exception)
+        {
+            return Broken(exception);
+        }
+    }
+
+    // Kept apart, so that the SVG library is loaded only for a file that needs it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private SKPicture ReadWithLibrary()
     {
         using var svg = new SKSvg();
         using var recorder = new SKPictureRecorder();
@@ -204,14 +214,20 @@ public sealed class Sprite : Picture
         {
             var picture = svg.Load(mFile) ?? throw new ContentException(mFile, "svg", "nothing to draw");
             recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+            return recorder.EndRecording();
         }
         catch (Exception exception)
         {
-            // One broken picture leaves a gap, not a dead game.
-            Log.Exception(exception as ContentException ?? new ContentException(mFile, "svg", exception.Message));
-            recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
+            return Broken(exception);
         }
+    }
 
+    // One broken picture leaves a gap, not a dead game.
+    private SKPicture Broken(Exception exception)
+    {
+        Log.Exception(exception as ContentException ?? new ContentException(mFile, "svg", exception.Message));
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
         return recorder.EndRecording();
     }
 

@@ -6,8 +6,9 @@ namespace Verdigo.Engine.Tests.Drawing;
 
 public sealed class PlainSvgTests(ITestOutputHelper output)
 {
-    // Sizes that round differently, painted away from the corner so that anything drawn outside the picture shows too.
-    private static readonly float[] sScales = [0.23f, 1, 1.7f];
+    // Sizes that round differently, among them half, which a window of 540 x 960 paints at, painted away from the corner so
+    // that anything drawn outside the picture shows too.
+    private static readonly float[] sScales = [0.23f, 0.5f, 1, 1.7f];
 
     private static string ArtFolder()
     {
@@ -22,7 +23,7 @@ public sealed class PlainSvgTests(ITestOutputHelper output)
         throw new DirectoryNotFoundException("no content folder above the tests");
     }
 
-    [Fact(Skip = "295 of the 618 pictures still differ from the library's by a few pixels; sprites are painted by the library")]
+    [Fact]
     public void EveryPictureOfTheGamePaintsAsTheLibraryPaintsIt()
     {
         var files = Directory.GetFiles(ArtFolder(), "*.svg", SearchOption.AllDirectories);

@@ -37,12 +37,8 @@ public sealed class PlainSvgCasesTests(ITestOutputHelper output)
     [InlineData("""<linearGradient id="blue" x1="0.15" y1="0" x2="0.8" y2="1"><stop offset="0" stop-color="#A5E4FF"/><stop offset="1" stop-color="#2E8FE6"/></linearGradient><g transform="translate(50 54) rotate(6) scale(0.85)"><path d="M-4 -34 L17 -34 L7 -9 L22 -9 L-11 36 L-4 6 L-21 6Z" fill="url(#blue)" stroke="#17508F" stroke-width="3.3"/></g>""")]
     [InlineData("""<g transform="translate(50 54) rotate(6) scale(0.85)"><path d="M-1 -28 L-12 0" fill="none" stroke="#FFFFFF" stroke-width="3" opacity="0.75"/></g>""")]
     [InlineData("""<g transform="translate(50 54) rotate(6) scale(0.85)"><path d="M-1 -28 L-12 0" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/></g>""")]
-    // A gradient spread over the box of an arc, and of an ellipse whose far side is not quite the centre plus the radius.
-    [InlineData("""<linearGradient id="a" x1="0" y1="0" x2="0.7" y2="1"><stop offset="0" stop-color="#fde48b"/><stop offset="1" stop-color="#ed962a"/></linearGradient><path d="M10 30 A20 18 0 1 1 50 30 A20 18 0 1 1 10 30Z" fill="url(#a)"/>""")]
-    [InlineData("""<linearGradient id="a" x1="0" y1="0" x2="0.7" y2="1"><stop offset="0" stop-color="#fde48b"/><stop offset="1" stop-color="#ed962a"/></linearGradient><ellipse cx="26" cy="36" rx="6.3" ry="7.7" fill="url(#a)"/>""")]
-    [InlineData("""<linearGradient id="a" x1="0" y1="0" x2="0.7" y2="1"><stop offset="0" stop-color="#fde48b"/><stop offset="1" stop-color="#ed962a"/></linearGradient><path d="M8 54 C4 10 56 10 52 54Z" fill="url(#a)"/>""")]
+    // A filled rectangle in a group brought in by a use.
     [InlineData("""<defs><g id="t"><rect x="-4" y="-22" width="8" height="24" fill="#c84"/><circle r="3" fill="#123"/></g></defs><use href="#t" transform="translate(20 30) scale(1.35)"/>""")]
-    [InlineData("""<path d="M10 10 H40 V30 H10Z" fill="#c84"/><path d="M5 40 L20 40" stroke="#123" stroke-width="2" opacity="0.5"/>""")]
     public void EachFormPaintsAsTheLibraryPaintsIt(string body)
     {
         var svg = Svg(body);

@@ -1,8 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 using Verdigo.LocalServer.Accounts;
 using Verdigo.LocalServer.Security;
 using Verdigo.LocalServer.Web;
@@ -17,7 +20,7 @@ public sealed class Server : IDisposable
 {
     private readonly Socket mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ServerFiles mFiles;
-    private readonly Task<WebApplication> mApplication;
+    private readonly Task<KestrelServer> mApplication;
     private readonly Lazy<Task> mStopping;
 
     /// <param name="port">0 for any free one.</param>
@@ -51,13 +54,19 @@ public sealed class Server : IDisposable
         mSocket.Dispose();
     }
 
-    private async Task<WebApplication> Start(ServerOptions options)
+    private async Task<KestrelServer> Start(ServerOptions options)
     {
+        // Kestrel alone, with a router of our own: a host, its container and endpoint routing would cost the game's process
+        // several megabytes for a dozen routes.
         try
         {
-            var application = Build(options);
-            await application.StartAsync();
-            return application;
+            var kestrel = new KestrelServerOptions();
+            kestrel.Listen(IPAddress.Loopback, Port);
+            var transport = new SocketTransportFactory(
+                Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => mSocket }), NullLoggerFactory.Instance);
+            var server = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
+            await server.StartAsync(new Application(Build(options)), CancellationToken.None);
+            return server;
         }
         catch
         {
@@ -66,25 +75,18 @@ public sealed class Server : IDisposable
         }
     }
 
-    private WebApplication Build(ServerOptions options)
+    private RequestDelegate Build(ServerOptions options)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore()
-            .UseSockets(transport => transport.CreateBoundListenSocket = _ => mSocket)
-            .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
-
         var events = new EventLists(options);
-        var application = builder.Build();
         var gate = new Gate(options.Settings, new TokenSigner(mFiles, options.Now));
-        application.Use(Refusal.Answer);
-        new Discovery(gate, Address).Map(application);
-        new WebApi(gate, mFiles, events).Map(application);
-        new Downloads(gate, events, options.ContentFolder).Map(application);
-        new Tickets(gate, mFiles).Map(application);
-        new Authentication(gate, new AccountBook(mFiles)).Map(application);
-        new CloudStorage(gate, mFiles).Map(application);
-        return application;
+        var routes = new Routes();
+        new Discovery(gate, Address).Map(routes);
+        new WebApi(gate, mFiles, events).Map(routes);
+        new Downloads(gate, events, options.ContentFolder).Map(routes);
+        new Tickets(gate, mFiles).Map(routes);
+        new Authentication(gate, new AccountBook(mFiles)).Map(routes);
+        new CloudStorage(gate, mFiles).Map(routes);
+        return context => Refusal.Answer(context, routes.Answer);
     }
 
     private async Task Stop()
@@ -92,16 +94,20 @@ public sealed class Server : IDisposable
         await Started.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         if (mApplication.IsCompletedSuccessfully)
         {
-            await using var application = mApplication.Result;
-            await application.StopAsync(new CancellationToken(canceled: true));
+            using var server = mApplication.Result;
+            await server.StopAsync(new CancellationToken(canceled: true));
         }
     }
 
-    /// <summary>Leaves the process's signals to whoever made the server.</summary>
-    private sealed class OwnedLifetime : IHostLifetime
+    /// <summary>Gives each request a context over the features that Kestrel made for it.</summary>
+    private sealed class Application(RequestDelegate pipeline) : IHttpApplication<HttpContext>
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task ProcessRequestAsync(HttpContext context) => pipeline(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
     }
 }

@@ -27,6 +27,22 @@ public sealed class WebApiTests : ServerTest
     public async Task OnlyWhatIsPublishedIsPublic(string path, HttpStatusCode status) =>
         Assert.Equal(status, (await sHttp.GetAsync($"{Server.Address}/{path}")).StatusCode);
 
+    [Theory]
+    [InlineData("GET", "PAGES/Terms/", HttpStatusCode.OK, "")]
+    [InlineData("GET", "pages//terms", HttpStatusCode.NotFound, "")]
+    [InlineData("GET", "pages/terms/more", HttpStatusCode.NotFound, "")]
+    [InlineData("POST", "/", HttpStatusCode.NotFound, "")]
+    [InlineData("GET", "", HttpStatusCode.MethodNotAllowed, "POST")]
+    [InlineData("HEAD", "pages/terms", HttpStatusCode.MethodNotAllowed, "GET")]
+    [InlineData("DELETE", "v2/storage/", HttpStatusCode.MethodNotAllowed, "POST, PUT")]
+    public async Task APathIsMatchedASegmentAtATimeAndAWrongMethodIsToldTheRightOnes(
+        string method, string path, HttpStatusCode status, string allowed)
+    {
+        using var answer = await sHttp.SendAsync(new(new HttpMethod(method), $"{Server.Address}/{path}"));
+
+        Assert.Equal((status, allowed), (answer.StatusCode, string.Join(", ", answer.Content.Headers.Allow)));
+    }
+
     [Fact]
     public async Task DiscoveryAnswersARequestMadeBeforeTheServerHasStarted()
     {

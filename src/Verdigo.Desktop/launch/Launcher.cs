@@ -61,6 +61,11 @@ public sealed class Launcher
                 return 0;
             }
 
+            if (options.IsHeadless)
+            {
+                Optimiser.OptimiseWithoutDelay();
+            }
+
             if (options.Scene is { } scene)
             {
                 boot = () => bootInto?.Invoke(scene) ?? throw new LaunchException($"There is no scene named '{scene}'.");

@@ -24,7 +24,9 @@ public sealed class Animator : Component
 
     private readonly OrderedDictionary<string, Clip?> mStates = [];
     private readonly List<TransitionRule> mRules = [];
-    private readonly Dictionary<string, float> mParameters = [];
+    // Held in a type of ours: the framework ships no compiled code for a dictionary of texts to numbers, which every frame's
+    // transitions read, so it would run unoptimised until the runtime found a quiet moment to compile it again.
+    private readonly Dictionary<string, Parameter> mParameters = [];
     private string? mCurrent;
     private Playhead mPlayhead;
     private float mTransitionLeft;
@@ -65,13 +67,13 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => GetFloat(name) != 0;
 
-    public float GetFloat(string name) => mParameters.GetValueOrDefault(name);
+    public float GetFloat(string name) => mParameters.TryGetValue(name, out var parameter) ? parameter.Value : 0;
 
-    public void SetBool(string name, bool value) => mParameters[name] = value ? 1 : 0;
+    public void SetBool(string name, bool value) => mParameters[name] = new(value ? 1 : 0);
 
-    public void SetInteger(string name, int value) => mParameters[name] = value;
+    public void SetInteger(string name, int value) => mParameters[name] = new(value);
 
-    public void SetFloat(string name, float value) => mParameters[name] = value;
+    public void SetFloat(string name, float value) => mParameters[name] = new(value);
 
     public void SetTrigger(string name) => SetBool(name, true);
 
@@ -144,6 +146,8 @@ public sealed class Animator : Component
 
         return null;
     }
+
+    private readonly record struct Parameter(float Value);
 
     private sealed record TransitionRule(string From, string To, float Seconds, When[] Conditions)
     {

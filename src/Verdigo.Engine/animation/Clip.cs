@@ -3,7 +3,8 @@ namespace Verdigo.Engine.Animation;
 /// <summary>An animation as a function of its progress, 0..1, with callbacks at moments along the way.</summary>
 public sealed class Clip(float seconds, Action<float>? sample = null, bool loops = false)
 {
-    private readonly List<(float Progress, Action Callback)> mCallbacks = [];
+    // Of a type of ours, for the reason that the animator's parameters are: a clip advances every frame.
+    private readonly List<Cue> mCallbacks = [];
 
     public float Seconds => seconds;
 
@@ -15,7 +16,7 @@ public sealed class Clip(float seconds, Action<float>? sample = null, bool loops
     /// <summary>Calls back when the clip passes this progress, 0..1; in a loop, every time round.</summary>
     public Clip At(float progress, Action callback)
     {
-        mCallbacks.Add((progress, callback));
+        mCallbacks.Add(new(progress, callback));
         return this;
     }
 
@@ -40,6 +41,8 @@ public sealed class Clip(float seconds, Action<float>? sample = null, bool loops
             }
         }
     }
+
+    private readonly record struct Cue(float Progress, Action Callback);
 }
 
 /// <summary>A place in a clip.</summary>

@@ -89,7 +89,14 @@ public static class Json
     /// As <see cref="WriteIndented(object, string, IReadOnlyList{string})"/>, for an array or list that the path of fields
     /// names, through objects within the object; the texts as <see cref="AsElement"/> gives them for the path's length.
     /// </summary>
-    public static string WriteIndented(object value, IReadOnlyList<string> path, IReadOnlyList<string> elementTexts)
+    public static string WriteIndented(object value, IReadOnlyList<string> path, IReadOnlyList<string> elementTexts) =>
+        WriteIndentedOnRead(value, path, elementTexts).Text;
+
+    /// <summary>
+    /// As <see cref="WriteIndented(object, IReadOnlyList{string}, IReadOnlyList{string})"/>, with the object read at once
+    /// and the texts taken as they are now, but the whole put together only when it is first read.
+    /// </summary>
+    public static PendingText WriteIndentedOnRead(object value, IReadOnlyList<string> path, IReadOnlyList<string> elementTexts)
     {
         var bare = StoredFields.ShallowCopy(value);
         for (var (level, inner) = (0, bare); level < path.Count; level++)
@@ -126,7 +133,13 @@ public static class Json
         }
 
         var elementBreak = ElementBreak(path.Count);
+        string[] elements = [.. elementTexts];
+        return new PendingText(() => Join(text, at, elements, elementBreak));
+    }
 
+    /// <summary>The bare text with the elements in the array whose brackets would stand at this place.</summary>
+    private static string Join(string text, int at, string[] elementTexts, string elementBreak)
+    {
         // The text of a board is large, so the builder of the writes is borrowed, as a write would.
         var whole = sText ?? new StringBuilder();
         sText = null;

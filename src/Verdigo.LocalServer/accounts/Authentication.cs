@@ -6,7 +6,7 @@ namespace Verdigo.LocalServer.Accounts;
 /// <summary>The game server's logins, and the linking of an e-mail address.</summary>
 internal sealed class Authentication(Gate gate, AccountBook accounts)
 {
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapPost("/v2/account/authenticate/device", ByDevice);
         routes.MapPost("/v2/account/authenticate/email", ByEmail);

@@ -11,7 +11,7 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
 {
     private const int LARGEST_PAGE = 100;
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapPut("/v2/storage", Write);
         routes.MapPost("/v2/storage", Read);

@@ -14,7 +14,7 @@ internal sealed class Discovery(Gate gate, string address)
         ["survey"] = "This copy of Verdigo runs no survey. Thank you for playing.",
     };
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapPost("/", Discover);
         foreach (var (name, text) in sPages)

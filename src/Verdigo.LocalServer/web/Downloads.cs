@@ -23,7 +23,7 @@ internal sealed class Downloads(Gate gate, EventLists events, string contentFold
         mLabels.Value.Concat(mPackages.Value)
             .Select(pair => (ContentCatalogue.Entry.Of(pair.Key, pair.Value), pair.Value, mLabels.Value.ContainsKey(pair.Key)));
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapGet("/assets/{platform}/{version}", List);
         foreach (var root in new[] { "/assets/download", "/cdn" })

@@ -9,7 +9,7 @@ internal sealed class Tickets(Gate gate, ServerFiles files)
 {
     private const int UPLOAD_SECONDS = 3600;
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapPost("/ticket/create", Create);
         routes.MapPost("/ticket/upload", Upload);

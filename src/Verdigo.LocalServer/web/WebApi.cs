@@ -12,7 +12,7 @@ internal sealed class WebApi(Gate gate, ServerFiles files, EventLists events)
     /// <summary>The game logs in to the web API once a run, so its token must outlast any run.</summary>
     private const int TOKEN_SECONDS = 30 * 24 * 3600;
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         routes.MapPost("/api/login", LogIn);
         routes.MapPost("/api/getBalance", Guarded(Balance));

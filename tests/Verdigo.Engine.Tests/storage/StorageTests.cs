@@ -337,6 +337,22 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AnObjectWrittenOnReadReadsAsItWasWhenWritten()
+    {
+        var racks = new Racks { racks = [new() { at = new(1, "a") }, new() { at = new(2, "b") }], pairs = [new() { a = 1 }] };
+        var whole = Json.Write(racks, indented: true);
+        var texts = Array.ConvertAll(racks.racks, rack => Json.AsElement(Json.Write(rack, indented: true)));
+
+        var pending = Json.WriteIndentedOnRead(racks, [nameof(racks.racks)], texts);
+        racks.pairs[0].a = 2;
+        racks.racks = [];
+        texts[0] = "{}";
+
+        Assert.Equal(whole, pending.Text);
+        Assert.Same(pending.Text, pending.Text);
+    }
+
+    [Fact]
     public void TheDataFoldersSettingsOverrideSingleValues()
     {
         Host.Data.WriteAtomically("defaults/settings.json", """{ "server": { "host": "here", "port": 1 } }""");

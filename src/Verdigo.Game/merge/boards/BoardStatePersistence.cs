@@ -41,12 +41,16 @@ public sealed class BoardStatePersistence(string boardName, DataGUID boardGuid, 
     public void Save(BoardState board)
     {
         Array.ForEach(board.Items, item => item.SyncToModel());
-        PersistenceUtil.SaveJson(Write(board.Model));
+        PersistenceUtil.SaveJson(WriteOnRead(board.Model));
     }
 
     /// <summary>What writing the model whole gives.</summary>
-    internal static string Write(BoardStateModel model) => Json.WriteIndented(
-        model, nameof(model.mItems), Array.ConvertAll(model.mItems ?? [], item => item?.ElementText() ?? "null"));
+    internal static string Write(BoardStateModel model) => WriteOnRead(model).Text;
+
+    // Most saves of a board are replaced by the next commit's before they are written, so the whole is put together only
+    // for those that are written; the items' texts are taken now.
+    private static PendingText WriteOnRead(BoardStateModel model) => Json.WriteIndentedOnRead(
+        model, [nameof(model.mItems)], Array.ConvertAll(model.mItems ?? [], item => item?.ElementText() ?? "null"));
 
     protected override void SaveInternal(object state) => Save((BoardState)state);
 

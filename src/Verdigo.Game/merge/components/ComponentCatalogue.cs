@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Newtonsoft.Json;
 using Verdigo.Game.Core.Items;
 
@@ -10,10 +9,11 @@ public sealed class ComponentCatalogue : DataRecord
     /// <summary>Under which a re-imported catalogue is stored.</summary>
     public const string IMPORT_KEY = "ComponentCatalogue";
 
-    // Class names come from worksheets and stored imports, so nothing but a component is ever made from one.
-    private static readonly FrozenDictionary<string, Type> sClasses = typeof(BaseComponent).Assembly.GetTypes()
+    // Class names come from worksheets and stored imports, so nothing but a component is ever made from one. Only read once
+    // made; a plain dictionary spares the game the library of frozen ones.
+    private static readonly Dictionary<string, Type> sClasses = typeof(BaseComponent).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(BaseComponent)) && !type.IsAbstract)
-        .ToFrozenDictionary(type => type.Name);
+        .ToDictionary(type => type.Name);
 
     public ComponentGroupDefinition[] componentGroups = [];
 

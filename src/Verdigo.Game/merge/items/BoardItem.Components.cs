@@ -61,9 +61,28 @@ public sealed partial class BoardItem
     {
         if (NumComponents > 0)
         {
-            model.componentDataTypes = Array.ConvertAll(mComponents, component => component.ClassName);
-            model.componentDataJson = Array.ConvertAll(mComponentData, data => data.ToJson());
+            model.componentDataTypes = Texts(model.componentDataTypes, mComponents, static component => component.ClassName);
+            model.componentDataJson = Texts(model.componentDataJson, mComponentData, static data => data.ToJson());
         }
+    }
+
+    // Every save of a board asks this of each of its items, whose records seldom change between two saves: an array that
+    // holds the same texts already is kept, and a new one is made only for a change. Nothing writes into these arrays.
+    private static string[] Texts<T>(string[] held, T[] sources, Func<T, string> textOf)
+    {
+        var texts = held.Length == sources.Length ? held : new string[sources.Length];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var text = textOf(sources[i]);
+            if (ReferenceEquals(texts, held) && text != held[i])
+            {
+                texts = (string[])held.Clone();
+            }
+
+            texts[i] = ReferenceEquals(texts, held) ? held[i] : text;
+        }
+
+        return texts;
     }
 
     private void Adopt(BaseComponent[] components)

@@ -24,11 +24,14 @@ public sealed class WalletPersistence : BasePersistence
     public void Save(Wallet wallet)
     {
         wallet.RefreshMD5();
-        PersistenceUtil.SaveJson(Write(wallet.Model));
+        PersistenceUtil.SaveJson(WriteOnRead(wallet.Model));
     }
 
     /// <summary>What <see cref="Json.Write"/> gives for the model, indented.</summary>
-    internal string Write(WalletModel model)
+    internal string Write(WalletModel model) => WriteOnRead(model).Text;
+
+    // As a board's, a wallet's save is mostly replaced by a newer one before it is written.
+    private PendingText WriteOnRead(WalletModel model)
     {
         var log = model.mWalletLedger?.mEntriesLog ?? [];
         var texts = new Dictionary<WalletLedgerModel.Entry, string>(log.Count);
@@ -47,7 +50,7 @@ public sealed class WalletPersistence : BasePersistence
         }
 
         mEntryTexts = texts;
-        return Json.WriteIndented(model, sLogPath, elements);
+        return Json.WriteIndentedOnRead(model, sLogPath, elements);
     }
 
     protected override void SaveInternal(object state) => Save((Wallet)state);

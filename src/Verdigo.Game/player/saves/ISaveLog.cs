@@ -8,8 +8,9 @@ public interface ISaveLog : IPendingSaves
     /// <summary>Whether <see cref="Write"/> may send anything to the cloud.</summary>
     bool IsWriteEnabled { get; set; }
 
-    /// <summary>Replaces what is queued under the key.</summary>
-    void Queue(IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority);
+    /// <summary>Replaces what is queued under the key. The text is read only if it is written.</summary>
+    void Queue(
+        IPersistence persistence, PersistenceUtil util, string key, PendingText data, int frame, PersistencePriority priority);
 
     /// <summary>Writes what is queued, one file a frame.</summary>
     void FlushQueuedBackground();
@@ -32,7 +33,7 @@ public sealed class NullSaveLog : ISaveLog
     public bool IsBusy => false;
 
     public void Queue(
-        IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority)
+        IPersistence persistence, PersistenceUtil util, string key, PendingText data, int frame, PersistencePriority priority)
     {
     }
 

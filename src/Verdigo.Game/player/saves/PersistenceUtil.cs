@@ -169,11 +169,11 @@ public sealed class PersistenceUtil(
     public void Save(object model) => SaveJson(Json.Write(model, indented: true));
 
     /// <summary>As <see cref="Save"/>, for the model's text, indented.</summary>
-    public void SaveJson(string json)
+    public void SaveJson(PendingText json)
     {
         if (saveLog is null)
         {
-            SaveString(json);
+            SaveString(json.Text);
             return;
         }
 

@@ -37,7 +37,7 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
     public bool PendingWrites => mQueue.Count > 0 || mJobs.Count > 0;
 
     public void Queue(
-        IPersistence persistence, PersistenceUtil util, string key, string data, int frame, PersistencePriority priority)
+        IPersistence persistence, PersistenceUtil util, string key, PendingText data, int frame, PersistencePriority priority)
     {
         mQueue.Record(new(key, data, frame, util, persistence, priority));
         if (IsDestroyed || mQueue.CountMatchingItems(static entry => entry.Priority >= PersistencePriority.High) > 0)
@@ -217,7 +217,7 @@ public sealed class SaveLog(bool defaultCloudWriteState = false) : Component, IS
         var isSaved = false;
         try
         {
-            isSaved = entry.Util.SaveString(entry.Data);
+            isSaved = entry.Util.SaveString(entry.Data.Text);
         }
         catch (Exception exception)
         {

@@ -1,7 +1,7 @@
 namespace Verdigo.Game.Player.Saves;
 
 public readonly record struct SaveQueueLedgerEntry(
-    string Key, string Data, int Frame, PersistenceUtil Util, IPersistence Persistence, PersistencePriority Priority);
+    string Key, PendingText Data, int Frame, PersistenceUtil Util, IPersistence Persistence, PersistencePriority Priority);
 
 /// <summary>The saves that wait for the disk: the newest of each key, in the order in which those were queued.</summary>
 public sealed class SaveQueueLedger

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -18,7 +19,9 @@ internal static partial class Optimiser
     /// </summary>
     public static void OptimiseWithoutDelay()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(CALL_COUNTING_DELAY) is not null)
+        // Only the program itself starts again: a process that runs the launcher within it, as a test does, stays itself.
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(CALL_COUNTING_DELAY) is not null
+            || Assembly.GetEntryAssembly() != typeof(Optimiser).Assembly)
         {
             return;
         }

@@ -21,6 +21,7 @@ public sealed class Server : IDisposable
     private readonly Socket mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ServerFiles mFiles;
     private readonly Task<KestrelServer> mApplication;
+    private readonly Lazy<Task> mStopping;
 
     /// <param name="port">0 for any free one.</param>
     public Server(ServerOptions options, int port = 0)
@@ -30,6 +31,7 @@ public sealed class Server : IDisposable
         Port = ((IPEndPoint)mSocket.LocalEndPoint!).Port;
         mFiles = new(options.Folder);
         mApplication = Task.Run(() => Start(options));
+        mStopping = new(() => Task.Run(Stop));
     }
 
     public int Port { get; }
@@ -38,10 +40,16 @@ public sealed class Server : IDisposable
     /// <summary>Fails if the server could not start; its port is then closed.</summary>
     public Task Started => mApplication;
 
+    /// <summary>
+    /// Begins to stop, on another thread, for a maker that has other things to finish before it disposes of the server and
+    /// sends it nothing more: from now on requests are dropped.
+    /// </summary>
+    public void BeginStopping() => _ = mStopping.Value;
+
     /// <summary>Drops the requests under way. Nothing is written once this returns.</summary>
     public void Dispose()
     {
-        Task.Run(Stop).GetAwaiter().GetResult();
+        mStopping.Value.GetAwaiter().GetResult();
         mFiles.Dispose();
         mSocket.Dispose();
     }

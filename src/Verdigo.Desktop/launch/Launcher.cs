@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime;
 using System.Runtime.InteropServices;
+using Verdigo.Desktop.StandIns;
 using Verdigo.Desktop.Windowing;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Devtools.TestAutomation;
@@ -172,9 +173,10 @@ public sealed class Launcher
                 window.Play(GoesOn);
 
                 // The game quits in good order on another thread while the window closes on this one: neither uses the
-                // other's any more.
+                // other's any more. Nor does the game ask anything more of its local server, which stops beside them.
                 failure = Host.Current.Failure;
                 var running = game;
+                EmbeddedServer.BeginStopping();
                 quitting = Task.Run(() => running?.Dispose());
             }
 

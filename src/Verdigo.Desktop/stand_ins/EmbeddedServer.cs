@@ -8,6 +8,9 @@ public sealed class EmbeddedServer : IEmbeddedServer, IDisposable
 {
     public const string FOLDER = "server";
 
+    // The one that serves the running game, if any.
+    private static EmbeddedServer? sRunning;
+
     private readonly Server mServer;
 
     public EmbeddedServer()
@@ -17,11 +20,22 @@ public sealed class EmbeddedServer : IEmbeddedServer, IDisposable
 
         // Nothing waits for the start; this only has its failure logged.
         Host.MainThread.Start(() => mServer.Started);
+        Volatile.Write(ref sRunning, this);
     }
 
     public static bool IsWanted => !Host.IsOffline && !ServerSettings.Load().NamesServicesServer;
 
     public ServerConfig Address => ServerConfig.OnThisMachine(mServer.Port);
 
-    public void Dispose() => mServer.Dispose();
+    /// <summary>
+    /// Has the running server begin to stop while the game quits, which asks nothing more of it: stopping it takes as long
+    /// as unloading the game's scenes, which would otherwise come first.
+    /// </summary>
+    public static void BeginStopping() => Volatile.Read(ref sRunning)?.mServer.BeginStopping();
+
+    public void Dispose()
+    {
+        Interlocked.CompareExchange(ref sRunning, null, this);
+        mServer.Dispose();
+    }
 }

@@ -86,6 +86,16 @@ public static class StoredFields
                 return array.Clone();
             case IList when sListCopiers.GetOrAdd(value.GetType(), ListCopier) is { } copy:
                 return copy(value);
+
+            // An array of objects is read and written as one of objects, without the checks of an array of any kind.
+            case object?[] objects:
+                var copies = (object?[])objects.Clone();
+                for (var i = 0; i < copies.Length; i++)
+                {
+                    copies[i] = CopyValue(objects[i]);
+                }
+
+                return copies;
             case Array array:
                 var items = (Array)array.Clone();
                 for (var i = 0; i < items.Length; i++)

@@ -259,6 +259,14 @@ public sealed class StorageTests : HostTest
         var record = new Record { cache = 1 };
         var recordCopy = StoredFields.Copy(record);
         Assert.Equal((9, false), (recordCopy.cache, ReferenceEquals(record.changed, recordCopy.changed)));
+
+        // Arrays of objects, and of structures that hold texts, within an array of objects.
+        static Racks MadeRacks() => new() { racks = [new(), new() { at = new(1, "b") }], pairs = [new() { a = 7 }, null!] };
+        var racks = MadeRacks();
+        var racksCopy = StoredFields.Copy(racks);
+        Assert.Equal(Json.Write(racks), Json.Write(racksCopy));
+        (racksCopy.pairs[0].a, racksCopy.racks[1].names[0], racksCopy.racks[0].cells[0]) = (0, "z", new(2, "c"));
+        Assert.Equal(Json.Write(MadeRacks()), Json.Write(racks));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class Factory
     // A schedule repeats the settings of a sub-type in every one of its occurrences, so each text is read once for its class.
     private readonly Dictionary<(Type Class, string Text), Overwriting> mClassData = [];
 
+    // And names the same few fields of each class, each looked up once.
+    private readonly Dictionary<(Type Class, string Name), FieldInfo?> mFields = [];
+
     public Type? Find(string? name) => sClasses.Value[name ?? ""].FirstOrDefault();
 
     /// <summary>Lists the classes that can be made, which walks all of the game's types; any thread may do it ahead.</summary>
@@ -42,7 +45,12 @@ public sealed class Factory
         var type = target.GetType();
         foreach (var setting in record.Fields ?? [])
         {
-            if (type.GetField(setting.Name, BindingFlags.Instance | BindingFlags.Public) is { } field)
+            if (!mFields.TryGetValue((type, setting.Name), out var field))
+            {
+                mFields[(type, setting.Name)] = field = type.GetField(setting.Name, BindingFlags.Instance | BindingFlags.Public);
+            }
+
+            if (field is not null)
             {
                 field.SetValue(target, ParseField(setting));
             }

@@ -138,7 +138,7 @@ internal static class PlainRoot
     }
 
     /// <summary>An ASCII name, or null where none begins or the bytes end in it.</summary>
-    private static string? Name(ReadOnlySpan<byte> bytes, ref int at)
+    internal static string? Name(ReadOnlySpan<byte> bytes, ref int at)
     {
         var start = at;
         if (at >= bytes.Length || !(char.IsAsciiLetter((char)bytes[at]) || bytes[at] == '_'))
@@ -156,7 +156,7 @@ internal static class PlainRoot
     }
 
     /// <summary>The value as the XML reader gives it, with white space as spaces; null if it holds what needs more.</summary>
-    private static string? Value(ReadOnlySpan<byte> bytes)
+    internal static string? Value(ReadOnlySpan<byte> bytes)
     {
         var value = new char[bytes.Length];
         var length = 0;

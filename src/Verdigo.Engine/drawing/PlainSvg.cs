@@ -829,7 +829,7 @@ internal static class PlainSvg
 
                 var quote = bytes[at++];
                 var end = bytes[at..].IndexOf(quote);
-                if (end < 0 || Value(bytes.Slice(at, end)) is not { } value
+                if (end < 0 || PlainRoot.Value(bytes.Slice(at, end)) is not { } value
                     || (attribute.Contains(':', StringComparison.Ordinal) && attribute is not ("xmlns:xlink" or "xlink:href"))
                     || !element.Attributes.TryAdd(attribute, value))
                 {
@@ -852,47 +852,9 @@ internal static class PlainSvg
         return at > start;
     }
 
-    private static string? Name(ReadOnlySpan<byte> bytes, ref int at)
-    {
-        var start = at;
-        if (at >= bytes.Length || !char.IsAsciiLetter((char)bytes[at]))
-        {
-            return null;
-        }
-
-        while (at < bytes.Length && (char.IsAsciiLetterOrDigit((char)bytes[at]) || bytes[at] is (byte)'_' or (byte)'-'
-            or (byte)':'))
-        {
-            at++;
-        }
-
-        return at < bytes.Length ? System.Text.Encoding.ASCII.GetString(bytes[start..at]) : null;
-    }
-
-    // The value with white space as spaces, as an XML reader gives it; null where it holds what needs more than that.
-    private static string? Value(ReadOnlySpan<byte> bytes)
-    {
-        var value = new char[bytes.Length];
-        var length = 0;
-        for (var i = 0; i < bytes.Length; i++)
-        {
-            switch (bytes[i])
-            {
-                case (byte)'<' or (byte)'&' or >= 0x7F:
-                    return null;
-                case (byte)'\r' when i + 1 < bytes.Length && bytes[i + 1] == '\n':
-                    break;
-                case (byte)'\t' or (byte)'\n' or (byte)'\r':
-                    value[length++] = ' ';
-                    break;
-                case < 0x20:
-                    return null;
-                default:
-                    value[length++] = (char)bytes[i];
-                    break;
-            }
-        }
-
-        return new string(value, 0, length);
-    }
+    // A name as the root's reader takes one, without the leading underscores and dots that no element or attribute here has.
+    private static string? Name(ReadOnlySpan<byte> bytes, ref int at) =>
+        PlainRoot.Name(bytes, ref at) is { } name && name[0] != '_' && !name.Contains('.', StringComparison.Ordinal)
+            ? name
+            : null;
 }

@@ -62,49 +62,21 @@ internal static class PlainPath
                     command = relative ? 'l' : 'L';
                     last = 'M';
                     break;
-                case 'L':
-                    if (Point(data, ref at, origin) is not { } line)
+                case 'L' or 'H' or 'V':
+                    if (LineEnd(data, ref at, char.ToUpperInvariant(command), relative, origin, current) is not { } to)
                     {
                         return null;
                     }
 
-                    path.LineTo(line);
-                    model.LineTo(line.X, line.Y);
-                    current = line;
-                    last = 'L';
-                    break;
-                case 'H' or 'V':
-                    if (Number(data, ref at) is not { } value)
-                    {
-                        return null;
-                    }
-
-                    var isAcross = char.ToUpperInvariant(command) == 'H';
-                    var to = isAcross
-                        ? new SKPoint(relative ? current.X + value : value, current.Y)
-                        : new SKPoint(current.X, relative ? current.Y + value : value);
                     path.LineTo(to);
                     model.LineTo(to.X, to.Y);
                     current = to;
                     last = 'L';
                     break;
                 case 'C' or 'S':
-                    SKPoint first;
-                    if (char.ToUpperInvariant(command) == 'C')
-                    {
-                        if (Point(data, ref at, origin) is not { } c1)
-                        {
-                            return null;
-                        }
-
-                        first = c1;
-                    }
-                    else
-                    {
-                        first = last == 'C' ? new SKPoint((2 * current.X) - control.X, (2 * current.Y) - control.Y) : current;
-                    }
-
-                    if (Point(data, ref at, origin) is not { } second || Point(data, ref at, origin) is not { } end)
+                    if (Control(data, ref at, origin, char.ToUpperInvariant(command) == 'C', last == 'C', current, control)
+                            is not { } first
+                        || Point(data, ref at, origin) is not { } second || Point(data, ref at, origin) is not { } end)
                     {
                         return null;
                     }
@@ -114,22 +86,9 @@ internal static class PlainPath
                     (current, control, last) = (end, second, 'C');
                     break;
                 case 'Q' or 'T':
-                    SKPoint middle;
-                    if (char.ToUpperInvariant(command) == 'Q')
-                    {
-                        if (Point(data, ref at, origin) is not { } q1)
-                        {
-                            return null;
-                        }
-
-                        middle = q1;
-                    }
-                    else
-                    {
-                        middle = last == 'Q' ? new SKPoint((2 * current.X) - control.X, (2 * current.Y) - control.Y) : current;
-                    }
-
-                    if (Point(data, ref at, origin) is not { } quadEnd)
+                    if (Control(data, ref at, origin, char.ToUpperInvariant(command) == 'Q', last == 'Q', current, control)
+                            is not { } middle
+                        || Point(data, ref at, origin) is not { } quadEnd)
                     {
                         return null;
                     }
@@ -167,6 +126,32 @@ internal static class PlainPath
             at++;
         }
     }
+
+    // Where a line goes: to a point, or across or down to a coordinate with the other one kept.
+    private static SKPoint? LineEnd(string data, ref int at, char kind, bool relative, SKPoint origin, SKPoint current)
+    {
+        if (kind == 'L')
+        {
+            return Point(data, ref at, origin);
+        }
+
+        if (Number(data, ref at) is not { } value)
+        {
+            return null;
+        }
+
+        return kind == 'H'
+            ? new SKPoint(relative ? current.X + value : value, current.Y)
+            : new SKPoint(current.X, relative ? current.Y + value : value);
+    }
+
+    // A curve's first control point: read where the command gives it; else the last control point of a curve of the same kind
+    // just before, mirrored through the current point; else the current point itself.
+    private static SKPoint? Control(
+        string data, ref int at, SKPoint origin, bool isGiven, bool followsSameKind, SKPoint current, SKPoint control) =>
+        isGiven ? Point(data, ref at, origin)
+        : followsSameKind ? new SKPoint((2 * current.X) - control.X, (2 * current.Y) - control.Y)
+        : current;
 
     private static SKPoint? Point(string data, ref int at, SKPoint origin) =>
         Number(data, ref at) is { } x && Number(data, ref at) is { } y ? new SKPoint(origin.X + x, origin.Y + y) : null;

@@ -9,6 +9,7 @@ namespace Verdigo.Desktop.Launch;
 internal static partial class Optimiser
 {
     private const string CALL_COUNTING_DELAY = "DOTNET_TC_CallCountingDelayMs";
+    private const string HEADLESS = "--headless";
 
     /// <summary>
     /// The runtime counts a method's calls only once no method has run for the first time in the last 100 ms. A headless run
@@ -48,6 +49,21 @@ internal static partial class Optimiser
 
         // Returns only if the process could not be replaced, and then the run goes on as it is.
         _ = Execute("/proc/self/exe", commandLine, [.. environment]);
+    }
+
+    /// <summary>
+    /// As <see cref="OptimiseWithoutDelay()"/>, from the raw command line before anything else has run, when it plainly asks
+    /// for a headless run: the process that goes on would otherwise repeat what this one did, the parsing of the options
+    /// among it. A command line that says so less plainly is known once it is parsed.
+    /// </summary>
+    public static void OptimiseWithoutDelay(string[] arguments)
+    {
+        // A value after the flag, as in --headless false, is for the parser to judge.
+        var at = Array.IndexOf(arguments, HEADLESS);
+        if (at >= 0 && (at == arguments.Length - 1 || arguments[at + 1].StartsWith("--", StringComparison.Ordinal)))
+        {
+            OptimiseWithoutDelay();
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "execve", StringMarshalling = StringMarshalling.Utf8)]

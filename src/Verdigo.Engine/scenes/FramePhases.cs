@@ -77,7 +77,13 @@ internal sealed class FramePhases
                 continue;
             }
 
-            list[kept++] = component;
+            // Most frames drop nobody, and a store into a list of components checks the element's type.
+            if (kept != i)
+            {
+                list[kept] = component;
+            }
+
+            kept++;
             if (component.IsStarted)
             {
                 component.Run(phase);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -9,12 +10,18 @@ namespace Verdigo.Engine.Storage;
 /// The folder that holds all that the game stores, locked against a second launch. Paths are taken from the folder unless
 /// they are absolute. On Unix only its user can enter it, and what it writes only its user can read.
 /// </summary>
-public sealed class DataFolder : IDisposable
+public sealed partial class DataFolder : IDisposable
 {
     public const UnixFileMode PRIVATE_FILE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     public const UnixFileMode PRIVATE_FOLDER = PRIVATE_FILE | UnixFileMode.UserExecute;
 
     private const string LOCK_FILE = ".lock";
+
+    // The C library's numbers for a missing file, a lack of rights and another file system.
+    private const int EPERM = 1;
+    private const int ENOENT = 2;
+    private const int EACCES = 13;
+    private const int EXDEV = 18;
 
     // Process-wide, not per host: what holds them, such as the window's picture cache, outlives the hosts of a restart.
     private static readonly ConcurrentDictionary<string, byte> sHeldFiles = new(StringComparer.Ordinal);
@@ -202,7 +209,17 @@ public sealed class DataFolder : IDisposable
         Move(draft, name, overwrite: true);
     }
 
-    public void Move(string from, string to, bool overwrite = false) => File.Move(PathOf(from), Change(to), overwrite);
+    public void Move(string from, string to, bool overwrite = false)
+    {
+        var source = PathOf(from);
+        var target = Change(to);
+        // A save is swapped in many times a minute, and the framework looks at both files before it renames one. Across
+        // file systems, where a rename cannot go, the framework copies.
+        if (!overwrite || OperatingSystem.IsWindows() || !Renames(source, target))
+        {
+            File.Move(source, target, overwrite);
+        }
+    }
 
     public void Delete(string name) => File.Delete(Change(name));
 
@@ -357,6 +374,32 @@ public sealed class DataFolder : IDisposable
             Log.Warning(null, "{0} could not be cut back to {1} bytes: {2}", path, length, exception.Message);
         }
     }
+
+    /// <returns>False when the file is to go to another file system.</returns>
+    private static bool Renames(string source, string target)
+    {
+        if (RenameFile(source, target) == 0)
+        {
+            return true;
+        }
+
+        var error = Marshal.GetLastPInvokeError();
+        if (error == EXDEV)
+        {
+            return false;
+        }
+
+        var reason = Marshal.GetPInvokeErrorMessage(error);
+        throw error switch
+        {
+            ENOENT => new FileNotFoundException($"Could not move '{source}' to '{target}': {reason}.", source),
+            EACCES or EPERM => new UnauthorizedAccessException($"Could not move '{source}' to '{target}': {reason}."),
+            _ => new IOException($"Could not move '{source}' to '{target}': {reason}.", error),
+        };
+    }
+
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameFile(string source, string target);
 
     private string Change(string name)
     {

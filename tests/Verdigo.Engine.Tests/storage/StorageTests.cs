@@ -103,6 +103,33 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AMoveThatMayOverwriteReplacesTheTargetAndTellsOfAMissingSourceAsTheFrameworksDoes()
+    {
+        Host.Data.WriteAtomically("a.txt", "new");
+        Host.Data.WriteAtomically("b.txt", "old");
+
+        Host.Data.Move("a.txt", "b.txt", overwrite: true);
+
+        Assert.Equal((false, "new"), (Host.Data.Exists("a.txt"), Host.Data.ReadText("b.txt")));
+        Assert.Throws<FileNotFoundException>(() => Host.Data.Move("a.txt", "b.txt", overwrite: true));
+        Host.Data.WriteAtomically("c.txt", "kept apart");
+        Assert.ThrowsAny<IOException>(() => Host.Data.Move("c.txt", "b.txt"));
+
+        // Out of the folder, which may be on another file system: the file is copied there.
+        var elsewhere = Path.Combine(Path.GetTempPath(), $"verdigo-{Guid.NewGuid():N}.txt");
+        try
+        {
+            Host.Data.WriteAtomically("b.txt.new", "newer");
+            Host.Data.Move("b.txt.new", elsewhere, overwrite: true);
+            Assert.Equal((false, "newer"), (Host.Data.Exists("b.txt.new"), File.ReadAllText(elsewhere)));
+        }
+        finally
+        {
+            File.Delete(elsewhere);
+        }
+    }
+
+    [Fact]
     public void OnUnixTheFolderIsMadeOrMendedForItsUserAloneAndSoIsEachFileThatItWrites()
     {
         if (OperatingSystem.IsWindows())

@@ -309,7 +309,8 @@ public sealed class PersistenceUtil(
             Host.Data.Move(path, oldPath, overwrite: true);
         }
 
-        Host.Data.Move(newPath, path);
+        // Nothing is left at the file's own path by now, so the new one replaces nothing.
+        Host.Data.Move(newPath, path, overwrite: true);
         Host.Data.Delete(oldPath);
     }
 

@@ -28,8 +28,19 @@ public sealed partial class CurrencyEventManager : IObjectivesModifier, IRewardM
 
     public bool CanConsumeItemForAnyObjective(BoardItem item) => FindTaker(item) is not null;
 
-    public override bool CanConsumeItemForAnyObjective(ItemSubType subType) =>
-        ExtraObjectives.Any(objective => CanConsumeItemForObjective(objective, subType));
+    // Asked of every item on the board at each of its changes, so it makes no closure.
+    public override bool CanConsumeItemForAnyObjective(ItemSubType subType)
+    {
+        foreach (var objective in ExtraObjectives)
+        {
+            if (CanConsumeItemForObjective(objective, subType))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public ConsumeResult TryConsumeItemForObjective(ObjectiveState objective, BoardItem item) =>
         Orders.TryConsumeItemForObjective(objective, item, State);

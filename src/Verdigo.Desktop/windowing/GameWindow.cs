@@ -150,6 +150,7 @@ internal sealed class GameWindow : Xna.Game
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
         mRenderer.WarmUp(Viewport);
+        mKept.WarmUp();
         mGame = mBooted.GetAwaiter().GetResult();
     }
 

@@ -29,10 +29,6 @@ public sealed class PaintedPictures : IDisposable
     public const long SPARE_BYTES = 64L << 20;
 
     private const int HEAD_SIZE = 4 + 4 + 4 + 8;
-
-    // The pictures that a window reads while it waits, of at most so many pixels each.
-    private const int WARM_UP_READS = 8;
-    private const int WARM_UP_PIXELS = 64 * 64;
     private const int LONGEST_KEY = 4096;
     private const int LARGEST_SIDE = 4096;
     private static readonly byte[] sHeader = "VRDGPIX2"u8.ToArray();
@@ -130,35 +126,6 @@ public sealed class PaintedPictures : IDisposable
             mReadAhead.TryAdd(sprite, Stopwatch.GetTimestamp());
             return true;
         }
-    }
-
-    /// <summary>
-    /// Reads a few small kept pictures side by side and checks them, as a new screen reads dozens of them, and keeps nothing:
-    /// the code that reads and checks, and the threads that share the reading, are then ready for the first screen. A window
-    /// does this while it waits for the game.
-    /// </summary>
-    public void WarmUp()
-    {
-        (string Key, Entry Entry)[] some;
-        lock (mLock)
-        {
-            some = [.. mEntries.Where(pair => pair.Value.Width * pair.Value.Height <= WARM_UP_PIXELS).Take(WARM_UP_READS)
-                .Select(pair => (pair.Key, pair.Value))];
-        }
-
-        Parallel.For(0, some.Length, i =>
-        {
-            var (key, entry) = some[i];
-            var pixels = new byte[4 * entry.Width * entry.Height];
-            try
-            {
-                _ = RandomAccess.Read(mFile!, pixels, entry.PixelsAt) == pixels.Length
-                    && Checksum(Encoding.UTF8.GetBytes(key), entry.Width, entry.Height, pixels) == entry.Checksum;
-            }
-            catch (IOException)
-            {
-            }
-        });
     }
 
     /// <summary>Fills the pixels of a sprite kept at that size, and answers whether it could.</summary>

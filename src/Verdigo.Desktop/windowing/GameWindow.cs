@@ -150,7 +150,6 @@ internal sealed class GameWindow : Xna.Game
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
         mRenderer.WarmUp(Viewport);
-        mKept.WarmUp();
         mGame = mBooted.GetAwaiter().GetResult();
     }
 

@@ -164,8 +164,6 @@ public sealed class PaintedPicturesTests : IDisposable
 
         using (var pictures = PaintedPictures.Open(mFolder))
         {
-            // A window reads some of them ahead, which changes nothing of what is kept.
-            pictures.WarmUp();
             Assert.Equal(keepsFirst ? sRed : null, Read(pictures, leaf, isGrey: false, 2f, 3, 2));
             Assert.Equal(keepsSecond ? sBlue : null, Read(pictures, bark, isGrey: true, 1f, 2, 2));
             pictures.Keep(bark, isGrey: false, 1f, 2, 2, sBlue);

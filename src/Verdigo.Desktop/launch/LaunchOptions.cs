@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Verdigo.Game.Composition;
 using Verdigo.Game.Devtools.ArtTools;
 
@@ -15,7 +16,80 @@ public sealed record LaunchOptions(
     public AutomatedCheck? Check { get; init; }
 
     /// <summary>None when only help or the version was asked for, which has then been printed.</summary>
-    public static LaunchOptions? Parse(string[] arguments)
+    public static LaunchOptions? Parse(string[] arguments) => ParsePlain(arguments) ?? ParseFully(arguments);
+
+    /// <summary>
+    /// Reads a command line of the plainest form, which every launch from a shortcut or a script has: each option once, by
+    /// its full name, a value as the word after it. Loading the command-line library and building its parser would take a
+    /// launch some 20 ms, before anything else can start. None when the line has any other form, such as an option that is
+    /// wrong, help or a tool's scene, which the library then reads.
+    /// </summary>
+    internal static LaunchOptions? ParsePlain(string[] arguments)
+    {
+        string? data = null, script = null;
+        long? now = null;
+        bool isOffline = false, isHeadless = false, isUncapped = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            var name = arguments[i];
+            if (!given.Add(name))
+            {
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--offline":
+                    isOffline = true;
+                    continue;
+                case "--headless":
+                    isHeadless = true;
+                    continue;
+                case "--uncapped":
+                    isUncapped = true;
+                    continue;
+                case "--data" or "--script" or "--now":
+                    break;
+                default:
+                    return null;
+            }
+
+            // The library takes a value that starts as an option, a response file or a directive would for something else.
+            if (++i == arguments.Length || arguments[i] is not { Length: > 0 } value
+                || value[0] is '-' or '@' or '[' || value is "/h" or "/?")
+            {
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--data":
+                    data = value;
+                    break;
+                case "--script":
+                    script = value;
+                    break;
+                default:
+                    if (value.Length > 10 || !value.All(char.IsAsciiDigit))
+                    {
+                        return null;
+                    }
+
+                    now = long.Parse(value, CultureInfo.InvariantCulture);
+                    if (now > uint.MaxValue)
+                    {
+                        return null;
+                    }
+
+                    break;
+            }
+        }
+
+        return new(data ?? DefaultDataFolder, isOffline, isHeadless, now, isUncapped, script);
+    }
+
+    internal static LaunchOptions? ParseFully(string[] arguments)
     {
         var data =
             new Option<string>("--data") { HelpName = "DIR", Description = "The folder that holds saves and preferences." };

@@ -112,7 +112,21 @@ public sealed class Launcher
 
     private int Run(BootGame boot, Action? readAhead)
     {
-        var steps = mOptions.ScriptFile is { } file ? ReadScript(file) : null;
+        if (!mOptions.IsHeadless)
+        {
+            CHeap.ShareArenas(WINDOW_ARENAS);
+        }
+
+        // In a window the script is read beside the launch's first steps, which would otherwise wait for it.
+        var reading = mOptions.ScriptFile is not { } file ? null
+            : mOptions.IsHeadless ? Task.FromResult(ReadScript(file)) : Task.Run(() => ReadScript(file));
+        if (!mOptions.IsHeadless)
+        {
+            CompileAhead();
+            LoadTypesAhead(boot);
+        }
+
+        var steps = reading?.GetAwaiter().GetResult();
         if (steps is not null && Script.Restarts(steps))
         {
             // Every boot of the script would parse the same files again.
@@ -121,12 +135,6 @@ public sealed class Launcher
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
-        if (!mOptions.IsHeadless)
-        {
-            CHeap.ShareArenas(WINDOW_ARENAS);
-            CompileAhead();
-            LoadTypesAhead(boot);
-        }
 
         var options = new HostOptions
         {

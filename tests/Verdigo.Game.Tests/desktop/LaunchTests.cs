@@ -100,6 +100,38 @@ public sealed class LaunchTests : IDisposable
         $"{message} Try --help.",
         Assert.Throws<LaunchException>(() => LaunchOptions.Parse(arguments.Split(' '))).Message);
 
+    // Each word is one argument; a line the plain reader declines is read by the library.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--data data --script steps.txt", true)]
+    [InlineData("--uncapped --data /tmp/a --offline --headless --now 1700000000 --script steps.txt", true)]
+    [InlineData("--now 0", true)]
+    [InlineData("--now 0004294967295", false)]
+    [InlineData("--now 4294967295", true)]
+    [InlineData("--now 4294967296", false)]
+    [InlineData("--now -5", false)]
+    [InlineData("--offline true", false)]
+    [InlineData("--data a --data b", false)]
+    [InlineData("--data --headless", false)]
+    [InlineData("--data=a", false)]
+    [InlineData("--data /h", false)]
+    [InlineData("--script @steps.txt", false)]
+    [InlineData("--data", false)]
+    [InlineData("--headless yes", false)]
+    [InlineData("--scene ArtSandbox", false)]
+    [InlineData("--integration-tests", false)]
+    [InlineData("--help", false)]
+    public void APlainCommandLineIsReadAsTheLibraryReadsIt(string arguments, bool isPlain)
+    {
+        var words = arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var plain = LaunchOptions.ParsePlain(words);
+        Assert.Equal(isPlain, plain is not null);
+        if (plain is not null)
+        {
+            Assert.Equal(LaunchOptions.ParseFully(words), plain);
+        }
+    }
+
     [Theory]
     [InlineData("--now abc", true)]
     [InlineData("--data DIR --frobnicate", true)]

@@ -72,7 +72,7 @@ internal sealed unsafe class InPartPresenter
     }
 
     /// <summary>
-    /// Each copy waits for the window to take it, which costs as much as copying an eighth of it: areas are copied together
+    /// Each copy waits for the window to take it, which costs as much as copying a quarter of it: areas are copied together
     /// where the pixels between them cost less than that.
     /// </summary>
     internal static void Merge(ReadOnlySpan<Rectangle> areas, Rectangle window, List<Rectangle> copies)
@@ -86,7 +86,7 @@ internal sealed unsafe class InPartPresenter
             }
         }
 
-        var slack = (long)window.Width * window.Height / 8;
+        var slack = (long)window.Width * window.Height / 4;
         while (copies.Count > 1)
         {
             var (best, first, second) = (long.MaxValue, 0, 0);

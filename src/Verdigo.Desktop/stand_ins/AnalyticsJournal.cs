@@ -15,7 +15,9 @@ public sealed class AnalyticsJournal(string service)
 
     public void Append(string name, object parameters)
     {
-        var entry = JObject.FromObject(new { time = Clock.UtcNow.ToUnixTimeSeconds(), name, parameters });
+        var entry = new JObject(
+            new JProperty("time", Clock.UtcNow.ToUnixTimeSeconds()), new JProperty("name", name),
+            new JProperty("parameters", ToJson(parameters)));
         var line = Encoding.UTF8.GetBytes(Json.Format(entry) + "\n");
         StandInFiles.Try(FileName, () =>
         {
@@ -32,4 +34,36 @@ public sealed class AnalyticsJournal(string service)
     }
 
     public void Delete() => StandInFiles.Delete(FileName);
+
+    // Built by hand for the forms that the services pass: the serialiser would first learn each type by reflection, which
+    // took a launch some 10 ms. Anything else it writes as before.
+    private static JToken ToJson(object parameters)
+    {
+        var json = new JObject();
+        switch (parameters)
+        {
+            case IReadOnlyDictionary<string, string> texts:
+                foreach (var (key, value) in texts)
+                {
+                    json.Add(key, value);
+                }
+
+                return json;
+            case IReadOnlyDictionary<string, object?> values:
+                foreach (var (key, value) in values)
+                {
+                    json.Add(key, ToJsonValue(value));
+                }
+
+                return json;
+            default:
+                return JToken.FromObject(parameters);
+        }
+    }
+
+    private static JToken ToJsonValue(object? value) => value switch
+    {
+        null or string or bool or int or long or float or double => new JValue(value),
+        _ => JToken.FromObject(value),
+    };
 }

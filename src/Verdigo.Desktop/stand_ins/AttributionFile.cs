@@ -15,7 +15,8 @@ public sealed class AttributionFile : IAttributionService
 
     public void SetDebug(bool isOn) { }
 
-    public void Start() => mJournal.Append("launch", new { appId = mAppId, customerUserId = mCustomerUserId });
+    public void Start() =>
+        mJournal.Append("launch", new Dictionary<string, object?> { ["appId"] = mAppId, ["customerUserId"] = mCustomerUserId });
 
     public void Stop() { }
 

@@ -15,13 +15,19 @@ public sealed class SocialAppEventsFile : ISocialAppEvents
         onComplete();
     }
 
-    public void ActivateApp() => mJournal.Append("activateApp", new { });
+    public void ActivateApp() => mJournal.Append("activateApp", new Dictionary<string, object?>());
 
     public void SetSwitches(bool advertiserTracking, bool automaticLogging, bool advertiserIdCollection)
     {
         if (automaticLogging)
         {
-            mJournal.Append("consent", new { advertiserTracking, advertiserIdCollection });
+            mJournal.Append(
+                "consent",
+                new Dictionary<string, object?>
+                {
+                    ["advertiserTracking"] = advertiserTracking,
+                    ["advertiserIdCollection"] = advertiserIdCollection,
+                });
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Verdigo.Engine.Injection;
 
@@ -154,8 +155,29 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
             (type.IsAbstract ? null : type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)) is { } found
                 ? (found, found.GetParameters())
                 : (null, []));
+        if (constructor is not null && parameters.Length == 0 && arguments.Length == 0)
+        {
+            return CreateWithoutArguments(type);
+        }
+
         return constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsFor(parameters, type, arguments), null)
             ?? throw new InjectionException($"{NameOf(type)} cannot be made: it has no public constructor.");
+    }
+
+    // Reflection builds a stub of compiled code for each constructor that it calls a second time, which for the many classes
+    // of a launch's live events cost the boot some 10 ms; the runtime makes an object with a constructor without parameters
+    // without one. What the constructor throws is thrown as it is.
+    private static object CreateWithoutArguments(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type)!;
+        }
+        catch (TargetInvocationException exception) when (exception.InnerException is { } thrown)
+        {
+            ExceptionDispatchInfo.Throw(thrown);
+            throw;
+        }
     }
 
     internal void Own(object service)

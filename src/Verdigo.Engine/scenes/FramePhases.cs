@@ -25,15 +25,30 @@ internal enum HostNotice
 internal sealed class FramePhases
 {
     private static readonly FramePhase[] sPhases = [FramePhase.FixedStep, FramePhase.Update, FramePhase.AfterUpdate];
+    private static readonly string[] sHandlers = ["OnFixedStep", "OnUpdate", "OnAfterUpdate"];
     private static readonly ConcurrentDictionary<Type, FramePhase> sOverrides = new();
 
     private readonly List<Component>[] mLists = [[], [], []];
     private readonly Queue<Component> mUnstarted = new();
 
-    public static FramePhase OverriddenBy(Type type) => sOverrides.GetOrAdd(type, static type => sPhases
-        .Where(phase =>
-            type.GetMethod($"On{phase}", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component))
-        .Aggregate(FramePhase.None, (all, phase) => all | phase));
+    public static FramePhase OverriddenBy(Type type) => sOverrides.GetOrAdd(type, Find);
+
+    // A loop over names written out, not a query or a formatted name: the framework ships no code compiled ahead for either
+    // over our own enumerations, and each component class of a launch asks.
+    private static FramePhase Find(Type type)
+    {
+        var overridden = FramePhase.None;
+        for (var i = 0; i < sPhases.Length; i++)
+        {
+            if (type.GetMethod(sHandlers[i], BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType
+                != typeof(Component))
+            {
+                overridden |= sPhases[i];
+            }
+        }
+
+        return overridden;
+    }
 
     public void Enlist(Component component)
     {

@@ -2,6 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Core.Shell;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Composition;
 
@@ -15,7 +16,8 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
     /// <summary>
-    /// Has what a boot reads, its texts and worksheets, and the classes that its events name, found on other threads ahead of it.
+    /// Has what a boot reads, its texts and worksheets, and the classes that its events name, found on other threads ahead of
+    /// it, and the cipher of its saves made ready.
     /// </summary>
     public void ReadAhead()
     {
@@ -23,6 +25,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         DIGameSystems.ReadTextsAhead();
         mReadsAhead = true;
         Task.Run(Factory.ListClasses);
+        Task.Run(Crypto.WarmUp);
     }
 
     /// <param name="scene">The bootstrap scene, or one of <see cref="ToolScenes"/>.</param>

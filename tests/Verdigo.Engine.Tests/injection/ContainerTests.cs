@@ -54,6 +54,21 @@ public sealed class ContainerTests : HostTest
     }
 
     [Fact]
+    public void WhatAConstructorThrowsReachesTheCallerAsItIs()
+    {
+        var container = new Container();
+        container.Bind<Farm>().ToInstance(new Farm());
+
+        // Twice each, since reflection calls a constructor differently from the second time on.
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal("no roof", Assert.Throws<InvalidOperationException>(() => container.Create<Ruin>()).Message);
+            Assert.Equal("no farm", Assert.Throws<InvalidOperationException>(() => container.Create<Wreck>()).Message);
+            Assert.Throws<InjectionException>(() => container.Create<Barn>(1));
+        }
+    }
+
+    [Fact]
     public void AMissingBindingNamesTheContractAndWhoAsked() => Assert.Equal(
         "Nothing is bound to Hen, which Egg asked for.",
         Assert.Throws<InjectionException>(() => new Container().Create<Egg>()).Message);
@@ -103,6 +118,16 @@ public sealed class ContainerTests : HostTest
     }
 
     private sealed class Barn : Shed<int>;
+
+    private sealed class Ruin
+    {
+        public Ruin() => throw new InvalidOperationException("no roof");
+    }
+
+    private sealed class Wreck
+    {
+        public Wreck(Farm farm) => throw new InvalidOperationException(farm is null ? "" : "no farm");
+    }
 
     private sealed class Farm : Component, IInitializable
     {

@@ -4,6 +4,10 @@ using Verdigo.Game.Player.Profiles;
 namespace Verdigo.Game.LiveEvents.Definitions;
 
 /// <summary>Turns definitions into events. A faulty definition is logged and costs only the events that need it.</summary>
+/// <remarks>
+/// The definitions are structures, and are gone through in plain loops: the framework ships no code compiled ahead for
+/// queries over our own structures, and every launch would compile each of them first, while it creates its events.
+/// </remarks>
 public static class EventParser
 {
     public static Event[] ParseEventsData(string json, Container container, Factory factory)
@@ -19,9 +23,26 @@ public static class EventParser
             return [];
         }
 
-        var shared = (subTypes ?? []).DistinctBy(subType => subType.ID).ToDictionary(
-            subType => subType.ID, subType => (Definition: subType, SubType: ParseSubType(subType)));
-        return [.. events.Select(ParseEvent).OfType<Event>()];
+        // The first definition of each sub-type counts.
+        var shared = new Dictionary<int, SharedSubType>();
+        foreach (var subType in subTypes ?? [])
+        {
+            if (!shared.ContainsKey(subType.ID))
+            {
+                shared.Add(subType.ID, new(subType, ParseSubType(subType)));
+            }
+        }
+
+        var parsed = new List<Event>(events.Length);
+        foreach (var definition in events)
+        {
+            if (ParseEvent(definition) is { } parsedEvent)
+            {
+                parsed.Add(parsedEvent);
+            }
+        }
+
+        return [.. parsed];
 
         EventSubType ParseSubType(EventSubTypeDTO definition)
         {
@@ -56,9 +77,12 @@ public static class EventParser
                 if (shared.TryGetValue(builder.ID.SubType.id, out var kind))
                 {
                     builder.WithType(kind.SubType);
-                    foreach (var record in (kind.Definition.Components ?? []).Where(dto => !builder.HasComponent(dto.ClassName)))
+                    foreach (var record in kind.Definition.Components ?? [])
                     {
-                        builder.WithComponent(Create(record, builder.ID));
+                        if (!builder.HasComponent(record.ClassName))
+                        {
+                            builder.WithComponent(Create(record, builder.ID));
+                        }
                     }
                 }
 
@@ -85,5 +109,11 @@ public static class EventParser
             component.OnCreate(id);
             return component;
         }
+    }
+
+    private sealed class SharedSubType(EventSubTypeDTO definition, EventSubType subType)
+    {
+        public EventSubTypeDTO Definition => definition;
+        public EventSubType SubType => subType;
     }
 }

@@ -22,6 +22,26 @@ public sealed class Crypto(string iv)
 
     private static string KeyPart => Host.Settings.Get<string>("saves.secondKeyPart");
 
+    /// <summary>
+    /// Loads the cipher's library and readies AES-256 both ways, which the first save file that a boot reads or writes would
+    /// otherwise wait for. Any thread may do it; what fails here fails again where the saves use it, and is told of there.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var cipher = Aes.Create();
+            (cipher.Key, cipher.IV) = (new byte[32], new byte[BLOCK_BYTES]);
+            _ = cipher.DecryptCbc(cipher.EncryptCbc(new byte[BLOCK_BYTES], cipher.IV), cipher.IV);
+            using var encryptor = cipher.CreateEncryptor();
+            _ = encryptor.TransformFinalBlock(new byte[BLOCK_BYTES], 0, BLOCK_BYTES);
+        }
+        catch (Exception exception) when (exception is CryptographicException or PlatformNotSupportedException
+            or TypeInitializationException or DllNotFoundException)
+        {
+        }
+    }
+
     /// <summary>Combines the text with the key, repeated as needed. Doing it twice gives the text back.</summary>
     public static string Xor(string text, string key)
     {

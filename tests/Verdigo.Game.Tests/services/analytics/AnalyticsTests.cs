@@ -118,6 +118,31 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void AJournalWritesEachFormOfParametersAsTheSerialiserWould()
+    {
+        // Texts, numbers of each kind, switches, nothing, an enumeration and a list; and what is neither a dictionary nor
+        // one of its values.
+        object[] forms =
+        [
+            new Dictionary<string, string> { ["store"] = "desk \"top\"", ["empty"] = "" },
+            new Dictionary<string, object?>
+            {
+                ["count"] = 3, ["big"] = 1L << 40, ["share"] = 0.1f, ["ratio"] = 1.0 / 3, ["whole"] = 2.0, ["on"] = true,
+                ["none"] = null, ["kind"] = DayOfWeek.Friday, ["list"] = new List<int> { 1, 2 }, ["name"] = "élan",
+            },
+            new Dictionary<string, object?>(),
+            new { nested = new { depth = 2 } },
+        ];
+        var journal = new AnalyticsJournal("test");
+        foreach (var parameters in forms)
+        {
+            journal.Append("form", parameters);
+            var expected = JObject.FromObject(new { time = Clock.UtcNow.ToUnixTimeSeconds(), name = "form", parameters });
+            Assert.Equal(Json.Format(expected), File.ReadLines(Host.Data.PathOf(journal.FileName)).Last());
+        }
+    }
+
+    [Fact]
     public void AFullJournalKeepsItsNewestLinesWhole()
     {
         var journal = new AnalyticsJournal("test");

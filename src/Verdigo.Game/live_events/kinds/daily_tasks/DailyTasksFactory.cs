@@ -8,6 +8,7 @@ using DayRecord = Verdigo.Game.Player.Profiles.PlayerSaveDataModel.GeneratedEven
 namespace Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 
 /// <summary>Makes the events of yesterday, today and tomorrow. A day is drawn once, and rebuilt from its saved record.</summary>
+/// <remarks>Event ids are structures, gone through in plain loops for the reason that <see cref="EventParser"/> gives.</remarks>
 public sealed class DailyTasksFactory(BakedEventsData bakedData, DailyTaskCatalogue catalogue) : EventsFactory(bakedData)
 {
     private readonly RandomNumberGeneratorXorshift mRandom = new(1);
@@ -21,20 +22,61 @@ public sealed class DailyTasksFactory(BakedEventsData bakedData, DailyTaskCatalo
         var saveData = mPlayerProfile.PlayerSaveData;
         var records = saveData.GetGeneratedEventsMetadata();
         var today = mGameTime.GetDayStartTimestamp();
-        EventID[] days =
-            [.. Enumerable.Range(-1, 3).Select(day => GenerateID(new(SubType.ID), today + day * GameTime.DayInSeconds))];
+        var days = new EventID[3];
+        for (var day = -1; day <= 1; day++)
+        {
+            days[day + 1] = GenerateID(new(SubType.ID), today + day * GameTime.DayInSeconds);
+        }
 
-        DayRecord[] drawn =
-            [.. days.Except(records.Select(record => record.eventID)).Select(id => Draw(id, baseRandomSeed)).OfType<DayRecord>()];
+        // Each day that has no record yet is drawn, in order.
+        var drawn = new List<DayRecord>();
+        for (var i = 0; i < days.Length; i++)
+        {
+            var id = days[i];
+            if (!IsAmong(id, days, i) && !records.Exists(record => record.eventID == id) && Draw(id, baseRandomSeed) is { } day)
+            {
+                drawn.Add(day);
+            }
+        }
+
         records.AddRange(drawn);
-        var forgotten = records.RemoveAll(record => record.eventID.Type == BakedData.type && !days.Contains(record.eventID));
-        if (forgotten > 0 || drawn.Length > 0)
+        var forgotten =
+            records.RemoveAll(record => record.eventID.Type == BakedData.type && !IsAmong(record.eventID, days, days.Length));
+        if (forgotten > 0 || drawn.Count > 0)
         {
             saveData.SetGeneratedEventsMetadata(records);
         }
 
-        var kept = days.Select(id => records.Find(record => record.eventID == id)).OfType<DayRecord>();
-        return EventParser.ParseEventsData([.. kept.Select(Define)], BakedData.data.EventSubTypes, mDiContainer, mFactory);
+        var kept = new List<DayRecord>(days.Length);
+        foreach (var id in days)
+        {
+            if (records.Find(record => record.eventID == id) is { } day)
+            {
+                kept.Add(day);
+            }
+        }
+
+        var defined = new EventDTO[kept.Count];
+        for (var i = 0; i < defined.Length; i++)
+        {
+            defined[i] = Define(kept[i]);
+        }
+
+        return EventParser.ParseEventsData(defined, BakedData.data.EventSubTypes, mDiContainer, mFactory);
+    }
+
+    /// <summary>Whether the id is among the first of the days.</summary>
+    private static bool IsAmong(EventID id, EventID[] days, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (days[i] == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private DayRecord? Draw(EventID id, int baseRandomSeed)

@@ -25,22 +25,45 @@ public abstract class ObjectiveEventFactory(BakedEventsData bakedData, string ki
     public static GeneratedEvent CreateEventMetadata(EventID id, long endTimestamp, bool isDebug) =>
         new() { eventID = id, endTimestamp = endTimestamp, debug = isDebug };
 
+    // The definitions are structures, gone through in plain loops for the reason that EventParser gives.
     protected Event[] CreateEvents(Func<DataGUID, ObjectiveEventRow> findRow)
     {
         var records = SaveData.GetGeneratedEventsMetadata();
-        var tests = records.Where(record => record.debug && record.eventID.Type == BakedData.type)
-            .Select(record => CreateEventDTO(record.eventID, record.endTimestamp, findRow(record.eventID.SubType)))
-            .ToList();
-        tests.ForEach(test => Log.Info(VRG.Events, "Factory created Debug {0} Event {1}.", kind, test.ID));
+        var testRecords = records.FindAll(record => record.debug && record.eventID.Type == BakedData.type);
+        var baked = BakedData.data.Events;
+        var events = new EventDTO[testRecords.Count + baked.Length];
+        for (var i = 0; i < testRecords.Count; i++)
+        {
+            var record = testRecords[i];
+            events[i] = CreateEventDTO(record.eventID, record.endTimestamp, findRow(record.eventID.SubType));
+        }
 
-        var kept = records.FindAll(
-            record => record.eventID.Type != BakedData.type || tests.Exists(test => test.ID == record.eventID));
+        for (var i = 0; i < testRecords.Count; i++)
+        {
+            Log.Info(VRG.Events, "Factory created Debug {0} Event {1}.", kind, events[i].ID);
+        }
+
+        var kept = records.FindAll(record => record.eventID.Type != BakedData.type || IsTest(record.eventID));
         if (kept.Count < records.Count)
         {
             SaveData.SetGeneratedEventsMetadata(kept);
         }
 
-        return Parse([.. tests, .. BakedData.data.Events]);
+        baked.CopyTo(events, testRecords.Count);
+        return Parse(events);
+
+        bool IsTest(EventID id)
+        {
+            for (var i = 0; i < testRecords.Count; i++)
+            {
+                if (events[i].ID == id)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     /// <summary>It starts now, and is made again at every start until it is removed. None if the row is faulty.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Point = Microsoft.Xna.Framework.Point;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Verdigo.Desktop.Rendering;
@@ -16,13 +17,16 @@ internal sealed unsafe class InPartPresenter
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> mCopy;
     private readonly delegate* unmanaged<nint> mDisplay;
     private readonly delegate* unmanaged<nint> mDrawable;
+    private readonly delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> mGeometry;
     private readonly List<Rectangle> mCopies = [];
 
-    private InPartPresenter(nint gl)
+    private InPartPresenter(nint gl, nint x11)
     {
         mCopy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)NativeLibrary.GetExport(gl, "glXCopySubBufferMESA");
         mDisplay = (delegate* unmanaged<nint>)NativeLibrary.GetExport(gl, "glXGetCurrentDisplay");
         mDrawable = (delegate* unmanaged<nint>)NativeLibrary.GetExport(gl, "glXGetCurrentDrawable");
+        mGeometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)NativeLibrary.GetExport(
+            x11, "XGetGeometry");
     }
 
     /// <summary>Call on the device's thread, with its context current: null where only whole frames can be shown.</summary>
@@ -39,7 +43,8 @@ internal sealed unsafe class InPartPresenter
             || !NativeLibrary.TryGetExport(gl, "glXCopySubBufferMESA", out _)
             || !NativeLibrary.TryGetExport(gl, "glGetString", out var getString)
             || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)
+            || !NativeLibrary.TryGetExport(x11, "XGetGeometry", out _))
         {
             return null;
         }
@@ -55,7 +60,20 @@ internal sealed unsafe class InPartPresenter
         var renderer = Marshal.PtrToStringUTF8(((delegate* unmanaged<int, nint>)getString)(GL_RENDERER)) ?? "";
         var isSoftware = renderer.Contains("llvmpipe", StringComparison.Ordinal)
             || renderer.Contains("softpipe", StringComparison.Ordinal);
-        return isSoftware && extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? new(gl) : null;
+        return isSoftware && extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? new(gl, x11) : null;
+    }
+
+    /// <summary>
+    /// The window's size as the display has it now, which the device learns of only later: null if the display cannot tell.
+    /// </summary>
+    public Point? WindowSize()
+    {
+        nint root;
+        int x, y;
+        uint width, height, border, depth;
+        return mGeometry(mDisplay(), mDrawable(), &root, &x, &y, &width, &height, &border, &depth) != 0
+            ? new((int)width, (int)height)
+            : null;
     }
 
     /// <summary>Copies the areas, in window pixels counted from the top, to the window.</summary>

@@ -46,7 +46,7 @@ internal sealed class Renderer(
     private readonly List<Xna.Rectangle> mBounds = [];
     private readonly List<Run> mRuns = [];
     private readonly ChangedAreas<Raster> mChanges = new();
-    private readonly SwapTest mSwaps = new(device);
+    private readonly SwapTest mSwaps = new(device, presenter is null ? null : presenter.WindowSize);
     private readonly RasterizerState mClipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<Xna.Rectangle> mUnshown = [];
     private VertexPositionColorTexture[] mVertices = new VertexPositionColorTexture[4096];

@@ -1,6 +1,7 @@
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using Verdigo.Desktop.Windowing;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Verdigo.Desktop.Rendering;
@@ -10,7 +11,8 @@ namespace Verdigo.Desktop.Rendering;
 /// buffer to the window and keeps it; a graphics card may hand back an older buffer, or one never drawn. It watches a few
 /// frames that differ from the one before until the answer is plain, and looks again now and then.
 /// </summary>
-internal sealed class SwapTest(GraphicsDevice device)
+/// <param name="windowSize">The window's size as the display has it now, where it can tell, ahead of the device.</param>
+internal sealed unsafe class SwapTest(GraphicsDevice device, Func<Xna.Point?>? windowSize = null)
 {
     /// <summary>Frames from the start before it first looks, so that a launch does not wait on it.</summary>
     private const int FIRST_FRAME = 60;
@@ -40,6 +42,9 @@ internal sealed class SwapTest(GraphicsDevice device)
     private Xna.Point mSize;
     private int mSettling;
 
+    // Given no buffer, it clears nothing.
+    private readonly delegate* unmanaged<uint, void> mClear = (delegate* unmanaged<uint, void>)Sdl.GetGlFunction("glClear");
+
     // One pixel of the last frame drawn, read back after it was drawn, and the same pixel as it came back.
     private readonly Xna.Color[] mProbe = new Xna.Color[1];
     private Xna.Color? mProbed;
@@ -50,6 +55,9 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <summary>Whether it is known not to: then every frame is drawn whole, for good.</summary>
     public bool IsLost { get; private set; }
 
+    private Xna.Point BackBufferSize =>
+        new(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+
     /// <summary>Call after a frame is shown.</summary>
     public void Shown() => mFrame++;
 
@@ -59,6 +67,21 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <returns>Whether the buffer can be drawn on as it is.</returns>
     public bool Check()
     {
+        // Software drawing remakes a resized window's buffer at the first call after a frame was shown that uses the buffer;
+        // remade inside a read back, it crashed the game. A clear of no buffer remakes it first.
+        if (mClear is not null)
+        {
+            mClear(0);
+        }
+
+        // Nor is a buffer looked at while the display has resized the window and the device has not heard of it yet, and
+        // reads it at the old size.
+        if (windowSize?.Invoke() is { } size && size != BackBufferSize)
+        {
+            mSettling = FRAMES_TO_SETTLE;
+            return false;
+        }
+
         // A window that was resized has a new buffer, which tells nothing.
         if (mLast is { } last && !IsLost && Read() is var left && left.Size == last.Size)
         {
@@ -83,7 +106,7 @@ internal sealed class SwapTest(GraphicsDevice device)
     /// <summary>Call after drawing a frame that may be shown next.</summary>
     public void Drawn()
     {
-        var size = new Xna.Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var size = BackBufferSize;
         if (size != mSize)
         {
             (mSettling, mSize) = (mSize == default ? 0 : FRAMES_TO_SETTLE, size);
@@ -99,8 +122,7 @@ internal sealed class SwapTest(GraphicsDevice device)
     // tells of it. One pixel read back each frame tells of that, and the buffer is then looked at until it settles.
     private bool IsProbeWhole()
     {
-        var size = new Xna.Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        if (mProbed is { } probed && (size != mSize || Probe() != probed))
+        if (mProbed is { } probed && (BackBufferSize != mSize || Probe() != probed))
         {
             mSettling = FRAMES_TO_SETTLE;
         }

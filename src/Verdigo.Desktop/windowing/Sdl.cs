@@ -40,6 +40,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(LIBRARY, EntryPoint = "SDL_OpenURL", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int OpenUrl(string url);
+
+    [LibraryImport(LIBRARY, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint GetGlFunction(string name);
 }
 
 internal enum SdlEventType : uint

@@ -17,6 +17,7 @@ internal sealed unsafe class InPartPresenter
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> mCopy;
     private readonly delegate* unmanaged<nint> mDisplay;
     private readonly delegate* unmanaged<nint> mDrawable;
+    private readonly delegate* unmanaged<void> mFlush;
     private readonly delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> mGeometry;
     private readonly List<Rectangle> mCopies = [];
 
@@ -25,6 +26,7 @@ internal sealed unsafe class InPartPresenter
         mCopy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)NativeLibrary.GetExport(gl, "glXCopySubBufferMESA");
         mDisplay = (delegate* unmanaged<nint>)NativeLibrary.GetExport(gl, "glXGetCurrentDisplay");
         mDrawable = (delegate* unmanaged<nint>)NativeLibrary.GetExport(gl, "glXGetCurrentDrawable");
+        mFlush = (delegate* unmanaged<void>)NativeLibrary.GetExport(gl, "glFlush");
         mGeometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)NativeLibrary.GetExport(
             x11, "XGetGeometry");
     }
@@ -42,6 +44,7 @@ internal sealed unsafe class InPartPresenter
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var queryExtensions)
             || !NativeLibrary.TryGetExport(gl, "glXCopySubBufferMESA", out _)
             || !NativeLibrary.TryGetExport(gl, "glGetString", out var getString)
+            || !NativeLibrary.TryGetExport(gl, "glFlush", out _)
             || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
             || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)
             || !NativeLibrary.TryGetExport(x11, "XGetGeometry", out _))
@@ -76,7 +79,13 @@ internal sealed unsafe class InPartPresenter
             : null;
     }
 
-    /// <summary>Copies the areas, in window pixels counted from the top, to the window.</summary>
+    /// <summary>
+    /// Has what was drawn filled in, without waiting for it: the drawing's threads then fill it while the caller goes on with
+    /// what needs no drawing, until it presents.
+    /// </summary>
+    public void Start() => mFlush();
+
+    /// <summary>Copies the areas, in window pixels counted from the top, to the window, once what was drawn is filled in.</summary>
     /// <param name="window">The window, which the back buffer matches.</param>
     public void Present(ReadOnlySpan<Rectangle> areas, Rectangle window)
     {

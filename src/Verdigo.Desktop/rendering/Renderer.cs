@@ -67,6 +67,9 @@ internal sealed class Renderer(
     private int mWholePresentsOwed;
     private int mDisposals;
 
+    // Whether the areas are on their way to the window: being filled in, and copied before anything is drawn over them.
+    private bool mIsCopying;
+
     public void Render(DrawList list, Viewport viewport)
     {
         if (viewport.Scale != mScale)
@@ -152,6 +155,7 @@ internal sealed class Renderer(
             mUnshown.AddRange(mChanges.Areas);
         }
 
+        FinishShowing();
         mWindow = window;
 
         // Only a frame shown whole tells whether the back buffer comes back as it was.
@@ -163,8 +167,12 @@ internal sealed class Renderer(
         mAtlas.EndFrame();
     }
 
-    /// <summary>Shows what was rendered since the last present where it changed, if it can be shown so.</summary>
-    /// <returns>Whether it was shown; if not, it is to be presented whole, and <see cref="Shown"/> called.</returns>
+    /// <summary>
+    /// Shows what was rendered since the last present where it changed, if it can be shown so. Software drawing fills a
+    /// frame's pixels on threads of its own, and a copy to the window waits for them: the copy is made by
+    /// <see cref="FinishShowing"/>, or before the next frame draws, so that what comes between needs not wait.
+    /// </summary>
+    /// <returns>Whether it is shown so; if not, it is to be presented whole, and <see cref="Shown"/> called.</returns>
     public bool ShowInPart()
     {
         if (!CanShowInPart)
@@ -172,9 +180,20 @@ internal sealed class Renderer(
             return false;
         }
 
-        presenter!.Present(CollectionsMarshal.AsSpan(mUnshown), mWindow);
-        mUnshown.Clear();
+        presenter!.Start();
+        mIsCopying = true;
         return true;
+    }
+
+    /// <summary>Puts on the window what <see cref="ShowInPart"/> began to show, if it is not there yet.</summary>
+    public void FinishShowing()
+    {
+        if (mIsCopying)
+        {
+            mIsCopying = false;
+            presenter!.Present(CollectionsMarshal.AsSpan(mUnshown), mWindow);
+            mUnshown.Clear();
+        }
     }
 
     /// <summary>Call once what was rendered has been presented whole.</summary>
@@ -355,6 +374,7 @@ internal sealed class Renderer(
 
     private void DrawAll(DrawList list, Viewport viewport)
     {
+        FinishShowing();
         device.Clear(sMargins);
         foreach (var run in mRuns)
         {
@@ -412,6 +432,7 @@ internal sealed class Renderer(
     // comes out the same whatever was beneath it, so the area is drawn from the last such run on.
     private void DrawChanged(DrawList list, Viewport viewport)
     {
+        FinishShowing();
         var white = mAtlas.Find(default, viewport.Scale);
         Xna.Vector2 plain = white.TextureCoordinate(default);
         foreach (var area in mChanges.Areas)

@@ -155,11 +155,18 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        // The last frame reaches the window before the next waits for its time; unpaced, once the next is ready to be drawn.
+        var isPaced = !mIsUncapped || Host.Current.IsPaused;
+        if (isPaced)
+        {
+            mRenderer!.FinishShowing();
+        }
+
         // A frame that has scenes to load has no time to spare: the player looks at the loading screen meanwhile. Nor has the
         // frame after, which shows what was loaded.
         var spare = FramePeriod - Stopwatch.GetElapsedTime(mFrameStart);
         var isLoading = IsLoading;
-        if ((!mIsUncapped || Host.Current.IsPaused) && !isLoading && !mWasLoading && spare > TimeSpan.Zero)
+        if (isPaced && !isLoading && !mWasLoading && spare > TimeSpan.Zero)
         {
             Thread.Sleep(spare);
         }

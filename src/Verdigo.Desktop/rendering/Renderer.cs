@@ -67,11 +67,14 @@ internal sealed class Renderer(
     private int mWholePresentsOwed;
     private int mDisposals;
 
-    // Whether the areas are on their way to the window: being filled in, and copied before anything is drawn over them.
+    // Whether the areas are on their way to the window: being filled in, and copied before the next frame is rendered.
     private bool mIsCopying;
 
     public void Render(DrawList list, Viewport viewport)
     {
+        // The frame before is copied to the window before this one is prepared, not just before it is drawn: sent to software
+        // drawing straight after the copy, the frame's draws took twice as long.
+        FinishShowing();
         if (viewport.Scale != mScale)
         {
             mScale = viewport.Scale;
@@ -155,7 +158,6 @@ internal sealed class Renderer(
             mUnshown.AddRange(mChanges.Areas);
         }
 
-        FinishShowing();
         mWindow = window;
 
         // Only a frame shown whole tells whether the back buffer comes back as it was.
@@ -170,7 +172,7 @@ internal sealed class Renderer(
     /// <summary>
     /// Shows what was rendered since the last present where it changed, if it can be shown so. Software drawing fills a
     /// frame's pixels on threads of its own, and a copy to the window waits for them: the copy is made by
-    /// <see cref="FinishShowing"/>, or before the next frame draws, so that what comes between needs not wait.
+    /// <see cref="FinishShowing"/>, or when the next frame is rendered, so that what comes between needs not wait.
     /// </summary>
     /// <returns>Whether it is shown so; if not, it is to be presented whole, and <see cref="Shown"/> called.</returns>
     public bool ShowInPart()
@@ -374,7 +376,6 @@ internal sealed class Renderer(
 
     private void DrawAll(DrawList list, Viewport viewport)
     {
-        FinishShowing();
         device.Clear(sMargins);
         foreach (var run in mRuns)
         {
@@ -432,7 +433,6 @@ internal sealed class Renderer(
     // comes out the same whatever was beneath it, so the area is drawn from the last such run on.
     private void DrawChanged(DrawList list, Viewport viewport)
     {
-        FinishShowing();
         var white = mAtlas.Find(default, viewport.Scale);
         Xna.Vector2 plain = white.TextureCoordinate(default);
         foreach (var area in mChanges.Areas)

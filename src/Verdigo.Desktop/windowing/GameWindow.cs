@@ -155,7 +155,7 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        // The last frame reaches the window before the next waits for its time; unpaced, once the next is ready to be drawn.
+        // The last frame reaches the window before the next waits for its time; unpaced, once the next is ready to be rendered.
         var isPaced = !mIsUncapped || Host.Current.IsPaused;
         if (isPaced)
         {

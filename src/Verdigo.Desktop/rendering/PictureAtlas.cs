@@ -64,7 +64,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
     private readonly List<Texture2D> mPages = [];
-    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh)> mPainted = [];
+    // Whether a large picture is opaque is found beside its painting, where its pixels are fresh in the cache.
+    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh, bool IsOpaque)> mPainted = [];
     private uint[]? mStaging;
     private Raster? mWhite;
     private Skyline? mFree;
@@ -185,7 +186,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                     var item = missing[i].Key;
                     var layout = Layout.Of(item.Picture, item.Scale);
                     var kept = ReadKept(item.Picture, item.IsGrey, item.Scale, layout);
-                    var painted = (kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout), IsFresh: kept is null);
+                    var pixels = kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout);
+                    var painted = (pixels, IsFresh: kept is null, !layout.IsShared && IsOpaque(pixels.Span, layout.Width));
                     lock (mPainted)
                     {
                         mPainted[item] = painted;
@@ -237,7 +239,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
     public void EndFrame()
     {
-        foreach (var (pixels, _) in mPainted.Values)
+        foreach (var (pixels, _, _) in mPainted.Values)
         {
             pixels.Dispose();
         }
@@ -283,9 +285,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private Raster Rasterise(Picture picture, float scale, bool isGrey)
     {
         var layout = Layout.Of(picture, scale);
-        var (pixels, isFresh) = mPainted.Remove((picture, isGrey, scale), out var ahead)
+        var (pixels, isFresh, isOpaque) = mPainted.Remove((picture, isGrey, scale), out var ahead)
             ? ahead
-            : (ReadKept(picture, isGrey, scale, layout), false);
+            : (ReadKept(picture, isGrey, scale, layout), false, (bool?)null);
         if (pixels is null)
         {
             (pixels, isFresh) = (Paint(picture, scale, isGrey, layout), true);
@@ -301,8 +303,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             var area = new Rectangle(0, 0, layout.Width, layout.Height);
             var texture = layout.IsShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
             Upload(texture, area, pixels.Span);
-            var isOpaque = !layout.IsShared && IsOpaque(pixels.Span, layout.Width);
-            return new Raster(texture, scale, layout.Origin + new Vector2(area.X, area.Y), isOpaque)
+            return new Raster(
+                texture, scale, layout.Origin + new Vector2(area.X, area.Y),
+                isOpaque ?? (!layout.IsShared && IsOpaque(pixels.Span, layout.Width)))
             {
                 IsShared = layout.IsShared,
             };

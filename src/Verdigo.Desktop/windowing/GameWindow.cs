@@ -84,6 +84,9 @@ internal sealed class GameWindow : Xna.Game
             return kept;
         });
         Sprite.IsWorthReadingAhead = sprite => opening.GetAwaiter().GetResult().ReadsAhead(sprite);
+
+        // The first text laid out would otherwise wait for the typeface to be read.
+        Task.Run(GameTypeface.ReadAhead);
         var booted = Task.Run(() =>
         {
             var game = boot();

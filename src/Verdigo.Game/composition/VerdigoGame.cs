@@ -16,8 +16,8 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
     /// <summary>
-    /// Has what a boot reads, its texts and worksheets, and the classes that its events name, found on other threads ahead of
-    /// it, and the cipher of its saves made ready.
+    /// Has what a boot reads, its texts and worksheets, the classes that its events name and those with members to inject,
+    /// found on other threads ahead of it, and the cipher of its saves made ready.
     /// </summary>
     public void ReadAhead()
     {
@@ -25,6 +25,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         DIGameSystems.ReadTextsAhead();
         mReadsAhead = true;
         Task.Run(Factory.ListClasses);
+        Task.Run(() => Container.FindMarkedMembers(typeof(VerdigoGame).Assembly));
         Task.Run(Crypto.WarmUp);
     }
 

@@ -56,12 +56,33 @@ public abstract class BroadcastBase<TListener> where TListener : Delegate
 
     private void Remove(Predicate<Subscription> leaves)
     {
-        foreach (var subscription in mSubscriptions)
+        var (subscriptions, leaving) = (mSubscriptions, 0);
+        foreach (var subscription in subscriptions)
         {
             subscription.HasLeft = leaves(subscription);
+            leaving += subscription.HasLeft ? 1 : 0;
         }
 
-        mSubscriptions = Array.FindAll(mSubscriptions, static subscription => !subscription.HasLeft);
+        // The objects of a scene that goes take their listeners off one at a time: an array of the exact size is made for each,
+        // and none where nobody leaves. A test that changed the subscriptions meanwhile leaves them to be filtered afresh.
+        if (subscriptions != mSubscriptions)
+        {
+            mSubscriptions = Array.FindAll(mSubscriptions, static subscription => !subscription.HasLeft);
+        }
+        else if (leaving > 0)
+        {
+            var staying = new Subscription[subscriptions.Length - leaving];
+            var count = 0;
+            foreach (var subscription in subscriptions)
+            {
+                if (!subscription.HasLeft)
+                {
+                    staying[count++] = subscription;
+                }
+            }
+
+            mSubscriptions = staying;
+        }
     }
 
     private sealed class Subscription(TListener listener, bool isWired)

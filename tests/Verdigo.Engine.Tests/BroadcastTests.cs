@@ -27,6 +27,32 @@ public sealed class BroadcastTests : JournalTest
     }
 
     [Fact]
+    public void ListenersLeaveInOrderAlsoWhenTheTestOfWhoLeavesChangesTheListeners()
+    {
+        var broadcast = new Broadcast<string>();
+        Action<string> first = name => Journal.Add($"first-{name}"), second = name => Journal.Add($"second-{name}");
+        Action<string> third = name => Journal.Add($"third-{name}"), fourth = name => Journal.Add($"fourth-{name}");
+        foreach (var listener in (Action<string>[])[first, second, third, first, fourth])
+        {
+            broadcast.AddListener(listener);
+        }
+
+        broadcast.RemoveListener(first);
+        broadcast.RemoveListeners(listener => listener == fourth);
+        broadcast.Raise("a");
+        broadcast.RemoveListeners(listener =>
+        {
+            broadcast.RemoveListener(second);
+            return listener == third;
+        });
+        broadcast.RemoveListener(first);
+        broadcast.AddListener(first);
+        broadcast.Raise("b");
+
+        Expect("second-a third-a first-b");
+    }
+
+    [Fact]
     public void WiredListenersSurviveRemoveAll()
     {
         var broadcast = new Broadcast();

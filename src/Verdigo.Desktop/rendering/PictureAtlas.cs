@@ -64,7 +64,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
 
     private readonly Dictionary<(Picture, bool IsGrey), List<Raster>> mRasters = [];
     private readonly List<Texture2D> mPages = [];
-    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh)> mPainted = [];
+    // Whether a large picture is opaque is found beside its painting, where its pixels are fresh in the cache.
+    private readonly Dictionary<(Picture, bool IsGrey, float Scale), (Pixels Pixels, bool IsFresh, bool IsOpaque)> mPainted = [];
     private uint[]? mStaging;
     private Raster? mWhite;
     private Skyline? mFree;
@@ -150,6 +151,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         // brush before serves that brush too, and painting it would be wasted.
         Dictionary<(Picture Picture, bool IsGrey), List<float>>? planned = null;
         List<(Brush Brush, (Picture Picture, bool IsGrey, float Scale) Key, long Bytes)>? missing = null;
+        var missingBytes = 0L;
         foreach (var brush in brushes)
         {
             if (brush.Picture is { } picture)
@@ -161,11 +163,12 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                 {
                     var layout = Layout.Of(picture, wanted);
                     (missing ??= []).Add((brush, (picture, brush.IsGrey, wanted), 4L * layout.Width * layout.Height));
+                    missingBytes += missing[^1].Bytes;
                 }
             }
         }
 
-        if (missing?.Sum(item => item.Bytes) >= SCREEN_BYTES)
+        if (missingBytes >= SCREEN_BYTES)
         {
             mScreenPaintedAt = mFrame;
         }
@@ -185,7 +188,8 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
                     var item = missing[i].Key;
                     var layout = Layout.Of(item.Picture, item.Scale);
                     var kept = ReadKept(item.Picture, item.IsGrey, item.Scale, layout);
-                    var painted = (kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout), IsFresh: kept is null);
+                    var pixels = kept ?? Paint(item.Picture, item.Scale, item.IsGrey, layout);
+                    var painted = (pixels, IsFresh: kept is null, !layout.IsShared && IsOpaque(pixels.Span, layout.Width));
                     lock (mPainted)
                     {
                         mPainted[item] = painted;
@@ -225,6 +229,16 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         return true;
     }
 
+    /// <summary>
+    /// Paints two small pictures ahead into a page of a throwaway atlas, which has the code that a new screen's pictures go
+    /// through compiled: the first screen would otherwise wait for it. A window can do this while it waits for the game.
+    /// </summary>
+    public static void WarmUp(GraphicsDevice device)
+    {
+        using var atlas = new PictureAtlas(device);
+        atlas.PaintAhead([new(new Dot(), 1), new(new Dot(), 1, IsGrey: true)], pixelsPerUnit: 1);
+    }
+
     /// <summary>Makes the page that the first pictures go to, if there is none yet.</summary>
     public void MakeFirstPage()
     {
@@ -237,7 +251,7 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     /// <summary>Call after a frame: what was painted ahead and not shown goes back.</summary>
     public void EndFrame()
     {
-        foreach (var (pixels, _) in mPainted.Values)
+        foreach (var (pixels, _, _) in mPainted.Values)
         {
             pixels.Dispose();
         }
@@ -283,9 +297,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
     private Raster Rasterise(Picture picture, float scale, bool isGrey)
     {
         var layout = Layout.Of(picture, scale);
-        var (pixels, isFresh) = mPainted.Remove((picture, isGrey, scale), out var ahead)
+        var (pixels, isFresh, isOpaque) = mPainted.Remove((picture, isGrey, scale), out var ahead)
             ? ahead
-            : (ReadKept(picture, isGrey, scale, layout), false);
+            : (ReadKept(picture, isGrey, scale, layout), false, (bool?)null);
         if (pixels is null)
         {
             (pixels, isFresh) = (Paint(picture, scale, isGrey, layout), true);
@@ -301,8 +315,9 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
             var area = new Rectangle(0, 0, layout.Width, layout.Height);
             var texture = layout.IsShared ? Reserve(ref area) : new Texture2D(device, area.Width, area.Height);
             Upload(texture, area, pixels.Span);
-            var isOpaque = !layout.IsShared && IsOpaque(pixels.Span, layout.Width);
-            return new Raster(texture, scale, layout.Origin + new Vector2(area.X, area.Y), isOpaque)
+            return new Raster(
+                texture, scale, layout.Origin + new Vector2(area.X, area.Y),
+                isOpaque ?? (!layout.IsShared && IsOpaque(pixels.Span, layout.Width)))
             {
                 IsShared = layout.IsShared,
             };
@@ -371,16 +386,34 @@ internal sealed class PictureAtlas(GraphicsDevice device, PaintedPictures? kept 
         }
     }
 
-    // The outermost pixels may be only partly covered, and do not count.
+    // The outermost pixels may be only partly covered, and do not count. A pixel counts as opaque from an alpha, its top
+    // byte, of 0xF0. A plain loop: the framework's search over wide registers is compiled at its first use, which held up the
+    // first screen by more than the loop takes.
     private static bool IsOpaque(ReadOnlySpan<uint> pixels, int width)
     {
-        var isOpaque = width > 2;
-        for (var row = width; isOpaque && row < pixels.Length - width; row += width)
+        for (var row = width; width > 2 && row < pixels.Length - width; row += width)
         {
-            isOpaque = pixels.Slice(row + 1, width - 2).IndexOfAnyInRange(0u, 0xEFFFFFFF) < 0;
+            foreach (var pixel in pixels.Slice(row + 1, width - 2))
+            {
+                if (pixel < 0xF0000000)
+                {
+                    return false;
+                }
+            }
         }
 
-        return isOpaque;
+        return width > 2;
+    }
+
+    private sealed class Dot : Picture
+    {
+        public override Rect Bounds => new(0, 0, 2, 2);
+
+        public override void Paint(SKCanvas canvas)
+        {
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawCircle(1, -1, 1, paint);
+        }
     }
 
     private Texture2D Reserve(ref Rectangle area)

@@ -233,6 +233,7 @@ internal sealed class Renderer(
 
         // The first screen's pictures go to a page that is made meanwhile, along with the code that fills one.
         mAtlas.MakeFirstPage();
+        PictureAtlas.WarmUp(device);
     }
 
     public void ForgetPictures()

@@ -16,6 +16,12 @@ internal sealed class GameWindow : Xna.Game
     /// <summary>The share of a frame's time that loading may take before the loading screen is shown again.</summary>
     private const double LOADING_SHARE = 0.5;
 
+    /// <summary>
+    /// What the game allocates after its boot until its first screens have loaded, some 15 MB, with room. The player waits
+    /// for those screens, and the collector waits until they are there; past so many bytes it collects as ever.
+    /// </summary>
+    private const long FIRST_SCREENS_BYTES = 32L << 20;
+
     private readonly bool mIsUncapped;
     private readonly PaintedPictures mKept;
     private readonly DrawList mDrawList = new();
@@ -27,6 +33,7 @@ internal sealed class GameWindow : Xna.Game
     private long mFrameStart;
     private long mShownAt;
     private bool mWasLoading;
+    private bool mIsCollectingHeld;
 
     // Set once the window closes because the game is over, rather than because the player closed it.
     private bool mIsLeaving;
@@ -84,6 +91,9 @@ internal sealed class GameWindow : Xna.Game
             return kept;
         });
         Sprite.IsWorthReadingAhead = sprite => opening.GetAwaiter().GetResult().ReadsAhead(sprite);
+
+        // The first text laid out would otherwise wait for the typeface to be read.
+        Task.Run(GameTypeface.ReadAhead);
         var booted = Task.Run(() =>
         {
             var game = boot();
@@ -151,6 +161,7 @@ internal sealed class GameWindow : Xna.Game
         GraphicsDevice.Present();
         mRenderer.WarmUp(Viewport);
         mGame = mBooted.GetAwaiter().GetResult();
+        HoldCollecting();
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -172,6 +183,10 @@ internal sealed class GameWindow : Xna.Game
         }
 
         mWasLoading = isLoading;
+        if (!isLoading)
+        {
+            ResumeCollecting();
+        }
 
         if (WindowEvents.Deliver(Host.Current, Viewport))
         {
@@ -236,6 +251,7 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Dispose(bool disposing)
     {
+        ResumeCollecting();
         mRenderer?.Dispose();
         Forget(mBooted, mKept);
         base.Dispose(disposing);
@@ -265,6 +281,37 @@ internal sealed class GameWindow : Xna.Game
         && Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    // Only with room that can be had at once: a full collection to make more would cost what holding saves.
+    private void HoldCollecting()
+    {
+        try
+        {
+            mIsCollectingHeld = GC.TryStartNoGCRegion(FIRST_SCREENS_BYTES, disallowFullBlockingGC: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // Someone holds it already.
+        }
+    }
+
+    private void ResumeCollecting()
+    {
+        if (!mIsCollectingHeld)
+        {
+            return;
+        }
+
+        mIsCollectingHeld = false;
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The game outgrew the room, or asked for a collection, and that ended the hold already.
+        }
+    }
 
     // A script may restart the game, which makes a new host with pictures of its own.
     private void Attach()

@@ -22,6 +22,12 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
 
     public Container? Parent => parent;
 
+    /// <summary>
+    /// Finds which classes of the assembly have members to inject, which the first injection of one of them would otherwise
+    /// do; any thread may do it ahead.
+    /// </summary>
+    public static void FindMarkedMembers(Assembly assembly) => InjectionPlan.FindMarked(assembly.ManifestModule);
+
     /// <summary>Where found components are looked for and new objects go.</summary>
     internal SceneObject? Root => root ?? parent?.Root;
 

@@ -28,6 +28,9 @@ internal sealed class Typeface
 
     public static Glyph GlyphOf(int character, bool isBold) => (isBold ? sBold : sRegular).Value.GlyphOf(character);
 
+    /// <summary>Reads both weights, without asking either for a glyph.</summary>
+    public static void ReadAhead() => _ = (sRegular.Value, sBold.Value);
+
     // The resource is an index of (path, offset, size) followed by the files; offsets count from the end of the index.
     public static byte[] ReadFont(string file)
     {
@@ -64,6 +67,12 @@ internal sealed class Typeface
 /// <summary>The game's typeface, for text that is painted outside the engine's own layout.</summary>
 public static class GameTypeface
 {
+    /// <summary>
+    /// Has the engine's own weights of it read, which the first text laid out would otherwise wait for. Call it early, on
+    /// another thread.
+    /// </summary>
+    public static void ReadAhead() => Typeface.ReadAhead();
+
     public static SKTypeface Open(bool isBold) =>
         SKTypeface.FromData(SKData.CreateCopy(Typeface.ReadFont(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE)));
 }

@@ -2,6 +2,7 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Core.Shell;
 using Verdigo.Game.LiveEvents.Definitions;
+using Verdigo.Game.Online.Downloads;
 using Verdigo.Game.Player.Saves;
 
 namespace Verdigo.Game.Composition;
@@ -16,8 +17,8 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
     public IGameProbe Boot() => BootInto(Bootloader.SCENE_NAME);
 
     /// <summary>
-    /// Has what a boot reads, its texts and worksheets, and the classes that its events name, found on other threads ahead of
-    /// it, and the cipher of its saves made ready.
+    /// Has what a boot reads, its texts and worksheets, the classes that its events name and those with members to inject,
+    /// found on other threads ahead of it, and the cipher of its saves and the reading of its packages' lists made ready.
     /// </summary>
     public void ReadAhead()
     {
@@ -25,7 +26,9 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         DIGameSystems.ReadTextsAhead();
         mReadsAhead = true;
         Task.Run(Factory.ListClasses);
+        Task.Run(() => Container.FindMarkedMembers(typeof(VerdigoGame).Assembly));
         Task.Run(Crypto.WarmUp);
+        Task.Run(PackageManifest.WarmUp);
     }
 
     /// <param name="scene">The bootstrap scene, or one of <see cref="ToolScenes"/>.</param>

@@ -69,7 +69,8 @@ public sealed class EventScheduler : Component
 
     private void Cancel(Predicate<TimerHandle> isCancelled)
     {
-        mTimers.FindAll(isCancelled).ForEach(timer => mGameTime.Schedular.Cancel(timer.handle));
+        // Each event has a few timers, and a scheduler that goes cancels them all: one at a time, each looked for among all.
+        mGameTime.Schedular.Cancel(mTimers.FindAll(isCancelled).ConvertAll(timer => timer.handle));
         mTimers.RemoveAll(isCancelled);
     }
 

@@ -53,6 +53,16 @@ public sealed class ContainerTests : HostTest
         Assert.Null(barn.Unmarked);
     }
 
+    // The runtime's own library is never looked through for marks, but a class of ours on one of its classes has its own.
+    [Fact]
+    public void AClassOnAFrameworkBaseHasItsMarkedMembersFilled()
+    {
+        var container = new Container();
+        container.Bind<Farm>().ToInstance(new Farm());
+
+        Assert.Same(container.Resolve<Farm>(), container.Create<Coop>().Farm);
+    }
+
     [Fact]
     public void WhatAConstructorThrowsReachesTheCallerAsItIs()
     {
@@ -118,6 +128,11 @@ public sealed class ContainerTests : HostTest
     }
 
     private sealed class Barn : Shed<int>;
+
+    private sealed class Coop : System.Collections.ObjectModel.Collection<Egg>
+    {
+        [Inject] public readonly Farm Farm = null!;
+    }
 
     private sealed class Ruin
     {

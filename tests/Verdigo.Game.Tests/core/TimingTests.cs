@@ -30,6 +30,25 @@ public sealed class TimingTests : HostTest
     }
 
     [Fact]
+    public void HandlesCancelledTogetherGoAsEachWouldAlone()
+    {
+        var (queued, fired) = (Schedule("q", 10), Schedule("f", 1));
+        Schedule("a", 10);
+        mTimers.UpdateTimer(2);
+        var pending = Schedule("p", 5);
+        Schedule("b", 5);
+        mTimers.Cancel([queued, pending, fired, 9999]);
+        var (sameTime, later) = (0, 0);
+        Schedule("x", 30, () => mTimers.Cancel([sameTime, later]));
+        (sameTime, later) = (Schedule("y", 30), Schedule("z", 40));
+
+        mTimers.UpdateTimer(35);
+        mTimers.UpdateTimer(100);
+
+        Assert.Equal("fbaxy", mFired);
+    }
+
+    [Fact]
     public void AFailingTimerIsSpentAndTheRestFireNextTime()
     {
         Schedule("a", 1, () => throw new IOException());

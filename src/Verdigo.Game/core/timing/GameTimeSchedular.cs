@@ -35,6 +35,21 @@ public sealed class GameTimeSchedular
         }
     }
 
+    /// <summary>Cancels each of the handles as <see cref="Cancel(int)"/> does, in one pass over the timers.</summary>
+    public void Cancel(IReadOnlyCollection<int> handles)
+    {
+        if (mAreUpdating)
+        {
+            mPendingRemoveEvents.AddRange(handles);
+        }
+        else if (handles.Count > 0)
+        {
+            var cancelled = handles.ToHashSet();
+            mEvents.RemoveAll(entry => cancelled.Contains(entry.Handle));
+            mPendingNewEvents.RemoveAll(entry => cancelled.Contains(entry.Handle));
+        }
+    }
+
     /// <summary>An action that throws ends the update; the rest fire with the next one.</summary>
     public void UpdateTimer(long currentTimestamp)
     {

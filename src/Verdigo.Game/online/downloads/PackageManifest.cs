@@ -52,6 +52,12 @@ public sealed record PackageManifest(IReadOnlyList<PackageManifest.Entry> Files)
         }
     }
 
+    /// <summary>
+    /// Has the JSON library learn the form of a list, which the first check of a kept package would otherwise wait for at
+    /// every boot. Any thread may do it.
+    /// </summary>
+    public static void WarmUp() => _ = Parse($$"""[{"Path":"a","Size":0,"Sha256":"{{new string('0', 64)}}"}]""");
+
     public string ToJson() => JsonConvert.SerializeObject(Files, Formatting.Indented);
 
     /// <summary>None if the folder holds these files and no others, as they were; else what differs.</summary>

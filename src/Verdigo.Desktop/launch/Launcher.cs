@@ -15,6 +15,7 @@ public sealed class Launcher
     private const int FAILED = 1;
     private const int COULD_NOT_START = 2;
     private const string LAUNCH_PROFILE = "launch.profile";
+    private const string OFFLINE_LAUNCH_PROFILE = "launch-offline.profile";
 
     /// <summary>
     /// The C heap's arenas in a window, where the software renderer's and the painters' threads would each hold one. A
@@ -278,9 +279,11 @@ public sealed class Launcher
     // notes younger than a day and than the game's files serve the launches after them, and only an older one takes them again.
     // A launch that has pictures to paint afresh, as a first one has, stops noting as the SVG reader is first used: the
     // launches after would load and compile the reader too, and note it again, though a returning player's pictures are kept.
+    // An offline launch keeps notes of its own: the runtime loads every library that the notes name, and an online launch's
+    // name the local server's and the network's, some 13 MB that an offline one would hold for nothing.
     private void CompileAhead()
     {
-        var profile = Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE);
+        var profile = Path.Combine(mOptions.DataFolder, ProfileName);
         if (IsRecent(profile) && PlaysCopyOf(profile))
         {
             return;
@@ -288,7 +291,7 @@ public sealed class Launcher
 
         ProfileOptimization.SetProfileRoot(mOptions.DataFolder);
         KeepPrivate(profile);
-        ProfileOptimization.StartProfile(LAUNCH_PROFILE);
+        ProfileOptimization.StartProfile(ProfileName);
         Sprite.BeforeFirstReading = () => EndProfile(isCut: true);
     }
 
@@ -309,12 +312,14 @@ public sealed class Launcher
         ProfileOptimization.StartProfile(null);
         try
         {
-            File.SetLastWriteTimeUtc(Path.Combine(mOptions.DataFolder, LAUNCH_PROFILE), DateTime.UnixEpoch);
+            File.SetLastWriteTimeUtc(Path.Combine(mOptions.DataFolder, ProfileName), DateTime.UnixEpoch);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
         }
     }
+
+    private string ProfileName => mOptions.IsOffline ? OFFLINE_LAUNCH_PROFILE : LAUNCH_PROFILE;
 
     private static bool IsRecent(string profile)
     {

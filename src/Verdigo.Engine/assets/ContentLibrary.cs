@@ -323,10 +323,22 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         mDepth++;
         try
         {
-            var fields = entry.Fields as JObject ?? throw new FormatException("a record is an object of fields");
-            entry.Record = DataRecord.CreateFor(fields, family);
-            (entry.Record.Name, entry.Record.IsNamed) = (name, true);
-            entry.Record.Populate(fields, Json.Serializer(isStrict: true));
+            if (entry.Text is { } text)
+            {
+                entry.Record = text.IsObject
+                    ? DataRecord.CreateFor(text.Kind, family)
+                    : throw new FormatException("a record is an object of fields");
+                (entry.Record.Name, entry.Record.IsNamed) = (name, true);
+                using var reader = text.OpenFields();
+                entry.Record.Populate(reader, Json.Serializer(isStrict: true));
+            }
+            else
+            {
+                var fields = entry.Fields as JObject ?? throw new FormatException("a record is an object of fields");
+                entry.Record = DataRecord.CreateFor(fields, family);
+                (entry.Record.Name, entry.Record.IsNamed) = (name, true);
+                entry.Record.Populate(fields, Json.Serializer(isStrict: true));
+            }
         }
         catch (Exception exception) when (exception is JsonException or FormatException)
         {
@@ -339,7 +351,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             mDepth--;
         }
 
-        entry.Fields = null;
+        (entry.Fields, entry.Text) = (null, null);
         AnnounceLoaded(entry.Record, family);
         return entry.Record;
     }
@@ -366,9 +378,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             var shortName = Path.GetRelativePath(root, file);
             try
             {
-                foreach (var (name, fields) in Parse(file))
+                foreach (var (name, fields, text) in Parse(file))
                 {
-                    if (!entries.TryAdd(name, new Entry(shortName) { Fields = fields }))
+                    if (!entries.TryAdd(name, new Entry(shortName) { Fields = fields, Text = text }))
                     {
                         throw new ContentException(shortName, name, $"{entries[name].File} has a record of this name too");
                     }
@@ -383,31 +395,40 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
         return entries;
     }
 
-    private static IEnumerable<KeyValuePair<string, JToken?>> Parse(string file)
+    // A file of plain records is only scanned for where each is written; any other is parsed whole, which finds its mistake.
+    private static IReadOnlyList<(string Name, JToken? Fields, RecordText? Text)> Parse(string file)
     {
-        var text = File.ReadAllText(file);
-        if (!sKeepsParsedFiles)
-        {
-            return Json.ParseObject(text);
-        }
+        var bytes = File.ReadAllBytes(file);
 
         // The text itself tells whether the file has changed: a time stamp may not, for two writes close together.
-        if (sParsedFiles.TryGetValue(file, out var kept) && kept.Text == text)
+        if (sKeepsParsedFiles && sParsedFiles.TryGetValue(file, out var kept) && kept.Bytes.AsSpan().SequenceEqual(bytes))
         {
             return kept.Records;
         }
 
-        var records = Enumerable.ToArray<KeyValuePair<string, JToken?>>(Json.ParseObject(text));
-        sParsedFiles[file] = new(text, records);
+        IReadOnlyList<(string, JToken?, RecordText?)> records = RecordText.Find(bytes) is { } texts
+            ? [.. texts.Select(record => (record.Name, (JToken?)null, (RecordText?)record.Text))]
+            : [.. Json.ParseObject(File.ReadAllText(file)).Properties().Select(Parsed)];
+        if (sKeepsParsedFiles)
+        {
+            sParsedFiles[file] = new(bytes, records);
+        }
+
         return records;
     }
 
-    private sealed record ParsedFile(string Text, KeyValuePair<string, JToken?>[] Records);
+    private static (string, JToken?, RecordText?) Parsed(JProperty record) => (record.Name, record.Value, null);
+
+    private sealed record ParsedFile(byte[] Bytes, IReadOnlyList<(string Name, JToken? Fields, RecordText? Text)> Records);
 
     private sealed class Entry(string file)
     {
         public string File => file;
         public JToken? Fields { get; set; }
+
+        /// <summary>Where the record is written, if it is read straight from its file's text.</summary>
+        public RecordText? Text { get; set; }
+
         public DataRecord? Record { get; set; }
     }
 }

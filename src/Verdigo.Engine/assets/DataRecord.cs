@@ -40,9 +40,12 @@ public abstract class DataRecord
     {
     }
 
-    internal static DataRecord CreateFor(JObject fields, Type family)
+    internal static DataRecord CreateFor(JObject fields, Type family) => CreateFor((string?)fields[KIND_FIELD], family);
+
+    /// <param name="kind">The subclass that the record names, if any.</param>
+    internal static DataRecord CreateFor(string? kind, Type family)
     {
-        var type = (string?)fields[KIND_FIELD] is { } kind
+        var type = kind is not null
             ? sKinds.GetOrAdd((family, kind), FindKind) ?? throw new FormatException($"'{kind}' is no kind of {family.Name}")
             : family;
         return type.IsAbstract
@@ -51,11 +54,26 @@ public abstract class DataRecord
     }
 
     /// <param name="fields">Only read: the library may keep them for the next host's.</param>
-    internal void Populate(JObject fields, JsonSerializer serializer) => serializer.Populate(new WithoutKind(fields), this);
+    internal void Populate(JObject fields, JsonSerializer serializer) =>
+        serializer.Populate(TokenOrigin.InitialPathOf(fields) is { } path ? new WithoutKind(fields, path) : new WithoutKind(fields), this);
+
+    /// <param name="fields">At the record's fields, and passing over its kind.</param>
+    internal void Populate(JsonReader fields, JsonSerializer serializer) => serializer.Populate(fields, this);
 
     // The record's own kind was read to make it, and is no field of it.
-    private sealed class WithoutKind(JObject fields) : JTokenReader(fields)
+    private sealed class WithoutKind : JTokenReader
     {
+        public WithoutKind(JObject fields)
+            : base(fields)
+        {
+        }
+
+        /// <param name="path">Where the fields stand in the text from which they were parsed.</param>
+        public WithoutKind(JObject fields, string path)
+            : base(fields, path)
+        {
+        }
+
         public override bool Read()
         {
             if (!base.Read())

@@ -100,6 +100,6 @@ public sealed class Binder
     }
 
     private Component Find(Type type) =>
-        mContainer.Root?.GetComponentsInChildren<Component>(includeInactive: true).Find(type.IsInstanceOfType)
+        mContainer.Root?.GetComponentsInChildren<Component>(includeInactive: true).Find(component => type.IsInstanceOfType(component))
         ?? throw new InjectionException($"{mContract.Name} is bound to a {type.Name} in '{mContainer.Root}', which has none.");
 }

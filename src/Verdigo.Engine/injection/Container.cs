@@ -227,10 +227,15 @@ public sealed class Container(Container? parent = null, SceneObject? root = null
         var unused = given.ToList();
         var arguments = Array.ConvertAll(parameters, parameter =>
         {
-            if (unused.Find(parameter.ParameterType.IsInstanceOfType) is { } argument)
+            // A loop, not a delegate of the type's method: making one of those is slow, and a launch makes thousands.
+            for (var i = 0; i < unused.Count; i++)
             {
-                unused.Remove(argument);
-                return argument;
+                if (parameter.ParameterType.IsInstanceOfType(unused[i]))
+                {
+                    var argument = unused[i];
+                    unused.RemoveAt(i);
+                    return argument;
+                }
             }
 
             return parameter.HasDefaultValue && !CanResolve(parameter.ParameterType)

@@ -12,10 +12,16 @@ internal abstract class ValueConverter : JsonConverter
     {
         // A path is text put together anew each time, so one that a token keeps is worked out only for a mistake.
         var token = (reader as JTokenReader)?.CurrentToken;
-        var path = token is null ? reader.Path : null;
+        var isParsedHere = token is null;
         if (token is null)
         {
+            // Read apart from the text around it, a value keeps where it stood, for the mistakes in what it holds: the
+            // reader, at the value's end, has the value's path.
             token = JToken.ReadFrom(reader);
+            if (token is JContainer)
+            {
+                token.AddAnnotation(new TokenOrigin(reader.Path));
+            }
         }
         else
         {
@@ -31,7 +37,8 @@ internal abstract class ValueConverter : JsonConverter
         catch (Exception exception) when (
             exception is FormatException or ArgumentException or InvalidCastException or OverflowException)
         {
-            throw new JsonSerializationException(exception.Message, path ?? token.Path, 0, 0, exception);
+            throw new JsonSerializationException(
+                exception.Message, isParsedHere ? reader.Path : TokenOrigin.PathOf(token), 0, 0, exception);
         }
     }
 
@@ -39,9 +46,37 @@ internal abstract class ValueConverter : JsonConverter
 
     protected static object Populated(object target, JToken token, JsonSerializer serializer)
     {
-        serializer.Populate(token.CreateReader(), target);
+        serializer.Populate(TokenOrigin.ReaderOf(token), target);
         return target;
     }
+}
+
+/// <summary>Where a value that was parsed apart from the rest of its text stands in that text.</summary>
+internal sealed class TokenOrigin(string path)
+{
+    /// <summary>The token's path in the whole text, as a token that was parsed with it would give.</summary>
+    public static string PathOf(JToken token) => InitialPathOf(token) ?? token.Path;
+
+    /// <summary>A reader of the token whose paths are those in the whole text.</summary>
+    public static JTokenReader ReaderOf(JToken token) =>
+        InitialPathOf(token) is { } path ? new JTokenReader(token, path) : new JTokenReader(token);
+
+    /// <summary>As <see cref="PathOf"/>, for a token that was parsed apart; none for one that was not.</summary>
+    public static string? InitialPathOf(JToken token)
+    {
+        if (token.Root.Annotation<TokenOrigin>() is not { } origin)
+        {
+            return null;
+        }
+
+        var inner = token.Path;
+        return inner.Length == 0 ? origin.mPath
+            : origin.mPath.Length == 0 ? inner
+            : inner[0] == '[' ? origin.mPath + inner
+            : $"{origin.mPath}.{inner}";
+    }
+
+    private readonly string mPath = path;
 }
 
 /// <summary>A sprite is its path below the art folder.</summary>

@@ -72,6 +72,9 @@ public sealed class ContentLibraryTests : HostTest
     [InlineData("""{ "Fox": { "mood": "Glum" } }""", "Fox.mood", "Glum")]
     [InlineData("""{ "Fox": { "$kind": "String" } }""", "Fox", "no kind of Animal")]
     [InlineData("""{ "Fox": { "mood" 1 } }""", "Fox", "Invalid character")]
+    [InlineData("""{ "Fox": { "tag": { "id": 1, "id": 2 } } }""", "Fox.tag.id", "already exists")]
+    [InlineData("""{ "Fox": { "young": [{ "mood": 1, "mo\u006fd": 0 }] } }""", "Fox.young[0].mood", "already exists")]
+    [InlineData("""{ "Fox": {} } trailing""", "", "after finished reading")]
     public void AMistakeNamesTheFileTheFieldAndTheReason(string file, string field, string reason)
     {
         Author(file);
@@ -80,6 +83,27 @@ public sealed class ContentLibraryTests : HostTest
 
         Assert.StartsWith($"{Path.Combine("data", "animals.json")}: {field}:", message);
         Assert.Contains(reason, message);
+    }
+
+    // Each a record whose third line misnames a field, after a comment and another record; the mistake is where the file
+    // has it, however its lines end and whatever it begins with.
+    [Theory]
+    [InlineData("\n", "")]
+    [InlineData("\r\n", "")]
+    [InlineData("\r", "\uFEFF")]
+    [InlineData("\n", "\uFEFF")]
+    public void AMistakeNamesTheLineAndPositionOfTheFile(string lineEnd, string start)
+    {
+        string[] lines =
+        [
+            "{", "  // The fox comes second.", """  "Owl": { "$kind": "Bird" }, "Fox": {""", """    "mood": "Shy",""",
+            """    "fiend": "Owl" """, "  }", "}",
+        ];
+        Author(start + string.Join(lineEnd, lines));
+
+        var message = Assert.Throws<ContentException>(() => Host.Content.Load<Animal>("Fox")).Message;
+
+        Assert.Contains("Path 'Fox.fiend', line 5, position 12.", message);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using SkiaSharp;
 
 namespace Verdigo.Engine.Text;
@@ -19,7 +18,7 @@ internal sealed class Typeface
     private readonly SKFont mFont;
     private readonly Dictionary<int, Glyph> mGlyphs = [];
 
-    private Typeface(string file) => mFont = new SKFont(SKTypeface.FromData(SKData.CreateCopy(ReadFont(file))), EM)
+    private Typeface(string file) => mFont = new SKFont(SKTypeface.FromData(SKData.CreateCopy(FontPackage.Read(file))), EM)
     {
         Hinting = SKFontHinting.None,
         LinearMetrics = true,
@@ -30,26 +29,6 @@ internal sealed class Typeface
 
     /// <summary>Reads both weights, without asking either for a glyph.</summary>
     public static void ReadAhead() => _ = (sRegular.Value, sBold.Value);
-
-    // The resource is an index of (path, offset, size) followed by the files; offsets count from the end of the index.
-    public static byte[] ReadFont(string file)
-    {
-        var package = Assembly.LoadFile(Path.Combine(AppContext.BaseDirectory, "Avalonia.Fonts.Inter.dll"));
-        using var reader = new BinaryReader(package.GetManifestResourceStream("!AvaloniaResources")!);
-        var filesStart = reader.ReadInt32() + sizeof(int);
-        _ = reader.ReadInt32();
-        for (var count = reader.ReadInt32(); count > 0; count--)
-        {
-            var (path, offset, size) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
-            if (path.EndsWith(file, StringComparison.Ordinal))
-            {
-                reader.BaseStream.Position = filesStart + offset;
-                return reader.ReadBytes(size);
-            }
-        }
-
-        throw new FileNotFoundException($"The font package has no {file}.");
-    }
 
     private Glyph GlyphOf(int character)
     {
@@ -74,7 +53,7 @@ public static class GameTypeface
     public static void ReadAhead() => Typeface.ReadAhead();
 
     public static SKTypeface Open(bool isBold) =>
-        SKTypeface.FromData(SKData.CreateCopy(Typeface.ReadFont(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE)));
+        SKTypeface.FromData(SKData.CreateCopy(FontPackage.Read(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE)));
 }
 
 /// <summary>A white letter with its origin on the baseline.</summary>

@@ -54,13 +54,13 @@ internal sealed class RecordText
     }
 
     /// <summary>A reader at the record's fields, whose paths begin with the record's name; its closing returns its buffer.</summary>
-    public JsonTextReader OpenFields()
+    public JsonReader OpenFields()
     {
-        var reader = new FieldsReader(new StringReader(Wrapped()))
+        var reader = new FieldsReader(new JsonTextReader(new StringReader(Wrapped()))
         {
             DateParseHandling = DateParseHandling.None,
             ArrayPool = CharPool.Instance,
-        };
+        });
         while (reader.Read() && !(reader.TokenType == JsonToken.StartObject && reader.Depth == 1))
         {
             // The wrapping object, the record's name, and any comment before its fields.
@@ -229,27 +229,46 @@ internal sealed class RecordText
         }
     }
 
-    // The parser's reader, but the kind of the record, which was read to make it, is no field of it.
-    private sealed class FieldsReader(TextReader text) : JsonTextReader(text)
+    // The parser's tokens, handed on as the whole file's parse hands them from its tree: a number is its value, which the
+    // reader's own conversions then make into what the field holds (3.0 into a whole number, 1.0 into the text "1"), not the
+    // text that the parser would take it from. The kind of the record, which was read to make it, is no field of it.
+    private sealed class FieldsReader(JsonTextReader text) : JsonReader, IJsonLineInfo
     {
+        public int LineNumber => text.LineNumber;
+        public int LinePosition => text.LinePosition;
+
+        public bool HasLineInfo() => true;
+
         public override bool Read()
         {
-            if (!base.Read())
+            if (!text.Read())
             {
+                SetToken(JsonToken.None);
                 return false;
             }
 
-            if (TokenType != JsonToken.PropertyName || Depth != 2 || (string?)Value != DataRecord.KIND_FIELD)
+            if (text.TokenType == JsonToken.PropertyName && text.Depth == 2 && (string?)text.Value == DataRecord.KIND_FIELD)
             {
-                return true;
+                // The kind's value is one text, perhaps after a comment.
+                while (text.Read() && text.TokenType == JsonToken.Comment)
+                {
+                }
+
+                if (!text.Read())
+                {
+                    SetToken(JsonToken.None);
+                    return false;
+                }
             }
 
-            // The kind's value is one text, perhaps after a comment.
-            while (base.Read() && TokenType == JsonToken.Comment)
-            {
-            }
+            SetToken(text.TokenType, text.Value);
+            return true;
+        }
 
-            return base.Read();
+        public override void Close()
+        {
+            base.Close();
+            text.Close();
         }
     }
 }

@@ -106,6 +106,29 @@ public sealed class ContentLibraryTests : HostTest
         Assert.Contains("Path 'Fox.fiend', line 5, position 12.", message);
     }
 
+    // A file that the scan cannot vouch for, here for a name written with an escape, is parsed whole before it is read; a
+    // number reads the same either way, whatever the field's type.
+    [Theory]
+    [InlineData("\"legs\": 3.0")]
+    [InlineData("\"tag\": 3.0")]
+    [InlineData("\"nick\": 1.0")]
+    [InlineData("\"nick\": 12345678901234567890")]
+    [InlineData("\"mSpan\": 1e2")]
+    public void ANumberReadsAlikeFromAFileReadByRecordAndFromOneParsedWhole(string field)
+    {
+        (int, int, string, float) Read(string file)
+        {
+            Author(file);
+            var owl = Host.Content.Load<Bird>("Owl");
+            return (owl.legs, owl.tag.id, owl.nick, owl.Span);
+        }
+
+        var byRecord = Read($$"""{ "Owl": { "$kind": "Bird", {{field}} } }""");
+        var whole = Read($$"""{ "Owl": { "$kind": "Bird", {{field}} }, "Y\u0061k": {} }""");
+
+        Assert.Equal(whole, byRecord);
+    }
+
     [Fact]
     public async Task WhatIsReadAheadIsSharedAndItsMistakesReachTheReader()
     {
@@ -208,6 +231,8 @@ public sealed class ContentLibraryTests : HostTest
     {
         public Mood mood;
         public Tag tag = default;
+        public string nick = "";
+        public int legs = 4;
         public Colour coat = Colour.White;
         public Vector2 den = default;
         public Animal? friend = null;

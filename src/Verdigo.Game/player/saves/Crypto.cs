@@ -15,8 +15,6 @@ public sealed class Crypto(string iv)
     private const int BLOCK_BYTES = 16;
 
     private readonly string mKey = Host.Settings.Get<string>("saves.firstKeyPart") + KeyPart;
-    private BuildKey? mLastKey;
-    private Encryptor? mEncryptor;
 
     public static string SaveDataIV => Host.Settings.Get<string>("saves.iv");
 
@@ -83,57 +81,25 @@ public sealed class Crypto(string iv)
         return Encoding.ASCII.GetString(cipher.DecryptCbc(Convert.FromBase64String(base64), cipher.IV));
     }
 
-    /// <summary>AES-256 in its default mode, CBC with PKCS7 padding.</summary>
+    /// <summary>AES-256 in its default mode, CBC with PKCS7 padding, with its key built anew.</summary>
     public Aes Provider(Version version)
     {
-        var key = KeyFor(version.GitHash);
         var cipher = Aes.Create();
-        (cipher.Key, cipher.IV) = (key, Encoding.ASCII.GetBytes(iv));
+        (cipher.Key, cipher.IV) = (Encoding.ASCII.GetBytes(Xor(mKey, version.GitHash)), Encoding.ASCII.GetBytes(iv));
         return cipher;
     }
 
     // Padding always adds a block, a whole one when the text fills its last.
     private static int EncipheredLength(int textLength) => (textLength / BLOCK_BYTES + 1) * BLOCK_BYTES;
 
-    private byte[] KeyFor(string gitHash) => BuildKeyFor(gitHash).Key;
-
-    private BuildKey BuildKeyFor(string gitHash)
-    {
-        // Nearly every file is of this build, so the last key is kept.
-        var last = mLastKey;
-        if (last?.GitHash == gitHash)
-        {
-            return last;
-        }
-
-        var key = new BuildKey(gitHash, Encoding.ASCII.GetBytes(Xor(mKey, gitHash)));
-        mLastKey = key;
-        return key;
-    }
-
-    // Saves are written many times a minute, and making a cipher costs more than enciphering a file: the last one is kept,
-    // and a thread that finds it taken makes its own. A transform starts again from the IV after each final block.
     private int Encipher(Version version, byte[] plain, int length, byte[] enciphered)
     {
-        var key = BuildKeyFor(version.GitHash);
-        var encryptor = Interlocked.Exchange(ref mEncryptor, null);
-        if (encryptor?.Key != key)
-        {
-            encryptor?.Transform.Dispose();
-            using var cipher = Provider(version);
-            encryptor = new(key, cipher.CreateEncryptor());
-        }
-
+        using var cipher = Provider(version);
+        using var encryptor = cipher.CreateEncryptor();
         var whole = length / BLOCK_BYTES * BLOCK_BYTES;
-        var count = whole > 0 ? encryptor.Transform.TransformBlock(plain, 0, whole, enciphered, 0) : 0;
-        var last = encryptor.Transform.TransformFinalBlock(plain, whole, length - whole);
+        var count = whole > 0 ? encryptor.TransformBlock(plain, 0, whole, enciphered, 0) : 0;
+        var last = encryptor.TransformFinalBlock(plain, whole, length - whole);
         last.CopyTo(enciphered, count);
-        Interlocked.Exchange(ref mEncryptor, encryptor)?.Transform.Dispose();
         return count + last.Length;
     }
-
-    // One reference, so that a thread that reads it as another writes it sees one build's key or the other's.
-    private sealed record BuildKey(string GitHash, byte[] Key);
-
-    private sealed record Encryptor(BuildKey Key, ICryptoTransform Transform);
 }

@@ -13,6 +13,13 @@ namespace Verdigo.Engine.Assets;
 /// </summary>
 internal sealed class RecordText
 {
+    /// <summary>
+    /// How far along its line a record may start. Each is read with as many spaces before it as its column, and its column
+    /// is counted from the line's start: a file of many records on one long line, as a tool might write it, would cost the
+    /// square of its length, and is parsed whole instead.
+    /// </summary>
+    internal const int MOST_COLUMNS = 4096;
+
     private readonly byte[] mFile;
 
     // From the record's name to the end of its value, in bytes; the name is on the line and at the column given.
@@ -118,6 +125,11 @@ internal sealed class RecordText
 
             var (name, start) = (json.GetString()!, offset + (int)json.TokenStartIndex);
             var (line, column) = lines.At(start);
+            if (column > MOST_COLUMNS)
+            {
+                return null;
+            }
+
             json.Read();
             var (isObject, kind) = (json.TokenType == JsonTokenType.StartObject, (string?)null);
             if (json.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)

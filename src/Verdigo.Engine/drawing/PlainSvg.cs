@@ -116,7 +116,24 @@ internal static class PlainSvg
         }
 
         var known = ids;
-        return root.Name == "svg" && !all.Exists(element => IsRedrawn(element, known));
+        return root.Name == "svg" && !all.Exists(element => IsRedrawn(element, known)) && !BringsItselfIn(root, ids, []);
+    }
+
+    // Whether a use leads, through the uses within what it brings in, back to an element that is being painted: groups that
+    // bring each other in would be painted for ever.
+    private static bool BringsItselfIn(Element element, Dictionary<string, Element> ids, HashSet<Element> painting)
+    {
+        if (!painting.Add(element))
+        {
+            return true;
+        }
+
+        var isCycle = element.Name == "use"
+            ? BringsItselfIn(ids[(element.Attributes.GetValueOrDefault("href") ?? element.Attributes["xlink:href"])[1..]], ids,
+                painting)
+            : element.Children.Exists(child => child.Name is not ("defs" or "clipPath") && BringsItselfIn(child, ids, painting));
+        painting.Remove(element);
+        return isCycle;
     }
 
     // Whether the library draws the element otherwise than as it is written, which is not painted here: it moves the corners
@@ -332,9 +349,9 @@ internal static class PlainSvg
                     Color = new SKColor(255, 255, 255, (byte)Math.Round(Math.Clamp(opacity, 0, 1) * 255)),
                 };
 
-                // The layer is cut to what the element draws, in the element's own space; one around nothing but lines,
-                // whose box has no area, is left unbounded.
-                var bounds = Bounds(element, style);
+                // The layer is cut to what the element draws, in the element's own space, which for a use is already moved
+                // to its place; one around nothing but lines, whose box has no area, is left unbounded.
+                var bounds = element.Name == "use" ? Brought(element, style) : Bounds(element, style);
                 if (bounds.Width <= 0 || bounds.Height <= 0)
                 {
                     canvas.SaveLayer(layer);
@@ -382,9 +399,8 @@ internal static class PlainSvg
 
                     return bounds;
                 case "use":
-                    var used = ids[(element.Attributes.GetValueOrDefault("href") ?? element.Attributes["xlink:href"])[1..]];
                     var offset = SKMatrix.CreateTranslation(Length(element.Attributes, "x"), Length(element.Attributes, "y"));
-                    return PlainBox.Map(offset, Outer(used, Inherit(style, used)));
+                    return PlainBox.Map(offset, Brought(element, style));
                 default:
                     using (var path = Geometry(element))
                     {
@@ -394,6 +410,13 @@ internal static class PlainSvg
                             : SKRect.Inflate(extent, edge, edge);
                     }
             }
+        }
+
+        // What a use brings in draws, before the use moves it to its place.
+        private SKRect Brought(Element use, Style style)
+        {
+            var used = ids[(use.Attributes.GetValueOrDefault("href") ?? use.Attributes["xlink:href"])[1..]];
+            return Outer(used, Inherit(style, used));
         }
 
         private SKRect Outer(Element element, Style style) =>

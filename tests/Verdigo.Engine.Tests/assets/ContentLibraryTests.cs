@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Verdigo.Engine.Tests.Assets;
 
 public sealed class ContentLibraryTests : HostTest
@@ -127,6 +129,21 @@ public sealed class ContentLibraryTests : HostTest
         var whole = Read($$"""{ "Owl": { "$kind": "Bird", {{field}} }, "Y\u0061k": {} }""");
 
         Assert.Equal(whole, byRecord);
+    }
+
+    // Read record by record, each of many records on one line would be wrapped in as many spaces as its column.
+    [Fact]
+    public void RecordsFarAlongOneLongLineAreParsedWhole()
+    {
+        var oneLine = "{ " + string.Join(", ", Enumerable.Range(0, 400).Select(i => $$"""
+            "Ox{{i}}": { "legs": {{i}} }
+            """)) + " }";
+
+        Assert.True(oneLine.Length > RecordText.MOST_COLUMNS);
+        Assert.Null(RecordText.Find(Encoding.UTF8.GetBytes(oneLine)));
+        Assert.Equal(400, RecordText.Find(Encoding.UTF8.GetBytes(oneLine.Replace(", ", ",\n", StringComparison.Ordinal)))?.Count);
+        Author(oneLine);
+        Assert.Equal(399, Host.Content.Load<Animal>("Ox399").legs);
     }
 
     [Fact]

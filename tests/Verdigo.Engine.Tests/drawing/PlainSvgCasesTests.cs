@@ -39,6 +39,9 @@ public sealed class PlainSvgCasesTests(ITestOutputHelper output)
     [InlineData("""<g transform="translate(50 54) rotate(6) scale(0.85)"><path d="M-1 -28 L-12 0" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/></g>""")]
     // A filled rectangle in a group brought in by a use.
     [InlineData("""<defs><g id="t"><rect x="-4" y="-22" width="8" height="24" fill="#c84"/><circle r="3" fill="#123"/></g></defs><use href="#t" transform="translate(20 30) scale(1.35)"/>""")]
+    // A use moved by its place and faded, a shape and a group, with a transform beside the place too.
+    [InlineData("""<defs><path id="p" d="M0 0 Q20 0 10 20Z" fill="#c84"/></defs><use href="#p" x="25" y="20" opacity="0.5"/>""")]
+    [InlineData("""<defs><g id="t"><circle cx="8" cy="8" r="8" fill="#c84"/></g></defs><use href="#t" x="30" y="12" opacity="0.6" transform="rotate(10)"/>""")]
     public void EachFormPaintsAsTheLibraryPaintsIt(string body)
     {
         var svg = Svg(body);
@@ -68,6 +71,18 @@ public sealed class PlainSvgCasesTests(ITestOutputHelper output)
         const string GRADIENT = """<linearGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>""";
         using var painted = PlainSvg.Read(Encoding.ASCII.GetBytes(Svg(GRADIENT + body.Replace("\"#c84\"", "\"url(#g)\"", StringComparison.Ordinal))));
         Assert.NotNull(painted);
+    }
+
+    // Groups that bring each other in would be painted for ever; such a picture is left to the library, which refuses it.
+    [Theory]
+    [InlineData("""<defs><g id="a"><use href="#b"/></g><g id="b"><circle r="3" fill="#c84"/><use href="#a"/></g></defs><use href="#a"/>""")]
+    [InlineData("""<defs><g id="a"><g><use href="#c"/></g></g><g id="c"><use href="#d"/></g><g id="d"><use href="#a"/></g></defs><use href="#c"/>""")]
+    public void GroupsThatBringEachOtherInAreLeftToTheLibrary(string body)
+    {
+        var svg = Svg(body);
+        Assert.Null(PlainSvg.Read(Encoding.ASCII.GetBytes(svg)));
+        using var library = SKSvg.CreateFromSvg(svg);
+        output.WriteLine($"the library: {library.Picture?.CullRect}");
     }
 
     private static string Svg(string body) => $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 60 60">{body}</svg>""";

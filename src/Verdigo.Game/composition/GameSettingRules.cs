@@ -49,6 +49,8 @@ public static class GameSettingRules
         new("servers.certificate", Certificate),
         new("servers.timeoutSeconds", SettingForm.Seconds),
         new("servers.maxDownloadMegabytes", SettingForm.Megabytes),
+        new("servers.maxUnpackedMegabytes", SettingForm.Megabytes),
+        new("servers.maxUnpackedFiles", SettingForm.Whole(1, 1_000_000)),
         new("servers.verbose", SettingForm.Flag),
         new("localServer.port", SettingForm.Port),
         new("pages.privacy", SettingForm.WebAddress(canBeEmpty: false)),

@@ -42,6 +42,7 @@ public sealed class VerdigoGame(Action<Container> installStandIns)
         }
 
         TransparencySort.Apply();
+        PackageCache.DeleteLeftovers();
         Host.Scenes.Register(new SceneDefinition(Bootloader.SCENE_NAME, DIGameSystems.BuildScene));
         Host.Scenes.Register(GameScenes.All);
         Host.Scenes.Register(ToolScenes.All);

@@ -79,4 +79,28 @@ public sealed class PackageCacheTests : GameTest
         RestartHost();
         Assert.Equal(folder, PackageCache.Find(HIGHLAND, archive.Hash));
     }
+
+    [Fact]
+    public void WhatARunCutShortLeftOfAPackageIsDeletedAtLaunchAndAWholeCopyStays()
+    {
+        var archive = Highland;
+        var folder = PackageCache.Store(HIGHLAND, archive);
+        var copies = Path.GetDirectoryName(folder)!;
+        var packages = Path.GetDirectoryName(copies)!;
+
+        // Killed as it unpacked, as it wrote a list, and after a refused archive had made the folder of its hash.
+        var unpacking = Path.Combine(packages, new string('1', 32), HIGHLAND + ".partial");
+        Directory.CreateDirectory(Path.Combine(unpacking, "art"));
+        File.WriteAllBytes(Path.Combine(unpacking, "art", "half.svg"), new byte[4096]);
+        var listing = Path.Combine(packages, new string('2', 32));
+        Directory.CreateDirectory(listing);
+        File.WriteAllText(Path.Combine(listing, HIGHLAND + ".files.json.tmp"), "[");
+        Directory.CreateDirectory(Path.Combine(packages, new string('3', 32)));
+        Directory.CreateDirectory(folder + ".partial");
+
+        Restart();
+        Assert.Equal([copies], Directory.GetDirectories(packages));
+        Assert.Equal([folder], Directory.GetDirectories(copies));
+        Assert.Equal(folder, PackageCache.Find(HIGHLAND, archive.Hash));
+    }
 }

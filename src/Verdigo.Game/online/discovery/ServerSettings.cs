@@ -12,6 +12,8 @@ public sealed class ServerSettings
     public string certificate = "";
     public float timeoutSeconds;
     public float maxDownloadMegabytes;
+    public float maxUnpackedMegabytes;
+    public int maxUnpackedFiles;
     public bool verbose;
 
     /// <summary>If not, the platform is expected to run the servers itself.</summary>

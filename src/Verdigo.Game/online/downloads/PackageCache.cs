@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.AssetLoading;
+using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
 
 namespace Verdigo.Game.Online.Downloads;
@@ -57,8 +58,7 @@ public static class PackageCache
         }
 
         var folder = FolderOf(name, archive.Hash);
-        var manifest = PackageManifest.Of(archive);
-        archive.Unpack(folder);
+        var manifest = PackageManifest.Of(archive.Unpack(folder, Limits()));
         if (manifest.Difference(folder) is { } difference)
         {
             Discard(folder);
@@ -104,7 +104,52 @@ public static class PackageCache
             throw new InvalidDataException($"The archive does not match its {(archive.Crc != crc ? "CRC" : "hash")}.");
         }
 
-        return Store(name, archive);
+        try
+        {
+            return Store(name, archive);
+        }
+        catch (PackageTooLargeException exception)
+        {
+            Log.Warning(null, "Assets: Dropped the package {0} from {1}: {2}.", name, ServerOf(address), exception.Message);
+            throw new InvalidDataException($"The package was refused: {exception.Message}.");
+        }
+    }
+
+    /// <summary>
+    /// Deletes what a run that was cut short left of its packages: a half-unpacked folder, the draft of a list, and the folder of
+    /// a hash that holds nothing. What remains of a copy is judged when it is first looked for.
+    /// </summary>
+    public static void DeleteLeftovers()
+    {
+        if (!Directory.Exists(Root))
+        {
+            return;
+        }
+
+        foreach (var hashFolder in Directory.GetDirectories(Root))
+        {
+            try
+            {
+                foreach (var partial in Directory.GetDirectories(hashFolder, "*" + PackageArchive.PARTIAL_EXTENSION))
+                {
+                    Directory.Delete(partial, recursive: true);
+                }
+
+                foreach (var draft in Directory.GetFiles(hashFolder, "*" + MANIFEST_EXTENSION + ".tmp"))
+                {
+                    File.Delete(draft);
+                }
+
+                if (!Directory.EnumerateFileSystemEntries(hashFolder).Any())
+                {
+                    Directory.Delete(hashFolder);
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(null, "Assets: Couldn't delete what is left of the package at {0}: {1}", hashFolder, exception.Message);
+            }
+        }
     }
 
     /// <summary>None if the copy matches its list.</summary>
@@ -140,6 +185,16 @@ public static class PackageCache
             Log.Warning(null, "Assets: Couldn't delete the package at {0}: {1}", folder, exception.Message);
         }
     }
+
+    private static UnpackLimits Limits()
+    {
+        var settings = ServerSettings.Load();
+        return new((long)(settings.maxUnpackedMegabytes * (1 << 20)), settings.maxUnpackedFiles);
+    }
+
+    /// <summary>Only the scheme, the host and the port: a path or a query may hold a secret.</summary>
+    private static string ServerOf(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : "a server";
 
     private static string FolderOf(string name, UInt128 hash) => Path.Combine(Root, $"{hash:x32}", name);
 }

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 
@@ -15,26 +14,8 @@ public sealed record PackageManifest(IReadOnlyList<PackageManifest.Entry> Files)
     /// <param name="Sha256">64 hexadecimal digits, in lower case.</param>
     public sealed record Entry(string Path, long Size, string Sha256);
 
-    public static PackageManifest Of(PackageArchive archive)
-    {
-        using var zip = new ZipArchive(new MemoryStream(archive.Bytes), ZipArchiveMode.Read);
-        var files = new List<Entry>();
-
-        // An entry whose name ends in "/" is a folder.
-        foreach (var entry in zip.Entries.Where(entry => !entry.FullName.EndsWith('/')))
-        {
-            using var contents = new MemoryStream();
-            using (var packed = entry.Open())
-            {
-                packed.CopyTo(contents);
-            }
-
-            var bytes = contents.GetBuffer().AsSpan(0, (int)contents.Length);
-            files.Add(new(entry.FullName, bytes.Length, Convert.ToHexStringLower(SHA256.HashData(bytes))));
-        }
-
-        return new([.. files.OrderBy(file => file.Path, StringComparer.Ordinal)]);
-    }
+    public static PackageManifest Of(IEnumerable<UnpackedFile> files) =>
+        new([.. files.Select(file => new Entry(file.Path, file.Size, file.Sha256)).OrderBy(file => file.Path, StringComparer.Ordinal)]);
 
     /// <exception cref="FormatException">The text is no such list.</exception>
     public static PackageManifest Parse(string text)

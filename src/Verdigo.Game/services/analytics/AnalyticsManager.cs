@@ -40,7 +40,11 @@ public sealed class AnalyticsManager : Component, IAnalytics, IFirebase, IRemote
     public Broadcast OnAnalyticsServiceStarted { get; } = new();
     public GameParametersReceivedEvent GameParametersReceived { get; } = new();
     public string UserID => mPrimary?.UserId ?? "";
-    public string DeviceID => mTrackingAllowed ? mDevice.UniqueId : Guid.Empty.ToString();
+    /// <summary>
+    /// Stands for the device, as its id would, without being it: the device's id is the secret under which this copy logs in,
+    /// and whoever reads the analytics must not be able to. The same across launches, since the device's id is.
+    /// </summary>
+    public string DeviceID => mTrackingAllowed ? AnalyticsDeviceId.Of(mDevice.UniqueId) : Guid.Empty.ToString();
     public int NumRecordedGameEvents => mRecordedGameEvents.Count;
     public bool Ready => mFirebase is not null;
 

@@ -3,6 +3,7 @@ using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Core.Privacy;
+using Verdigo.Game.Online.Accounts;
 
 namespace Verdigo.Game.Tests.Services.Analytics;
 
@@ -44,10 +45,38 @@ public sealed class AnalyticsTests : GameTest
         Host.Preferences.SetString(PreferenceKeys.OptInState, consent);
         Boot();
 
-        var deviceId = isTracked ? Resolve<IDevice>().UniqueId : Guid.Empty.ToString();
+        var deviceId = isTracked ? Resolve<IAnalytics>().DeviceID : Guid.Empty.ToString();
         Assert.Equal(deviceId, (string?)Last("primary", "clientDevice")["deviceId"]);
         Assert.Equal(isTracked ? Resolve<IAnalytics>().UserID : null, (string?)Last("attribution", "launch")["customerUserId"]);
         Assert.Equal(isTracked, (bool)Last("social", "consent")["advertiserIdCollection"]!);
+    }
+
+    [Fact]
+    public void NoJournalHoldsASecretAndTheDeviceIsKnownByTheSameStandInAtEveryLaunch()
+    {
+        new APIGameLoginCredentials("fern@verdigo.example", "moss-and-rivers").SavePrefs();
+        Boot();
+        Play("set Autoplay 1\nuntil level >= 2 120\nuntil questsCompleted >= 1 120");
+        Restart(secondsLater: 3600);
+        Play("wait 5");
+
+        // What logs this copy in, and what the game presents to its servers.
+        string[] secrets =
+        [
+            Resolve<IDevice>().UniqueId, APIGame.DeviceID, "fern@verdigo.example", "moss-and-rivers",
+            .. new[] { "servicesToken", "webPassword", "serverKey", "maskingKey" }
+                .Select(name => Host.Settings.Get<string>("credentials." + name)),
+        ];
+        var journals = Host.Data.Files("analytics-*.jsonl");
+        // The second service is sent no event of the game's.
+        Assert.Equal(3, journals.Length);
+        Assert.All(journals, journal => Assert.All(secrets, secret => Assert.DoesNotContain(secret, File.ReadAllText(journal))));
+
+        var deviceIds = Journal("primary").Where(entry => (string?)entry["name"] == "clientDevice")
+            .Select(entry => (string?)entry["parameters"]!["deviceId"]).ToList();
+        Assert.Equal(2, deviceIds.Count);
+        Assert.Single(deviceIds.Distinct());
+        Assert.True(Guid.TryParse(deviceIds[0], out var id) && id != Guid.Empty);
     }
 
     [Fact]

@@ -44,6 +44,9 @@ public static class Log
         remove => sWriter.Value.MessageLogged -= value;
     }
 
+    /// <summary>The text with its control characters, other than line breaks and tabs, written as \u0000.</summary>
+    public static string Escaped(string text) => LogWriter.Escaped(text);
+
     public static void Info(object? context, string format, params object?[] args) =>
         Handler.LogFormat(LogType.Log, context, format, args);
 

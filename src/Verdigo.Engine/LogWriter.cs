@@ -1,11 +1,20 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Verdigo.Engine;
 
-/// <summary>The last handler in line: formats a line and hands it to the listeners.</summary>
+/// <summary>
+/// The last handler in line: formats a line and hands it to the listeners. What a line quotes of a file or an answer may hold
+/// any character, so control characters other than a line break or a tab are written escaped, as \u0000: no file can put
+/// raw bytes, or a terminal's commands, into the log.
+/// </summary>
 internal sealed class LogWriter : ILogHandler
 {
+    private static readonly SearchValues<char> sEscaped = SearchValues.Create(
+        [.. Enumerable.Range(0, 0xa0).Select(code => (char)code).Where(code => char.IsControl(code) && code is not ('\n' or '\t'))]);
+
     // Indexed by LogType. Walking the stack is slow, so only failures do it unless asked.
     private readonly bool[] mCapturesStack = [true, true, false, false, true];
 
@@ -15,15 +24,38 @@ internal sealed class LogWriter : ILogHandler
 
     public void LogFormat(LogType type, object? context, string format, params object?[] args)
     {
-        var text = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
+        var text = Escaped(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args));
         var stack = mCapturesStack[(int)type] ? CallerStack() : "";
         MessageLogged?.Invoke(new(text, stack, type));
     }
 
     public void LogException(Exception exception, object? context)
     {
-        var stack = mCapturesStack[(int)LogType.Exception] ? $"{exception.StackTrace}\n{exception.InnerException}".TrimEnd() : "";
-        MessageLogged?.Invoke(new($"{exception.GetType().Name}: {exception.Message}", stack, LogType.Exception));
+        var stack = mCapturesStack[(int)LogType.Exception] ? Escaped($"{exception.StackTrace}\n{exception.InnerException}".TrimEnd()) : "";
+        MessageLogged?.Invoke(new($"{exception.GetType().Name}: {Escaped(exception.Message)}", stack, LogType.Exception));
+    }
+
+    internal static string Escaped(string text)
+    {
+        if (!text.AsSpan().ContainsAny(sEscaped))
+        {
+            return text;
+        }
+
+        var escaped = new StringBuilder(text.Length + 16);
+        foreach (var character in text)
+        {
+            if (sEscaped.Contains(character))
+            {
+                escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+            }
+            else
+            {
+                escaped.Append(character);
+            }
+        }
+
+        return escaped.ToString();
     }
 
     /// <summary>

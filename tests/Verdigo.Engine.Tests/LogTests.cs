@@ -21,6 +21,19 @@ public sealed class LogTests : HostTest
         Assert.StartsWith($"   at {typeof(LogTests).FullName}.{nameof(LogFromHere)}()", stack, StringComparison.Ordinal);
     }
 
+    // What a line quotes of a damaged file reaches the terminal and the log's readers as text, never as raw bytes.
+    [Fact]
+    public void ControlCharactersThatALineQuotesAreWrittenEscaped()
+    {
+        AllowError("Unreadable");
+        Log.Warning(null, "Unexpected character: {0}.", "\0\u001b[31mred\r\u007f\u0085 and\n\ta next line");
+        Log.Exception(new FormatException("Unreadable \0 here"));
+
+        Assert.Equal(
+            ["Unexpected character: \\u0000\\u001b[31mred\\u000d\\u007f\\u0085 and\n\ta next line.", "FormatException: Unreadable \\u0000 here"],
+            Messages.Select(message => message.Text));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void LogFromHere() => Log.Error(null, "Leaky pipe");
 

@@ -54,37 +54,63 @@ public sealed partial class LayeringTests
     }
 
     // A constant is copied into the code that reads it and a nameof leaves nothing behind, so the sources are read as well:
-    // a file declares the namespace of the folder that it lies in, and names no folder above its own.
+    // a file declares the namespace of the folder that it lies in, and names no folder above its own. A global using reaches
+    // every file of the game, wherever it is written, so it may name only the bottom folder.
     [Fact]
     public void EachFileLiesInTheFolderOfItsNamespaceAndNamesNoFolderAboveIt()
     {
-        var rank = Rank();
         var game = Path.Combine(RepositoryRoot(), "src", "Verdigo.Game");
-        var wrong = new List<string>();
-        foreach (var file in Directory.GetFiles(game, "*.cs", SearchOption.AllDirectories))
-        {
-            var path = Path.GetRelativePath(game, file).Replace('\\', '/');
-            var folder = path.Split('/')[0];
-            if (!rank.ContainsKey(folder))
-            {
-                Assert.True(folder.EndsWith(".cs", StringComparison.Ordinal) || folder is "obj" or "bin", $"{path}: no layer holds {folder}/");
-                continue;
-            }
-
-            var text = File.ReadAllText(file);
-            var declared = Declared().Matches(text).Select(match => FolderOf(match.Groups[1].Value)).ToList();
-            if (declared is not [{ } only] || only != folder)
-            {
-                wrong.Add($"{path} declares its types in {string.Join(", ", declared.Select(f => f ?? "no game folder"))}");
-            }
-
-            wrong.AddRange(Named().Matches(text).Select(match => FolderOf(match.Value))
-                .Where(named => named is not null && named != folder && (!rank.TryGetValue(named, out var at) || at > rank[folder]))
-                .Distinct()
-                .Select(named => $"{path} in {folder}/ names {named}/"));
-        }
+        var wrong = Directory.GetFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(path => path.Split('/')[0] is not ("obj" or "bin"))
+            .SelectMany(path => WrongNames(path, File.ReadAllText(Path.Combine(game, path))))
+            .ToList();
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [InlineData("GlobalUsings.cs", "global using Verdigo.Game.Core.Values;", "")]
+    [InlineData("GlobalUsings.cs", "global using Verdigo.Game.Tutorial.Stories;", "GlobalUsings.cs reaches every folder, and names tutorial/")]
+    [InlineData("GlobalUsings.cs", "global using static Verdigo.Game.UI.Kit;", "GlobalUsings.cs reaches every folder, and names ui/")]
+    [InlineData("tutorial/Lesson.cs", "global using Verdigo.Game.Tutorial.Stories;\nnamespace Verdigo.Game.Tutorial;",
+        "tutorial/Lesson.cs reaches every folder, and names tutorial/")]
+    [InlineData("core/Clock.cs", "using Verdigo.Game.Tutorial.Stories;\nnamespace Verdigo.Game.Core;", "core/Clock.cs in core/ names tutorial/")]
+    [InlineData("tutorial/Lesson.cs", "using Verdigo.Game.Core.Values;\nnamespace Verdigo.Game.Tutorial;", "")]
+    [InlineData("tutorial/Lesson.cs", "namespace Verdigo.Game.Merge;", "tutorial/Lesson.cs declares its types in merge")]
+    public void TheSourceReaderFindsEachNameAboveItsFolder(string path, string text, string expected) =>
+        Assert.Equal(expected, string.Join("\n", WrongNames(path, text)));
+
+    private static IEnumerable<string> WrongNames(string path, string text)
+    {
+        var rank = Rank();
+        var folder = path.Split('/')[0];
+        foreach (var named in GlobalUsing().Matches(text).Select(match => FolderOf(match.Groups[1].Value)).Distinct())
+        {
+            if (named is null || !rank.TryGetValue(named, out var at) || at > 0)
+            {
+                yield return $"{path} reaches every folder, and names {named ?? "no game folder"}/";
+            }
+        }
+
+        if (!rank.ContainsKey(folder))
+        {
+            Assert.True(folder.EndsWith(".cs", StringComparison.Ordinal), $"{path}: no layer holds {folder}/");
+            yield break;
+        }
+
+        var declared = Declared().Matches(text).Select(match => FolderOf(match.Groups[1].Value)).ToList();
+        if (declared is not [{ } only] || only != folder)
+        {
+            yield return $"{path} declares its types in {string.Join(", ", declared.Select(f => f ?? "no game folder"))}";
+        }
+
+        foreach (var named in Named().Matches(text).Select(match => FolderOf(match.Value))
+                     .Where(named => named is not null && named != folder && (!rank.TryGetValue(named, out var at) || at > rank[folder]))
+                     .Distinct())
+        {
+            yield return $"{path} in {folder}/ names {named}/";
+        }
     }
 
     private static Dictionary<string, int> Rank() =>
@@ -105,6 +131,9 @@ public sealed partial class LayeringTests
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex Declared();
+
+    [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?(Verdigo\.Game\.[A-Z]\w*)", RegexOptions.Multiline)]
+    private static partial Regex GlobalUsing();
 
     [GeneratedRegex(@"\bVerdigo\.Game\.[A-Z]\w*")]
     private static partial Regex Named();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 // A process has one host at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -64,13 +65,14 @@ public abstract class HostTest : IDisposable
     protected static void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / GameHost.VIRTUAL_FRAME_SECONDS));
 
     /// <summary>Frames spent waiting for another thread are counted apart, so that a busy machine fails nothing.</summary>
-    protected static void RunUntil(Func<bool> condition, double seconds = 10)
+    protected static void RunUntil(
+        Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string waitingFor = "")
     {
         var workFrames = MainThread.WORK_PATIENCE_FRAMES;
         for (var frames = seconds / GameHost.VIRTUAL_FRAME_SECONDS; !condition(); frames--)
         {
             frames += Host.MainThread.IsAwaitingWork && workFrames-- > 0 ? 1 : 0;
-            Assert.True(frames > 0, $"Still waiting after {seconds} s.");
+            Assert.True(frames > 0, $"Still waiting after {seconds} s for {waitingFor}.");
             RunFrames();
         }
     }

@@ -78,7 +78,7 @@ public sealed class Launcher
         }
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
-            Console.Error.WriteLine($"verdigo: {exception.Message}");
+            Console.Error.WriteLine($"verdigo: {Log.Escaped(exception.Message)}");
             var isInWindow = options is null
                 ? LaunchOptions.AsksForWindow(arguments)
                 : options is { IsHeadless: false, ScriptFile: null, Check: null };

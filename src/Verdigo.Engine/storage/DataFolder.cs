@@ -53,7 +53,8 @@ public sealed partial class DataFolder : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new LaunchException($"The data folder '{path}' cannot be written: {exception.Message}");
+            var reason = FileInTheWay(path) is { } file ? $"'{file}' is a file, where a folder is needed." : exception.Message;
+            throw new LaunchException($"The data folder '{path}' cannot be written: {reason}");
         }
 
         try
@@ -109,6 +110,24 @@ public sealed partial class DataFolder : IDisposable
         }
 
         return Directory.CreateDirectory(path).FullName;
+    }
+
+    private static string? FileInTheWay(string path)
+    {
+        for (var at = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at))
+            {
+                return at;
+            }
+
+            if (Directory.Exists(at))
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Gives the file, or the folder and all that it holds, to the user alone.</summary>

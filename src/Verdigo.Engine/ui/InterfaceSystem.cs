@@ -9,6 +9,9 @@ public sealed class InterfaceSystem
     private readonly List<Canvas> mCanvases = [];
     private readonly Queue<LayoutDriver> mStaleLayouts = new();
 
+    /// <summary>The enabled canvases, from the bottom up.</summary>
+    public IReadOnlyList<Canvas> Canvases => mCanvases;
+
     /// <summary>Arranges every active layout that has changed. The host does so before input and at the end of a frame.</summary>
     public void UpdateLayouts()
     {
@@ -34,6 +37,11 @@ public sealed class InterfaceSystem
 
         UpdateLayouts();
     }
+
+    /// <summary>Whether the one object is drawn over the other because its canvas lies over the other's.</summary>
+    public bool IsDrawnOver(SceneObject above, SceneObject below) =>
+        above.GetComponentInParents<Canvas>() is { } upper && below.GetComponentInParents<Canvas>() is { } lower
+        && mCanvases.IndexOf(upper) > mCanvases.IndexOf(lower) && mCanvases.Contains(lower);
 
     /// <summary>The object of the topmost graphic that blocks the pointer at this point.</summary>
     public SceneObject? HitTest(Vector2 point)

@@ -209,6 +209,21 @@ public sealed class StorageTests : HostTest
         Assert.Equal("kept", Host.Data.ReadText("savedata.dat"));
     }
 
+    // A data folder named where a file stands, or below one, is told as such rather than as a folder that exists.
+    [Theory]
+    [InlineData("notes.txt")]
+    [InlineData("notes.txt/below")]
+    public void ADataFolderWhereAFileStandsSaysSo(string named)
+    {
+        var file = Path.Combine(Host.Data.Root, "notes.txt");
+        File.WriteAllText(file, "mine");
+        var path = Path.Combine(Host.Data.Root, named);
+        Assert.Equal(
+            $"The data folder '{path}' cannot be written: '{file}' is a file, where a folder is needed.",
+            Assert.Throws<LaunchException>(() => new DataFolder(path, syncsToDisk: false)).Message);
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
     [Fact]
     public void AFolderThatCannotBeMadePrivateIsUsedAsItIsWhileItCanBeWritten()
     {

@@ -245,6 +245,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
     {
         for (var tries = 0; Game.Probe.Popups.Any() || Resolve<GameContext>().IsLoading || !ScreenReader.Pressable.Any(); tries++)
         {
+            TheTopPopupIsDrawnOnTop();
             Assert.True(tries < 200, $"Stuck in {Game.Probe.SceneSet} at [{string.Join(", ", Game.Probe.Popups)}].");
             var point = OnAWayOut() ?? (tries % 2 == 0 ? OnAControl() : Anywhere());
             Host.Input.QueuePress(point);
@@ -252,6 +253,21 @@ public sealed class MonkeyTests(ITestOutputHelper output) : GameTest
             RunSeconds(0.5);
             Judge();
         }
+    }
+
+    // What the player sees on top is what takes the presses and the back key.
+    private void TheTopPopupIsDrawnOnTop()
+    {
+        var manager = Resolve<PopupManager>();
+        if (manager.ActivePopup is not { } top)
+        {
+            return;
+        }
+
+        var shown = manager.ActivePopups.Where(popup => popup.IsShowing()).ToList();
+        var drawn = Host.Interface.Canvases.LastOrDefault(canvas => shown.Any(popup => canvas.Owner.IsWithin(popup.Owner)));
+        Assert.True(drawn is null || drawn.Owner.IsWithin(top.Owner),
+            $"{top.Name} is the manager's top popup, but {drawn?.Owner.Path} is drawn over it, of [{string.Join(", ", Game.Probe.Popups)}].");
     }
 
     private void Survey()

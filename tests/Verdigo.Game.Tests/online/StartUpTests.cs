@@ -45,6 +45,20 @@ public sealed class StartUpTests : OnlineTest
         Assert.False(Host.Preferences.HasKey(STORED_ANSWER));
     }
 
+    // Offline, no server was asked, so none failed to answer.
+    [Fact]
+    public void AnOfflineLaunchSaysOnceThatItPlaysOfflineAndWarnsOfNoServer()
+    {
+        Options = Options with { IsOffline = true };
+        RestartHost();
+        Boot();
+        Play("see CoreLoop\nwait 10");
+        var messages = TakeMessages();
+        Assert.Single(messages, message => message.Text.Contains("plays offline", StringComparison.Ordinal) && message.Type == LogType.Log);
+        Assert.DoesNotContain(messages, message => message.Type == LogType.Warning
+            && (message.Text.Contains("respond", StringComparison.Ordinal) || message.Text.Contains("offline", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(Fault.Garbage)]
     [InlineData(Fault.EmptyObject)]

@@ -72,6 +72,11 @@ public sealed partial class APIGame : IAuthentication, IDisposable
             return;
         }
 
+        if (Host.IsOffline)
+        {
+            return;
+        }
+
         if (mDevice.Reachability == NetworkReachability.NotReachable)
         {
             Log.Warning(VRG.API, "APIGame: Skipping Login, offline");

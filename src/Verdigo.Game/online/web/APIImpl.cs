@@ -120,7 +120,11 @@ public sealed class APIImpl(IServerConfigs serverConfigs)
         var answer = await Send(HttpMethod.Get, apiEndpoint, AsUser, null);
         if (answer.IsConnectionError)
         {
-            Log.Warning(VRG.API, "  Server didn't respond to {0}, is it on? {1}", apiEndpoint, answer.Error);
+            if (!answer.IsOffline)
+            {
+                Log.Warning(VRG.API, "  Server didn't respond to {0}, is it on? {1}", apiEndpoint, answer.Error);
+            }
+
             return null;
         }
 

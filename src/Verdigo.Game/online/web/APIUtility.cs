@@ -26,6 +26,11 @@ public static class APIUtility
     /// <param name="isSecret">For an answer that holds a token.</param>
     internal static string? Report(WebAnswer answer, bool isSecret = false)
     {
+        if (answer.IsOffline)
+        {
+            return null;
+        }
+
         if (answer.IsConnectionError)
         {
             Log.Warning(VRG.API, "  Server didn't respond, is it on? {0}", answer.Error);

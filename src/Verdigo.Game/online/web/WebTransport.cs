@@ -11,6 +11,9 @@ public readonly record struct WebAnswer(int Status, string Text, string? Error)
 {
     public bool IsConnectionError => Status == 0;
     public bool IsHttpError => Status != 0 && Error is not null;
+
+    /// <summary>Nothing was sent: the game plays offline.</summary>
+    public bool IsOffline => Status == 0 && Error == WebTransport.OFFLINE;
 }
 
 /// <summary>
@@ -24,7 +27,7 @@ public sealed class WebTransport
     /// <summary>The most that an answer of the web API or the game server may be, in bytes: far above any real one.</summary>
     public const int ANSWER_LIMIT_BYTES = 4 << 20;
 
-    private const string OFFLINE = "The game is offline.";
+    internal const string OFFLINE = "The game is offline.";
     private const string TIMED_OUT = "Request timeout";
     private const int CHUNK_BYTES = 16 << 10;
 
@@ -42,6 +45,10 @@ public sealed class WebTransport
         var settings = ServerSettings.Load();
         Timeout = TimeSpan.FromSeconds(settings.timeoutSeconds);
         DownloadLimitBytes = (long)(settings.maxDownloadMegabytes * (1 << 20));
+        if (mIsOffline)
+        {
+            Log.Info(null, "The game plays offline, and asks no server.");
+        }
     }
 
     public static WebTransport Current => sCurrent.Value;

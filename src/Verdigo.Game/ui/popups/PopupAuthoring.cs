@@ -36,16 +36,7 @@ public static class PopupAuthoring
 
         public EventHandlerResponse EventVisitor(EventSignal signal)
         {
-            if (mPopupManager.ActivePopup != popup)
-            {
-                return EventHandlerResponse.Ignored;
-            }
-
-            // A dialog that opened while the screen was loading is older than this popup, but lies over it.
-            mPopupManager.ActivePopups.LastOrDefault(other => OrderOf(other) > OrderOf(popup))?.HidePopup();
-            return EventHandlerResponse.Handled;
-
-            static int? OrderOf(Popup shown) => shown.RootUIElement.GetComponent<Canvas>()?.SortingOrder;
+            return mPopupManager.ActivePopup == popup ? EventHandlerResponse.Handled : EventHandlerResponse.Ignored;
         }
 
         protected override void OnCreate() =>

@@ -16,7 +16,10 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
     public Broadcast<Popup> OnPopupAdded { get; } = new();
     public Broadcast<Popup> OnPopupRemoved { get; } = new();
 
-    /// <summary>In the order that they were shown.</summary>
+    /// <summary>
+    /// From the bottom up, as they are drawn: in the order that they were shown, except that one on a higher layer lies over
+    /// those shown after it. So the top one is what the player sees on top, and what the back key closes.
+    /// </summary>
     public IReadOnlyList<Popup> ActivePopups => mActivePopups;
 
     public bool HasActivePopups => mActivePopups.Count > 0;
@@ -61,7 +64,8 @@ public sealed class PopupManager(params PopupManager.PopupSpawner[] popupSpawner
     internal void Add(Popup popup)
     {
         Log.Info(VRG.System, "XXX {0} Popup added {1}", Clock.FrameCount, popup.Name);
-        mActivePopups.Add(popup);
+        var under = mActivePopups.FindIndex(shown => Host.Interface.IsDrawnOver(shown.RootUIElement, popup.RootUIElement));
+        mActivePopups.Insert(under < 0 ? mActivePopups.Count : under, popup);
         OnPopupAdded.Raise(popup);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.CollectionEvents;
 using Verdigo.Game.LiveEvents.Kinds.CurrencyEvents;
@@ -108,9 +109,9 @@ public sealed class EventPanelTests : DebugMenuTest
         return Resolve<T>();
     }
 
-    private void Await(Func<bool> condition)
+    private void Await(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string waitingFor = "")
     {
-        RunUntil(condition);
+        RunUntil(condition, waitingFor: waitingFor);
         RunFrames(10);
     }
 }

@@ -13,11 +13,11 @@ public sealed class PopupTests : GameTest
     private readonly PopupManager mManager;
     private readonly Scene mScene;
 
-    // A manager of its own, with a signal for each of two popups.
+    // A manager of its own, with a signal for each of two popups, and a third on the layer over popups.
     public PopupTests()
     {
         Boot();
-        PopupManager.PopupSpawner[] spawners = [new("A", new()), new("B", new())];
+        PopupManager.PopupSpawner[] spawners = [new("A", new()), new("B", new()), new("Over", new())];
         mManager = new(spawners);
         var root = new SceneObject("Popups", [.. spawners.Select(Build)]).With(mManager);
         mScene = LoadScene(Bind, root, Bootloader.SCENE_NAME);
@@ -26,7 +26,9 @@ public sealed class PopupTests : GameTest
         SceneObject Build(PopupManager.PopupSpawner spawner)
         {
             var ui = new Kit();
-            var built = ui.Popup(spawner.Name, "UI_OK", ui.Button("Collect", "UI_OK", Actions.Affirmative)).Get(out Popup popup);
+            var style = new PopupStyle { Layer = spawner.Name == "Over" ? "Details" : "Popups" };
+            var built = ui.Popup(spawner.Name, ui.Text("UI_OK", Kit.TitleStyle), style, ui.Button("Collect", "UI_OK", Actions.Affirmative))
+                .Get(out Popup popup);
             mPopups[spawner.Name] = popup;
             popup.OnShow.Wire(() => mShown.Add(spawner.Name));
             return built.With(new SignalHandler(spawner.Signal, popup.ShowPopup));
@@ -53,6 +55,29 @@ public sealed class PopupTests : GameTest
         Assert.Empty(Open);
         Assert.False(Resolve<PopupManager>().HasActivePopups);
         Play("key Escape\nsee Dialog");
+    }
+
+    // Whatever opens in whatever order, the popup on top of the manager's list is the one that is drawn on top: the back
+    // key and a press on the Close in view reach the same one.
+    [Theory]
+    [InlineData("Over A B", "A B Over")]
+    [InlineData("A Over B", "A B Over")]
+    [InlineData("A B Over", "A B Over")]
+    [InlineData("B A", "B A")]
+    public void TheTopPopupIsTheOneDrawnOnTop(string opened, string fromTheBottomUp)
+    {
+        Array.ForEach(opened.Split(' '), name => mPopups[name].ShowPopup());
+        RunFrames();
+        Assert.Equal(fromTheBottomUp.Split(' '), Open);
+        var top = mManager.ActivePopup!;
+        var drawn = Host.Interface.Canvases.Last(canvas => mPopups.Values.Any(popup => popup.IsShowing() && canvas.Owner.IsWithin(popup.Owner)));
+        Assert.True(drawn.Owner.IsWithin(top.Owner), $"{top.Name} is on top of the list, but {drawn.Owner.Path} is drawn over it.");
+
+        Play("key Escape\nwait 0.1");
+        Assert.False(top.IsShowing());
+        var next = mManager.ActivePopup!;
+        Play("click Close\nwait 0.1");
+        Assert.Equal((false, fromTheBottomUp.Split(' ').Length - 2), (next.IsShowing(), mManager.ActivePopups.Count));
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class Launcher
                 : options is { IsHeadless: false, ScriptFile: null, Check: null };
             if (exception is not ScriptException && isInWindow)
             {
-                MessageWindow.Show(exception.Message);
+                MessageWindow.Show(Log.Escaped(exception.Message));
             }
 
             return exception is ScriptException ? FAILED : COULD_NOT_START;

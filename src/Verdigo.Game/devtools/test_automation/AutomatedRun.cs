@@ -9,6 +9,8 @@ public sealed record Verdict(bool HasPassed, string Report);
 /// <summary>Boots the game again and again from a scene of its own, outliving both, and hears what the game logs.</summary>
 public abstract class AutomatedRun<T>(UnattendedPlayer player, string homeScene) : Singleton<T> where T : AutomatedRun<T>
 {
+    private const float BOOT_PATIENCE_SECONDS = 60;
+
     private readonly int mMainThreadId = Environment.CurrentManagedThreadId;
 
     [Inject] private readonly ISaveLog mSaveLog = null!;
@@ -47,6 +49,10 @@ public abstract class AutomatedRun<T>(UnattendedPlayer player, string homeScene)
     {
         player.Unbind();
         GameContext = null;
+
+        // A boot that a failure cut short goes on loading its scenes, which would find the scene that they belong to gone.
+        var (booting, deadline) = (Host.Scenes.FindComponents<GameContext>().FirstOrDefault(), Clock.UnscaledTime + BOOT_PATIENCE_SECONDS);
+        yield return Wait.While(() => booting is { ActiveSceneSet: null } or { IsLoading: true } && Clock.UnscaledTime < deadline);
         yield return Host.Scenes.LoadAsync(homeScene, LoadMode.Alone);
     }
 

@@ -47,10 +47,12 @@ internal sealed class ServerFiles(string folder) : IDisposable
         lock (mLock)
         {
             ObjectDisposedException.ThrowIf(mIsClosed, this);
+            // The draft is made anew, never through a link left in its place, and below no folder that is a link.
+            DataFolder.RefuseLinksOnTheWay(folder, path);
             DataFolder.CreateFolder(Path.GetDirectoryName(path)!);
             try
             {
-                using var draft = new FileStream(path + ".tmp", DataFolder.Creating(FileMode.Create, FileAccess.Write));
+                using var draft = DataFolder.CreateAnew(path + ".tmp");
                 DataFolder.MakePrivate(draft.SafeFileHandle);
                 draft.Write(bytes);
                 draft.Flush(flushToDisk: true);

@@ -60,6 +60,35 @@ public sealed class GameServerTests : ServerTest
         Assert.DoesNotContain("moss and stone", File.ReadAllText(Path.Combine(Folder, "accounts.json")));
     }
 
+    // Links that another user left among the server's files, after it started.
+    [Fact]
+    public async Task NoRecordIsWrittenThroughALinkInTheServersFolder()
+    {
+        var outside = Directory.CreateTempSubdirectory("verdigo-outside-").FullName;
+        try
+        {
+            var owner = await Client.AuthenticateDeviceAsync("device-0001");
+            var theirs = Path.Combine(outside, "theirs");
+            File.WriteAllText(theirs, "theirs");
+            File.CreateSymbolicLink(Path.Combine(Folder, "accounts.json.tmp"), theirs);
+            Directory.CreateSymbolicLink(Path.Combine(Folder, "storage"), outside);
+
+            var stranger = await Client.AuthenticateDeviceAsync("device-0002");
+            var failed = await Assert.ThrowsAsync<TaskCanceledException>(
+                () => Client.WriteStorageObjectsAsync(owner, [Save("a")], new RetryConfiguration(1, 0)));
+            Assert.Equal(500, Assert.IsType<ApiResponseException>(failed.InnerException).StatusCode);
+
+            Assert.Equal(["theirs"], Directory.GetFiles(outside).Select(Path.GetFileName));
+            Assert.Equal("theirs", File.ReadAllText(theirs));
+            Assert.Null(new FileInfo(Path.Combine(Folder, "accounts.json")).LinkTarget);
+            Assert.Contains(stranger.UserId, File.ReadAllText(Path.Combine(Folder, "accounts.json")));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     private static WriteStorageObject Save(string key, string value = "{}") =>
         new() { Collection = "Saves", Key = key, Value = value };
 

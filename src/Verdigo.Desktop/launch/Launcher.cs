@@ -4,8 +4,10 @@ using System.Runtime.InteropServices;
 using Verdigo.Desktop.StandIns;
 using Verdigo.Desktop.Windowing;
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Core.Preferences;
 using Verdigo.Game.Devtools.TestAutomation;
 using Verdigo.Game.Player.Saves;
+using Verdigo.Game.Services.Devices;
 
 namespace Verdigo.Desktop.Launch;
 
@@ -26,9 +28,25 @@ public sealed class Launcher
     /// <summary>How long the notes of a launch serve the launches after it.</summary>
     private static readonly TimeSpan sProfileLife = TimeSpan.FromDays(1);
 
-    // The saves, the preferences and the names under which this copy logs in and is counted.
+    // The saves and what an interrupted swap set aside of them, the preferences, the names and the password under which
+    // this copy logs in and is counted, what the analytics services would have been sent, and the local server's records.
+    // The folders are the game's too: a link in the place of one would take all that it holds elsewhere.
     private static readonly string[] sKeptFiles =
-        [$"*.{PersistenceConstants.FileExtension}", PreferenceStore.FILE_NAME, "device-id", "analytics-user-id"];
+    [
+        $"*.{PersistenceConstants.FileExtension}", $"*.{PersistenceConstants.FileExtension}.old", PreferenceStore.FILE_NAME,
+        PreferenceStore.FILE_NAME + ".old", "device-id", "analytics-user-id", PreferenceKeys.Nakama_Pwd, "analytics-*.jsonl",
+        $"{EmbeddedServer.FOLDER}/", $"{EmbeddedServer.FOLDER}/*.json", $"{EmbeddedServer.FOLDER}/signing.key",
+        $"{EmbeddedServer.FOLDER}/storage/", $"{EmbeddedServer.FOLDER}/storage/*.json", $"{EmbeddedServer.FOLDER}/tickets/",
+        "packages/",
+    ];
+
+    // Written whole and then renamed into place, or deleted at once, as the test of the free room is: what is left of one
+    // is of no use. A cut restore's files are the restore's own to finish or to drop.
+    private static readonly string[] sDrafts =
+    [
+        "*.new", "*.tmp", DeviceFreeSpace.FILE_NAME, $"{EmbeddedServer.FOLDER}/*.tmp", $"{EmbeddedServer.FOLDER}/storage/*.tmp",
+        $"{EmbeddedServer.FOLDER}/tickets/*.tmp", "packages/*.tmp",
+    ];
 
     private readonly LaunchOptions mOptions;
     private readonly IReadOnlyList<SettingRule> mSettingRules;
@@ -147,6 +165,7 @@ public sealed class Launcher
             LogListener = Print,
             SettingRules = mSettingRules,
             KeptFiles = sKeptFiles,
+            Drafts = sDrafts,
         };
         using var host = mOptions.IsHeadless ? new GameHost(options) : StartHostBesideDisplay(options, readAhead);
         if (mOptions.IsHeadless)
@@ -359,12 +378,13 @@ public sealed class Launcher
     }
 
     // The runtime would make the file open to all, but one that is there keeps its mode. A folder that cannot be written is
-    // told of by the data folder.
+    // told of by the data folder. The runtime would write through a link in the file's place: the notes are made anew.
     private static void KeepPrivate(string profile)
     {
         try
         {
             DataFolder.CreateFolder(Path.GetDirectoryName(profile)!);
+            DataFolder.RemoveLink(profile);
             using var file = new FileStream(profile, DataFolder.Creating(FileMode.OpenOrCreate, FileAccess.Write));
             DataFolder.MakePrivate(file.SafeFileHandle);
         }

@@ -72,7 +72,9 @@ public sealed class PaintedPictures : IDisposable
         SafeFileHandle? file = null;
         try
         {
+            // Kept pictures are painted again at no loss, and pixels are never written through a link in the file's place.
             var path = Path.Combine(folder, FILE_NAME);
+            DataFolder.RemoveLink(path);
             file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DataFolder.MakePrivate(file);
             return new(file, freeBytes, content) { mHeldPath = DataFolder.Hold(path) };

@@ -22,7 +22,8 @@ public sealed class AnalyticsJournal(string service)
         StandInFiles.Try(FileName, () =>
         {
             var file = new FileInfo(Host.Data.PathOf(FileName));
-            if (file.Exists && file.Length + line.Length > MAX_BYTES)
+            // A link in its place is not read: adding to it is refused.
+            if (file.Exists && file.LinkTarget is null && file.Length + line.Length > MAX_BYTES)
             {
                 var bytes = Host.Data.ReadBytes(FileName);
                 var newer = bytes.AsSpan(Math.Max(0, bytes.Length - MAX_BYTES / 2));

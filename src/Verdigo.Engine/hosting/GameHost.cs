@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Content = new ContentLibrary(options.ContentFolder ?? ContentLibrary.Locate());
         Settings = new Settings(Content.Root, options.DataFolder);
         Settings.Check(options.SettingRules);
-        Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless, options.KeptFiles);
+        Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless, options.KeptFiles, options.Drafts);
         Preferences = new PreferenceStore(Data);
         Running = this;
     }

@@ -20,10 +20,18 @@ public sealed record HostOptions
     public IReadOnlyList<SettingRule> SettingRules { get; init; } = [];
 
     /// <summary>
-    /// The patterns of the data folder's files that the game reads and writes: each must open for both before anything is
-    /// read. A file of another kind, which the player or another program put there, is left alone. Every file, if none.
+    /// The patterns of the data folder's files that the game reads and writes: each must be a file, neither a link nor a
+    /// folder, and open for both before anything is read. A pattern that ends in a separator names a folder of the game's,
+    /// which must be a folder. A file of another kind, which the player or another program put there, is left alone. Every
+    /// file, if none.
     /// </summary>
     public IReadOnlyList<string>? KeptFiles { get; init; }
+
+    /// <summary>
+    /// The patterns of the drafts that the game writes and then renames into place: whatever a run cut short left of them
+    /// is deleted before anything is read.
+    /// </summary>
+    public IReadOnlyList<string> Drafts { get; init; } = [];
 
     public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Local;
     public IPlatform Platform { get; init; } = new HeadlessPlatform();

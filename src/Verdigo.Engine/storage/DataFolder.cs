@@ -8,7 +8,8 @@ namespace Verdigo.Engine.Storage;
 
 /// <summary>
 /// The folder that holds all that the game stores, locked against a second launch. Paths are taken from the folder unless
-/// they are absolute. On Unix only its user can enter it, and what it writes only its user can read.
+/// they are absolute. On Unix only its user can enter it, and what it writes only its user can read. What it writes stays
+/// inside it: a link that stands in the folder, where another user may have put it, is never written through.
 /// </summary>
 public sealed partial class DataFolder : IDisposable
 {
@@ -22,6 +23,13 @@ public sealed partial class DataFolder : IDisposable
     private const int ENOENT = 2;
     private const int EACCES = 13;
     private const int EXDEV = 18;
+    private const int ELOOP = 40;
+
+    // Linux's flags of open(2), the same on x64 and on arm64.
+    private const int O_WRONLY = 0x1;
+    private const int O_CREAT = 0x40;
+    private const int O_NOFOLLOW = 0x20000;
+    private const int O_CLOEXEC = 0x80000;
 
     // Process-wide, not per host: what holds them, such as the window's picture cache, outlives the hosts of a restart.
     private static readonly ConcurrentDictionary<string, byte> sHeldFiles = new(StringComparer.Ordinal);
@@ -29,15 +37,26 @@ public sealed partial class DataFolder : IDisposable
     private readonly FileStream mLock;
     private readonly bool mSyncsToDisk;
 
-    /// <param name="keptFiles">The patterns of the files that the game keeps here, which must open before it starts.</param>
-    public DataFolder(string path, bool syncsToDisk, IReadOnlyList<string>? keptFiles = null)
-        : this(path, syncsToDisk, SetMode, keptFiles)
+    /// <param name="keptFiles">
+    /// The patterns of the files that the game keeps here, which must be files that open before it starts. A pattern that
+    /// ends in a separator names a folder of the game's, which must be a folder.
+    /// </param>
+    /// <param name="drafts">The patterns of the drafts that the game writes and renames: those left over are deleted.</param>
+    public DataFolder(
+        string path, bool syncsToDisk, IReadOnlyList<string>? keptFiles = null, IReadOnlyList<string>? drafts = null)
+        : this(path, syncsToDisk, SetMode, keptFiles, drafts)
     {
     }
 
     /// <param name="setMode">Changes a folder's mode on Unix. A test fails it, as it fails for a folder that another user owns.</param>
     /// <param name="keptFiles">As above: every file, unless given.</param>
-    public DataFolder(string path, bool syncsToDisk, Action<string, UnixFileMode> setMode, IReadOnlyList<string>? keptFiles = null)
+    /// <param name="drafts">As above: none, unless given.</param>
+    public DataFolder(
+        string path,
+        bool syncsToDisk,
+        Action<string, UnixFileMode> setMode,
+        IReadOnlyList<string>? keptFiles = null,
+        IReadOnlyList<string>? drafts = null)
     {
         mSyncsToDisk = syncsToDisk;
         try
@@ -49,7 +68,9 @@ public sealed partial class DataFolder : IDisposable
             }
 
             var probe = PathOf($"{LOCK_FILE}.{Environment.ProcessId}");
-            File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
+            using (CreateAnew(probe, FileOptions.DeleteOnClose))
+            {
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -57,6 +78,7 @@ public sealed partial class DataFolder : IDisposable
             throw new LaunchException($"The data folder '{path}' cannot be written: {reason}");
         }
 
+        RefuseLinkOrFolder(path, LOCK_FILE);
         try
         {
             mLock = new FileStream(PathOf(LOCK_FILE), Creating(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -68,7 +90,9 @@ public sealed partial class DataFolder : IDisposable
 
         try
         {
-            CheckFiles(path, keptFiles ?? ["*"]);
+            var leftOver = LeftOverDrafts(path, drafts ?? []);
+            CheckFiles(path, keptFiles, leftOver);
+            DeleteDrafts(leftOver);
         }
         catch
         {
@@ -183,17 +207,21 @@ public sealed partial class DataFolder : IDisposable
 
     public string ReadText(string name) => File.ReadAllText(PathOf(name));
 
-    /// <summary>Returns once the bytes are on the disk, so the file may then be renamed into place.</summary>
+    /// <summary>
+    /// Makes the file anew, in place of whatever stood there, and returns once the bytes are on the disk, so that it may then
+    /// be renamed into place. A link that stood there is deleted, and what it points at is left alone.
+    /// </summary>
     public void Write(string name, ReadOnlySpan<byte> bytes) => Put(name, bytes, FileMode.Create);
 
     /// <summary>
     /// Adds the bytes at the end of the file, making it if need be. Should that fail, the file is cut back to what it held,
-    /// so that a full disk leaves no part of them.
+    /// so that a full disk leaves no part of them. A link in its place is refused, not added to.
     /// </summary>
     public void Append(string name, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(name);
-        var length = File.Exists(path) ? new FileInfo(path).Length : 0;
+        var entry = new FileInfo(path);
+        var length = entry.Exists && entry.LinkTarget is null ? entry.Length : 0;
         try
         {
             Put(name, bytes, FileMode.Append);
@@ -202,6 +230,67 @@ public sealed partial class DataFolder : IDisposable
         {
             CutBack(path, length);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Creates the file for the user alone, unbuffered, deleting first whatever stands in its place, a link included. It is
+    /// created only if nothing stands there then, so that it is never opened through a link that appeared meanwhile.
+    /// </summary>
+    public static FileStream CreateAnew(string path, FileOptions options = FileOptions.None)
+    {
+        var creating = Creating(FileMode.CreateNew, FileAccess.Write);
+        creating.BufferSize = 0;
+        creating.Options = options;
+        try
+        {
+            return new FileStream(path, creating);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            CreateFolder(Path.GetDirectoryName(path)!);
+        }
+        catch (IOException)
+        {
+            // Most often a draft left by a run that was cut short. Deleting a folder fails, and tells why.
+            File.Delete(path);
+        }
+
+        return new FileStream(path, creating);
+    }
+
+    /// <summary>
+    /// Deletes the link that stands at the path, whatever it points at, and leaves anything else. For a file that is only
+    /// kept to be used again, and that another program opens where the game cannot see how.
+    /// </summary>
+    public static void RemoveLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>
+    /// Refuses the path when a folder on its way down from the root is a link, by which the game would write elsewhere.
+    /// A path outside the root is not the folder's to judge.
+    /// </summary>
+    public static void RefuseLinksOnTheWay(string root, string path)
+    {
+        var inside = Path.GetRelativePath(root, Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (inside == "." || inside.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(inside))
+        {
+            return;
+        }
+
+        var folder = root;
+        foreach (var step in inside.Split(['/', Path.DirectorySeparatorChar]))
+        {
+            folder = Path.Combine(folder, step);
+            if (new DirectoryInfo(folder).LinkTarget is not null)
+            {
+                throw new IOException($"'{path}' is not written: its folder '{folder}' is a link.");
+            }
         }
     }
 
@@ -302,32 +391,134 @@ public sealed partial class DataFolder : IDisposable
 
     // A save that cannot be read would be played without, and one that cannot be written lost at the next save: better to
     // stop before either. Opening a file leaves it as it was, and reads none of it. What the player writes for the
-    // game, the game only reads.
-    private void CheckFiles(string path, IReadOnlyList<string> keptFiles)
+    // game, the game only reads. A link or a folder where the game keeps a file would have it read something else and
+    // then, at its first save, put a file of its own there, or fail every save: the player is told, and nothing changes.
+    private void CheckFiles(string path, IReadOnlyList<string>? keptFiles, IReadOnlyList<string> drafts)
     {
-        foreach (var file in keptFiles.SelectMany(pattern => Directory.EnumerateFiles(Root, pattern)).Distinct(StringComparer.Ordinal))
+        var isEveryFile = keptFiles is null;
+        foreach (var pattern in keptFiles ?? ["*"])
         {
-            var name = Path.GetFileName(file);
-            if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal) || sHeldFiles.ContainsKey(Path.GetFullPath(file)))
+            if (Path.EndsInDirectorySeparator(pattern))
+            {
+                CheckFolder(path, Path.TrimEndingDirectorySeparator(pattern));
+                continue;
+            }
+
+            var folder = Path.GetDirectoryName(pattern) ?? "";
+            if (folder.Length > 0 && !CheckFolder(path, folder))
             {
                 continue;
             }
 
-            var access = name == Settings.FILE_NAME ? FileAccess.Read : FileAccess.ReadWrite;
-            try
+            foreach (var file in Directory.EnumerateFileSystemEntries(PathOf(folder), Path.GetFileName(pattern)))
             {
-                File.OpenHandle(file, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete).Dispose();
+                var name = Path.GetRelativePath(Root, file);
+                if (name.StartsWith(LOCK_FILE, StringComparison.Ordinal) || sHeldFiles.ContainsKey(Path.GetFullPath(file))
+                    || drafts.Contains(file) || isEveryFile && (name == Settings.FILE_NAME || Directory.Exists(file)))
+                {
+                    continue;
+                }
+
+                RefuseLinkOrFolder(path, name);
+                var access = name == Settings.FILE_NAME ? FileAccess.Read : FileAccess.ReadWrite;
+                try
+                {
+                    File.OpenHandle(file, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete).Dispose();
+                }
+                catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+                {
+                    // Gone meanwhile: nothing to read.
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    throw new LaunchException(
+                        $"The data folder '{path}' cannot be used: its file '{name}' cannot be "
+                        + $"{(access == FileAccess.Read ? "read" : "read and written")}: {exception.Message}");
+                }
             }
-            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-            {
-                // Gone meanwhile: nothing to read.
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        }
+    }
+
+    /// <returns>Whether the folder is there.</returns>
+    private bool CheckFolder(string path, string folder)
+    {
+        var full = Root;
+        foreach (var step in folder.Split(['/', Path.DirectorySeparatorChar]))
+        {
+            full = Path.Combine(full, step);
+            var name = Path.GetRelativePath(Root, full);
+            if (new DirectoryInfo(full).LinkTarget is { } target)
             {
                 throw new LaunchException(
-                    $"The data folder '{path}' cannot be used: its file '{name}' cannot be "
-                    + $"{(access == FileAccess.Read ? "read" : "read and written")}: {exception.Message}");
+                    $"The data folder '{path}' cannot be used: its folder '{name}' is a link to '{target}', and the game "
+                    + "writes only inside its own folder.");
             }
+
+            if (File.Exists(full))
+            {
+                throw new LaunchException($"The data folder '{path}' cannot be used: its folder '{name}' is a file.");
+            }
+
+            if (!Directory.Exists(full))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void RefuseLinkOrFolder(string path, string name)
+    {
+        var file = PathOf(name);
+        if (new FileInfo(file).LinkTarget is { } target)
+        {
+            throw new LaunchException(
+                $"The data folder '{path}' cannot be used: its file '{name}' is a link to '{target}', and the game writes "
+                + "only inside its own folder.");
+        }
+
+        if (Directory.Exists(file))
+        {
+            throw new LaunchException($"The data folder '{path}' cannot be used: its file '{name}' is a folder.");
+        }
+    }
+
+    // What a run cut short left half written, or never renamed into place: of no use, and it may hold the last of the room.
+    // A folder in a draft's place would fail every write of the file, so the launch stops before anything is deleted.
+    private string[] LeftOverDrafts(string path, IReadOnlyList<string> drafts)
+    {
+        var found = new List<string>();
+        foreach (var pattern in drafts)
+        {
+            var folder = Path.GetDirectoryName(pattern) ?? "";
+            if (folder.Length > 0 && !CheckFolder(path, folder))
+            {
+                continue;
+            }
+
+            foreach (var draft in Directory.EnumerateFileSystemEntries(PathOf(folder), Path.GetFileName(pattern)))
+            {
+                if (Directory.Exists(draft) && new DirectoryInfo(draft).LinkTarget is null)
+                {
+                    throw new LaunchException(
+                        $"The data folder '{path}' cannot be used: '{Path.GetRelativePath(Root, draft)}' is a folder, where "
+                        + "the game writes a file.");
+                }
+
+                found.Add(draft);
+            }
+        }
+
+        return [.. found.Distinct(StringComparer.Ordinal)];
+    }
+
+    // A link among them is deleted itself: what it points at is left alone.
+    private void DeleteDrafts(IReadOnlyList<string> drafts)
+    {
+        foreach (var draft in drafts)
+        {
+            TryDelete(draft);
         }
     }
 
@@ -336,53 +527,86 @@ public sealed partial class DataFolder : IDisposable
         var path = Change(name);
 
         // Unbuffered: bytes that failed to go are not tried again as the file closes.
-        using var file = Open(path, mode);
+        using var file = mode == FileMode.Append ? OpenToAppend(path) : CreateAnew(path);
         MakePrivate(file.SafeFileHandle);
+        if (mode == FileMode.Append)
+        {
+            file.Seek(0, SeekOrigin.End);
+        }
+
         file.Write(bytes);
         file.Flush(mSyncsToDisk);
     }
 
-    // A file that is to be replaced is cut to nothing only if it holds something. Cutting a new file as well, as opening it
-    // for creation does, costs nothing in itself, but then some file systems (ext4) start writing it out as it closes,
-    // and a save waits for that. The folder is made only when it is missing.
-    private static FileStream Open(string path, FileMode mode)
+    // The folder is made only when it is missing. On Linux the file is opened in one step that refuses a link; elsewhere a
+    // link is looked for first.
+    private static FileStream OpenToAppend(string path)
     {
-        var replaces = mode == FileMode.Create;
-        var options = Creating(replaces ? FileMode.OpenOrCreate : mode, FileAccess.Write);
-        options.BufferSize = 0;
-        FileStream file;
-        try
+        if (!OperatingSystem.IsLinux())
         {
-            file = new FileStream(path, options);
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                throw new IOException($"'{path}' is a link, and the game adds to no file through one.");
+            }
+
+            var options = Creating(FileMode.Append, FileAccess.Write);
+            options.BufferSize = 0;
+            try
+            {
+                return new FileStream(path, options);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                CreateFolder(Path.GetDirectoryName(path)!);
+                return new FileStream(path, options);
+            }
         }
-        catch (DirectoryNotFoundException)
+
+        var handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT);
+        if (handle is null)
         {
             CreateFolder(Path.GetDirectoryName(path)!);
-            file = new FileStream(path, options);
+            handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT)
+                ?? throw new DirectoryNotFoundException($"Could not find a part of the path '{path}'.");
         }
 
         try
         {
-            if (replaces && file.Length > 0)
-            {
-                file.SetLength(0);
-            }
+            return new FileStream(handle, FileAccess.Write, bufferSize: 0);
         }
         catch
         {
-            file.Dispose();
+            handle.Dispose();
             throw;
         }
-
-        return file;
     }
 
-    // Shortening a file takes no room, so this works on a full disk too.
+    /// <returns>None when a folder on the way is missing.</returns>
+    private static SafeFileHandle? OpenWithoutFollowing(string path, int flags)
+    {
+        var descriptor = OpenFile(path, flags | O_NOFOLLOW | O_CLOEXEC, (int)PRIVATE_FILE);
+        if (descriptor >= 0)
+        {
+            return new SafeFileHandle(descriptor, ownsHandle: true);
+        }
+
+        var error = Marshal.GetLastPInvokeError();
+        var reason = Marshal.GetPInvokeErrorMessage(error);
+        return error switch
+        {
+            ENOENT => null,
+            ELOOP => throw new IOException($"'{path}' is a link, and the game adds to no file through one.", error),
+            EACCES or EPERM => throw new UnauthorizedAccessException($"Could not open '{path}': {reason}."),
+            _ => throw new IOException($"Could not open '{path}': {reason}.", error),
+        };
+    }
+
+    // Shortening a file takes no room, so this works on a full disk too. A link is no file of the game's to cut.
     private static void CutBack(string path, long length)
     {
         try
         {
-            if (File.Exists(path))
+            if (File.Exists(path) && new FileInfo(path).LinkTarget is null)
             {
                 using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
                 RandomAccess.SetLength(file, length);
@@ -420,9 +644,13 @@ public sealed partial class DataFolder : IDisposable
     [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int RenameFile(string source, string target);
 
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags, int mode);
+
     private string Change(string name)
     {
         var path = PathOf(name);
+        RefuseLinksOnTheWay(Root, path);
         Changing?.Invoke(path);
         return path;
     }

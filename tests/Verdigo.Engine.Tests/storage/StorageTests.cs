@@ -164,6 +164,69 @@ public sealed class StorageTests : HostTest
         Assert.Equal("rewritten", Host.Data.ReadText("old"));
     }
 
+    // Planted while the game runs, after the launch has looked: each write stays in the folder, or is refused.
+    [Theory]
+    [InlineData("write", "savedata.dat.new", "savedata.dat.new", true)]
+    [InlineData("atomically", "preferences.json", "preferences.json.tmp", true)]
+    [InlineData("atomically", "device-id", "device-id", true)]
+    [InlineData("append", "analytics-primary.jsonl", "analytics-primary.jsonl", false)]
+    [InlineData("write", "server/storage/player.json.tmp", "server", false)]
+    [InlineData("append", "server/log.jsonl", "server", false)]
+    public void NoWriteGoesThroughALinkThatStandsInTheFolder(string write, string name, string linked, bool isWritten)
+    {
+        var outside = Directory.CreateTempSubdirectory("verdigo-outside-").FullName;
+        try
+        {
+            var target = Path.Combine(outside, "theirs");
+            File.WriteAllText(target, "theirs");
+            var link = Host.Data.PathOf(linked);
+            Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+            if (linked == "server")
+            {
+                // A folder of the game's, in which the file would be made.
+                Directory.CreateSymbolicLink(link, outside);
+            }
+            else
+            {
+                File.CreateSymbolicLink(link, target);
+            }
+
+            var writing = () =>
+            {
+                switch (write)
+                {
+                    case "write":
+                        Host.Data.Write(name, "ours"u8);
+                        break;
+                    case "atomically":
+                        Host.Data.WriteAtomically(name, "ours");
+                        break;
+                    default:
+                        Host.Data.Append(name, "ours"u8);
+                        break;
+                }
+            };
+
+            if (isWritten)
+            {
+                writing();
+                Assert.Equal(("ours", null), (Host.Data.ReadText(name), new FileInfo(Host.Data.PathOf(name)).LinkTarget));
+            }
+            else
+            {
+                Assert.ThrowsAny<IOException>(writing);
+                Assert.NotNull(new FileInfo(link).LinkTarget);
+            }
+
+            Assert.Equal(["theirs"], Directory.GetFiles(outside).Select(Path.GetFileName));
+            Assert.Equal("theirs", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("savedata.dat", true)]
     [InlineData("notes.txt", false)]

@@ -27,6 +27,23 @@ public sealed class PaintedPicturesTests : IDisposable
     }
 
     [Fact]
+    public void ALinkInThePlaceOfTheCacheIsDeletedAndNoPixelGoesWhereItPointed()
+    {
+        var theirs = Path.Combine(mFolder, "theirs");
+        File.WriteAllText(theirs, "theirs");
+        var data = Directory.CreateDirectory(Path.Combine(mFolder, "data")).FullName;
+        File.CreateSymbolicLink(Path.Combine(data, PaintedPictures.FILE_NAME), theirs);
+
+        using (var pictures = PaintedPictures.Open(data))
+        {
+            pictures.Keep(Art("leaf").Sprite, isGrey: false, 2f, 3, 2, sRed);
+        }
+
+        Assert.Equal("theirs", File.ReadAllText(theirs));
+        Assert.Null(new FileInfo(Path.Combine(data, PaintedPictures.FILE_NAME)).LinkTarget);
+    }
+
+    [Fact]
     public void PixelsKeptInOneRunComeBackInTheNextForTheSameArtAtTheSameSizeOnly()
     {
         var (leaf, path) = Art("leaf");

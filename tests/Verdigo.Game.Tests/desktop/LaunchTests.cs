@@ -181,6 +181,32 @@ public sealed class LaunchTests : IDisposable
         Assert.True(code == 0, error);
     }
 
+    [Fact]
+    public void AFaultOfTheGameEndsTheLaunchWithItsTraceRatherThanASignal()
+    {
+        var (output, error) = (Console.Out, Console.Error);
+        var caught = new StringWriter();
+        Console.SetOut(TextWriter.Null);
+        Console.SetError(caught);
+        int code;
+        try
+        {
+            code = Launcher.Run(
+                ["--headless", "--offline", "--data", mFolder],
+                () => throw new InvalidOperationException("a fault of the boot"),
+                settingRules: sRules);
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Console.SetError(error);
+        }
+
+        Assert.Equal(1, code);
+        Assert.StartsWith(
+            "verdigo: The game stopped on a fault: System.InvalidOperationException: a fault of the boot", caught.ToString());
+    }
+
     private static void Put(JObject settings, string path, JToken value)
     {
         var steps = path.Split('.');

@@ -59,7 +59,20 @@ public static class Log
     public static void Assertion(object? context, string format, params object?[] args) =>
         Handler.LogFormat(LogType.Assert, context, format, args);
 
-    public static void Exception(Exception exception, object? context = null) => Handler.LogException(exception, context);
+    /// <summary>
+    /// A mistake in the content that nobody caught stops the game, which cannot go on without what the record would have
+    /// given; whoever runs the host tells it, once, in the words that name the file and the record.
+    /// </summary>
+    public static void Exception(Exception exception, object? context = null)
+    {
+        if (exception is ContentException && GameHost.Running is { } host)
+        {
+            host.RequestQuit(exception);
+            return;
+        }
+
+        Handler.LogException(exception, context);
+    }
 
     public static void SetStackTrace(LogType type, bool isCaptured) => sWriter.Value.SetStackTrace(type, isCaptured);
 }

@@ -107,6 +107,13 @@ public sealed class Launcher
 
             return exception is ScriptException ? FAILED : COULD_NOT_START;
         }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // A fault of the game's own, such as one that left the window's frames: told with where it happened, where the
+            // runtime would end the process on a signal.
+            Console.Error.WriteLine($"verdigo: The game stopped on a fault: {exception}");
+            return FAILED;
+        }
     }
 
     private int RunInThrowAwayFolder(BootGame boot, Action? readAhead)
@@ -121,6 +128,15 @@ public sealed class Launcher
             folder.Delete(recursive: true);
         }
     }
+
+    // What whoever launched the game is told of why it stopped: a mistake in the content in the words that name its file,
+    // its record and what is wrong, since it may be found in play as well as at the start.
+    private static LaunchException Told(Exception failure) => failure switch
+    {
+        LaunchException told => told,
+        ContentException => new LaunchException($"The content has a mistake: {failure.Message}"),
+        _ => new LaunchException($"The game cannot start: {failure.Message}"),
+    };
 
     private static int Announce(Verdict? verdict)
     {
@@ -197,8 +213,12 @@ public sealed class Launcher
             else
             {
                 // What the game reads ahead is under way while the window and its device are made, and so is its boot.
+                // A player who started the game from an icon sees nothing of what it prints: the window tells why it stopped.
                 using var window = GameWindow.Open(mOptions.IsUncapped, mOptions.DataFolder, Boot);
-                window.Play(GoesOn);
+                window.Play(
+                    GoesOn,
+                    () => mOptions is { ScriptFile: null, Check: null } && Host.Current.Failure is { } failure
+                        ? Told(failure).Message : null);
 
                 // The game quits in good order on another thread while the window closes on this one: neither uses the
                 // other's any more. Nor does the game ask anything more of its local server, which stops beside them.
@@ -210,7 +230,7 @@ public sealed class Launcher
 
             if (failure is not null)
             {
-                throw failure as LaunchException ?? new LaunchException($"The game cannot start: {failure.Message}");
+                throw Told(failure);
             }
         }
         finally

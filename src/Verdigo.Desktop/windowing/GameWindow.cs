@@ -29,6 +29,8 @@ internal sealed class GameWindow : Xna.Game
     private Renderer? mRenderer;
     private GameRunner mGame = null!;
     private Func<bool> mGoesOn = null!;
+    private Func<string?> mFailure = null!;
+    private MessageScreen? mMessage;
     private GameHost? mShownHost;
     private long mFrameStart;
     private long mShownAt;
@@ -41,6 +43,7 @@ internal sealed class GameWindow : Xna.Game
     private GameWindow(bool isUncapped, PaintedPictures kept, Task<GameRunner> booted)
     {
         (mIsUncapped, mKept, mBooted) = (isUncapped, kept, booted);
+        HasOpened = true;
         var size = FittingSize();
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -53,6 +56,9 @@ internal sealed class GameWindow : Xna.Game
         (IsMouseVisible, IsFixedTimeStep, InactiveSleepTime) = (true, false, TimeSpan.Zero);
         Window.AllowUserResizing = true;
     }
+
+    /// <summary>Whether a game's window has been made in this process, which then has no other.</summary>
+    public static bool HasOpened { get; private set; }
 
     private static TimeSpan FramePeriod => TimeSpan.FromSeconds(1.0 / Math.Max(1, Host.Current.TargetFrameRate));
 
@@ -139,9 +145,12 @@ internal sealed class GameWindow : Xna.Game
     }
 
     /// <summary>Runs frames until the window is closed or, asked before each, the caller has had enough.</summary>
-    public void Play(Func<bool> goesOn)
+    /// <param name="failure">
+    /// Asked once the frames stop: why the game cannot go on, to be told in the window until the player quits; or none.
+    /// </param>
+    public void Play(Func<bool> goesOn, Func<string?> failure)
     {
-        (mGoesOn, mFrameStart) = (goesOn, Stopwatch.GetTimestamp());
+        (mGoesOn, mFailure, mFrameStart) = (goesOn, failure, Stopwatch.GetTimestamp());
         try
         {
             Run();
@@ -166,6 +175,15 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        if (mMessage is not null)
+        {
+            mMessage.Update(Exit);
+
+            // Nothing moves: a frame now and then answers the mouse soon enough.
+            Thread.Sleep(15);
+            return;
+        }
+
         // The last frame reaches the window before the next waits for its time; unpaced, once the next is ready to be rendered.
         var isPaced = !mIsUncapped || Host.Current.IsPaused;
         if (isPaced)
@@ -197,6 +215,14 @@ internal sealed class GameWindow : Xna.Game
         if (!mGoesOn())
         {
             mIsLeaving = true;
+            if (mFailure() is { } failure)
+            {
+                ResumeCollecting();
+                mMessage = new MessageScreen(failure, MessageScreen.STOPPED);
+                Window.Title = MessageScreen.STOPPED;
+                return;
+            }
+
             Exit();
             return;
         }
@@ -217,6 +243,12 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void EndDraw()
     {
+        if (mMessage is not null)
+        {
+            base.EndDraw();
+            return;
+        }
+
         if (!mRenderer!.ShowInPart())
         {
             base.EndDraw();
@@ -227,6 +259,12 @@ internal sealed class GameWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime gameTime)
     {
+        if (mMessage is not null)
+        {
+            mMessage.Draw(GraphicsDevice);
+            return;
+        }
+
         var start = Host.Current.Clock.RealTime;
         Render();
         Host.Current.FrameWorkMilliseconds += (float)(Host.Current.Clock.RealTime - start) * 1000;
@@ -252,6 +290,7 @@ internal sealed class GameWindow : Xna.Game
     protected override void Dispose(bool disposing)
     {
         ResumeCollecting();
+        mMessage?.Dispose();
         mRenderer?.Dispose();
         Forget(mBooted, mKept);
         base.Dispose(disposing);

@@ -1,46 +1,19 @@
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Verdigo.Desktop.Windowing;
 
 /// <summary>
-/// Why the game cannot start, on a cream panel with a button that quits. Whoever starts the game from a desktop icon sees
-/// nothing of what it prints. It needs nothing of the game's but its typeface, since what failed may be anything else.
+/// Why the game cannot start, for a launch that stopped before its window opened: whoever starts the game from a desktop
+/// icon sees nothing of what it prints.
 /// </summary>
 internal sealed class MessageWindow : Xna.Game
 {
-    public const string TITLE = "Verdigo cannot start";
-    public const string QUIT = "Quit";
-
-    // In units of the game's 1080 x 1920 screen, as its popups are.
-    private const float PANEL_WIDTH = 940;
-    private const float MARGIN = 56;
-    private const float CORNER = 48;
-    private const float OUTLINE = 6;
-    private const float TITLE_SIZE = 56;
-    private const float TEXT_SIZE = 40;
-    private const float LINE_HEIGHT = 1.3f * TEXT_SIZE;
-    private const float BUTTON_WIDTH = 380;
-    private const float BUTTON_HEIGHT = 128;
-
-    private static readonly SKColor sBackground = new(0x1F, 0x3A, 0x2B);
-    private static readonly SKColor sCream = new(0xFF, 0xF8, 0xE9);
-    private static readonly SKColor sInk = new(0x5B, 0x3D, 0x22);
-    private static readonly SKColor sRed = new(0xE0, 0x4A, 0x3A);
-    private static readonly SKColor sDarkRed = new(0xB8, 0x2A, 0x22);
-    private static readonly SKColor sRedOutline = new(0x86, 0x1C, 0x17);
-
-    private readonly string mMessage;
-    private readonly SKTypeface mRegular = GameTypeface.Open(isBold: false);
-    private readonly SKTypeface mBold = GameTypeface.Open(isBold: true);
-    private SpriteBatch? mBatch;
-    private Texture2D? mPainted;
-    private SKRect mButton;
+    private readonly MessageScreen mScreen;
 
     private MessageWindow(string message)
     {
-        mMessage = message;
+        mScreen = new MessageScreen(message);
         var size = GameWindow.FittingSize();
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -51,9 +24,19 @@ internal sealed class MessageWindow : Xna.Game
         (IsMouseVisible, Window.AllowUserResizing) = (true, true);
     }
 
-    /// <summary>Shows the message until the player quits. Without a window to show it in, it does nothing.</summary>
+    /// <summary>
+    /// Shows the message until the player quits. Without a window to show it in, it does nothing; nor does it after the
+    /// game's window, which tells it itself where it can. A second window in one process would be handed, in its first
+    /// frame, the first one's graphics context to delete, after the display that it belonged to had been let go; and the
+    /// system's graphics library ends the process on that.
+    /// </summary>
     public static void Show(string message)
     {
+        if (GameWindow.HasOpened)
+        {
+            return;
+        }
+
         try
         {
             // The click that gives the window its focus counts, as in the game's window.
@@ -73,171 +56,21 @@ internal sealed class MessageWindow : Xna.Game
         }
     }
 
-    protected override void LoadContent()
-    {
-        Window.Title = "Verdigo";
-        mBatch = new SpriteBatch(GraphicsDevice);
-    }
+    protected override void LoadContent() => Window.Title = "Verdigo";
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        WindowEvents.Deliver(
-            (x, y) =>
-            {
-                if (mButton.Contains(x, y))
-                {
-                    Exit();
-                }
-            },
-            key =>
-            {
-                if (key is Key.Escape or Key.Enter or Key.Space)
-                {
-                    Exit();
-                }
-            });
+        mScreen.Update(Exit);
 
         // Nothing moves: a frame now and then answers the mouse soon enough.
         Thread.Sleep(15);
     }
 
-    protected override void Draw(Xna.GameTime gameTime)
-    {
-        var (width, height) = (GraphicsDevice.PresentationParameters.BackBufferWidth,
-            GraphicsDevice.PresentationParameters.BackBufferHeight);
-        if (mPainted is null || mPainted.Width != width || mPainted.Height != height)
-        {
-            mPainted?.Dispose();
-            mPainted = Paint(width, height);
-        }
-
-        GraphicsDevice.Clear(Xna.Color.Black);
-        mBatch!.Begin(blendState: BlendState.Opaque);
-        mBatch.Draw(mPainted, Xna.Vector2.Zero, Xna.Color.White);
-        mBatch.End();
-    }
+    protected override void Draw(Xna.GameTime gameTime) => mScreen.Draw(GraphicsDevice);
 
     protected override void Dispose(bool disposing)
     {
-        mPainted?.Dispose();
-        mBatch?.Dispose();
-        mRegular.Dispose();
-        mBold.Dispose();
+        mScreen.Dispose();
         base.Dispose(disposing);
-    }
-
-    private Texture2D Paint(int width, int height)
-    {
-        var layout = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(layout);
-        var canvas = surface.Canvas;
-        canvas.Clear(sBackground);
-
-        // The game's screen, as large as fits and centred, as the game itself is shown.
-        var scale = MathF.Max(0.01f, MathF.Min(width / (float)Screen.WIDTH, height / (float)Screen.HEIGHT));
-        var (left, top) = ((width - Screen.WIDTH * scale) / 2, (height - Screen.HEIGHT * scale) / 2);
-        canvas.Translate(left, top);
-        canvas.Scale(scale);
-
-        using var titleFont = new SKFont(mBold, TITLE_SIZE) { Subpixel = true };
-        using var textFont = new SKFont(mRegular, TEXT_SIZE) { Subpixel = true };
-        using var buttonFont = new SKFont(mBold, TEXT_SIZE * 1.2f) { Subpixel = true };
-        var lines = Wrap(mMessage, textFont, PANEL_WIDTH - 2 * MARGIN);
-        var panelHeight = MARGIN + TITLE_SIZE + 40 + lines.Count * LINE_HEIGHT + 56 + BUTTON_HEIGHT + MARGIN;
-        var panel = SKRect.Create((Screen.WIDTH - PANEL_WIDTH) / 2, (Screen.HEIGHT - panelHeight) / 2, PANEL_WIDTH, panelHeight);
-
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = new SKColor(0, 0, 0, 70);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
-        canvas.DrawRoundRect(Offset(panel, 0, 16), CORNER, CORNER, paint);
-        paint.MaskFilter = null;
-        Shape(canvas, paint, panel, sCream, new SKColor(0xF6, 0xEB, 0xD2), sInk);
-
-        paint.Color = sInk;
-        var y = panel.Top + MARGIN + TITLE_SIZE * 0.8f;
-        canvas.DrawText(TITLE, panel.MidX, y, SKTextAlign.Center, titleFont, paint);
-        y += 40;
-        foreach (var line in lines)
-        {
-            y += LINE_HEIGHT;
-            canvas.DrawText(line, panel.Left + MARGIN, y - (LINE_HEIGHT - TEXT_SIZE * 0.75f) / 2, SKTextAlign.Left, textFont, paint);
-        }
-
-        var button = SKRect.Create(panel.MidX - BUTTON_WIDTH / 2, panel.Bottom - MARGIN - BUTTON_HEIGHT, BUTTON_WIDTH, BUTTON_HEIGHT);
-        Shape(canvas, paint, button, sRed, sDarkRed, sRedOutline);
-        paint.Color = SKColors.White;
-        canvas.DrawText(QUIT, button.MidX, button.MidY + buttonFont.Size * 0.36f, SKTextAlign.Center, buttonFont, paint);
-        mButton = SKRect.Create(left + button.Left * scale, top + button.Top * scale, button.Width * scale, button.Height * scale);
-
-        var texture = new Texture2D(GraphicsDevice, width, height);
-        using var image = surface.Snapshot();
-        using var pixels = image.PeekPixels();
-        texture.SetData(pixels.GetPixelSpan().ToArray());
-        return texture;
-    }
-
-    // Lit from the upper left, with one highlight and an outline in a dark shade, as the game's own shapes are.
-    private static void Shape(SKCanvas canvas, SKPaint paint, SKRect area, SKColor light, SKColor dark, SKColor outline)
-    {
-        var corner = MathF.Min(CORNER, area.Height / 2);
-        using var gradient = SKShader.CreateLinearGradient(
-            new(area.Left, area.Top), new(area.Left + area.Width / 4, area.Bottom), [light, dark], SKShaderTileMode.Clamp);
-        (paint.Shader, paint.Color) = (gradient, SKColors.White);
-        canvas.DrawRoundRect(area, corner, corner, paint);
-        paint.Shader = null;
-
-        paint.Color = SKColors.White.WithAlpha(60);
-        var shine = SKRect.Create(
-            area.Left + corner / 2, area.Top + OUTLINE * 1.5f, area.Width - corner, MathF.Min(36, area.Height * 0.28f));
-        canvas.DrawRoundRect(shine, shine.Height / 2, shine.Height / 2, paint);
-
-        (paint.Style, paint.StrokeWidth, paint.Color) = (SKPaintStyle.Stroke, OUTLINE, outline);
-        canvas.DrawRoundRect(area, corner, corner, paint);
-        paint.Style = SKPaintStyle.Fill;
-    }
-
-    private static SKRect Offset(SKRect area, float x, float y) => SKRect.Create(area.Left + x, area.Top + y, area.Width, area.Height);
-
-    /// <summary>Breaks between words, and inside a word too long for a line, such as a path, after a slash where it can.</summary>
-    private static List<string> Wrap(string text, SKFont font, float width)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = line.Length == 0 ? word : $"{line} {word}";
-            if (font.MeasureText(candidate) <= width)
-            {
-                line = candidate;
-                continue;
-            }
-
-            if (line.Length > 0)
-            {
-                lines.Add(line);
-            }
-
-            line = word;
-            while (font.MeasureText(line) > width)
-            {
-                var fits = 1;
-                while (fits < line.Length && font.MeasureText(line[..(fits + 1)]) <= width)
-                {
-                    fits++;
-                }
-
-                var slash = line.LastIndexOf('/', fits - 1);
-                var cut = slash > 0 ? slash + 1 : fits;
-                lines.Add(line[..cut]);
-                line = line[cut..];
-            }
-        }
-
-        if (line.Length > 0)
-        {
-            lines.Add(line);
-        }
-
-        return lines;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
 namespace Verdigo.Desktop.Windowing;
@@ -14,6 +15,7 @@ internal static unsafe class WindowEvents
     private static readonly ConcurrentQueue<SdlEvent> sSeen = new();
 
     private static bool sIsWatching;
+    private static ExceptionDispatchInfo? sFailure;
 
     /// <summary>Once a process is enough: a second watch would see every event twice.</summary>
     public static void Watch()
@@ -28,6 +30,7 @@ internal static unsafe class WindowEvents
     /// <summary>For a window without a game: where the primary button was released, in window pixels, and keys pressed.</summary>
     public static void Deliver(Action<int, int> onRelease, Action<Key> onKey)
     {
+        ThrowIfWatchFailed();
         while (sSeen.TryDequeue(out var seen))
         {
             if (seen.Type == SdlEventType.MouseUp && ButtonOf(seen) == PointerButton.Primary)
@@ -44,6 +47,7 @@ internal static unsafe class WindowEvents
     /// <returns>Whether the window was shown, uncovered or resized, which may have lost what it showed.</returns>
     public static bool Deliver(GameHost host, Viewport viewport)
     {
+        ThrowIfWatchFailed();
         var isExposed = false;
         while (sSeen.TryDequeue(out var seen))
         {
@@ -83,12 +87,24 @@ internal static unsafe class WindowEvents
         return isExposed;
     }
 
+    // SDL calls it: an exception cannot pass through SDL's frames, and the runtime would end the process on one. So it is
+    // kept, and thrown where the events are delivered.
     [UnmanagedCallersOnly]
     private static int OnEvent(nint userData, SdlEvent* seen)
     {
-        sSeen.Enqueue(*seen);
+        try
+        {
+            sSeen.Enqueue(*seen);
+        }
+        catch (Exception exception)
+        {
+            sFailure ??= ExceptionDispatchInfo.Capture(exception);
+        }
+
         return 0;
     }
+
+    private static void ThrowIfWatchFailed() => Interlocked.Exchange(ref sFailure, null)?.Throw();
 
     private static PointerButton? ButtonOf(in SdlEvent seen) => seen.MouseButton switch
     {

@@ -225,7 +225,8 @@ public sealed class Sprite : Picture
     // One broken picture leaves a gap, not a dead game.
     private SKPicture Broken(Exception exception)
     {
-        Log.Exception(exception as ContentException ?? new ContentException(mFile, "svg", exception.Message));
+        var mistake = exception as ContentException ?? new ContentException(mFile, "svg", exception.Message);
+        Log.Error(null, "{0}: {1}", nameof(ContentException), mistake.Message);
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
         return recorder.EndRecording();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -7,6 +8,16 @@ namespace Verdigo.Engine.Storage;
 public sealed class Settings
 {
     public const string FILE_NAME = "settings.json";
+
+    // The place of an entry in a list, in the path of a value.
+    private static readonly Regex sIndex = new(@"\[\d*\]");
+
+    // A null overrides too, so that it is refused by name rather than taken for the default without a word.
+    private static readonly JsonMergeSettings sOverriding = new()
+    {
+        MergeArrayHandling = MergeArrayHandling.Replace,
+        MergeNullValueHandling = MergeNullValueHandling.Merge,
+    };
 
     private readonly JObject mValues = [];
 
@@ -25,7 +36,7 @@ public sealed class Settings
                 if (File.Exists(file))
                 {
                     var values = Json.ParseObject(File.ReadAllText(file));
-                    mValues.Merge(values, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+                    mValues.Merge(values, sOverriding);
                     mFiles.Add((file, values));
                 }
             }
@@ -38,18 +49,154 @@ public sealed class Settings
 
     public IReadOnlyList<string> Folders { get; }
 
-    /// <summary>Stops the launch at the first value that is missing or not of its form, naming the file that says it.</summary>
+    /// <summary>
+    /// Stops the launch at the first value that is missing or not of its form, naming the file that says it; then warns of
+    /// each key of a later file that names no setting, since the player who misspelt it would not learn why it did nothing.
+    /// </summary>
     public void Check(IEnumerable<SettingRule> rules)
     {
-        foreach (var (path, form) in rules)
+        var known = new List<SettingRule>(rules);
+        foreach (var (path, form) in known)
         {
-            if (mValues.SelectToken(path) is not { } value || !form.Holds(value, this))
+            if (Flaw(path, form) is { } flaw)
             {
-                var (what, expected) = RecordInTheWay(path) is { } record ? (record, "a record of fields") : (path, form.Expected);
-                throw new LaunchException(
-                    $"The settings in '{FileOf(path)}' cannot be used: {what} must be {expected}.");
+                throw new LaunchException($"The settings in '{FileOf(path)}' cannot be used: {flaw}.");
             }
         }
+
+        WarnOfUnknownKeys(known);
+    }
+
+    // Why the value does not do, or none. A null or a control character is never part of a form: the readers would take a
+    // null for a missing record, and the calls that a text reaches, such as the system's for a path, end it at a NUL.
+    private string? Flaw(string path, SettingForm form)
+    {
+        if (RecordInTheWay(path) is { } record)
+        {
+            return $"{record} must be a record of fields";
+        }
+
+        if (mValues.SelectToken(path) is not { } value)
+        {
+            return $"{path} must be {form.Expected}";
+        }
+
+        var tokens = value is JContainer container ? container.DescendantsAndSelf() : [value];
+        if (tokens.Any(token => token.Type == JTokenType.Null))
+        {
+            return $"{path} holds a null, where it must be {form.Expected}";
+        }
+
+        if (tokens.Any(token => token.Type == JTokenType.String && ((string?)token)!.Any(char.IsControl)
+            || token is JProperty property && property.Name.Any(char.IsControl)))
+        {
+            return $"{path} holds a NUL or another control character, where it must be {form.Expected}";
+        }
+
+        try
+        {
+            return form.Holds(value, this) ? null : $"{path} must be {form.Expected}";
+        }
+        catch (Exception exception) when (exception is ArgumentException or IOException or UnauthorizedAccessException
+            or NotSupportedException or FormatException or OverflowException or JsonException)
+        {
+            // A form is meant to answer false for whatever it cannot take; this is one that it did not foresee.
+            return $"{path} must be {form.Expected}: {exception.Message}";
+        }
+    }
+
+    /// <summary>
+    /// Warns of every value of a later file whose path is neither one of the rules' nor one that the content's file gives,
+    /// such as a field of an entry of a list. The nearest known path, by the edits that make one of the other, is offered
+    /// when it is close.
+    /// </summary>
+    private void WarnOfUnknownKeys(IReadOnlyList<SettingRule> rules)
+    {
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var rule in rules)
+        {
+            known.Add(rule.Path);
+        }
+
+        if (mFiles.Count > 0 && mFiles[0].File == Path.Combine(Folders[0], FILE_NAME))
+        {
+            known.UnionWith(LeafPaths(mFiles[0].Values).Select(WithoutIndices));
+        }
+
+        var candidates = known.Order(StringComparer.Ordinal).ToArray();
+        foreach (var (file, values) in mFiles)
+        {
+            if (file == Path.Combine(Folders[0], FILE_NAME))
+            {
+                continue;
+            }
+
+            foreach (var leaf in LeafPaths(values))
+            {
+                var path = WithoutIndices(leaf);
+                if (known.Contains(path))
+                {
+                    continue;
+                }
+
+                // Close: a slip of a finger or two, or a few more in a long path. Farther, a suggestion would only mislead.
+                var most = Math.Max(2, path.Length / 6);
+                var nearest = candidates.Where(candidate => Math.Abs(candidate.Length - path.Length) <= most)
+                    .Select(candidate => (Path: candidate, Distance: EditDistance(path, candidate)))
+                    .Where(candidate => candidate.Distance <= most)
+                    .OrderBy(candidate => candidate.Distance)
+                    .Select(candidate => candidate.Path)
+                    .FirstOrDefault();
+                if (nearest is not null)
+                {
+                    Log.Warning(null, "{0} is not a setting; did you mean {1}?", leaf, WithIndicesOf(nearest, leaf));
+                }
+                else
+                {
+                    Log.Warning(null, "{0} is not a setting.", leaf);
+                }
+            }
+        }
+    }
+
+    // The paths of the values that are not records, and of the records and lists that hold nothing.
+    private static IEnumerable<string> LeafPaths(JObject values) => values.Descendants()
+        .Where(token => token is JValue || token is JContainer { HasValues: false } and not JProperty)
+        .Select(token => token.Path);
+
+    // "push[2].mApiKey" as "push[].mApiKey": every entry of a list has the same keys.
+    private static string WithoutIndices(string path) => sIndex.Replace(path, "[]");
+
+    private static string WithIndicesOf(string path, string example)
+    {
+        var indices = sIndex.Matches(example);
+        var i = 0;
+        return sIndex.Replace(path, match => i < indices.Count ? indices[i++].Value : "[0]");
+    }
+
+    // Levenshtein's: the fewest insertions, deletions and substitutions of single characters.
+    private static int EditDistance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++)
+        {
+            previous[j] = j;
+        }
+
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                current[j] = Math.Min(
+                    Math.Min(current[j - 1] + 1, previous[j] + 1), previous[j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+            }
+
+            (previous, current) = (current, previous);
+        }
+
+        return previous[b.Length];
     }
 
     /// <summary>The value at a dotted path such as "saves.iv": a number, a text, a list or a record of fields.</summary>

@@ -23,11 +23,18 @@ public static class GameSettingRules
     public static SettingForm Certificate { get; } = new(
         "the path of a certificate, DER or PEM, in a file below the content folder; or empty",
         (value, settings) => SettingForm.TextOf(value) is { } path
-            && (path.Length == 0 || IsBelow(settings.Folders[0], path) && IsCertificate(Path.Combine(settings.Folders[0], path))));
+            && (path.Length == 0 || path.IndexOf('\0') < 0 && IsBelow(settings.Folders[0], path)
+                && IsCertificate(Path.Combine(settings.Folders[0], path))));
+
+    /// <summary>A folder that is there, from the content folder: the worksheets are read from it at every launch.</summary>
+    public static SettingForm Worksheets { get; } = new(
+        "the path of a folder of worksheets, from the content folder, such as sheets",
+        (value, settings) => SettingForm.TextOf(value) is { Length: > 0 } path && path.IndexOf('\0') < 0
+            && Directory.Exists(Path.Combine(settings.Folders[0], path)));
 
     public static IReadOnlyList<SettingRule> All { get; } =
     [
-        new("spreadsheet", SettingForm.Text),
+        new("spreadsheet", Worksheets),
         new("remoteConfig.productionId", SettingForm.Text),
         new("remoteConfig.devId", SettingForm.Text),
         new("attribution.devKey", SettingForm.Text),

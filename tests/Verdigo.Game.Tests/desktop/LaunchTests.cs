@@ -46,8 +46,14 @@ public sealed class LaunchTests : IDisposable
     [InlineData("""{ "localServer": { "eventLists": ["../opening_day"] } }""", "localServer.eventLists must be a list")]
     [InlineData("""{ "credentials": { "maskingKey": "" } }""", "credentials.maskingKey must be a text that is not empty")]
     [InlineData("""{ "pages": { "privacy": "privacy.html" } }""", "pages.privacy must be an absolute http or https address")]
+    [InlineData("""{ "servers": { "certificate": "\u0000\u0000\u0000" } }""", "servers.certificate holds a NUL")]
+    [InlineData("""{ "spreadsheet": "sheets\u0000" }""", "spreadsheet holds a NUL")]
+    [InlineData("""{ "spreadsheet": "HUGE" }""", "spreadsheet must be the path of a folder of worksheets")]
+    [InlineData("""{ "spreadsheet": "no_such_folder" }""", "spreadsheet must be the path of a folder of worksheets")]
+    [InlineData("""{ "push": [null] }""", "push holds a null, where it must be a list of records")]
     public void SettingsThatCannotWorkStopTheLaunchAndTouchNoSave(string settings, string reason)
     {
+        settings = settings.Replace("HUGE", new string('x', 100_000), StringComparison.Ordinal);
         Assert.Equal(0, Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 2")).Code);
         var saves = Directory.GetFiles(mFolder, "*.dat").Order().ToArray();
         Assert.NotEmpty(saves);
@@ -58,9 +64,159 @@ public sealed class LaunchTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.StartsWith($"verdigo: The settings in '{Path.Combine(mFolder, Settings.FILE_NAME)}' cannot be used: {reason}", error);
+        Assert.Single(error.TrimEnd().Split('\n'));
         Assert.Equal(saves, Directory.GetFiles(mFolder, "*.dat").Order());
         Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
         Assert.Empty(Directory.GetFiles(mFolder, "*.bak"));
+    }
+
+    /// <summary>
+    /// Every setting that the game and its server read, made null, a text with a NUL, a value of another kind than its
+    /// default, a list or record holding a null, or a text of 100,000 characters: each stops the launch with one line that
+    /// names the file and the setting, and nothing else is thrown. What a huge text does not stop has to boot.
+    /// </summary>
+    [Fact]
+    public void EverySettingMadeStrangeIsRefusedByNameOrWorks()
+    {
+        var content = ContentLibrary.Locate();
+        var defaults = Json.ParseObject(File.ReadAllText(Path.Combine(content, Settings.FILE_NAME)));
+        var file = Path.Combine(mFolder, Settings.FILE_NAME);
+        var huge = new string('x', 100_000);
+        var taken = new JObject();
+        var wrong = new List<string>();
+        foreach (var rule in sRules)
+        {
+            var otherKind = defaults.SelectToken(rule.Path)!.Type switch
+            {
+                JTokenType.String => new JValue(5),
+                JTokenType.Integer or JTokenType.Float => new JValue(true),
+                JTokenType.Boolean => new JValue("yes"),
+                JTokenType.Array => new JObject(),
+                _ => (JToken)new JArray(),
+            };
+            var holdingNull = defaults.SelectToken(rule.Path) is JObject ? new JObject { ["a"] = null } : (JToken)new JArray(JValue.CreateNull());
+            (string Kind, JToken Value, bool MustStop)[] variants =
+            [
+                ("null", JValue.CreateNull(), true),
+                ("a NUL", new JValue("sheets\0"), true),
+                ("another kind", otherKind, true),
+                ("a null inside", holdingNull, true),
+                ("huge", new JValue(huge), false),
+            ];
+            foreach (var (kind, value, mustStop) in variants)
+            {
+                var settings = new JObject();
+                Put(settings, rule.Path, value);
+                File.WriteAllText(file, Json.Format(settings));
+                try
+                {
+                    new Settings(content, mFolder).Check(sRules);
+                    if (mustStop)
+                    {
+                        wrong.Add($"{rule.Path} as {kind} was taken");
+                    }
+                    else
+                    {
+                        Put(taken, rule.Path, value);
+                    }
+                }
+                catch (LaunchException exception)
+                {
+                    var message = exception.Message;
+                    if (!message.StartsWith($"The settings in '{file}' cannot be used: {rule.Path} ", StringComparison.Ordinal)
+                        || message.Contains('\n') || message.Length > 1000)
+                    {
+                        wrong.Add($"{rule.Path} as {kind}: {message[..Math.Min(message.Length, 200)]}");
+                    }
+                }
+                catch (Exception exception)
+                {
+                    wrong.Add($"{rule.Path} as {kind} threw {exception.GetType().Name}: {exception.Message}");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+
+        // Texts that nothing passes to the system keep whatever they are given.
+        Assert.NotEmpty(taken);
+        File.WriteAllText(file, Json.Format(taken));
+        var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 2"));
+        Assert.True(code == 0, error);
+    }
+
+    [Fact]
+    public void AKeyThatNamesNoSettingIsToldWithTheNearestThatDoes()
+    {
+        File.WriteAllText(Path.Combine(mFolder, Settings.FILE_NAME), """
+            {
+              "servers": { "useLocalServicesServr": true, "frobnicate": 1 },
+              "push": [{ "mPlatform": "Linux", "mApiKy": "" }],
+              "pages": { "stores": { "Android": "" } },
+              "localServer": { "eventLists": ["opening_day"] }
+            }
+            """);
+        var warnings = new List<string>();
+        void Listen(LogMessage message) => warnings.Add($"{message.Type}: {message.Text}");
+        Log.MessageLogged += Listen;
+        try
+        {
+            new Settings(ContentLibrary.Locate(), mFolder).Check(sRules);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+
+        Assert.Equal(
+            [
+                "Warning: servers.useLocalServicesServr is not a setting; did you mean servers.useLocalServicesServer?",
+                "Warning: servers.frobnicate is not a setting.",
+                "Warning: push[0].mApiKy is not a setting; did you mean push[0].mApiKey?",
+            ],
+            warnings);
+
+        // The launch goes on, with the warning in its log.
+        var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 1"));
+        Assert.True(code == 0, error);
+    }
+
+    [Fact]
+    public void AFaultOfTheGameEndsTheLaunchWithItsTraceRatherThanASignal()
+    {
+        var (output, error) = (Console.Out, Console.Error);
+        var caught = new StringWriter();
+        Console.SetOut(TextWriter.Null);
+        Console.SetError(caught);
+        int code;
+        try
+        {
+            code = Launcher.Run(
+                ["--headless", "--offline", "--data", mFolder],
+                () => throw new InvalidOperationException("a fault of the boot"),
+                settingRules: sRules);
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Console.SetError(error);
+        }
+
+        Assert.Equal(1, code);
+        Assert.StartsWith(
+            "verdigo: The game stopped on a fault: System.InvalidOperationException: a fault of the boot", caught.ToString());
+    }
+
+    private static void Put(JObject settings, string path, JToken value)
+    {
+        var steps = path.Split('.');
+        var record = settings;
+        foreach (var step in steps[..^1])
+        {
+            record = (JObject)(record[step] ??= new JObject());
+        }
+
+        record[steps[^1]] = value;
     }
 
     [Fact]

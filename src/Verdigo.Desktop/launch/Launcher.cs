@@ -111,7 +111,7 @@ public sealed class Launcher
         {
             // A fault of the game's own, such as one that left the window's frames: told with where it happened, where the
             // runtime would end the process on a signal.
-            Console.Error.WriteLine($"verdigo: The game stopped on a fault: {exception}");
+            Console.Error.WriteLine($"verdigo: The game stopped on a fault: {Log.Escaped(exception.ToString())}");
             return FAILED;
         }
     }

@@ -13,7 +13,6 @@ public sealed class DataFolderLinkTests : IClassFixture<DataFolderLinkTests.Play
 {
     private const string PLAY = "see CoreLoop\nwait 1\ndrag 2,4 3,4\nwait 2\nrestart 5\nsee CoreLoop\nwait 2";
 
-    private static readonly SettingRule[] sRules = [.. GameSettingRules.All, .. ServerSettingRules.All];
     private readonly string mRoot = Directory.CreateTempSubdirectory("verdigo-test-").FullName;
     private readonly string mFolder;
     private readonly string mOutside;
@@ -127,23 +126,7 @@ public sealed class DataFolderLinkTests : IClassFixture<DataFolderLinkTests.Play
         Assert.NotNull(new DirectoryInfo(link).LinkTarget);
     }
 
-    private static (int Code, string Error) Launch(params string[] arguments)
-    {
-        var (output, error) = (Console.Out, Console.Error);
-        var caught = new StringWriter();
-        Console.SetOut(TextWriter.Null);
-        Console.SetError(caught);
-        try
-        {
-            var game = new VerdigoGame(StandIns.Install);
-            return (Launcher.Run(arguments, game.Boot, game.BootInto, settingRules: sRules), caught.ToString());
-        }
-        finally
-        {
-            Console.SetOut(output);
-            Console.SetError(error);
-        }
-    }
+    private static (int Code, string Error) Launch(params string[] arguments) => LaunchTests.Launch(arguments);
 
     // What stands at each name: the bytes of a file, where a link points, or that it is a folder.
     private static SortedDictionary<string, string> Entries(string folder) => new(

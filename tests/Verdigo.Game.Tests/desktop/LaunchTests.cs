@@ -299,7 +299,8 @@ public sealed class LaunchTests : IDisposable
     public void AnOptionThatIsWrongIsShownInAWindowOnlyToALaunchThatWouldHaveHadOne(string arguments, bool isInWindow) =>
         Assert.Equal(isInWindow, LaunchOptions.AsksForWindow(arguments.Split(' ')));
 
-    private static (int Code, string Error) Launch(params string[] arguments)
+    /// <summary>Launches in this process, and answers the exit code and what was written to standard error.</summary>
+    internal static (int Code, string Error) Launch(params string[] arguments)
     {
         var (output, error) = (Console.Out, Console.Error);
         var caught = new StringWriter();

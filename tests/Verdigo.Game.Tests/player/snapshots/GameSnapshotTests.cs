@@ -112,6 +112,87 @@ public sealed class GameSnapshotTests : HostTest
         Assert.False(PersistenceUtil.PreventSaves);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestoreCutOffAtAnyFileStepIsWholeOrNeverBegunAfterTheNextLaunch(bool isFromTheCloud)
+    {
+        var restored = new Dictionary<string, byte[]>();
+        foreach (var key in (string[])["notes", "other"])
+        {
+            NotesPersistence.Of(key: key).Save($"restored {key}");
+            restored[$"{key}.dat"] = Host.Data.ReadBytes($"{key}.dat");
+        }
+
+        Host.Data.Write("archive.zip", SaveArchive.Pack(restored.Select(file => new SaveFile(file.Key, file.Value))));
+        var cloud = new GameSnapshot.NakamaSnapshot(
+            restored.Keys.Select(name => new GameSnapshot.NakamaSnapshot.Object
+            {
+                key = Path.GetFileNameWithoutExtension(name),
+                value = $$"""{"text": "restored {{Path.GetFileNameWithoutExtension(name)}}"}""",
+            }),
+            null);
+        var outcomes = new List<string>();
+        for (var steps = 0; ; steps++)
+        {
+            NotesPersistence.Of().Save("mine");
+            NotesPersistence.Of(key: "other").Save("mine too");
+            Host.Data.Write("gone.dat", [1]);
+            Host.Preferences.SetString(PreferenceKeys.Language, "fr");
+            Host.Preferences.Save();
+
+            // Killed: nothing more reaches the disk.
+            var taken = 0;
+            Action<string> kill = _ =>
+            {
+                if (taken++ >= steps)
+                {
+                    throw new OperationCanceledException("Killed.");
+                }
+            };
+            Host.Data.Changing += kill;
+            var isCut = true;
+            try
+            {
+                if (isFromTheCloud)
+                {
+                    mSnapshot.RestoreSnapshot(cloud);
+                }
+                else
+                {
+                    mSnapshot.RestoreSnapshot(Host.Data.PathOf("archive.zip"), null);
+                }
+
+                isCut = false;
+            }
+            catch (OperationCanceledException)
+            {
+            }
+
+            Host.Data.Changing -= kill;
+            RestartHost(crash: true);
+            Assert.DoesNotContain(
+                Host.Data.Files("*").Select(Path.GetFileName), name => name!.Contains("restoring") || name.Contains("swap."));
+            var state = (StoredText, NotesPersistence.Of(key: "other").Load()?.text, Host.Data.Exists("gone.dat"),
+                Host.Preferences.GetString(PreferenceKeys.Language, "none"));
+            outcomes.Add(state switch
+            {
+                ("mine", "mine too", true, "fr") => "old",
+                ("restored notes", "restored other", false, "none") => "restored",
+                _ => $"cut after {steps} steps: {state}",
+            });
+            Start();
+            if (!isCut)
+            {
+                break;
+            }
+        }
+
+        var firstRestored = outcomes.IndexOf("restored");
+        Assert.True(firstRestored > 0, string.Join("\n", outcomes));
+        Assert.Equal([.. Enumerable.Repeat("old", firstRestored), .. Enumerable.Repeat("restored", outcomes.Count - firstRestored)], outcomes);
+    }
+
     [Fact]
     public void ANameThatLeadsOutOfTheFolderIsRefusedBeforeAnythingIsDeleted()
     {

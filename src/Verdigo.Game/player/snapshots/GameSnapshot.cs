@@ -155,7 +155,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         {
             ReplaceSaveFiles(files);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // An archive may name a file twice, or one that only a restore itself may write.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be restored: {1}", Path.GetFileName(archivePath), exception.Message);
             return;

@@ -57,6 +57,8 @@ public sealed class GameSnapshotTests : HostTest
     [InlineData("flipped", "is damaged")]
     [InlineData("../escape.dat", "not a plain file name")]
     [InlineData("..\\escape.dat", "not a plain file name")]
+    [InlineData("swap.journal", "not a plain file name of the data folder")]
+    [InlineData("preferences.json", "names a file twice")]
     public void ABadArchiveDeletesNothing(string fault, string error)
     {
         // Noise is stored as it is, so that a flipped bit shows in the checksum alone.
@@ -138,6 +140,7 @@ public sealed class GameSnapshotTests : HostTest
             NotesPersistence.Of().Save("mine");
             NotesPersistence.Of(key: "other").Save("mine too");
             Host.Data.Write("gone.dat", [1]);
+            Host.Data.Write("gone.dat.old", [1]);
             Host.Preferences.SetString(PreferenceKeys.Language, "fr");
             Host.Preferences.Save();
 
@@ -173,8 +176,8 @@ public sealed class GameSnapshotTests : HostTest
             RestartHost(crash: true);
             Assert.DoesNotContain(
                 Host.Data.Files("*").Select(Path.GetFileName), name => name!.Contains("restoring") || name.Contains("swap."));
-            var state = (StoredText, NotesPersistence.Of(key: "other").Load()?.text, Host.Data.Exists("gone.dat"),
-                Host.Preferences.GetString(PreferenceKeys.Language, "none"));
+            var state = (StoredText, NotesPersistence.Of(key: "other").Load()?.text,
+                Host.Data.Exists("gone.dat") || Host.Data.Exists("gone.dat.old"), Host.Preferences.GetString(PreferenceKeys.Language, "none"));
             outcomes.Add(state switch
             {
                 ("mine", "mine too", true, "fr") => "old",

@@ -26,7 +26,18 @@ public sealed class GameHost : IDisposable
         Settings = new Settings(Content.Root, options.DataFolder);
         Settings.Check(options.SettingRules);
         Data = new DataFolder(options.DataFolder, syncsToDisk: !options.IsHeadless, options.KeptFiles, options.Drafts);
-        Preferences = new PreferenceStore(Data);
+        try
+        {
+            // A swap cut short holds files that the preferences and the saves are read from.
+            SwapJournal.Finish(Data);
+            Preferences = new PreferenceStore(Data);
+        }
+        catch
+        {
+            Data.Dispose();
+            throw;
+        }
+
         Running = this;
     }
 

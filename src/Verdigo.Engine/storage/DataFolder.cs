@@ -26,6 +26,7 @@ public sealed partial class DataFolder : IDisposable
     private const int ELOOP = 40;
 
     // Linux's flags of open(2), the same on x64 and on arm64.
+    private const int O_RDONLY = 0x0;
     private const int O_WRONLY = 0x1;
     private const int O_CREAT = 0x40;
     private const int O_NOFOLLOW = 0x20000;

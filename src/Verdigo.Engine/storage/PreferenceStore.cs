@@ -25,26 +25,7 @@ public sealed class PreferenceStore
     public PreferenceStore(DataFolder folder)
     {
         mFolder = folder;
-        var name = folder.Exists(FILE_NAME) || !folder.Exists(OLD_NAME) ? FILE_NAME : OLD_NAME;
-        try
-        {
-            if (folder.Exists(name))
-            {
-                Read(folder.ReadText(name));
-            }
-        }
-        catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
-        {
-            mValues.Clear();
-            var aside = $"{FILE_NAME}.{Path.GetRandomFileName()}.bak";
-            folder.Move(name, aside);
-            Log.Warning(null, "The preferences were damaged and have been set aside as {0}: {1}", aside, exception.Message);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // They may be sound, and to go on without them would write over them.
-            throw new LaunchException($"The preferences in '{folder.Root}' cannot be read: {exception.Message}");
-        }
+        Load();
     }
 
     public IReadOnlyCollection<string> Keys => mValues.Keys;
@@ -71,6 +52,18 @@ public sealed class PreferenceStore
         mIsDirty = true;
     }
 
+    /// <summary>What its file holds once it is saved.</summary>
+    public byte[] Encode() =>
+        Encoding.UTF8.GetBytes(Json.Format(new JObject(mValues.Select(entry => new JProperty(entry.Key, entry.Value))), indented: true));
+
+    /// <summary>Holds what its file holds, and nothing that was not saved, as once the file was replaced under it.</summary>
+    public void Reload()
+    {
+        mValues.Clear();
+        (mIsDirty, mSecondsDirty) = (false, 0);
+        Load();
+    }
+
     /// <summary>A write that fails is logged and tried again later.</summary>
     public void Save()
     {
@@ -82,8 +75,7 @@ public sealed class PreferenceStore
 
         try
         {
-            var file = new JObject(mValues.Select(entry => new JProperty(entry.Key, entry.Value)));
-            Replace(Encoding.UTF8.GetBytes(Json.Format(file, indented: true)));
+            Replace(Encode());
             mIsDirty = false;
             mFolder.Failed.Written(FILE_NAME);
         }
@@ -125,6 +117,30 @@ public sealed class PreferenceStore
 
         mFolder.Move(draft, FILE_NAME);
         mFolder.Delete(OLD_NAME);
+    }
+
+    private void Load()
+    {
+        var name = mFolder.Exists(FILE_NAME) || !mFolder.Exists(OLD_NAME) ? FILE_NAME : OLD_NAME;
+        try
+        {
+            if (mFolder.Exists(name))
+            {
+                Read(mFolder.ReadText(name));
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
+        {
+            mValues.Clear();
+            var aside = $"{FILE_NAME}.{Path.GetRandomFileName()}.bak";
+            mFolder.Move(name, aside);
+            Log.Warning(null, "The preferences were damaged and have been set aside as {0}: {1}", aside, exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // They may be sound, and to go on without them would write over them.
+            throw new LaunchException($"The preferences in '{mFolder.Root}' cannot be read: {exception.Message}");
+        }
     }
 
     private T Get<T>(string key, T defaultValue) => mValues.GetValueOrDefault(key) is T value ? value : defaultValue;

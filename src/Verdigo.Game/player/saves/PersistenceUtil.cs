@@ -14,7 +14,7 @@ public sealed class PersistenceUtil(
     IPersistence persistence, Version currentVersion, ISaveLog? saveLog = null, VersionBlackList? blackList = null)
 {
     private const string NEW_SUFFIX = ".new";
-    private const string OLD_SUFFIX = ".old";
+    public const string OLD_SUFFIX = ".old";
 
     private static readonly HostLocal<bool> sPreventSaves = new();
     private static readonly HostLocal<Crypto> sCrypto = new(() => new Crypto(Crypto.SaveDataIV));

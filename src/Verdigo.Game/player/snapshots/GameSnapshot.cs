@@ -11,7 +11,6 @@ namespace Verdigo.Game.Player.Snapshots;
 public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
 {
     private const string UNKNOWN_VERSION = "0.0.0";
-    private const string DRAFT_SUFFIX = ".restoring";
 
     private static readonly string[] sLoginKeys = [PreferenceKeys.Nakama_Email, PreferenceKeys.Nakama_Pwd];
 
@@ -156,7 +155,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         {
             ReplaceSaveFiles(files);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // An archive may name a file twice, or one that only a restore itself may write.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be restored: {1}", Path.GetFileName(archivePath), exception.Message);
             return;
@@ -168,7 +168,17 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
     /// <summary>Also wipes the preferences, all but the game server's login and the developer's settings.</summary>
     public void DeleteExistingSaveFiles()
     {
-        var preferences = Host.Preferences;
+        WipePreferences(Host.Preferences);
+        Host.Preferences.Save();
+        foreach (var name in FileNames(SaveExtension))
+        {
+            Host.Data.Delete(name);
+        }
+    }
+
+    private static void WipePreferences(PreferenceStore preferences)
+    {
+        // Made on first use, the developer's settings would otherwise be read from the wiped store.
         var developerSettings = PreferenceKeys.DebugPreferences;
         var login = sLoginKeys.Where(preferences.HasKey).ToDictionary(key => key, key => preferences.GetString(key));
         preferences.DeleteAll();
@@ -178,11 +188,6 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         }
 
         developerSettings.ReinstateAll();
-        preferences.Save();
-        foreach (var name in FileNames(SaveExtension))
-        {
-            Host.Data.Delete(name);
-        }
     }
 
     private static IEnumerable<string> FileNames(string extension) =>
@@ -202,26 +207,41 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         return ((int)response.EnsureSuccessStatusCode().StatusCode, await response.Content.ReadAsByteArrayAsync());
     }
 
-    // Every file is written beside the saves before any is deleted, so that a disk that fills meanwhile leaves them whole.
+    // The saves and the preferences are replaced all together or not at all, whenever the game is cut off: else a restore
+    // cut short would leave a mixture of old and restored saves, or none. Those that the restore does not hold go, and so
+    // does a save's file set aside by a swap cut short, which would be read in place of the save.
     private void ReplaceSaveFiles(List<SaveFile> files)
     {
-        var drafts = new List<string>();
+        var preferences = Host.Preferences;
+        preferences.Save();
+        var restored = files.Select(file => file.Name).ToHashSet(StringComparer.Ordinal);
+        var stale = FileNames(SaveExtension)
+            .Concat(FileNames($"{SaveExtension}{PersistenceUtil.OLD_SUFFIX}"))
+            .Where(name => !restored.Contains(name))
+            .ToList();
+        WipePreferences(preferences);
         try
         {
-            foreach (var file in files)
-            {
-                drafts.Add(file.Name + DRAFT_SUFFIX);
-                Host.Data.Write(drafts[^1], file.Bytes);
-            }
+            SwapJournal.Swap(
+                Host.Data,
+                [.. files.Select(file => (file.Name, file.Bytes)), (PreferenceStore.FILE_NAME, preferences.Encode())],
+                stale);
+        }
+        catch (Exception) when (!SwapJournal.IsPending(Host.Data))
+        {
+            preferences.Reload();
+            throw;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            drafts.ForEach(Host.Data.TryDelete);
+            // The swap holds, and the next launch finishes it; until then the game must not write over any of it.
+            PersistenceUtil.PreventSaves = true;
+            Host.Current.RequestQuit(new LaunchException(
+                $"The game stopped: the restore of its saves is to be finished at its next launch: {exception.Message}"));
             throw;
         }
 
-        DeleteExistingSaveFiles();
-        files.ForEach(file => Host.Data.Move(file.Name + DRAFT_SUFFIX, file.Name, overwrite: true));
+        preferences.Reload();
     }
 
     private IEnumerator Archive(string archiveName, List<SaveFile> files)

@@ -57,6 +57,8 @@ public sealed class GameSnapshotTests : HostTest
     [InlineData("flipped", "is damaged")]
     [InlineData("../escape.dat", "not a plain file name")]
     [InlineData("..\\escape.dat", "not a plain file name")]
+    [InlineData("swap.journal", "not a plain file name of the data folder")]
+    [InlineData("preferences.json", "names a file twice")]
     public void ABadArchiveDeletesNothing(string fault, string error)
     {
         // Noise is stored as it is, so that a flipped bit shows in the checksum alone.
@@ -110,6 +112,88 @@ public sealed class GameSnapshotTests : HostTest
         Assert.Equal(["notes.dat"], Host.Data.Files("*").Select(Path.GetFileName).Where(name => name!.Contains(".dat")));
         Assert.True(Host.Preferences.HasKey(PreferenceKeys.Language));
         Assert.False(PersistenceUtil.PreventSaves);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestoreCutOffAtAnyFileStepIsWholeOrNeverBegunAfterTheNextLaunch(bool isFromTheCloud)
+    {
+        var restored = new Dictionary<string, byte[]>();
+        foreach (var key in (string[])["notes", "other"])
+        {
+            NotesPersistence.Of(key: key).Save($"restored {key}");
+            restored[$"{key}.dat"] = Host.Data.ReadBytes($"{key}.dat");
+        }
+
+        Host.Data.Write("archive.zip", SaveArchive.Pack(restored.Select(file => new SaveFile(file.Key, file.Value))));
+        var cloud = new GameSnapshot.NakamaSnapshot(
+            restored.Keys.Select(name => new GameSnapshot.NakamaSnapshot.Object
+            {
+                key = Path.GetFileNameWithoutExtension(name),
+                value = $$"""{"text": "restored {{Path.GetFileNameWithoutExtension(name)}}"}""",
+            }),
+            null);
+        var outcomes = new List<string>();
+        for (var steps = 0; ; steps++)
+        {
+            NotesPersistence.Of().Save("mine");
+            NotesPersistence.Of(key: "other").Save("mine too");
+            Host.Data.Write("gone.dat", [1]);
+            Host.Data.Write("gone.dat.old", [1]);
+            Host.Preferences.SetString(PreferenceKeys.Language, "fr");
+            Host.Preferences.Save();
+
+            // Killed: nothing more reaches the disk.
+            var taken = 0;
+            Action<string> kill = _ =>
+            {
+                if (taken++ >= steps)
+                {
+                    throw new OperationCanceledException("Killed.");
+                }
+            };
+            Host.Data.Changing += kill;
+            var isCut = true;
+            try
+            {
+                if (isFromTheCloud)
+                {
+                    mSnapshot.RestoreSnapshot(cloud);
+                }
+                else
+                {
+                    mSnapshot.RestoreSnapshot(Host.Data.PathOf("archive.zip"), null);
+                }
+
+                isCut = false;
+            }
+            catch (OperationCanceledException)
+            {
+            }
+
+            Host.Data.Changing -= kill;
+            RestartHost(crash: true);
+            Assert.DoesNotContain(
+                Host.Data.Files("*").Select(Path.GetFileName), name => name!.Contains("restoring") || name.Contains("swap."));
+            var state = (StoredText, NotesPersistence.Of(key: "other").Load()?.text,
+                Host.Data.Exists("gone.dat") || Host.Data.Exists("gone.dat.old"), Host.Preferences.GetString(PreferenceKeys.Language, "none"));
+            outcomes.Add(state switch
+            {
+                ("mine", "mine too", true, "fr") => "old",
+                ("restored notes", "restored other", false, "none") => "restored",
+                _ => $"cut after {steps} steps: {state}",
+            });
+            Start();
+            if (!isCut)
+            {
+                break;
+            }
+        }
+
+        var firstRestored = outcomes.IndexOf("restored");
+        Assert.True(firstRestored > 0, string.Join("\n", outcomes));
+        Assert.Equal([.. Enumerable.Repeat("old", firstRestored), .. Enumerable.Repeat("restored", outcomes.Count - firstRestored)], outcomes);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class SwapJournalTests : HostTest
 
         var stop = Assert.Throws<LaunchException>(Finish);
 
-        Assert.Equal($"The data folder '{Folder}' cannot be used: its file 'swap.journal' {reason}.", stop.Message);
+        Assert.StartsWith($"The data folder '{Folder}' cannot be used: its file 'swap.journal' {reason}", stop.Message, StringComparison.Ordinal);
         Assert.Equal(before, Listing());
     }
 

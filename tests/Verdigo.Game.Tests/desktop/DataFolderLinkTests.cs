@@ -90,7 +90,12 @@ public sealed class DataFolderLinkTests : IClassFixture<DataFolderLinkTests.Play
             "savedata.dat.new", "wallet.dat.new", "board_CoreGame_1.dat.new", "server.dat.new", "preferences.json.tmp",
             "server/accounts.json.tmp", "device-id.tmp", "freespace.dat",
         ];
-        string[] left = ["quest.dat.new", "server/storage/player.json.tmp", "preferences.json.tmp.tmp", "packages/a.files.json.tmp"];
+        // A restore's draft that no journal names was never part of a restore that took effect.
+        string[] left =
+        [
+            "quest.dat.new", "server/storage/player.json.tmp", "preferences.json.tmp.tmp", "packages/a.files.json.tmp",
+            "savedata.dat.restoring",
+        ];
         Directory.CreateDirectory(Path.Combine(mFolder, "server", "storage"));
         foreach (var (name, i) in linked.Select((name, i) => (name, i)))
         {
@@ -100,8 +105,8 @@ public sealed class DataFolderLinkTests : IClassFixture<DataFolderLinkTests.Play
 
         File.WriteAllText(Path.Combine(mOutside, "0"), "theirs");
         Array.ForEach(left, name => File.WriteAllBytes(Path.Combine(mFolder, name), []));
-        // A restore's files are the restore's own, and the player's own are theirs.
-        string[] kept = ["savedata.dat.restoring", "notes.tmp.txt"];
+        // The player's own files are theirs.
+        string[] kept = ["notes.tmp.txt"];
         Array.ForEach(kept, name => File.WriteAllText(Path.Combine(mFolder, name), "kept"));
 
         var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script(PLAY));

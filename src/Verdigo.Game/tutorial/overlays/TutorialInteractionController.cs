@@ -1,3 +1,4 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.UI.Regions;
 
@@ -22,6 +23,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     private float mAnimateTime;
     private float mAnimateSpeedFactor = 1;
     private float mRevealTimer;
+    private readonly Spots mSpots = new();
 
     public Broadcast OnDone { get; } = new();
 
@@ -33,8 +35,11 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
     public float AnimateTotalTime => MoveTime * mAnimateSpeedFactor;
 
-    /// <summary>Units by which the hand's picture stands out to the right of, and below, the point that it touches.</summary>
-    public Vector2 Reach { get; set; }
+    /// <summary>How far a tap lifts the hand's picture from the point that it touches, at most.</summary>
+    public Vector2 Lift { get; set; }
+
+    /// <summary>The lesson's own texts, which the hand may cover.</summary>
+    public SceneObject? OwnTexts { get; set; }
 
     /// <summary>The hand stays inside, unless this has no size.</summary>
     public Region Bounds { get; set; }
@@ -61,7 +66,8 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// <param name="isInSight">False hides the hand, which stays ready to point once the spot comes back into view.</param>
     public void SelectItem(Region region, bool isInSight = true)
     {
-        Place(Bound(region.Centre), Bound(region.Centre));
+        var spot = mSpots.Choose(this, region, Bound);
+        Place(spot.Fingertip, spot.Fingertip, spot.Flip);
         glyph.SetActive(isInSight);
     }
 
@@ -71,7 +77,8 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     public void DragItemAToB(Vector2 a, Vector2 b, Vector2 itemSize, float speedFactor)
     {
         mAnimateSpeedFactor = speedFactor;
-        Place(Bound(a) + itemSize / 2, Bound(b) + itemSize / 2);
+        var (from, to) = (Bound(a) + itemSize / 2, Bound(b) + itemSize / 2);
+        Place(from, to, mSpots.ChooseFlip(this, from, to));
         BeginDragAnim();
     }
 
@@ -141,17 +148,124 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
     private Vector2 Bound(Vector2 point) => Bounds.size == Vector2.Zero ? point : Bounds.Bound(point);
 
-    private void Place(Vector2 from, Vector2 to)
+    private void Place(Vector2 from, Vector2 to, Vector2 flip)
     {
         (mFrom, mTo, Active) = (from, to, true);
         glyph.SetActive(true);
         glyph.SetRectCentre(from.WithZ());
+        glyph.LocalScale = flip.WithZ(1);
+    }
 
-        // Near the right or the bottom edge the hand comes from the other side, so that all of it stays on the screen.
-        var screen = Screen.Rect;
-        var fromLeft = MathF.Max(from.X, to.X) + Reach.X > screen.Max.X;
-        var fromAbove = MathF.Min(from.Y, to.Y) - Reach.Y < screen.Min.Y;
-        glyph.LocalScale = new(fromLeft ? -1 : 1, fromAbove ? -1 : 1, 1);
+    /// <summary>
+    /// The rectangle that the hand's picture may take in any pose, around the point that it touches, as it is drawn when
+    /// not mirrored.
+    /// </summary>
+    private Rect Footprint()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        icon.Owner.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var local = glyph.ToLocal(corner).XY() - icon.Owner.AnchoredPosition;
+            (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
+        }
+
+        return Rect.Between(Vector2.Min(min, min + Lift), Vector2.Max(max, max + Lift));
+    }
+
+    /// <summary>
+    /// Where the hand touches its spot, and which way it comes from, so that its picture stays on the screen and covers as
+    /// little as it can of the texts that are showing: those of what it points at, and those beside it.
+    /// </summary>
+    private sealed class Spots
+    {
+        /// <summary>Where in its spot the hand may touch, by preference: the middle, then towards its ends and edges.</summary>
+        private static readonly Vector2[] sFingertips =
+        [
+            new(0.5f, 0.5f), new(0.82f, 0.5f), new(0.18f, 0.5f), new(0.5f, 0.25f), new(0.82f, 0.25f), new(0.18f, 0.25f),
+            new(0.5f, 0.75f), new(0.82f, 0.75f), new(0.18f, 0.75f),
+        ];
+
+        /// <summary>As drawn, then mirrored to come from the left, from above, or both.</summary>
+        private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+
+        private readonly List<Rect> mTexts = new(64);
+        private Rect? mFootprint;
+
+        public (Vector2 Fingertip, Vector2 Flip) Choose(
+            TutorialInteractionController hand, Region spot, Func<Vector2, Vector2> bound)
+        {
+            Gather(hand);
+            var area = new Rect(spot.position, spot.size);
+            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            foreach (var fraction in sFingertips)
+            {
+                var fingertip = bound(area.At(fraction));
+                foreach (var flip in sFlips)
+                {
+                    var covered = Covered(hand, fingertip, flip);
+                    if (covered < leastCovered)
+                    {
+                        (best, leastCovered) = ((fingertip, flip), covered);
+                    }
+
+                    if (covered == 0)
+                    {
+                        return best;
+                    }
+                }
+            }
+
+            return best;
+        }
+
+        public Vector2 ChooseFlip(TutorialInteractionController hand, Vector2 from, Vector2 to)
+        {
+            Gather(hand);
+            var (best, leastCovered) = (sFlips[0], float.MaxValue);
+            foreach (var flip in sFlips)
+            {
+                var covered = Covered(hand, from, flip) + Covered(hand, to, flip);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = (flip, covered);
+                }
+            }
+
+            return best;
+        }
+
+        /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
+        private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
+        {
+            var shape = mFootprint ??= hand.Footprint();
+            var corners = (fingertip + shape.Min * flip, fingertip + shape.Max * flip);
+            var picture = Rect.Between(Vector2.Min(corners.Item1, corners.Item2), Vector2.Max(corners.Item1, corners.Item2));
+            var offScreen = picture.Width * picture.Height - Area(picture.Intersection(Screen.Rect));
+            var covered = offScreen > 0.5f ? 1e9f + offScreen : 0;
+            foreach (var text in mTexts)
+            {
+                covered += Area(picture.Intersection(text));
+            }
+
+            return covered;
+        }
+
+        private void Gather(TutorialInteractionController hand)
+        {
+            mTexts.Clear();
+            foreach (var label in Host.Scenes.FindComponents<Label>())
+            {
+                if (label.IsActiveAndEnabled && label.Alpha > 0 && !(hand.OwnTexts is { } own && label.Owner.IsWithin(own))
+                    && ScreenReader.IsVisible(label.Owner) && label.InkRect is { } ink)
+                {
+                    mTexts.Add(ink);
+                }
+            }
+        }
+
+        private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
     }
 }
 

@@ -24,6 +24,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     private float mAnimateSpeedFactor = 1;
     private float mRevealTimer;
     private readonly Spots mSpots = new();
+    private Rect? mFootprint;
 
     public Broadcast OnDone { get; } = new();
 
@@ -37,6 +38,9 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
     /// <summary>How far a tap lifts the hand's picture from the point that it touches, at most.</summary>
     public Vector2 Lift { get; set; }
+
+    /// <summary>Where the hand's picture may lie in any pose of its gesture.</summary>
+    public Rect PictureArea { get; private set; }
 
     /// <summary>The lesson's own texts, which the hand may cover.</summary>
     public SceneObject? OwnTexts { get; set; }
@@ -71,8 +75,13 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         glyph.SetActive(isInSight);
     }
 
-    public void DragPositionAToB(Region a, Region b, float speedFactor) =>
-        DragItemAToB(a.Centre, b.Centre, Vector2.Zero, speedFactor);
+    public void DragPositionAToB(Region a, Region b, float speedFactor)
+    {
+        mAnimateSpeedFactor = speedFactor;
+        var (from, to, flip) = mSpots.Choose(this, a, b, Bound);
+        Place(from, to, flip);
+        BeginDragAnim();
+    }
 
     public void DragItemAToB(Vector2 a, Vector2 b, Vector2 itemSize, float speedFactor)
     {
@@ -146,6 +155,21 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
     }
 
+    /// <summary>The rectangles of the texts that show, but the lesson's own and those within <paramref name="except"/>.</summary>
+    public void GatherTexts(List<Rect> texts, SceneObject? except = null)
+    {
+        texts.Clear();
+        foreach (var label in Host.Scenes.FindComponents<Label>())
+        {
+            if (label.IsActiveAndEnabled && label.Alpha > 0 && !(OwnTexts is { } own && label.Owner.IsWithin(own))
+                && !(except is not null && label.Owner.IsWithin(except))
+                && ScreenReader.IsVisible(label.Owner) && label.InkRect is { } ink)
+            {
+                texts.Add(ink);
+            }
+        }
+    }
+
     private Vector2 Bound(Vector2 point) => Bounds.size == Vector2.Zero ? point : Bounds.Bound(point);
 
     private void Place(Vector2 from, Vector2 to, Vector2 flip)
@@ -154,6 +178,11 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         glyph.SetActive(true);
         glyph.SetRectCentre(from.WithZ());
         glyph.LocalScale = flip.WithZ(1);
+        var shape = mFootprint ??= Footprint();
+        Rect Around(Vector2 point) => Rect.Between(
+            point + Vector2.Min(shape.Min * flip, shape.Max * flip), point + Vector2.Max(shape.Min * flip, shape.Max * flip));
+        var (start, end) = (Around(from), Around(to));
+        PictureArea = Rect.Between(Vector2.Min(start.Min, end.Min), Vector2.Max(start.Max, end.Max));
     }
 
     /// <summary>
@@ -191,23 +220,30 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
 
         private readonly List<Rect> mTexts = new(64);
-        private Rect? mFootprint;
 
         public (Vector2 Fingertip, Vector2 Flip) Choose(
             TutorialInteractionController hand, Region spot, Func<Vector2, Vector2> bound)
         {
+            var (fingertip, _, flip) = Choose(hand, spot, spot, bound);
+            return (fingertip, flip);
+        }
+
+        /// <summary>A drag touches both of its spots at the same place in each.</summary>
+        public (Vector2 From, Vector2 To, Vector2 Flip) Choose(
+            TutorialInteractionController hand, Region start, Region end, Func<Vector2, Vector2> bound)
+        {
             Gather(hand);
-            var area = new Rect(spot.position, spot.size);
-            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            var (first, last) = (new Rect(start.position, start.size), new Rect(end.position, end.size));
+            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), float.MaxValue);
             foreach (var fraction in sFingertips)
             {
-                var fingertip = bound(area.At(fraction));
+                var (from, to) = (bound(first.At(fraction)), bound(last.At(fraction)));
                 foreach (var flip in sFlips)
                 {
-                    var covered = Covered(hand, fingertip, flip);
+                    var covered = Covered(hand, from, flip) + (from == to ? 0 : Covered(hand, to, flip));
                     if (covered < leastCovered)
                     {
-                        (best, leastCovered) = ((fingertip, flip), covered);
+                        (best, leastCovered) = ((from, to, flip), covered);
                     }
 
                     if (covered == 0)
@@ -239,7 +275,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
         private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
         {
-            var shape = mFootprint ??= hand.Footprint();
+            var shape = hand.mFootprint ??= hand.Footprint();
             var corners = (fingertip + shape.Min * flip, fingertip + shape.Max * flip);
             var picture = Rect.Between(Vector2.Min(corners.Item1, corners.Item2), Vector2.Max(corners.Item1, corners.Item2));
             var offScreen = picture.Width * picture.Height - Area(picture.Intersection(Screen.Rect));
@@ -252,18 +288,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
             return covered;
         }
 
-        private void Gather(TutorialInteractionController hand)
-        {
-            mTexts.Clear();
-            foreach (var label in Host.Scenes.FindComponents<Label>())
-            {
-                if (label.IsActiveAndEnabled && label.Alpha > 0 && !(hand.OwnTexts is { } own && label.Owner.IsWithin(own))
-                    && ScreenReader.IsVisible(label.Owner) && label.InkRect is { } ink)
-                {
-                    mTexts.Add(ink);
-                }
-            }
-        }
+        private void Gather(TutorialInteractionController hand) => hand.GatherTexts(mTexts);
 
         private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
     }

@@ -25,6 +25,9 @@ public sealed class ExpositionDisplay(
     private bool mIsHurrying;
     private bool mHasSentFinished;
 
+    /// <summary>The centre of the place that the text asks for.</summary>
+    private Vector2 mPlace;
+
     public enum Position
     {
         Default = 0,
@@ -43,6 +46,9 @@ public sealed class ExpositionDisplay(
     public int WordsPerSecond { get; init; } = 5;
 
     public Label Text => text;
+
+    /// <summary>What moves with the box, such as a button under it that is shown with some texts.</summary>
+    public SceneObject? Companion { get; set; }
 
     /// <summary>Raised once for each text: when it has been typed, or when the box hides first.</summary>
     public Broadcast OnFinishedAnimating { get; } = new();
@@ -100,6 +106,31 @@ public sealed class ExpositionDisplay(
         mBuilder.Clear();
     }
 
+    /// <summary>
+    /// Moves the box, with its companion while that shows, to the nearest of its places from which neither covers any of
+    /// these rectangles, its own place first; where no place is clear, it stays in its own.
+    /// </summary>
+    public void KeepOff(IReadOnlyList<Rect> rectangles)
+    {
+        if (textContainer is null || rectangles.Count == 0)
+        {
+            return;
+        }
+
+        var own = mPlace;
+        var places = positionData.Select(entry => entry.Pivot.WorldRect.Centre).OrderBy(centre => (centre - own).LengthSquared());
+        foreach (var centre in places.Prepend(own))
+        {
+            if (IsClearAt(centre - textContainer.WorldRect.Centre, rectangles))
+            {
+                Shift(centre - textContainer.WorldRect.Centre);
+                return;
+            }
+        }
+
+        Shift(own - textContainer.WorldRect.Centre);
+    }
+
     public void HurryAnim() => mIsHurrying = true;
 
     public void FinishedAnimating()
@@ -144,8 +175,24 @@ public sealed class ExpositionDisplay(
 
     private void MoveTo(Position position)
     {
-        var centre = Array.Find(positionData, entry => entry.Position == position)?.Pivot.WorldRect.Centre ?? Vector2.Zero;
-        textContainer?.Position += (centre - textContainer.WorldRect.Centre).WithZ();
+        mPlace = Array.Find(positionData, entry => entry.Position == position)?.Pivot.WorldRect.Centre ?? Vector2.Zero;
+        if (textContainer is not null)
+        {
+            Shift(mPlace - textContainer.WorldRect.Centre);
+        }
+    }
+
+    private void Shift(Vector2 by)
+    {
+        textContainer?.Position += by.WithZ();
+        Companion?.Position += by.WithZ();
+    }
+
+    private bool IsClearAt(Vector2 shift, IReadOnlyList<Rect> rectangles)
+    {
+        var box = textContainer!.WorldRect with { Min = textContainer.WorldRect.Min + shift };
+        var companion = Companion is { ActiveInHierarchy: true } ? Companion.WorldRect with { Min = Companion.WorldRect.Min + shift } : default;
+        return rectangles.All(rectangle => !box.Overlaps(rectangle) && !companion.Overlaps(rectangle));
     }
 
     private void FitFont(string target)

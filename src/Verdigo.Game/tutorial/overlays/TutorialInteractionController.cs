@@ -1,5 +1,6 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.Tutorial.Overlays;
@@ -155,8 +156,12 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
     }
 
-    /// <summary>The rectangles of the texts that show, but the lesson's own and those within <paramref name="except"/>.</summary>
-    public void GatherTexts(List<Rect> texts, SceneObject? except = null)
+    /// <summary>
+    /// The rectangles of the texts that show, but the lesson's own and those within <paramref name="except"/>; each says
+    /// whether the board draws it, as the level on an item or on a locked cell, which belongs to the board's picture rather
+    /// than to what a lesson points at.
+    /// </summary>
+    public void GatherTexts(List<ShownText> texts, SceneObject? except = null)
     {
         texts.Clear();
         foreach (var label in Host.Scenes.FindComponents<Label>())
@@ -165,10 +170,13 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                 && !(except is not null && label.Owner.IsWithin(except))
                 && ScreenReader.IsVisible(label.Owner) && label.InkRect is { } ink)
             {
-                texts.Add(ink);
+                texts.Add(new(ink, label.Owner.GetComponentInParents<BoardViewController>() is not null));
             }
         }
     }
+
+    /// <summary>A text that shows, and whether it is one of the board's own.</summary>
+    public readonly record struct ShownText(Rect Ink, bool IsOnBoard);
 
     private Vector2 Bound(Vector2 point) => Bounds.size == Vector2.Zero ? point : Bounds.Bound(point);
 
@@ -209,47 +217,61 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// </summary>
     private sealed class Spots
     {
-        /// <summary>Where in its spot the hand may touch, by preference: the middle, then towards its ends and edges.</summary>
+        /// <summary>How far inside its spot the fingertip stays, at most, so that it plainly touches it.</summary>
+        private const float INSET = 16;
+
+        /// <summary>What covering a text of the board costs, beside covering another text: it is avoided only where it can be.</summary>
+        private const float BOARD_WEIGHT = 0.05f;
+
+        /// <summary>Steps across a spot, from the middle out to its ends.</summary>
+        private static readonly float[] sSteps = [0.5f, 0.65f, 0.35f, 0.8f, 0.2f, 1, 0];
+
+        /// <summary>Where in its spot the hand may touch, by preference: the middle, then ever nearer its ends and edges.</summary>
         private static readonly Vector2[] sFingertips =
         [
-            new(0.5f, 0.5f), new(0.82f, 0.5f), new(0.18f, 0.5f), new(0.5f, 0.25f), new(0.82f, 0.25f), new(0.18f, 0.25f),
-            new(0.5f, 0.75f), new(0.82f, 0.75f), new(0.18f, 0.75f),
+            .. from x in sSteps
+               from y in sSteps
+               orderby MathF.Max(MathF.Abs(x - 0.5f), MathF.Abs(y - 0.5f)), MathF.Abs(x - 0.5f) + MathF.Abs(y - 0.5f)
+               select new Vector2(x, y),
         ];
 
         /// <summary>As drawn, then mirrored to come from the left, from above, or both.</summary>
         private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
 
-        private readonly List<Rect> mTexts = new(64);
+        private readonly List<ShownText> mTexts = new(64);
 
         public (Vector2 Fingertip, Vector2 Flip) Choose(
             TutorialInteractionController hand, Region spot, Func<Vector2, Vector2> bound)
         {
-            var (fingertip, _, flip) = Choose(hand, spot, spot, bound);
-            return (fingertip, flip);
+            hand.GatherTexts(mTexts);
+            var area = new Rect(spot.position, spot.size);
+            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            foreach (var flip in sFlips)
+            {
+                var (fingertip, covered) = Best(hand, area, flip, bound);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = ((fingertip, flip), covered);
+                }
+            }
+
+            return best;
         }
 
-        /// <summary>A drag touches both of its spots at the same place in each.</summary>
+        /// <summary>Each end of a drag touches its spot where it covers the least, the hand facing the same way at both.</summary>
         public (Vector2 From, Vector2 To, Vector2 Flip) Choose(
             TutorialInteractionController hand, Region start, Region end, Func<Vector2, Vector2> bound)
         {
-            Gather(hand);
+            hand.GatherTexts(mTexts);
             var (first, last) = (new Rect(start.position, start.size), new Rect(end.position, end.size));
             var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), float.MaxValue);
-            foreach (var fraction in sFingertips)
+            foreach (var flip in sFlips)
             {
-                var (from, to) = (bound(first.At(fraction)), bound(last.At(fraction)));
-                foreach (var flip in sFlips)
+                var (from, coveredFrom) = Best(hand, first, flip, bound);
+                var (to, coveredTo) = Best(hand, last, flip, bound);
+                if (coveredFrom + coveredTo < leastCovered)
                 {
-                    var covered = Covered(hand, from, flip) + (from == to ? 0 : Covered(hand, to, flip));
-                    if (covered < leastCovered)
-                    {
-                        (best, leastCovered) = ((from, to, flip), covered);
-                    }
-
-                    if (covered == 0)
-                    {
-                        return best;
-                    }
+                    (best, leastCovered) = ((from, to, flip), coveredFrom + coveredTo);
                 }
             }
 
@@ -258,7 +280,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
         public Vector2 ChooseFlip(TutorialInteractionController hand, Vector2 from, Vector2 to)
         {
-            Gather(hand);
+            hand.GatherTexts(mTexts);
             var (best, leastCovered) = (sFlips[0], float.MaxValue);
             foreach (var flip in sFlips)
             {
@@ -272,6 +294,30 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
             return best;
         }
 
+        /// <summary>The first of the spot's places, by preference, that covers nothing, or else the one that covers least.</summary>
+        private (Vector2 Fingertip, float Covered) Best(
+            TutorialInteractionController hand, Rect spot, Vector2 flip, Func<Vector2, Vector2> bound)
+        {
+            var inset = Vector2.Min(new(INSET), spot.Size / 4);
+            var within = new Rect(spot.Min + inset, spot.Size - 2 * inset);
+            var (best, leastCovered) = (bound(spot.Centre), float.MaxValue);
+            foreach (var fraction in sFingertips)
+            {
+                var fingertip = bound(within.At(fraction));
+                var covered = Covered(hand, fingertip, flip);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = (fingertip, covered);
+                    if (covered == 0)
+                    {
+                        break;
+                    }
+                }
+            }
+
+            return (best, leastCovered);
+        }
+
         /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
         private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
         {
@@ -282,13 +328,11 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
             var covered = offScreen > 0.5f ? 1e9f + offScreen : 0;
             foreach (var text in mTexts)
             {
-                covered += Area(picture.Intersection(text));
+                covered += Area(picture.Intersection(text.Ink)) * (text.IsOnBoard ? BOARD_WEIGHT : 1);
             }
 
             return covered;
         }
-
-        private void Gather(TutorialInteractionController hand) => hand.GatherTexts(mTexts);
 
         private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
     }

@@ -23,7 +23,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     private readonly List<(Region Region, BlockerStyle Style)> mRegions = new(2);
 
     private readonly Dictionary<string, string> mExpositionParams = new(4);
-    private readonly List<Rect> mTexts = new(64);
+    private readonly List<TutorialInteractionController.ShownText> mTexts = new(64);
     private TutorialStage? mActiveTutorial;
     private InteractionMode mMode;
     private SceneObject? mCursorTarget;
@@ -190,15 +190,25 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         var explanation = parts.Explanation;
         var isOwnButton = explanation.Companion is { } companion && mOpening.Object == companion;
         Pointer.GatherTexts(mTexts, isOwnButton ? explanation.Companion : null);
-        List<Rect> keepOff = isOwnButton ? [.. mTexts] : [.. mRegions.Select(entry => ToRect(entry.Region))];
-        if (!isOwnButton)
+        List<(Rect, float)> keepOff = [];
+        if (isOwnButton)
         {
-            keepOff.AddRange(mTexts.Where(text => keepOff.Take(mRegions.Count).Any(opening => IsBeside(opening, text))));
-            keepOff.Add(Pointer.PictureArea);
+            keepOff.AddRange(mTexts.Select(text => (text.Ink, text.IsOnBoard ? BOARD_WEIGHT : 1)));
+        }
+        else
+        {
+            var openings = Openings.ToArray();
+            keepOff.AddRange(openings.Select(opening => (opening, 1f)));
+            keepOff.AddRange(mTexts.Where(text => !text.IsOnBoard && openings.Any(opening => IsBeside(opening, text.Ink)))
+                .Select(text => (text.Ink, 1f)));
+            keepOff.Add((Pointer.PictureArea, 1));
         }
 
-        explanation.KeepOff(keepOff);
+        explanation.KeepOff(keepOff, isOwnButton ? BESIDE : 0);
     }
+
+    /// <summary>What lying on one of the board's own texts counts for, beside lying on another text.</summary>
+    private const float BOARD_WEIGHT = 0.05f;
 
     /// <summary>A text lies beside an opening when it comes within this many units of it.</summary>
     public const float BESIDE = 120;

@@ -33,6 +33,33 @@ public sealed class Label(string text = "", float fontSize = 36) : Graphic
         .Where(letter => letter is { Character: not 0, Alpha: > 0 })
         .Select(letter => char.ConvertFromUtf32(letter.Character)));
 
+    /// <summary>
+    /// The screen's rectangle around the letters and pictures that show, line cell by cell; none while nothing shows.
+    /// </summary>
+    public Rect? InkRect
+    {
+        get
+        {
+            var (min, max, any) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
+            foreach (var letter in Layout.Letters)
+            {
+                if (letter.Alpha <= 0 || (letter.Character is 0 or ' ' && letter.Picture is not Sprite))
+                {
+                    continue;
+                }
+
+                var cell = CellOf(letter);
+                foreach (var corner in (ReadOnlySpan<Vector2>)[cell.Min, cell.Max, new(cell.Min.X, cell.Max.Y), new(cell.Max.X, cell.Min.Y)])
+                {
+                    var onScreen = Owner.ToWorld(corner.WithZ()).XY();
+                    (min, max, any) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen), true);
+                }
+            }
+
+            return any ? Rect.Between(min, max) : null;
+        }
+    }
+
     /// <summary>Whether the text spills out of its rectangle, or a word had to be cut, even at its smallest size.</summary>
     public bool IsOverflowing => !Fits(Layout);
 

@@ -13,8 +13,14 @@ public static class OverlayLayout
 {
     private const float HAND_SIZE = 170;
 
+    /// <summary>Degrees by which the hand leans.</summary>
+    private const float HAND_ANGLE = 18;
+
     /// <summary>The fingertip in the hand's picture.</summary>
     private static readonly Vector2 sFingertip = new(0.35f, 0.9f);
+
+    /// <summary>How far a tap lifts the hand, at the top of its beat.</summary>
+    private static readonly Vector2 sTapLift = new(14, -34);
 
     public static SceneObject Board(Kit ui)
     {
@@ -57,11 +63,13 @@ public static class OverlayLayout
     {
         var overlay = ui.Layer("TutorialOverlay", "Tutorial",
             Blocker(ui).Get(out TutorialInputBlocker blocker),
-            ui.ExplanationBox(out var explanation),
+            ui.ExplanationBox(out var explanation).As(out var explanations),
             ui.Button("TutorialContinue", "TUTORIAL_CONTINUE").Pin(Align.Centre, 0, -200).PopsIn()
-                .With(new CachedGameObject(cacheOnAwake: true), new DisableOnAwake()),
+                .With(new CachedGameObject(cacheOnAwake: true), new DisableOnAwake()).As(out var proceed),
             new SceneObject("HandBounds").Stretch(30).As(out var bounds),
             Hand(ui, hand).Get(out pointer));
+        pointer.OwnTexts = explanations;
+        explanation.Companion = proceed;
         view = create(new(blocker, pointer, explanation, bounds));
         MultiSignalHandler.Entry[] entries =
         [
@@ -105,16 +113,17 @@ public static class OverlayLayout
             .Transition(HIDDEN, "Appear", When.Bool(HIDDEN, false))
             .Transition("Appear", DRAG, When.Finished, When.Bool(DRAG))
             .Transition("Appear", "Tap", When.Finished);
+        // Tilted from the start, so that the room that it takes is known before its first pose.
+        icon.Owner.Angle = HAND_ANGLE;
         var pointer = create(glyph, icon, animator);
 
-        // Besides the picture, tapping lifts the hand by up to (14, -34).
-        pointer.Reach = new(HAND_SIZE * (1 - sFingertip.X) + 20, HAND_SIZE * sFingertip.Y + 40);
+        pointer.Lift = sTapLift;
         return new SceneObject("Pointer", glyph.With(animator).Inactive()).With(pointer);
 
         // The wave is how far the ring under the fingertip has spread and faded.
         void Pose(float alpha, float lift, float wave)
         {
-            (icon.Alpha, icon.Owner.Angle, icon.Owner.AnchoredPosition) = (alpha, 18, lift * new Vector2(14, -34));
+            (icon.Alpha, icon.Owner.Angle, icon.Owner.AnchoredPosition) = (alpha, HAND_ANGLE, lift * sTapLift);
             (ripple.Alpha, ripple.Owner.Scale) = (1 - wave, 0.3f + Ease.Out(wave) * 0.8f);
         }
     }

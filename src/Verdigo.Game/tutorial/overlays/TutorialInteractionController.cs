@@ -1,4 +1,6 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Touch;
 using Verdigo.Game.UI.Regions;
 
 namespace Verdigo.Game.Tutorial.Overlays;
@@ -22,6 +24,8 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     private float mAnimateTime;
     private float mAnimateSpeedFactor = 1;
     private float mRevealTimer;
+    private readonly Spots mSpots = new();
+    private Rect? mFootprint;
 
     public Broadcast OnDone { get; } = new();
 
@@ -33,8 +37,14 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
 
     public float AnimateTotalTime => MoveTime * mAnimateSpeedFactor;
 
-    /// <summary>Units by which the hand's picture stands out to the right of, and below, the point that it touches.</summary>
-    public Vector2 Reach { get; set; }
+    /// <summary>How far a tap lifts the hand's picture from the point that it touches, at most.</summary>
+    public Vector2 Lift { get; set; }
+
+    /// <summary>Where the hand's picture may lie in any pose of its gesture.</summary>
+    public Rect PictureArea { get; private set; }
+
+    /// <summary>The lesson's own texts, which the hand may cover.</summary>
+    public SceneObject? OwnTexts { get; set; }
 
     /// <summary>The hand stays inside, unless this has no size.</summary>
     public Region Bounds { get; set; }
@@ -61,17 +71,24 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// <param name="isInSight">False hides the hand, which stays ready to point once the spot comes back into view.</param>
     public void SelectItem(Region region, bool isInSight = true)
     {
-        Place(Bound(region.Centre), Bound(region.Centre));
+        var spot = mSpots.Choose(this, region, Bound);
+        Place(spot.Fingertip, spot.Fingertip, spot.Flip);
         glyph.SetActive(isInSight);
     }
 
-    public void DragPositionAToB(Region a, Region b, float speedFactor) =>
-        DragItemAToB(a.Centre, b.Centre, Vector2.Zero, speedFactor);
+    public void DragPositionAToB(Region a, Region b, float speedFactor)
+    {
+        mAnimateSpeedFactor = speedFactor;
+        var (from, to, flip) = mSpots.Choose(this, a, b, Bound);
+        Place(from, to, flip);
+        BeginDragAnim();
+    }
 
     public void DragItemAToB(Vector2 a, Vector2 b, Vector2 itemSize, float speedFactor)
     {
         mAnimateSpeedFactor = speedFactor;
-        Place(Bound(a) + itemSize / 2, Bound(b) + itemSize / 2);
+        var (from, to) = (Bound(a) + itemSize / 2, Bound(b) + itemSize / 2);
+        Place(from, to, mSpots.ChooseFlip(this, from, to));
         BeginDragAnim();
     }
 
@@ -139,19 +156,185 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
     }
 
+    /// <summary>
+    /// The rectangles of the texts that show, but the lesson's own and those within <paramref name="except"/>; each says
+    /// whether the board draws it, as the level on an item or on a locked cell, which belongs to the board's picture rather
+    /// than to what a lesson points at.
+    /// </summary>
+    public void GatherTexts(List<ShownText> texts, SceneObject? except = null)
+    {
+        texts.Clear();
+        foreach (var label in Host.Scenes.FindComponents<Label>())
+        {
+            if (label.IsActiveAndEnabled && label.Alpha > 0 && !(OwnTexts is { } own && label.Owner.IsWithin(own))
+                && !(except is not null && label.Owner.IsWithin(except))
+                && ScreenReader.IsVisible(label.Owner) && label.InkRect is { } ink)
+            {
+                texts.Add(new(ink, label.Owner.GetComponentInParents<BoardViewController>() is not null));
+            }
+        }
+    }
+
+    /// <summary>A text that shows, and whether it is one of the board's own.</summary>
+    public readonly record struct ShownText(Rect Ink, bool IsOnBoard);
+
     private Vector2 Bound(Vector2 point) => Bounds.size == Vector2.Zero ? point : Bounds.Bound(point);
 
-    private void Place(Vector2 from, Vector2 to)
+    private void Place(Vector2 from, Vector2 to, Vector2 flip)
     {
         (mFrom, mTo, Active) = (from, to, true);
         glyph.SetActive(true);
         glyph.SetRectCentre(from.WithZ());
+        glyph.LocalScale = flip.WithZ(1);
+        var shape = mFootprint ??= Footprint();
+        Rect Around(Vector2 point) => Rect.Between(
+            point + Vector2.Min(shape.Min * flip, shape.Max * flip), point + Vector2.Max(shape.Min * flip, shape.Max * flip));
+        var (start, end) = (Around(from), Around(to));
+        PictureArea = Rect.Between(Vector2.Min(start.Min, end.Min), Vector2.Max(start.Max, end.Max));
+    }
 
-        // Near the right or the bottom edge the hand comes from the other side, so that all of it stays on the screen.
-        var screen = Screen.Rect;
-        var fromLeft = MathF.Max(from.X, to.X) + Reach.X > screen.Max.X;
-        var fromAbove = MathF.Min(from.Y, to.Y) - Reach.Y < screen.Min.Y;
-        glyph.LocalScale = new(fromLeft ? -1 : 1, fromAbove ? -1 : 1, 1);
+    /// <summary>
+    /// The rectangle that the hand's picture may take in any pose, around the point that it touches, as it is drawn when
+    /// not mirrored.
+    /// </summary>
+    private Rect Footprint()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        icon.Owner.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var local = glyph.ToLocal(corner).XY() - icon.Owner.AnchoredPosition;
+            (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
+        }
+
+        return Rect.Between(Vector2.Min(min, min + Lift), Vector2.Max(max, max + Lift));
+    }
+
+    /// <summary>
+    /// Where the hand touches its spot, and which way it comes from, so that its picture stays on the screen and covers as
+    /// little as it can of the texts that are showing: those of what it points at, and those beside it.
+    /// </summary>
+    private sealed class Spots
+    {
+        /// <summary>How far inside its spot the fingertip stays, at most, so that it plainly touches it.</summary>
+        private const float INSET = 16;
+
+        /// <summary>What covering a text of the board costs, beside covering another text: it is avoided only where it can be.</summary>
+        private const float BOARD_WEIGHT = 0.05f;
+
+        /// <summary>Steps across a spot, from the middle out to its ends.</summary>
+        private static readonly float[] sSteps = [0.5f, 0.65f, 0.35f, 0.8f, 0.2f, 1, 0];
+
+        /// <summary>Where in its spot the hand may touch, by preference: the middle, then ever nearer its ends and edges.</summary>
+        private static readonly Vector2[] sFingertips =
+        [
+            .. from x in sSteps
+               from y in sSteps
+               orderby MathF.Max(MathF.Abs(x - 0.5f), MathF.Abs(y - 0.5f)), MathF.Abs(x - 0.5f) + MathF.Abs(y - 0.5f)
+               select new Vector2(x, y),
+        ];
+
+        /// <summary>As drawn, then mirrored to come from the left, from above, or both.</summary>
+        private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+
+        private readonly List<ShownText> mTexts = new(64);
+
+        public (Vector2 Fingertip, Vector2 Flip) Choose(
+            TutorialInteractionController hand, Region spot, Func<Vector2, Vector2> bound)
+        {
+            hand.GatherTexts(mTexts);
+            var area = new Rect(spot.position, spot.size);
+            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            foreach (var flip in sFlips)
+            {
+                var (fingertip, covered) = Best(hand, area, flip, bound);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = ((fingertip, flip), covered);
+                }
+            }
+
+            return best;
+        }
+
+        /// <summary>Each end of a drag touches its spot where it covers the least, the hand facing the same way at both.</summary>
+        public (Vector2 From, Vector2 To, Vector2 Flip) Choose(
+            TutorialInteractionController hand, Region start, Region end, Func<Vector2, Vector2> bound)
+        {
+            hand.GatherTexts(mTexts);
+            var (first, last) = (new Rect(start.position, start.size), new Rect(end.position, end.size));
+            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), float.MaxValue);
+            foreach (var flip in sFlips)
+            {
+                var (from, coveredFrom) = Best(hand, first, flip, bound);
+                var (to, coveredTo) = Best(hand, last, flip, bound);
+                if (coveredFrom + coveredTo < leastCovered)
+                {
+                    (best, leastCovered) = ((from, to, flip), coveredFrom + coveredTo);
+                }
+            }
+
+            return best;
+        }
+
+        public Vector2 ChooseFlip(TutorialInteractionController hand, Vector2 from, Vector2 to)
+        {
+            hand.GatherTexts(mTexts);
+            var (best, leastCovered) = (sFlips[0], float.MaxValue);
+            foreach (var flip in sFlips)
+            {
+                var covered = Covered(hand, from, flip) + Covered(hand, to, flip);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = (flip, covered);
+                }
+            }
+
+            return best;
+        }
+
+        /// <summary>The first of the spot's places, by preference, that covers nothing, or else the one that covers least.</summary>
+        private (Vector2 Fingertip, float Covered) Best(
+            TutorialInteractionController hand, Rect spot, Vector2 flip, Func<Vector2, Vector2> bound)
+        {
+            var inset = Vector2.Min(new(INSET), spot.Size / 4);
+            var within = new Rect(spot.Min + inset, spot.Size - 2 * inset);
+            var (best, leastCovered) = (bound(spot.Centre), float.MaxValue);
+            foreach (var fraction in sFingertips)
+            {
+                var fingertip = bound(within.At(fraction));
+                var covered = Covered(hand, fingertip, flip);
+                if (covered < leastCovered)
+                {
+                    (best, leastCovered) = (fingertip, covered);
+                    if (covered == 0)
+                    {
+                        break;
+                    }
+                }
+            }
+
+            return (best, leastCovered);
+        }
+
+        /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
+        private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
+        {
+            var shape = hand.mFootprint ??= hand.Footprint();
+            var corners = (fingertip + shape.Min * flip, fingertip + shape.Max * flip);
+            var picture = Rect.Between(Vector2.Min(corners.Item1, corners.Item2), Vector2.Max(corners.Item1, corners.Item2));
+            var offScreen = picture.Width * picture.Height - Area(picture.Intersection(Screen.Rect));
+            var covered = offScreen > 0.5f ? 1e9f + offScreen : 0;
+            foreach (var text in mTexts)
+            {
+                covered += Area(picture.Intersection(text.Ink)) * (text.IsOnBoard ? BOARD_WEIGHT : 1);
+            }
+
+            return covered;
+        }
+
+        private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
     }
 }
 

@@ -23,6 +23,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     private readonly List<(Region Region, BlockerStyle Style)> mRegions = new(2);
 
     private readonly Dictionary<string, string> mExpositionParams = new(4);
+    private readonly List<TutorialInteractionController.ShownText> mTexts = new(64);
     private TutorialStage? mActiveTutorial;
     private InteractionMode mMode;
     private SceneObject? mCursorTarget;
@@ -100,6 +101,7 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
             Open(mOpening.Object);
             CreateBlockerRegion();
             BindInteractionCursor();
+            KeepExplanationOff();
         }
     }
 
@@ -175,7 +177,49 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         }
 
         Pointer.SetCompletionChecker(check);
+        KeepExplanationOff();
     }
+
+    /// <summary>
+    /// Keeps the explanation off what the lesson opens and the hand, and off the texts that show in and beside the opening. An
+    /// opening that is the explanation's own button, which only asks that the text be read, moves with it, and then the two
+    /// keep off every text that shows.
+    /// </summary>
+    private void KeepExplanationOff()
+    {
+        var explanation = parts.Explanation;
+        var isOwnButton = explanation.Companion is { } companion && mOpening.Object == companion;
+        Pointer.GatherTexts(mTexts, isOwnButton ? explanation.Companion : null);
+        List<(Rect, float)> keepOff = [];
+        if (isOwnButton)
+        {
+            keepOff.AddRange(mTexts.Select(text => (text.Ink, text.IsOnBoard ? BOARD_WEIGHT : 1)));
+        }
+        else
+        {
+            var openings = Openings.ToArray();
+            keepOff.AddRange(openings.Select(opening => (opening, 1f)));
+            keepOff.AddRange(mTexts.Where(text => !text.IsOnBoard && openings.Any(opening => IsBeside(opening, text.Ink)))
+                .Select(text => (text.Ink, 1f)));
+            keepOff.Add((Pointer.PictureArea, 1));
+        }
+
+        explanation.KeepOff(keepOff, isOwnButton ? BESIDE : 0);
+    }
+
+    /// <summary>What lying on one of the board's own texts counts for, beside lying on another text.</summary>
+    private const float BOARD_WEIGHT = 0.05f;
+
+    /// <summary>A text lies beside an opening when it comes within this many units of it.</summary>
+    public const float BESIDE = 120;
+
+    public static bool IsBeside(Rect opening, Rect text) =>
+        new Rect(opening.Min - new Vector2(BESIDE), opening.Size + new Vector2(2 * BESIDE)).Overlaps(text);
+
+    /// <summary>What the blocker leaves open, on the screen.</summary>
+    public IEnumerable<Rect> Openings => mRegions.Select(entry => ToRect(entry.Region));
+
+    private static Rect ToRect(Region region) => new(region.position, region.size);
 
     /// <summary>Leaves an interface object open, and follows it should it move.</summary>
     protected void Open(SceneObject opening)

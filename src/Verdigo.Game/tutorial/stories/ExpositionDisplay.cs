@@ -25,6 +25,20 @@ public sealed class ExpositionDisplay(
     private bool mIsHurrying;
     private bool mHasSentFinished;
 
+    /// <summary>
+    /// How much more the companion's covering counts than the box's: a button is small and is what the player presses, so
+    /// that it must lie clear of what it would hide, where a box as wide as the screen can rarely miss every text.
+    /// </summary>
+    private const float COMPANION_WEIGHT = 1000;
+
+    private float mBeside;
+
+    /// <summary>Units between the heights that the box may stand at, off its places.</summary>
+    private const float STEP = 20;
+
+    /// <summary>The centre of the place that the text asks for.</summary>
+    private Vector2 mPlace;
+
     public enum Position
     {
         Default = 0,
@@ -43,6 +57,9 @@ public sealed class ExpositionDisplay(
     public int WordsPerSecond { get; init; } = 5;
 
     public Label Text => text;
+
+    /// <summary>What moves with the box, such as a button under it that is shown with some texts.</summary>
+    public SceneObject? Companion { get; set; }
 
     /// <summary>Raised once for each text: when it has been typed, or when the box hides first.</summary>
     public Broadcast OnFinishedAnimating { get; } = new();
@@ -100,6 +117,42 @@ public sealed class ExpositionDisplay(
         mBuilder.Clear();
     }
 
+    /// <summary>
+    /// Moves the box, with its companion while that shows, to the nearest of its places from which neither covers any of
+    /// these rectangles, its own place first, then at any height nearest first; where none is clear, to the one that covers the least of them, each
+    /// counted by its area times its weight, and many times over where it lies within <paramref name="beside"/> units of
+    /// the companion, as a label of what is beside the button.
+    /// </summary>
+    public void KeepOff(IReadOnlyList<(Rect Area, float Weight)> rectangles, float beside = 0)
+    {
+        mBeside = beside;
+        if (textContainer is null || rectangles.Count == 0)
+        {
+            return;
+        }
+
+        var own = mPlace;
+        var places = positionData.Select(entry => entry.Pivot.WorldRect.Centre).OrderBy(centre => (centre - own).LengthSquared());
+        // Past its places, the box may stand at any height, nearest first, where a busy screen leaves no place clear.
+        var heights = Enumerable.Range(0, (int)(Screen.Rect.Height / STEP) + 1).Select(step => new Vector2(own.X, step * STEP))
+            .OrderBy(centre => MathF.Abs(centre.Y - own.Y));
+        var (best, leastCovered) = (own, float.MaxValue);
+        foreach (var centre in places.Prepend(own).Concat(heights))
+        {
+            var covered = CoveredAt(centre - textContainer.WorldRect.Centre, rectangles);
+            if (covered < leastCovered)
+            {
+                (best, leastCovered) = (centre, covered);
+                if (covered == 0)
+                {
+                    break;
+                }
+            }
+        }
+
+        Shift(best - textContainer.WorldRect.Centre);
+    }
+
     public void HurryAnim() => mIsHurrying = true;
 
     public void FinishedAnimating()
@@ -144,9 +197,40 @@ public sealed class ExpositionDisplay(
 
     private void MoveTo(Position position)
     {
-        var centre = Array.Find(positionData, entry => entry.Position == position)?.Pivot.WorldRect.Centre ?? Vector2.Zero;
-        textContainer?.Position += (centre - textContainer.WorldRect.Centre).WithZ();
+        mPlace = Array.Find(positionData, entry => entry.Position == position)?.Pivot.WorldRect.Centre ?? Vector2.Zero;
+        if (textContainer is not null)
+        {
+            Shift(mPlace - textContainer.WorldRect.Centre);
+        }
     }
+
+    private void Shift(Vector2 by)
+    {
+        textContainer?.Position += by.WithZ();
+        Companion?.Position += by.WithZ();
+    }
+
+    private float CoveredAt(Vector2 shift, IReadOnlyList<(Rect Area, float Weight)> rectangles)
+    {
+        var box = textContainer!.WorldRect with { Min = textContainer.WorldRect.Min + shift };
+        var companion = Companion is { ActiveInHierarchy: true } ? Companion.WorldRect with { Min = Companion.WorldRect.Min + shift } : default;
+        // A place that would put any of the two off the screen comes after every other.
+        var covered = OffScreen(box) + OffScreen(companion) > 0.5f ? 1e12f : 0;
+        foreach (var (area, weight) in rectangles)
+        {
+            // Touching counts, however little, so that a place that touches nothing is always preferred.
+            var nearCompanion = companion.Size != Vector2.Zero && mBeside > 0
+                && new Rect(companion.Min - new Vector2(mBeside), companion.Size + new Vector2(2 * mBeside)).Overlaps(area);
+            covered += box.Overlaps(area) ? (nearCompanion ? COMPANION_WEIGHT : 1) * weight * (1 + Area(box.Intersection(area))) : 0;
+            covered += companion.Overlaps(area) ? COMPANION_WEIGHT * weight * (1 + Area(companion.Intersection(area))) : 0;
+        }
+
+        return covered;
+    }
+
+    private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
+
+    private static float OffScreen(Rect rect) => rect.Size == Vector2.Zero ? 0 : Area(rect) - Area(rect.Intersection(Screen.Rect));
 
     private void FitFont(string target)
     {

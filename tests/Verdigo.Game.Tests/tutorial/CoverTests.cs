@@ -1,0 +1,139 @@
+using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Touch;
+using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Tutorial.Overlays;
+using Verdigo.Game.Tutorial.Stages;
+
+namespace Verdigo.Game.Tests.Tutorial;
+
+/// <summary>Neither the hand nor the explanation lies on the words of what a lesson points at, or of what is beside it.</summary>
+public sealed class CoverTests : TutorialTest
+{
+    /// <summary>Windows that the screen is shown in, scaled to fit: tall, portrait and landscape.</summary>
+    private static readonly (int Width, int Height)[] sWindows = [(360, 640), (540, 960), (1280, 720)];
+
+    private readonly List<string> mFaults = [];
+    private readonly HashSet<string> mChecked = [];
+
+    /// <summary>Stages that showed their explanation alone, pointing at nothing.</summary>
+    private readonly HashSet<string> mTextOnly = [];
+
+    /// <summary>
+    /// Follows every lesson that runs in turn, and those that come up meanwhile, and checks each stage that points or explains,
+    /// at each size of window.
+    /// </summary>
+    [Fact]
+    public void TheHandAndTheBoxLieOnNoTextOfWhatALessonPointsAtNorBesideIt()
+    {
+        Boot();
+        var inTurn = Curriculum.Load().Static.stage;
+        string[] presenting = [.. inTurn.Where(stage => stage.explainationString.Length > 0).Select(stage => stage.Name)];
+        Assert.NotEmpty(presenting);
+
+        FollowCheckingUntil("OnYourOwn");
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        FollowCheckingUntil("FirstLevel");
+        Play("until level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+        FollowCheckingUntil("Inventory");
+        SwitchTo("Metagame");
+        FollowCheckingUntil("TheMap");
+
+        Assert.Empty(presenting.Except(mChecked).Except(mTextOnly));
+        Assert.True(mChecked.Count > presenting.Length / 2, string.Join(", ", mChecked));
+        Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
+    }
+
+    private void FollowCheckingUntil(string last)
+    {
+        while (FollowChecking() != last)
+        {
+        }
+    }
+
+    /// <summary>As the pupil does, but looks first, once the stage has settled.</summary>
+    private string FollowChecking()
+    {
+        RunUntil(() => Running is not null, seconds: 20);
+        var stage = Running!;
+        RunSeconds(1.5);
+        if (Running == stage)
+        {
+            Check(stage);
+        }
+
+        return Running == stage ? FollowNextStage() : stage;
+    }
+
+    private void Check(string stage)
+    {
+        var view = Host.Scenes.FindComponents<TutorialViewController>().FirstOrDefault(found => found.IsActiveAndEnabled);
+        var explanation = ScreenReader.Named("Explanation").FirstOrDefault();
+        Rect[] openings = [.. view?.Openings ?? []];
+        if (openings.Length == 0 || (!Hand.Active && explanation is null))
+        {
+            mTextOnly.Add(stage);
+            return;
+        }
+
+        mChecked.Add(stage);
+        List<(string Name, Rect Area)> covers = [];
+        if (Hand.Active && Hand.Owner.Find("Glyph") is { ActiveSelf: true } glyph)
+        {
+            // Where it touches, at both ends of a drag.
+            var picture = glyph.Find("hand")!.WorldRect;
+            var at = glyph.WorldRect.Centre;
+            covers.Add(("hand", picture with { Min = picture.Min + Hand.Gesture.From - at }));
+            covers.Add(("hand", picture with { Min = picture.Min + Hand.Gesture.To - at }));
+        }
+
+        if (explanation is not null)
+        {
+            covers.Add(("box", explanation.WorldRect));
+            if (ScreenReader.Named("TutorialContinue").FirstOrDefault() is { } proceed)
+            {
+                covers.Add(("box's button", proceed.WorldRect));
+            }
+        }
+
+        // A text is beside the target when its letters come within BESIDE units of the opening: its own words and numbers,
+        // and those of the card or row next to it, which a player reads along with it. The board's own texts, the level on
+        // each item and on each locked cell, are left out: they are part of the board's picture, on every cell that a hand
+        // crosses on its way, and they are not what a lesson points at nor a label of it.
+        var texts = ScreenReader.VisibleLabels
+            .Where(label => covers.All(cover => !label.Owner.IsWithin(Named(cover.Name))))
+            .Where(label => label.Owner.GetComponentInParents<BoardViewController>() is null)
+            .Select(label => (Words: $"{label.VisibleText}\" of {label.Owner.Parent?.Parent?.Name}/{label.Owner.Parent?.Name}", Ink: label.InkRect))
+            .Where(text => text.Ink is { } ink && openings.Any(opening => TutorialViewController.IsBeside(opening, ink)));
+        foreach (var (width, height) in sWindows)
+        {
+            foreach (var (what, area) in covers)
+            {
+                foreach (var (words, ink) in texts)
+                {
+                    if (InPixels(area, width, height).Overlaps(InPixels(ink!.Value, width, height)))
+                    {
+                        mFaults.Add($"{stage} at {width} x {height}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static SceneObject Named(string cover) => cover switch
+    {
+        "hand" => Hand.Owner,
+        "box" => ScreenReader.Named("Explanation").First(),
+        _ => ScreenReader.Named("TutorialContinue").First(),
+    };
+
+    private static string Show(Rect area) => $"({area.Min.X:0}, {area.Min.Y:0})-({area.Max.X:0}, {area.Max.Y:0})";
+
+    /// <summary>The whole pixels of a window that the rectangle of the screen is drawn on.</summary>
+    private static Rect InPixels(Rect area, int width, int height)
+    {
+        var scale = MathF.Min((float)width / Screen.WIDTH, (float)height / Screen.HEIGHT);
+        var offset = new Vector2(width - Screen.WIDTH * scale, height - Screen.HEIGHT * scale) / 2;
+        var (min, max) = (Vector2.Round(offset + area.Min * scale), Vector2.Round(offset + area.Max * scale));
+        return Rect.Between(min, max);
+    }
+}

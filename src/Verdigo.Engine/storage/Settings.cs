@@ -31,6 +31,11 @@ public sealed class Settings
         foreach (var folder in folders)
         {
             var file = Path.Combine(folder, FILE_NAME);
+            if (Directory.Exists(file))
+            {
+                throw new LaunchException($"The settings in '{file}' cannot be read: it is a folder.");
+            }
+
             try
             {
                 if (File.Exists(file))

@@ -87,6 +87,12 @@ public static class SwapJournal
             throw Unusable(folder, $"is a {(entry.LinkTarget is null ? "folder" : "link")}");
         }
 
+        // A folder where a restore's draft belongs would refuse every restore to come.
+        if (Directory.GetDirectories(folder.Root, $"*{DRAFT_SUFFIX}").FirstOrDefault() is { } stray)
+        {
+            throw Unusable(folder, "is a folder", Path.GetFileName(stray));
+        }
+
         if (entry.Exists)
         {
             string text;
@@ -191,8 +197,8 @@ public static class SwapJournal
     // A link that leads nowhere is there all the same.
     private static bool Stands(string path) => new FileInfo(path) is { Exists: true } or { LinkTarget: not null };
 
-    private static LaunchException Unusable(DataFolder folder, string why) =>
-        new($"The data folder '{folder.Root}' cannot be used: its file '{FILE_NAME}' {why}.");
+    private static LaunchException Unusable(DataFolder folder, string why, string name = FILE_NAME) =>
+        new($"The data folder '{folder.Root}' cannot be used: its file '{name}' {why}.");
 
     private static void Step()
     {

@@ -272,6 +272,16 @@ public sealed class StorageTests : HostTest
         Assert.Equal("kept", Host.Data.ReadText("savedata.dat"));
     }
 
+    [Fact]
+    public void AFolderWhereThePlayersSettingsBelongStopsTheLaunch()
+    {
+        var settings = Path.Combine(Host.Data.Root, Settings.FILE_NAME);
+        Directory.CreateDirectory(settings);
+        Assert.Equal(
+            $"The settings in '{settings}' cannot be read: it is a folder.",
+            Assert.Throws<LaunchException>(() => new Settings(Host.Content.Root, Host.Data.Root)).Message);
+    }
+
     // A data folder named where a file stands, or below one, is told as such rather than as a folder that exists.
     [Theory]
     [InlineData("notes.txt")]

@@ -82,6 +82,20 @@ public sealed class SwapJournalTests : HostTest
         Assert.Equal(before, Listing());
     }
 
+    // A folder where a restore's draft belongs would refuse every restore to come; it is not the launch's to delete.
+    [Fact]
+    public void AFolderWhereARestoresDraftBelongsStopsTheLaunch()
+    {
+        Prepare();
+        Directory.CreateDirectory(Path.Combine(Folder, "quest.dat.restoring"));
+        var before = Listing();
+
+        var stop = Assert.Throws<LaunchException>(Finish);
+
+        Assert.Equal($"The data folder '{Folder}' cannot be used: its file 'quest.dat.restoring' is a folder.", stop.Message);
+        Assert.Equal(before, Listing());
+    }
+
     [Fact]
     public void TheJournalIsReadWithoutFollowingALink()
     {

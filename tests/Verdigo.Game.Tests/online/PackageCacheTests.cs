@@ -103,4 +103,43 @@ public sealed class PackageCacheTests : GameTest
         Assert.Equal([folder], Directory.GetDirectories(copies));
         Assert.Equal(folder, PackageCache.Find(HIGHLAND, archive.Hash));
     }
+
+    // A link planted among the packages takes neither the unpacking nor the launch's tidying out of the data folder.
+    [Fact]
+    public void ALinkAmongThePackagesIsRemovedAndWhatItPointsAtIsLeftAlone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var archive = Highland;
+        var folder = PackageCache.Store(HIGHLAND, archive);
+        var copies = Path.GetDirectoryName(folder)!;
+        var packages = Path.GetDirectoryName(copies)!;
+        Directory.Delete(packages, recursive: true);
+
+        var outside = Path.Combine(Path.GetDirectoryName(Host.Data.Root)!, "outside-" + Path.GetFileName(Host.Data.Root));
+        Directory.CreateDirectory(Path.Combine(outside, "victim.partial"));
+        File.WriteAllText(Path.Combine(outside, "victim.partial", "kept.txt"), "theirs");
+        File.WriteAllText(Path.Combine(outside, "list.files.json.tmp"), "theirs");
+        string Listing() => string.Join(", ", Directory.GetFileSystemEntries(outside, "*", SearchOption.AllDirectories).Order());
+        var before = Listing();
+        try
+        {
+            Directory.CreateDirectory(packages);
+            Directory.CreateSymbolicLink(Path.Combine(packages, new string('4', 32)), outside);
+            Restart();
+            Assert.Empty(Directory.GetFileSystemEntries(packages));
+
+            Directory.CreateSymbolicLink(copies, outside);
+            Assert.Equal(folder, PackageCache.Store(HIGHLAND, archive));
+            Assert.Null(new DirectoryInfo(copies).LinkTarget);
+            Assert.Equal(before, Listing());
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
 }

@@ -58,6 +58,11 @@ public static class PackageCache
         }
 
         var folder = FolderOf(name, archive.Hash);
+        foreach (var onTheWay in new[] { Path.GetDirectoryName(folder)!, folder, folder + PackageArchive.PARTIAL_EXTENSION })
+        {
+            RemoveLink(onTheWay);
+        }
+
         var manifest = PackageManifest.Of(archive.Unpack(folder, Limits()));
         if (manifest.Difference(folder) is { } difference)
         {
@@ -126,18 +131,30 @@ public static class PackageCache
             return;
         }
 
-        foreach (var hashFolder in Directory.GetDirectories(Root))
+        foreach (var hashFolder in Directory.GetFileSystemEntries(Root))
         {
             try
             {
-                foreach (var partial in Directory.GetDirectories(hashFolder, "*" + PackageArchive.PARTIAL_EXTENSION))
+                if (RemoveLink(hashFolder) || !Directory.Exists(hashFolder))
                 {
-                    Directory.Delete(partial, recursive: true);
+                    continue;
                 }
 
-                foreach (var draft in Directory.GetFiles(hashFolder, "*" + MANIFEST_EXTENSION + ".tmp"))
+                foreach (var entry in Directory.GetFileSystemEntries(hashFolder))
                 {
-                    File.Delete(draft);
+                    if (RemoveLink(entry))
+                    {
+                        continue;
+                    }
+
+                    if (entry.EndsWith(PackageArchive.PARTIAL_EXTENSION, StringComparison.Ordinal) && Directory.Exists(entry))
+                    {
+                        Directory.Delete(entry, recursive: true);
+                    }
+                    else if (entry.EndsWith(MANIFEST_EXTENSION + ".tmp", StringComparison.Ordinal))
+                    {
+                        File.Delete(entry);
+                    }
                 }
 
                 if (!Directory.EnumerateFileSystemEntries(hashFolder).Any())
@@ -150,6 +167,19 @@ public static class PackageCache
                 Log.Warning(null, "Assets: Couldn't delete what is left of the package at {0}: {1}", hashFolder, exception.Message);
             }
         }
+    }
+
+    // A link among the packages would take what is written or deleted there out of the data folder: the link itself is
+    // removed, and what it points at is left alone.
+    private static bool RemoveLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is null)
+        {
+            return false;
+        }
+
+        File.Delete(path);
+        return true;
     }
 
     /// <summary>None if the copy matches its list.</summary>
@@ -175,7 +205,7 @@ public static class PackageCache
         try
         {
             Host.Data.Delete(folder + MANIFEST_EXTENSION);
-            if (Directory.Exists(folder))
+            if (!RemoveLink(folder) && Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
             }

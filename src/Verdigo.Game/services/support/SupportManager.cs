@@ -4,6 +4,7 @@ using Verdigo.Game.Core.Shell;
 using Verdigo.Game.Online;
 using Verdigo.Game.Online.Web;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Services.Analytics;
 using Verdigo.Game.Services.Privacy;
 using Version = Verdigo.Game.Core.Versions.Version;
 
@@ -66,7 +67,8 @@ public sealed class SupportManager : Singleton<SupportManager>
         {
             deviceName = mDevice.Facts.Name,
             deviceModel = mDevice.Facts.Model,
-            deviceUniqueID = mDevice.UniqueId,
+            // The device's own id is the name that this copy logs in under: whoever reads the ticket must not learn it.
+            deviceUniqueID = AnalyticsDeviceId.Of(mDevice.UniqueId),
             deviceType = mDevice.Platform is RuntimePlatform.Android or RuntimePlatform.IOS ? "Handheld" : "Desktop",
         },
         new()

@@ -137,6 +137,12 @@ public sealed class SupportTests : OnlineTest
 
         var metadata = Support.CollectTicketMetadata();
         Assert.Equal((ISSUE, "Padlock"), (metadata.issue, metadata.settings.gameFeatures[^1]));
+
+        // The name that this copy logs in under is no one else's to read.
+        var login = Host.Preferences.GetString(PreferenceKeys.Nakama_DeviceID, "");
+        Assert.False(string.IsNullOrEmpty(login));
+        Assert.NotEqual(login, metadata.deviceInfo.deviceUniqueID);
+        Assert.True(Guid.TryParse(metadata.deviceInfo.deviceUniqueID, out _));
     }
 
     private void Submit()

@@ -49,7 +49,7 @@ public sealed class CoverTests : TutorialTest
     public static TheoryData<string> OnTheirOwn => ["DailyTasks", "DailyTasksNextDay", "CollectionEvent", "CurrencyEvent"];
 
     /// <summary>The same look, at the lessons that come up on their own, once what brings them about has happened.</summary>
-    [Theory(Skip = "Fails still: at each of these buttons every place that the hand tries covers a label of the button or of the row beside it")]
+    [Theory]
     [MemberData(nameof(OnTheirOwn))]
     public void NorAtTheLessonsThatComeUpOnTheirOwn(string where)
     {

@@ -217,8 +217,17 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// </summary>
     private sealed class Spots
     {
-        /// <summary>How far inside its spot the fingertip stays, at most, so that it plainly touches it.</summary>
+        /// <summary>
+        /// How far inside its spot the whole hand's fingertip stays, at most, so that it plainly touches it; a smaller hand's
+        /// fingertip, being smaller, stays as much nearer the edge.
+        /// </summary>
         private const float INSET = 16;
+
+        /// <summary>
+        /// The part of its spot, on each side, that the fingertip keeps out of in any case: a button shrinks a little while it
+        /// is held, and a tap must still end on it.
+        /// </summary>
+        private const float PRESSED_MARGIN = 0.05f;
 
         /// <summary>What covering a text of the board costs, beside covering another text: it is avoided only where it can be.</summary>
         private const float BOARD_WEIGHT = 0.05f;
@@ -235,8 +244,22 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                select new Vector2(x, y),
         ];
 
-        /// <summary>As drawn, then mirrored to come from the left, from above, or both.</summary>
-        private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+        /// <summary>
+        /// How large the hand is drawn, by preference: whole, and smaller only where the whole hand finds no clear place, as
+        /// by a button whose words fill it, in a corner of the screen or with another row close by.
+        /// </summary>
+        private static readonly float[] sSizes = [1, 0.85f, 0.7f, 0.55f, 0.4f];
+
+        /// <summary>
+        /// Each size as drawn, then mirrored to come from the left, from above, or both: the scale that the hand is drawn
+        /// at, which a pose is tried in.
+        /// </summary>
+        private static readonly Vector2[] sFlips =
+        [
+            .. from size in sSizes
+               from flip in new Vector2[] { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1) }
+               select flip * size,
+        ];
 
         private readonly List<ShownText> mTexts = new(64);
 
@@ -252,6 +275,10 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                 if (covered < leastCovered)
                 {
                     (best, leastCovered) = ((fingertip, flip), covered);
+                    if (covered == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -272,6 +299,10 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                 if (coveredFrom + coveredTo < leastCovered)
                 {
                     (best, leastCovered) = ((from, to, flip), coveredFrom + coveredTo);
+                    if (leastCovered == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -288,6 +319,10 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                 if (covered < leastCovered)
                 {
                     (best, leastCovered) = (flip, covered);
+                    if (covered == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -298,7 +333,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         private (Vector2 Fingertip, float Covered) Best(
             TutorialInteractionController hand, Rect spot, Vector2 flip, Func<Vector2, Vector2> bound)
         {
-            var inset = Vector2.Min(new(INSET), spot.Size / 4);
+            var inset = Vector2.Min(Vector2.Max(new(INSET * MathF.Abs(flip.X)), spot.Size * PRESSED_MARGIN), spot.Size / 4);
             var within = new Rect(spot.Min + inset, spot.Size - 2 * inset);
             var (best, leastCovered) = (bound(spot.Centre), float.MaxValue);
             foreach (var fraction in sFingertips)

@@ -268,14 +268,14 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         {
             hand.GatherTexts(mTexts);
             var area = new Rect(spot.position, spot.size);
-            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var (fingertip, covered) = Best(hand, area, flip, bound);
-                if (covered < leastCovered)
+                if (covered.IsLessThan(leastCovered, flip, best.Item2))
                 {
                     (best, leastCovered) = ((fingertip, flip), covered);
-                    if (covered == 0)
+                    if (covered.All == 0)
                     {
                         break;
                     }
@@ -291,15 +291,16 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         {
             hand.GatherTexts(mTexts);
             var (first, last) = (new Rect(start.position, start.size), new Rect(end.position, end.size));
-            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), float.MaxValue);
+            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var (from, coveredFrom) = Best(hand, first, flip, bound);
                 var (to, coveredTo) = Best(hand, last, flip, bound);
-                if (coveredFrom + coveredTo < leastCovered)
+                var covered = coveredFrom + coveredTo;
+                if (covered.IsLessThan(leastCovered, flip, best.Item3))
                 {
-                    (best, leastCovered) = ((from, to, flip), coveredFrom + coveredTo);
-                    if (leastCovered == 0)
+                    (best, leastCovered) = ((from, to, flip), covered);
+                    if (covered.All == 0)
                     {
                         break;
                     }
@@ -312,14 +313,14 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         public Vector2 ChooseFlip(TutorialInteractionController hand, Vector2 from, Vector2 to)
         {
             hand.GatherTexts(mTexts);
-            var (best, leastCovered) = (sFlips[0], float.MaxValue);
+            var (best, leastCovered) = (sFlips[0], Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var covered = Covered(hand, from, flip) + Covered(hand, to, flip);
-                if (covered < leastCovered)
+                if (covered.IsLessThan(leastCovered, flip, best))
                 {
                     (best, leastCovered) = (flip, covered);
-                    if (covered == 0)
+                    if (covered.All == 0)
                     {
                         break;
                     }
@@ -330,20 +331,20 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
 
         /// <summary>The first of the spot's places, by preference, that covers nothing, or else the one that covers least.</summary>
-        private (Vector2 Fingertip, float Covered) Best(
+        private (Vector2 Fingertip, Cover Covered) Best(
             TutorialInteractionController hand, Rect spot, Vector2 flip, Func<Vector2, Vector2> bound)
         {
             var inset = Vector2.Min(Vector2.Max(new(INSET * MathF.Abs(flip.X)), spot.Size * PRESSED_MARGIN), spot.Size / 4);
             var within = new Rect(spot.Min + inset, spot.Size - 2 * inset);
-            var (best, leastCovered) = (bound(spot.Centre), float.MaxValue);
+            var (best, leastCovered) = (bound(spot.Centre), Cover.Worst);
             foreach (var fraction in sFingertips)
             {
                 var fingertip = bound(within.At(fraction));
                 var covered = Covered(hand, fingertip, flip);
-                if (covered < leastCovered)
+                if (covered.All < leastCovered.All)
                 {
                     (best, leastCovered) = (fingertip, covered);
-                    if (covered == 0)
+                    if (covered.All == 0)
                     {
                         break;
                     }
@@ -354,19 +355,40 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
 
         /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
-        private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
+        private Cover Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
         {
             var shape = hand.mFootprint ??= hand.Footprint();
             var corners = (fingertip + shape.Min * flip, fingertip + shape.Max * flip);
             var picture = Rect.Between(Vector2.Min(corners.Item1, corners.Item2), Vector2.Max(corners.Item1, corners.Item2));
             var offScreen = picture.Width * picture.Height - Area(picture.Intersection(Screen.Rect));
-            var covered = offScreen > 0.5f ? 1e9f + offScreen : 0;
+            var (words, board) = (offScreen > 0.5f ? 1e9f + offScreen : 0, 0f);
             foreach (var text in mTexts)
             {
-                covered += Area(picture.Intersection(text.Ink)) * (text.IsOnBoard ? BOARD_WEIGHT : 1);
+                var area = Area(picture.Intersection(text.Ink));
+                (words, board) = text.IsOnBoard ? (words, board + area) : (words + area, board);
             }
 
-            return covered;
+            return new(words, board);
+        }
+
+        /// <summary>
+        /// How much a pose covers: of the screen's edge and the words that a player reads, and of the board's own texts,
+        /// which are avoided only where they can be.
+        /// </summary>
+        private readonly record struct Cover(float Words, float Board)
+        {
+            public static readonly Cover Worst = new(float.MaxValue, 0);
+
+            public float All => Words + Board * BOARD_WEIGHT;
+
+            public static Cover operator +(Cover a, Cover b) => new(a.Words + b.Words, a.Board + b.Board);
+
+            /// <summary>
+            /// Whether a pose covers less than the best so far: at the same size, by all that it covers; smaller, only by
+            /// covering fewer of the words, as a smaller hand that leaves the words as they were shows nothing better.
+            /// </summary>
+            public bool IsLessThan(Cover best, Vector2 flip, Vector2 bestFlip) =>
+                MathF.Abs(flip.X) == MathF.Abs(bestFlip.X) || best.Words == float.MaxValue ? All < best.All : Words < best.Words;
         }
 
         private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;

@@ -1,5 +1,7 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Touch;
+using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
@@ -41,6 +43,71 @@ public sealed class CoverTests : TutorialTest
         Assert.Empty(presenting.Except(mChecked).Except(mTextOnly));
         Assert.True(mChecked.Count > presenting.Length / 2, string.Join(", ", mChecked));
         Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
+    }
+
+    /// <summary>Lessons that come up on their own, each where a player meets it.</summary>
+    public static TheoryData<string> OnTheirOwn => ["DailyTasks", "DailyTasksNextDay", "CollectionEvent", "CurrencyEvent"];
+
+    /// <summary>The same look, at the lessons that come up on their own, once what brings them about has happened.</summary>
+    [Theory]
+    [MemberData(nameof(OnTheirOwn))]
+    public void NorAtTheLessonsThatComeUpOnTheirOwn(string where)
+    {
+        string[] stages = where switch
+        {
+            "CollectionEvent" => ["HandInToCollectionEvent", "CollectionEventGoal", "CollectCollectionEventGoal"],
+            "CurrencyEvent" => ["CurrencyEventGoal", "CollectCurrencyEventGoal"],
+            _ => ["DailyTasks", "CollectDailyTask"],
+        };
+        // Loaded anew at each boot, as a restart starts a new host.
+        Lessons = () => new(new(), new() { stage = [.. Curriculum.Load().Dynamic.stage.Where(stage => stages.Contains(stage.Name))] });
+        BootToEmptyBoard();
+        RunUntil(() => Find<BoardViewController>().IsInteractable);
+        SaveData.IncrementRateGameSurfaceCount();
+        Unlock("event");
+        switch (where)
+        {
+            case "DailyTasks":
+                // A full day, the reward waiting on a task with a long title, with another such below it.
+                RunFrames(5);
+                var day = SaveData.GetGeneratedEventsMetadata().FindAll(day => day.eventID.Type.id == 3)[1];
+                (day.taskIds, day.rewardIds) = ([101, 102, 105, 110, 112], [1050]);
+                Unlock("DailyTasks");
+                Restart();
+                RunSeconds(2);
+                FillDailyTask(112);
+                break;
+            case "DailyTasksNextDay":
+                Unlock("DailyTasks");
+                Restart(GameTime.DayInSeconds);
+                RunSeconds(2);
+                FillDailyTask(Resolve<DailyTasksManager>().GetTasks()[^1].mID.id);
+                break;
+            case "CollectionEvent":
+                SwitchOff("CurrencyEvents");
+                SaveData.SetCurrentLevel(9);
+                Play("click CollectionEventStart\nwait 0.5");
+                Put("Shell_2", 3, 4);
+                FollowChecking();
+                Put("Shell_2", 3, 4);
+                Play("wait 0.4\ndrag 3,4 CollectionEventButton\nwait 0.2");
+                break;
+            default:
+                SaveData.SetCurrentLevel(8);
+                Play("click CurrencyEventStart\nwait 0.5");
+                Wallet.Add(Currency("Conkers"), 10, CurrencyChangedReason.ObjectiveComplete, "");
+                break;
+        }
+
+        FollowCheckingUntil(stages[^1]);
+        Assert.Equal(stages.Order(), mChecked.Order());
+        Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
+    }
+
+    private void FillDailyTask(int id)
+    {
+        var task = Host.Content.Load<DailyTaskCatalogue>().FindTask(new(id));
+        Resolve<DailyTasksManager>().AddProgress(task, task.mQuantity);
     }
 
     private void FollowCheckingUntil(string last)
@@ -112,7 +179,7 @@ public sealed class CoverTests : TutorialTest
                 {
                     if (InPixels(area, width, height).Overlaps(InPixels(ink!.Value, width, height)))
                     {
-                        mFaults.Add($"{stage} at {width} x {height}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}");
+                        mFaults.Add($"{stage} at {width} x {height}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
                     }
                 }
             }

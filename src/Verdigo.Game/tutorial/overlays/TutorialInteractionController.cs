@@ -217,8 +217,17 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// </summary>
     private sealed class Spots
     {
-        /// <summary>How far inside its spot the fingertip stays, at most, so that it plainly touches it.</summary>
+        /// <summary>
+        /// How far inside its spot the whole hand's fingertip stays, at most, so that it plainly touches it; a smaller hand's
+        /// fingertip, being smaller, stays as much nearer the edge.
+        /// </summary>
         private const float INSET = 16;
+
+        /// <summary>
+        /// The part of its spot, on each side, that the fingertip keeps out of in any case: a button shrinks a little while it
+        /// is held, and a tap must still end on it.
+        /// </summary>
+        private const float PRESSED_MARGIN = 0.05f;
 
         /// <summary>What covering a text of the board costs, beside covering another text: it is avoided only where it can be.</summary>
         private const float BOARD_WEIGHT = 0.05f;
@@ -235,8 +244,22 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
                select new Vector2(x, y),
         ];
 
-        /// <summary>As drawn, then mirrored to come from the left, from above, or both.</summary>
-        private static readonly Vector2[] sFlips = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+        /// <summary>
+        /// How large the hand is drawn, by preference: whole, and smaller only where the whole hand finds no clear place, as
+        /// by a button whose words fill it, in a corner of the screen or with another row close by.
+        /// </summary>
+        private static readonly float[] sSizes = [1, 0.85f, 0.7f, 0.55f, 0.4f];
+
+        /// <summary>
+        /// Each size as drawn, then mirrored to come from the left, from above, or both: the scale that the hand is drawn
+        /// at, which a pose is tried in.
+        /// </summary>
+        private static readonly Vector2[] sFlips =
+        [
+            .. from size in sSizes
+               from flip in new Vector2[] { new(1, 1), new(-1, 1), new(1, -1), new(-1, -1) }
+               select flip * size,
+        ];
 
         private readonly List<ShownText> mTexts = new(64);
 
@@ -245,13 +268,17 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         {
             hand.GatherTexts(mTexts);
             var area = new Rect(spot.position, spot.size);
-            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), float.MaxValue);
+            var (best, leastCovered) = ((bound(area.Centre), sFlips[0]), Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var (fingertip, covered) = Best(hand, area, flip, bound);
-                if (covered < leastCovered)
+                if (covered.IsLessThan(leastCovered, flip, best.Item2))
                 {
                     (best, leastCovered) = ((fingertip, flip), covered);
+                    if (covered.All == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -264,14 +291,19 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         {
             hand.GatherTexts(mTexts);
             var (first, last) = (new Rect(start.position, start.size), new Rect(end.position, end.size));
-            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), float.MaxValue);
+            var (best, leastCovered) = ((bound(first.Centre), bound(last.Centre), sFlips[0]), Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var (from, coveredFrom) = Best(hand, first, flip, bound);
                 var (to, coveredTo) = Best(hand, last, flip, bound);
-                if (coveredFrom + coveredTo < leastCovered)
+                var covered = coveredFrom + coveredTo;
+                if (covered.IsLessThan(leastCovered, flip, best.Item3))
                 {
-                    (best, leastCovered) = ((from, to, flip), coveredFrom + coveredTo);
+                    (best, leastCovered) = ((from, to, flip), covered);
+                    if (covered.All == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -281,13 +313,17 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         public Vector2 ChooseFlip(TutorialInteractionController hand, Vector2 from, Vector2 to)
         {
             hand.GatherTexts(mTexts);
-            var (best, leastCovered) = (sFlips[0], float.MaxValue);
+            var (best, leastCovered) = (sFlips[0], Cover.Worst);
             foreach (var flip in sFlips)
             {
                 var covered = Covered(hand, from, flip) + Covered(hand, to, flip);
-                if (covered < leastCovered)
+                if (covered.IsLessThan(leastCovered, flip, best))
                 {
                     (best, leastCovered) = (flip, covered);
+                    if (covered.All == 0)
+                    {
+                        break;
+                    }
                 }
             }
 
@@ -295,20 +331,20 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
 
         /// <summary>The first of the spot's places, by preference, that covers nothing, or else the one that covers least.</summary>
-        private (Vector2 Fingertip, float Covered) Best(
+        private (Vector2 Fingertip, Cover Covered) Best(
             TutorialInteractionController hand, Rect spot, Vector2 flip, Func<Vector2, Vector2> bound)
         {
-            var inset = Vector2.Min(new(INSET), spot.Size / 4);
+            var inset = Vector2.Min(Vector2.Max(new(INSET * MathF.Abs(flip.X)), spot.Size * PRESSED_MARGIN), spot.Size / 4);
             var within = new Rect(spot.Min + inset, spot.Size - 2 * inset);
-            var (best, leastCovered) = (bound(spot.Centre), float.MaxValue);
+            var (best, leastCovered) = (bound(spot.Centre), Cover.Worst);
             foreach (var fraction in sFingertips)
             {
                 var fingertip = bound(within.At(fraction));
                 var covered = Covered(hand, fingertip, flip);
-                if (covered < leastCovered)
+                if (covered.All < leastCovered.All)
                 {
                     (best, leastCovered) = (fingertip, covered);
-                    if (covered == 0)
+                    if (covered.All == 0)
                     {
                         break;
                     }
@@ -319,19 +355,40 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         }
 
         /// <summary>How much of the texts the picture covers; any of it off the screen counts as more than all of them.</summary>
-        private float Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
+        private Cover Covered(TutorialInteractionController hand, Vector2 fingertip, Vector2 flip)
         {
             var shape = hand.mFootprint ??= hand.Footprint();
             var corners = (fingertip + shape.Min * flip, fingertip + shape.Max * flip);
             var picture = Rect.Between(Vector2.Min(corners.Item1, corners.Item2), Vector2.Max(corners.Item1, corners.Item2));
             var offScreen = picture.Width * picture.Height - Area(picture.Intersection(Screen.Rect));
-            var covered = offScreen > 0.5f ? 1e9f + offScreen : 0;
+            var (words, board) = (offScreen > 0.5f ? 1e9f + offScreen : 0, 0f);
             foreach (var text in mTexts)
             {
-                covered += Area(picture.Intersection(text.Ink)) * (text.IsOnBoard ? BOARD_WEIGHT : 1);
+                var area = Area(picture.Intersection(text.Ink));
+                (words, board) = text.IsOnBoard ? (words, board + area) : (words + area, board);
             }
 
-            return covered;
+            return new(words, board);
+        }
+
+        /// <summary>
+        /// How much a pose covers: of the screen's edge and the words that a player reads, and of the board's own texts,
+        /// which are avoided only where they can be.
+        /// </summary>
+        private readonly record struct Cover(float Words, float Board)
+        {
+            public static readonly Cover Worst = new(float.MaxValue, 0);
+
+            public float All => Words + Board * BOARD_WEIGHT;
+
+            public static Cover operator +(Cover a, Cover b) => new(a.Words + b.Words, a.Board + b.Board);
+
+            /// <summary>
+            /// Whether a pose covers less than the best so far: at the same size, by all that it covers; smaller, only by
+            /// covering fewer of the words, as a smaller hand that leaves the words as they were shows nothing better.
+            /// </summary>
+            public bool IsLessThan(Cover best, Vector2 flip, Vector2 bestFlip) =>
+                MathF.Abs(flip.X) == MathF.Abs(bestFlip.X) || best.Words == float.MaxValue ? All < best.All : Words < best.Words;
         }
 
         private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;

@@ -7,13 +7,17 @@ namespace Verdigo.Engine;
 
 /// <summary>
 /// The last handler in line: formats a line and hands it to the listeners. What a line quotes of a file or an answer may hold
-/// any character, so control characters other than a line break or a tab are written escaped, as \u0000: no file can put
-/// raw bytes, or a terminal's commands, into the log.
+/// any character, so control characters are written escaped, as \u0000: no file can put raw bytes, or a terminal's commands,
+/// into the log. A text that a line quotes is escaped whole, line breaks too, so that it cannot begin a line of its own; the
+/// line's own words, and an exception's, keep their line breaks and tabs.
 /// </summary>
 internal sealed class LogWriter : ILogHandler
 {
     private static readonly SearchValues<char> sEscaped = SearchValues.Create(
         [.. Enumerable.Range(0, 0xa0).Select(code => (char)code).Where(code => char.IsControl(code) && code is not ('\n' or '\t'))]);
+
+    private static readonly SearchValues<char> sEscapedQuoted = SearchValues.Create(
+        [.. Enumerable.Range(0, 0xa0).Select(code => (char)code).Where(char.IsControl)]);
 
     // Indexed by LogType. Walking the stack is slow, so only failures do it unless asked.
     private readonly bool[] mCapturesStack = [true, true, false, false, true];
@@ -24,7 +28,7 @@ internal sealed class LogWriter : ILogHandler
 
     public void LogFormat(LogType type, object? context, string format, params object?[] args)
     {
-        var text = Escaped(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args));
+        var text = Escaped(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, [.. args.Select(Quoted)]));
         var stack = mCapturesStack[(int)type] ? CallerStack() : "";
         MessageLogged?.Invoke(new(text, stack, type));
     }
@@ -35,9 +39,13 @@ internal sealed class LogWriter : ILogHandler
         MessageLogged?.Invoke(new($"{exception.GetType().Name}: {Escaped(exception.Message)}", stack, LogType.Exception));
     }
 
-    internal static string Escaped(string text)
+    internal static string Escaped(string text) => Escaped(text, sEscaped);
+
+    private static object? Quoted(object? argument) => argument is string text ? Escaped(text, sEscapedQuoted) : argument;
+
+    private static string Escaped(string text, SearchValues<char> escapes)
     {
-        if (!text.AsSpan().ContainsAny(sEscaped))
+        if (!text.AsSpan().ContainsAny(escapes))
         {
             return text;
         }
@@ -45,7 +53,7 @@ internal sealed class LogWriter : ILogHandler
         var escaped = new StringBuilder(text.Length + 16);
         foreach (var character in text)
         {
-            if (sEscaped.Contains(character))
+            if (escapes.Contains(character))
             {
                 escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
             }

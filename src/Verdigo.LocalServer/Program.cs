@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Net.Sockets;
+using Verdigo.Engine;
 using Verdigo.Engine.Assets;
 using Verdigo.Engine.Hosting;
 using Verdigo.Engine.Storage;
@@ -28,7 +29,7 @@ command.SetAction(async (parsed, interrupted) =>
     catch (Exception exception)
         when (exception is LaunchException or ContentException or SocketException or IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"The server cannot start: {exception.Message}");
+        Console.Error.WriteLine($"The server cannot start: {Log.Escaped(exception.Message)}");
         return 2;
     }
 });

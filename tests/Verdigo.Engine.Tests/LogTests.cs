@@ -26,11 +26,16 @@ public sealed class LogTests : HostTest
     public void ControlCharactersThatALineQuotesAreWrittenEscaped()
     {
         AllowError("Unreadable");
-        Log.Warning(null, "Unexpected character: {0}.", "\0\u001b[31mred\r\u007f\u0085 and\n\ta next line");
-        Log.Exception(new FormatException("Unreadable \0 here"));
+        Log.Warning(null, "Unexpected character: {0}.", "\0\u001b[31mred\r\u007f\u0085 and\n[Error] a forged line");
+        Log.Warning(null, "Read {0} of\n\t{1}\u0007", 2, "a\tb");
+        Log.Exception(new FormatException("Unreadable \0 here,\non two lines"));
 
         Assert.Equal(
-            ["Unexpected character: \\u0000\\u001b[31mred\\u000d\\u007f\\u0085 and\n\ta next line.", "FormatException: Unreadable \\u0000 here"],
+            [
+                "Unexpected character: \\u0000\\u001b[31mred\\u000d\\u007f\\u0085 and\\u000a[Error] a forged line.",
+                "Read 2 of\n\ta\\u0009b\\u0007",
+                "FormatException: Unreadable \\u0000 here,\non two lines",
+            ],
             Messages.Select(message => message.Text));
     }
 

@@ -140,7 +140,8 @@ public sealed class Launcher
 
     private static int Announce(Verdict? verdict)
     {
-        Console.WriteLine(verdict?.Report ?? "The game quit before a verdict was reached.");
+        // The report quotes what was on the screen, which downloaded content and saves can have written.
+        Console.WriteLine(verdict is null ? "The game quit before a verdict was reached." : Log.Escaped(verdict.Report));
         Console.WriteLine(verdict is { HasPassed: true } ? "PASSED" : "FAILED");
         return verdict is { HasPassed: true } ? 0 : FAILED;
     }

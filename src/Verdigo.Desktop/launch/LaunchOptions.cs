@@ -131,11 +131,11 @@ public sealed record LaunchOptions(
             return null;
         }
 
-        // A value left out lets the parser take the next option for it, as in --data --headless.
+        // A value left out lets the parser take the next option for it, as in --data --headless; an empty one names nothing.
         var names = command.Options.SelectMany(option => option.Aliases.Append(option.Name)).ToHashSet(StringComparer.Ordinal);
         foreach (var option in new[] { data, script })
         {
-            if (parsed.GetValue(option) is { } value && names.Contains(value))
+            if (parsed.GetValue(option) is { } value && (value.Length == 0 || names.Contains(value)))
             {
                 throw new LaunchException($"{expects[option]}. Try --help.");
             }

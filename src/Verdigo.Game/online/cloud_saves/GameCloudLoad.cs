@@ -87,6 +87,11 @@ public sealed class GameCloudLoad(
             });
             gameSnapshot.RestoreSnapshot(new GameSnapshot.NakamaSnapshot(objects, version));
         }
+        catch (RestoreToBeFinishedException exception)
+        {
+            Log.Warning(VRG.API, "The cloud save is restored, and the game stops to finish it at its next launch: {0}", exception.Message);
+            return;
+        }
         // A disk that cannot take the copy leaves the local saves as they were, so the game plays on with them.
         catch (Exception exception) when (IsBadData(exception) || exception is IOException or UnauthorizedAccessException)
         {

@@ -72,7 +72,8 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
 
     /// <summary>
     /// Writes each stored object as a save file. Throws, with nothing deleted, at a key or version that is no good, or at a
-    /// file that cannot be written.
+    /// file that cannot be written; throws <see cref="RestoreToBeFinishedException"/> where the restore has taken effect but
+    /// its last steps failed, which the next launch takes again.
     /// </summary>
     public void RestoreSnapshot(NakamaSnapshot snapshot)
     {
@@ -154,6 +155,12 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         try
         {
             ReplaceSaveFiles(files);
+        }
+        catch (RestoreToBeFinishedException exception)
+        {
+            Log.Warning(VRG.GameSystems, "Snapshot {0} is restored, and the game stops to finish it at its next launch: {1}",
+                Path.GetFileName(archivePath), exception.Message);
+            return;
         }
         // An archive may name a file twice, or one that only a restore itself may write.
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
@@ -238,7 +245,7 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
             PersistenceUtil.PreventSaves = true;
             Host.Current.RequestQuit(new LaunchException(
                 $"The game stopped: the restore of its saves is to be finished at its next launch: {exception.Message}"));
-            throw;
+            throw new RestoreToBeFinishedException(exception);
         }
 
         preferences.Reload();

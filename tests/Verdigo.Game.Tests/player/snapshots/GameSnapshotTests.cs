@@ -114,6 +114,47 @@ public sealed class GameSnapshotTests : HostTest
         Assert.False(PersistenceUtil.PreventSaves);
     }
 
+    /// <summary>
+    /// A disk that fails once the restore has taken effect, at the deletion of an old save, stops the game, which is told as
+    /// a restore to finish, not one that failed; the next launch finishes it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADiskThatFailsAfterTheRestoreHasTakenEffectIsToldSoAndTheNextLaunchFinishesIt(bool isFromTheCloud)
+    {
+        NotesPersistence.Of().Save("restored notes");
+        Host.Data.Write("good.zip", SaveArchive.Pack([new("notes.dat", Host.Data.ReadBytes("notes.dat"))]));
+        mNotes.Save("mine", PersistencePriority.High);
+        RunFrames();
+        Host.Data.Write("gone.dat", [1]);
+        Host.Data.Changing += path =>
+        {
+            if (path.EndsWith("gone.dat", StringComparison.Ordinal))
+            {
+                throw new IOException("Input/output error", hresult: 5);
+            }
+        };
+
+        if (isFromTheCloud)
+        {
+            var copy = new GameSnapshot.NakamaSnapshot([new() { key = "notes", value = """{"text": "restored notes"}""" }], null);
+            Assert.Throws<RestoreToBeFinishedException>(() => mSnapshot.RestoreSnapshot(copy));
+        }
+        else
+        {
+            mSnapshot.RestoreSnapshotAndQuit(new("good.zip", mIsPersistentData: true));
+            AssertLogged("Snapshot good.zip is restored, and the game stops to finish it at its next launch: Input/output error");
+        }
+
+        Assert.True(Host.Current.IsQuitRequested);
+        Assert.StartsWith("The game stopped: the restore of its saves is to be finished", Host.Current.Failure?.Message);
+        Assert.True(PersistenceUtil.PreventSaves);
+        RestartHost(crash: true);
+        Assert.Equal("restored notes", StoredText);
+        Assert.False(Host.Data.Exists("gone.dat"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,3 +1,4 @@
+using System.Net;
 using Nakama;
 
 namespace Verdigo.LocalServer.Tests;
@@ -58,6 +59,30 @@ public sealed class GameServerTests : ServerTest
         var stranger = await Client.AuthenticateDeviceAsync("device-0002");
         await Refused(409, Client.LinkEmailAsync(stranger, "Fern@example.com", "another one"));
         Assert.DoesNotContain("moss and stone", File.ReadAllText(Path.Combine(Folder, "accounts.json")));
+    }
+
+    [Theory]
+    [InlineData("PUT", """{"objects":[null]}""")]
+    [InlineData("PUT", """{"objects":[{"collection":"Saves","key":"b","value":"{}"},null]}""")]
+    [InlineData("PUT", """{"objects":null}""")]
+    [InlineData("POST", """{"object_ids":[null]}""")]
+    public async Task AListWithAHoleInItIsRefusedAsMalformedAndChangesNothing(string method, string body)
+    {
+        var session = await Client.AuthenticateDeviceAsync("device-0001");
+        await Client.WriteStorageObjectsAsync(session, [Save("a")]);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(new HttpMethod(method), $"{Server.Address}/v2/storage")
+        {
+            Content = new StringContent(body),
+        };
+        request.Headers.Authorization = new("Bearer", session.AuthToken);
+
+        using var answer = await http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Contains("The body is malformed.", await answer.Content.ReadAsStringAsync());
+        var kept = await Client.ListUsersStorageObjectsAsync(session, "Saves", session.UserId);
+        Assert.Equal(["a"], kept.Objects.Select(stored => stored.Key));
     }
 
     // Links that another user left among the server's files, after it started.

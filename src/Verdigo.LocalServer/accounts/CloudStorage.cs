@@ -37,6 +37,10 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
         return description;
     }
 
+    // The serialiser checks that a list is given, not that each of its elements is.
+    private static T[] Whole<T>(T[] given) where T : class =>
+        Array.TrueForAll(given, element => element is not null) ? given : throw Refusal.Invalid("The body is malformed.");
+
     private static JsonObject Listing(List<StoredObject> objects, string userId) =>
         objects.Count == 0 ? [] : new() { ["objects"] = new JsonArray([.. objects.Select(stored => Describe(stored, userId))]) };
 
@@ -44,7 +48,7 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
     {
         var userId = gate.RequireToken(context, Purpose.Session);
         var written = Array.ConvertAll(
-            (await context.Body<WriteRequest>()).Objects, given => given with { Value = StoredJson.Normalise(given.Value) });
+            Whole((await context.Body<WriteRequest>()).Objects), given => given with { Value = StoredJson.Normalise(given.Value) });
         files.Change(FileOf(userId), (List<StoredObject> kept) =>
         {
             foreach (var stored in written)
@@ -62,7 +66,7 @@ internal sealed class CloudStorage(Gate gate, ServerFiles files)
     private async Task Read(HttpContext context)
     {
         var userId = gate.RequireToken(context, Purpose.Session);
-        var wanted = (await context.Body<ReadRequest>()).ObjectIds;
+        var wanted = Whole((await context.Body<ReadRequest>()).ObjectIds);
         var kept = files.Read<List<StoredObject>>(FileOf(userId));
         await context.Reply(Listing(kept.FindAll(stored => wanted.Contains(new(stored.Collection, stored.Key, userId))), userId));
     }

@@ -1,6 +1,9 @@
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
+using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Touch;
+using Verdigo.Game.Metagame.Progress;
+using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tutorial.Overlays;
@@ -102,6 +105,164 @@ public sealed class CoverTests : TutorialTest
         FollowCheckingUntil(stages[^1]);
         Assert.Equal(stages.Order(), mChecked.Order());
         Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
+    }
+
+    /// <summary>The other lessons that come up on their own, each brought about as a player would, and the last to check.</summary>
+    public static TheoryData<string, string> MoreOnTheirOwn => new()
+    {
+        { "WaitingReward", "WaitingReward" },
+        { "ForgottenReward", "ForgottenReward" },
+        { "ReturnToTheWood", "ReturnToTheWood" },
+        { "ReturnToTheOak", "ReturnToTheOak" },
+        { "ReturnToTheQuest", "ReturnToTheQuest" },
+        { "WhereIsWater", "WhereIsWater" },
+        { "Collectable", "Collectable" },
+        { "Bubble", "Bubble" },
+        { "FullBoard", "FullBoard" },
+        { "Chest", "OpenChest" },
+        { "Selling", "Selling" },
+        { "SatchelFull", "SatchelFull" },
+        { "Chrysalis", "Chrysalis" },
+        { "ShopGift", "ShopGift" },
+        { "FirstAnimal", "FirstAnimal" },
+        { "CloverMovesIn", "CloverMovesIn" },
+        { "PlantATree", "PlantATree" },
+        { "HowTreesArePlanted", "HowTreesArePlanted" },
+        { "ToTheWetland", "ToTheWetland" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoreOnTheirOwn))]
+    public void NorAtAnyOtherLessonThatComesUpOnItsOwn(string where, string last)
+    {
+        Lessons = () => Curriculum.Load() with { Static = new() };
+        BootToEmptyBoard();
+        RunUntil(() => Find<BoardViewController>().IsInteractable);
+        var free = QuestChangeSettings.CustomSpendBehaviour((int)QuestChangeSettings.SpendForAward.Never, 1);
+        switch (where)
+        {
+            case "WaitingReward":
+                Board.PlayerProfile.PlayerRewards.AddRewardFromItemSubType(Level("Chest_1"), 1);
+                break;
+            case "ForgottenReward":
+                // Left waiting, unfollowed, for a minute.
+                Board.PlayerProfile.PlayerRewards.AddRewardFromItemSubType(Level("Chest_1"), 1);
+                AwaitStage("WaitingReward");
+                RunUntil(() => Running is null, seconds: 12);
+                RunSeconds(58);
+                AwaitStage("ForgottenReward", seconds: 50);
+                break;
+            case "ReturnToTheWood" or "ReturnToTheOak" or "ReturnToTheQuest":
+                // Back with the Leaves for the first quest, after its lesson was done.
+                Tutorial.RecordTutorialComplete(Stage(where switch
+                {
+                    "ReturnToTheWood" => "ToTheWood",
+                    "ReturnToTheOak" => "OldOak",
+                    _ => "FirstQuest",
+                }));
+                Board.PlayerProfile.DebugAddCurrency("Leaves", 10);
+                if (where != "ReturnToTheWood")
+                {
+                    SwitchTo("Metagame");
+                }
+
+                if (where == "ReturnToTheQuest")
+                {
+                    Play("click QuestMarker101\nwait 0.5");
+                }
+
+                break;
+            case "WhereIsWater":
+                Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
+                Play("click LevelUp\nuntil level == 2");
+                break;
+            case "Collectable":
+                Put("Coin_2", 3, 3);
+                break;
+            case "Bubble":
+                Put("Tree_4", 3, 3, status: Status.Bubbled);
+                break;
+            case "FullBoard":
+                FillBoard("Tree_1");
+                break;
+            case "Chest":
+                var chest = PastLevelThreeWith("Chest_1");
+                SaveData.SetBoardItemUsage(new() { primaryChainId = chest.ItemSubType.primaryType.guid, ftueDone = true });
+                break;
+            case "Selling":
+                PastLevelThreeWith("Tree_2");
+                FillBoard("Stone_1", [.. Board.GetEmptyLocations().Take(4)]);
+                Play("click 3,3");
+                break;
+            case "SatchelFull":
+                Unlock("Inventory");
+                Put("Tree_1", 0, 0);
+                RunSeconds(0.5);
+                while (!Inventory.IsFull)
+                {
+                    Assert.True(Stash(Put("Tree_1", 1, 1)));
+                }
+
+                RunSeconds(1);
+                Play("drag 0,0 InventoryButton");
+                break;
+            case "Chrysalis":
+                SaveData.SetCurrentLevel(6);
+                var basket = Put("Basket_4", 0, 0);
+                Produce(basket, "Butterfly_1", new(1, 0));
+                Produce(basket, "Tree_1", new(2, 0));
+                Produce(basket, "Tree_1", new(3, 0));
+                RunSeconds(3);
+                Produce(basket, "Butterfly_1", new(4, 0));
+                break;
+            case "ShopGift":
+                Unlock("Shop");
+                break;
+            case "FirstAnimal" or "CloverMovesIn":
+                SwitchTo("Metagame");
+                Assert.True(Find<MetagameController>().CollectQuest(new(101), free));
+                Assert.True(Find<MetagameController>().CollectQuest(new(where == "FirstAnimal" ? 102 : 151), free));
+                break;
+            case "PlantATree":
+                Unlock("RealTrees");
+                SwitchTo("Metagame");
+                var cost = Resolve<IRealTreeManager>().PlantRealTreeCost;
+                Board.PlayerProfile.DebugAddCurrency(cost.type.Name, cost.quantity);
+                break;
+            case "HowTreesArePlanted":
+                Unlock("RealTrees");
+                SwitchTo("Metagame");
+                Play("click TreeButton\nsee TreeProfile\nclick Close");
+                break;
+            default:
+                SwitchTo("Metagame");
+                Assert.True(Resolve<Zones>().TryGetZone(0, out var wood));
+                Assert.All(wood.questGuid, quest => Assert.True(Find<MetagameController>().CollectQuest(quest, free)));
+                SwitchTo("WorldMap");
+                break;
+        }
+
+        if (where == "HowTreesArePlanted")
+        {
+            // It waits for the popup that it explains to be closed, which the pupil does not do.
+            AwaitStage(last, seconds: 3);
+            RunSeconds(1.5);
+            Check(last);
+        }
+        else
+        {
+            FollowCheckingUntil(last);
+        }
+
+        Assert.Contains(last, mChecked.Concat(mTextOnly));
+        Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
+    }
+
+    private BoardItem PastLevelThreeWith(string level)
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+        return Put(level, 3, 3);
     }
 
     private void FillDailyTask(int id)

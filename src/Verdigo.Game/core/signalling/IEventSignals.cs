@@ -15,6 +15,9 @@ public enum EventSignalProcessingPriority
     Medium = 5000,
     Popup = 5001,
 
+    /// <summary>The story, over the popups that it covers.</summary>
+    Story = 6000,
+
     /// <summary>A lesson's blocker, over the popups that it may point into.</summary>
     Tutorial = 7000,
     High = 10000,

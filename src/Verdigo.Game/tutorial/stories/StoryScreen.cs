@@ -1,5 +1,6 @@
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.UI.Layouts;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 using static Verdigo.Game.Tutorial.Stories.ExpositionDisplay;
 
@@ -39,7 +40,7 @@ public static class StoryScreen
         var manager = new ExpositionManager(panel, new(Host.Content.Load<ExpositionData>), left, right, display, scrim);
         scrim.OnClick(manager.Next);
         box.OnClick(manager.Next);
-        return ui.Layer("Story", "Story", panel).As(out var root).With(manager, new AssetLoader(root));
+        return ui.Layer("Story", "Story", panel).As(out var root).With(manager, new AssetLoader(root), new BackKeyGuard(panel));
     }
 
     /// <summary>The keeper's advice, in a box that lets the pointer through. The object fills its parent.</summary>
@@ -123,6 +124,28 @@ public static class StoryScreen
             .Transition("SteppingBack", "SteppingUp", speaking)
             .Transition("SteppingUp", "Speaking", When.Finished)
             .Transition("Leaving", sFlags.HiddenState, When.Finished);
+    }
+
+    /// <summary>
+    /// While the story plays, the back key is taken as the presses are: it would otherwise close a popup that the story covers.
+    /// What lies over the story, such as a dialog, still takes the key.
+    /// </summary>
+    private sealed class BackKeyGuard(SceneObject panel) : Component, IEventSignalHandler
+    {
+        [Inject] private readonly IEventSignals mEvents = null!;
+        [Inject] private readonly PopupManager mPopups = null!;
+
+        public EventHandlerResponse EventVisitor(EventSignal signal) =>
+            signal == EventSignal.BackButton && panel.ActiveInHierarchy
+            && !(OrderOf(mPopups.ActivePopup?.RootUIElement) > OrderOf(panel))
+                ? EventHandlerResponse.Handled
+                : EventHandlerResponse.Ignored;
+
+        protected override void OnCreate() => mEvents.AddHandler(EventSignal.BackButton, this, EventSignalProcessingPriority.Story);
+
+        protected override void OnDestroy() => mEvents.RemoveHandler(EventSignal.BackButton, this);
+
+        private static int? OrderOf(SceneObject? shown) => shown?.GetComponentInParents<Canvas>()?.SortingOrder;
     }
 
     /// <summary>Darkens the scene while the box is up, and lightens it again as the actors leave.</summary>

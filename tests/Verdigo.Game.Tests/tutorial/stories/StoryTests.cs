@@ -2,6 +2,8 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.SceneSets;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.Tutorial.Stories;
+using Verdigo.Game.UI.Dialogs;
+using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.WidgetKit;
 
 namespace Verdigo.Game.Tests.Tutorial.Stories;
@@ -178,6 +180,36 @@ public sealed class StoryTests : GameTest
         Assert.False(story.IsShowingExposition());
         Assert.Equal(1, buttons.Alpha);
         Play($"click {button}\nsee {leadsTo}");
+    }
+
+    /// <summary>The key reaches only what is drawn over the story, as a press does.</summary>
+    [Fact]
+    public void TheBackKeyLeavesAPopupThatTheStoryCoversAndReachesADialogOverIt()
+    {
+        Lessons = NoLessons;
+        Boot();
+        RunSeconds(2);
+        var popups = Resolve<PopupManager>();
+        Play("click SettingsButton\nwait 0.5");
+        var story = Find<ExpositionManager>();
+        story.ShowSequence(sOpening);
+        RunSeconds(1);
+        string[] settings = [.. popups.ActivePopups.Select(popup => popup.Name)];
+        Assert.Single(settings);
+
+        Play("key Escape\nwait 0.5");
+        Assert.Equal(settings, popups.ActivePopups.Select(popup => popup.Name));
+        Assert.True(story.IsShowingExposition());
+
+        Resolve<IGenericDialog>().QueueGenericDialog(DialogType.QuitGame);
+        Play("see Dialog\nwait 0.5\nkey Escape\nwait 0.5");
+        Assert.Equal(settings, popups.ActivePopups.Select(popup => popup.Name));
+        Assert.False(Host.Current.IsQuitRequested);
+
+        story.HideSequence();
+        RunUntil(() => !story.IsShowingExposition(), seconds: 2);
+        Play("key Escape\nwait 0.5");
+        Assert.Empty(popups.ActivePopups);
     }
 
     private (ExpositionManager Story, ExpositionDisplay Box) Stage()

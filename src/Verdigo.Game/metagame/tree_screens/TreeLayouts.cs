@@ -12,7 +12,20 @@ public static class TreeLayouts
     private const string PLANTED = "TreePlanted";
     private const string OUT_OF_TOKENS = "OutOfTreeTokens";
 
-    public static SceneObject Popups(Kit ui) => new("TreePopups", Profile(ui), Planted(ui), Info(ui), MoreTokens(ui));
+    /// <summary>The case of the grove's test in which players have the grove.</summary>
+    private const int GROVE_CASE = 1;
+
+    /// <summary>
+    /// The grove's popups. How trees are planted is made the first time that it is asked for, from the template of the
+    /// player's case of the grove's test.
+    /// </summary>
+    public static SceneObject Popups(Kit ui)
+    {
+        var popups = new SceneObject("TreePopups", Profile(ui), Planted(ui), MoreTokens(ui));
+        var info = new InstantiatePopupByABTestCase(
+            popups, Host.Content.Load<ABTest>("RealTrees"), new InstantiatePopupByABTestCase.PrefabEntry(GROVE_CASE, () => Info(ui)));
+        return popups.With(info).On("ShowPlantingInfo", info.Spawn);
+    }
 
     public static SceneObject Button(Kit ui) =>
         ui.IconButton("TreeButton", "tree").Cached().Add(ui.Meter(128, 32, out var progress).At(0, -52)).Raises("ShowTreeProfile")
@@ -74,7 +87,7 @@ public static class TreeLayouts
             ours, community, Host.Content.Load<CurrencyType>("Trees"), Host.Settings.Get<string>("pages.trees"));
         well.With(screen);
         link.OnClick(screen.FindOutMore);
-        return popup.OpensOn("ShowPlantingInfo").Set<Popup>(info =>
+        return popup.Set<Popup>(info =>
         {
             info.PopupMetadata = Host.Content.Load<PopupMetadata>("PlantingInfo");
             info.TrackTimesShown = true;

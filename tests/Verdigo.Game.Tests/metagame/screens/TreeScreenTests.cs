@@ -35,6 +35,36 @@ public sealed class TreeScreenTests : QuestScreenTest
         Assert.Equal((0, 9), (Balance("Trees"), Balance("TreeToken")));
     }
 
+    /// <summary>It is made from the template of the player's case of the grove's test, once, and anew after a change of case.</summary>
+    [Fact]
+    public void HowTreesArePlantedIsMadeWhenFirstAskedForFromThePlayersCase()
+    {
+        BootToHabitat();
+        Unlock("RealTrees");
+        Assert.Empty(Made());
+
+        Play("click TreeButton\nwait 0.3\nclick AboutTrees\nsee PlantingInfo\nclick Close\nwait 0.3");
+        var made = Assert.Single(Made());
+        Play("click AboutTrees\nsee PlantingInfo\nclick Close\nwait 0.3");
+        Assert.Same(made, Assert.Single(Made()));
+
+        var tests = Resolve<IABQuery>();
+        tests.SetCaseNumber(tests.GetHandle("RealTrees"), 0);
+        RunFrames(2);
+        Assert.Empty(Made());
+        Resolve<Signals>().InvokeByName("ShowPlantingInfo");
+        RunFrames(2);
+        Assert.Empty(Made());
+        AssertLogged("No data found for RealTrees case");
+
+        tests.SetCaseNumber(tests.GetHandle("RealTrees"), 1);
+        Resolve<Signals>().InvokeByName("ShowPlantingInfo");
+        Play("see PlantingInfo");
+        Assert.NotSame(made, Assert.Single(Made()));
+
+        static UIPlantingInfoScreen[] Made() => [.. Host.Scenes.FindComponents<UIPlantingInfoScreen>(includeInactive: true)];
+    }
+
     [Fact]
     public void TheCardAsksForItsTestByTheTestsOwnName()
     {

@@ -116,6 +116,7 @@ public sealed class CoverTests : TutorialTest
         { "ReturnToTheOak", "ReturnToTheOak" },
         { "ReturnToTheQuest", "ReturnToTheQuest" },
         { "WhereIsWater", "WhereIsWater" },
+        { "ForgottenOrder", "ForgottenOrder" },
         { "Collectable", "Collectable" },
         { "Bubble", "Bubble" },
         { "FullBoard", "FullBoard" },
@@ -175,6 +176,13 @@ public sealed class CoverTests : TutorialTest
             case "WhereIsWater":
                 Resolve<PlayerProfile>().DebugAddCurrency("XP", 10);
                 Play("click LevelUp\nuntil level == 2");
+                break;
+            case "ForgottenOrder":
+                // What an order wants lies on the board, unheeded.
+                Tutorial.RecordTutorialComplete(Stage("OnYourOwn"));
+                Put("Stone_1", 3, 3);
+                AskFor("Stone_1", 1);
+                RunSeconds(14);
                 break;
             case "Collectable":
                 Put("Coin_2", 3, 3);

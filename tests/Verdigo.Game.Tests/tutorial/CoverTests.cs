@@ -266,13 +266,6 @@ public sealed class CoverTests : TutorialTest
         Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
     }
 
-    private BoardItem PastLevelThreeWith(string level)
-    {
-        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
-        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
-        return Put(level, 3, 3);
-    }
-
     private void FillDailyTask(int id)
     {
         var task = Host.Content.Load<DailyTaskCatalogue>().FindTask(new(id));

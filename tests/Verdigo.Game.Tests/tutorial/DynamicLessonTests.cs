@@ -479,11 +479,4 @@ public sealed class DynamicLessonTests : TutorialTest
         Assert.Contains("Chrysalis", PointedOut);
         Assert.Equal(Level("Butterfly_1"), Resolve<IBoardViewSelection>().ActiveSelection?.ItemSubType);
     }
-
-    private BoardItem PastLevelThreeWith(string level)
-    {
-        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
-        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
-        return Put(level, 3, 3);
-    }
 }

@@ -1,4 +1,6 @@
 using Verdigo.Engine.Scripts;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Tests.Merge;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
@@ -64,6 +66,14 @@ public abstract class TutorialTest : BoardTest
 
     /// <summary>Puts the static stages up to this one behind the player.</summary>
     protected void SkipPast(string name) => Tutorial.AdvanceTutorialStageUntilAfter(Stage(name));
+
+    /// <summary>Levels the player up past the first lessons' levels, and puts this item in the middle of the board.</summary>
+    protected BoardItem PastLevelThreeWith(string level)
+    {
+        Resolve<PlayerProfile>().DebugAddCurrency("XP", 50);
+        Play("click LevelUp\nuntil level == 2\nwait 2\nclick LevelUp\nuntil level == 3");
+        return Put(level, 3, 3);
+    }
 
     protected static void AssertSays(string text) => Assert.Contains(ScreenReader.Texts, shown => shown.Contains(text));
 }

@@ -61,7 +61,8 @@ public static class SwapJournal
             // Once this rename is done, the swap holds.
             folder.Move(JOURNAL_DRAFT, FILE_NAME, overwrite: true);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // A rename that the disk reports as failed may have been made all the same: then the journal needs its drafts.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException && !IsPending(folder))
         {
             drafts.ForEach(folder.TryDelete);
             throw;
@@ -77,7 +78,10 @@ public static class SwapJournal
     /// At launch, before any file of the folder is read: finishes a swap that was cut short, and deletes the drafts of one
     /// that had not begun.
     /// </summary>
-    /// <exception cref="LaunchException">The journal is a link or a folder, or cannot be read; nothing has been changed.</exception>
+    /// <exception cref="LaunchException">
+    /// The journal is a link or a folder, or cannot be read; or the disk refused a step of the finishing, which leaves the
+    /// journal and the drafts that it still needs for the next launch to take again.
+    /// </exception>
     public static void Finish(DataFolder folder)
     {
         var path = folder.PathOf(FILE_NAME);
@@ -87,41 +91,57 @@ public static class SwapJournal
             throw Unusable(folder, $"is a {(entry.LinkTarget is null ? "folder" : "link")}");
         }
 
-        // A folder where a restore's draft belongs would refuse every restore to come.
-        if (Directory.GetDirectories(folder.Root, $"*{DRAFT_SUFFIX}").FirstOrDefault() is { } stray)
+        try
         {
-            throw Unusable(folder, "is a folder", Path.GetFileName(stray));
-        }
-
-        if (entry.Exists)
-        {
-            string text;
-            try
+            // A folder where a restore's draft belongs would refuse every restore to come.
+            if (Directory.GetDirectories(folder.Root, $"*{DRAFT_SUFFIX}").FirstOrDefault() is { } stray)
             {
-                text = Encoding.UTF8.GetString(folder.ReadOwnBytes(FILE_NAME));
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                throw Unusable(folder, $"cannot be read: {exception.Message}");
+                throw Unusable(folder, "is a folder", Path.GetFileName(stray));
             }
 
-            // The journal is renamed into place only once it is whole, so one that is not never took effect; nor did one
-            // that names what is not a plain file of the folder, which this never writes.
-            if (Read(text) is var (puts, deletions))
+            if (entry.Exists)
             {
-                Apply(folder, puts, deletions);
+                FinishJournal(folder);
             }
-            else
+
+            // Of no use now, and in the way of none: a restore to come deletes them before it writes its own.
+            foreach (var draft in folder.Files($"*{DRAFT_SUFFIX}").Append(folder.PathOf(JOURNAL_DRAFT)).Where(Stands))
             {
                 Step();
-                folder.Delete(FILE_NAME);
+                folder.TryDelete(Path.GetFileName(draft));
             }
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Until the journal is done with, the folder may hold some old files and some new: the game must read none of them.
+            throw new LaunchException(
+                $"The data folder '{folder.Root}' cannot be used now: the disk refused to finish a restore of its files that "
+                + $"is under way: {exception.Message.TrimEnd('.')}. Nothing is lost: the next launch tries again.");
+        }
+    }
 
-        foreach (var draft in folder.Files($"*{DRAFT_SUFFIX}").Append(folder.PathOf(JOURNAL_DRAFT)).Where(Stands))
+    private static void FinishJournal(DataFolder folder)
+    {
+        string text;
+        try
+        {
+            text = Encoding.UTF8.GetString(folder.ReadOwnBytes(FILE_NAME));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw Unusable(folder, $"cannot be read: {exception.Message}");
+        }
+
+        // The journal is renamed into place only once it is whole, so one that is not never took effect; nor did one
+        // that names what is not a plain file of the folder, which this never writes.
+        if (Read(text) is var (puts, deletions))
+        {
+            Apply(folder, puts, deletions);
+        }
+        else
         {
             Step();
-            folder.Delete(Path.GetFileName(draft));
+            folder.Delete(FILE_NAME);
         }
     }
 

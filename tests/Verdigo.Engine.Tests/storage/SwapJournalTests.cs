@@ -33,6 +33,98 @@ public sealed class SwapJournalTests : HostTest
         Assert.Equal([.. Enumerable.Repeat("old", 9), .. Enumerable.Repeat("new", 6)], outcomes);
     }
 
+    /// <param name="journal">Whole, as a swap cut off once it holds leaves it; not whole; or none, with drafts left over.</param>
+    /// <param name="refused">The file whose change the disk refuses.</param>
+    /// <param name="outcome">What the first launch on a sound disk after it finds.</param>
+    [Theory]
+    [InlineData("whole", "a.dat", "I/O", true, "new")]
+    [InlineData("whole", "c.dat", "access", true, "new")]
+    [InlineData("whole", "gone.dat", "I/O", true, "new")]
+    [InlineData("whole", "gone.dat", "access", true, "new")]
+    [InlineData("whole", SwapJournal.FILE_NAME, "I/O", true, "new")]
+    [InlineData("whole", SwapJournal.FILE_NAME, "access", true, "new")]
+    [InlineData("not whole", SwapJournal.FILE_NAME, "I/O", true, "old")]
+    [InlineData("not whole", SwapJournal.FILE_NAME, "access", true, "old")]
+    [InlineData("none", "a.dat.restoring", "I/O", false, "old")]
+    [InlineData("none", "swap.journal.tmp", "access", false, "old")]
+    public void AFinishingThatTheDiskRefusesStopsTheLaunchInOneLineKeepingWhatTheNextLaunchFinishes(
+        string journal, string refused, string error, bool stops, string outcome)
+    {
+        Prepare();
+        if (journal == "whole")
+        {
+            Assert.True(Cut(9, folder => SwapJournal.Swap(folder, [.. sNew.Select(Bytes)], ["gone.dat"])));
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(Folder, "a.dat.restoring"), "new a");
+            File.WriteAllText(Path.Combine(Folder, "swap.journal.tmp"), "swap 1\n");
+            if (journal == "not whole")
+            {
+                File.WriteAllText(Path.Combine(Folder, SwapJournal.FILE_NAME), "swap 1\nput a.dat\n");
+            }
+        }
+
+        var before = Listing();
+        using (var folder = new DataFolder(Folder, syncsToDisk: false))
+        {
+            var message = error == "I/O" ? "Input/output error" : $"Access to the path '{refused}' is denied.";
+            folder.Changing += path =>
+            {
+                if (Path.GetFileName(path) == refused)
+                {
+                    throw error == "I/O" ? new IOException(message) : new UnauthorizedAccessException(message);
+                }
+            };
+
+            if (stops)
+            {
+                var stop = Assert.Throws<LaunchException>(() => SwapJournal.Finish(folder));
+                Assert.Equal(
+                    $"The data folder '{Folder}' cannot be used now: the disk refused to finish a restore of its files that is "
+                    + $"under way: {message.TrimEnd('.')}. Nothing is lost: the next launch tries again.",
+                    stop.Message);
+
+                // What was done stays done, and the journal names what is still to do.
+                var after = Listing();
+                Assert.Contains(after, file => file.StartsWith($"{SwapJournal.FILE_NAME}:", StringComparison.Ordinal));
+                Assert.All(before.Where(file => file.Contains(".restoring:", StringComparison.Ordinal)), draft =>
+                    Assert.True(after.Contains(draft) || after.Contains(draft.Replace(".restoring", ""))));
+            }
+            else
+            {
+                SwapJournal.Finish(folder);
+                AssertLogged($"{refused} could not be deleted: {message}");
+            }
+        }
+
+        Finish();
+        Assert.Equal(outcome, Outcome($"the disk refused {refused}"));
+    }
+
+    [Fact]
+    public void AJournalThatIsRenamedIntoPlaceThoughTheDiskReportsAFailureKeepsItsDrafts()
+    {
+        Prepare();
+        using (var folder = new DataFolder(Folder, syncsToDisk: false))
+        {
+            folder.Changing += path =>
+            {
+                if (Path.GetFileName(path) == SwapJournal.FILE_NAME && File.Exists(path + ".tmp"))
+                {
+                    File.Move(path + ".tmp", path);
+                    throw new IOException("Input/output error");
+                }
+            };
+
+            Assert.Throws<IOException>(() => SwapJournal.Swap(folder, [.. sNew.Select(Bytes)], ["gone.dat"]));
+            Assert.True(SwapJournal.IsPending(folder));
+        }
+
+        Finish();
+        Assert.Equal("new", Outcome("the journal's rename was reported as failed"));
+    }
+
     [Theory]
     [InlineData("swap 1\nput a.dat\n")]
     [InlineData("swap 1\nput a.dat\nend")]

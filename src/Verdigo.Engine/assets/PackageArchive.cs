@@ -96,10 +96,15 @@ public sealed class PackageArchive(byte[] bytes)
         }
     }
 
-    /// <summary>The names, the kinds and the declared sizes, which cost no unpacking.</summary>
+    /// <summary>
+    /// The names, the kinds and the declared sizes, which cost no unpacking. Every folder on the way to an entry is made
+    /// whether the archive names it or not, so each counts against the entries allowed.
+    /// </summary>
     private static void Check(IReadOnlyCollection<ZipArchiveEntry> entries, UnpackLimits limits)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        var madeLookup = made.GetAlternateLookup<ReadOnlySpan<char>>();
         long declared = 0;
         foreach (var entry in entries)
         {
@@ -121,6 +126,21 @@ public sealed class PackageArchive(byte[] bytes)
             if (!names.Add(isFolder ? name[..^1] : name))
             {
                 throw new InvalidDataException($"The entry '{name}' comes twice.");
+            }
+
+            // From the entry itself up, as far as a folder that is counted already: a name cannot make a folder twice.
+            for (var path = name.AsSpan().TrimEnd('/'); madeLookup.Add(path); path = path[..path.LastIndexOf('/')])
+            {
+                if (made.Count > limits.MaxEntries)
+                {
+                    throw new PackageTooLargeException(
+                        $"it makes more than the {limits.MaxEntries} files and folders allowed, counting those on the way");
+                }
+
+                if (!path.Contains('/'))
+                {
+                    break;
+                }
             }
 
             declared += entry.Length;
@@ -180,7 +200,7 @@ public sealed class PackageArchive(byte[] bytes)
 
 /// <summary>The most that one package may unpack to.</summary>
 /// <param name="MaxBytes">Of all its files together.</param>
-/// <param name="MaxEntries">Files and folders.</param>
+/// <param name="MaxEntries">Files and folders, those that the archive does not name but that lead to its entries too.</param>
 public readonly record struct UnpackLimits(long MaxBytes, int MaxEntries);
 
 /// <summary>One file as it came out of an archive.</summary>

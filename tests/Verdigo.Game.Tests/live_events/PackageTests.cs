@@ -51,15 +51,21 @@ public sealed class PackageTests : HostTest, IAssetServer
     }
 
     /// <param name="settings">What the data folder's settings.json sets, if anything.</param>
+    /// <param name="depth">0: every file in one folder. Else the folders that each lies in, its own.</param>
     [Theory]
     [InlineData(1, 1 << 30, "", false)]
     [InlineData(4097, 0, "", false)]
-    [InlineData(4096, 0, "", true)]
+    [InlineData(4096, 0, "", false)]
+    [InlineData(4095, 0, "", true)]
+    [InlineData(4096, 0, "", false, 60)]
+    [InlineData(64, 0, "", false, 64)]
+    [InlineData(64, 0, "", true, 63)]
     [InlineData(1, 48 << 20, "", true)]
     [InlineData(1, 2 << 20, """{ "servers": { "maxUnpackedMegabytes": 1 } }""", false)]
-    [InlineData(11, 0, """{ "servers": { "maxUnpackedFiles": 10 } }""", false)]
+    [InlineData(10, 0, """{ "servers": { "maxUnpackedFiles": 10 } }""", false)]
+    [InlineData(9, 0, """{ "servers": { "maxUnpackedFiles": 10 } }""", true)]
     public void APackageThatUnpacksToTooMuchIsDroppedWithoutHoldingItInMemory(
-        int entries, int bytes, string settings, bool isKept)
+        int entries, int bytes, string settings, bool isKept, int depth = 0)
     {
         if (settings.Length > 0)
         {
@@ -72,7 +78,8 @@ public sealed class PackageTests : HostTest, IAssetServer
         {
             for (var i = 0; i < entries; i++)
             {
-                using var contents = zip.CreateEntry($"art/{i}.bin", CompressionLevel.SmallestSize).Open();
+                var name = depth == 0 ? $"art/{i}.bin" : $"{i}/{string.Concat(Enumerable.Repeat("deeper/", depth - 1))}x.bin";
+                using var contents = zip.CreateEntry(name, CompressionLevel.SmallestSize).Open();
                 var zeros = new byte[1 << 20];
                 for (var written = 0; written < bytes; written += zeros.Length)
                 {

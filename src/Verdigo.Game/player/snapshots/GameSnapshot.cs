@@ -143,9 +143,10 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
         List<SaveFile> files;
         try
         {
-            files = SaveArchive.Unpack(File.ReadAllBytes(archivePath));
+            using var archive = File.OpenRead(archivePath);
+            files = SaveArchive.Unpack(archive);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be read: {1}", Path.GetFileName(archivePath), exception.Message);
             return;

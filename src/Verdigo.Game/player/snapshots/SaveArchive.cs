@@ -10,6 +10,12 @@ internal readonly record struct SaveFile(string Name, byte[] Bytes);
 /// </summary>
 internal static class SaveArchive
 {
+    // A player's saves come to well under a megabyte, in a few dozen files. These are far above that, and keep an archive
+    // that packs much into little from taking all the memory that there is.
+    private const int MAX_ENTRIES = 4096;
+    private const int MAX_BYTES = 64 << 20;
+    private const int CHUNK_BYTES = 64 << 10;
+
     public static byte[] Pack(IEnumerable<SaveFile> files)
     {
         using var bytes = new MemoryStream();
@@ -25,18 +31,56 @@ internal static class SaveArchive
         return bytes.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The archive is damaged, or an entry would lead out of the save folder.</exception>
-    public static List<SaveFile> Unpack(byte[] bytes)
+    /// <exception cref="InvalidDataException">
+    /// The archive is damaged, holds or unpacks to more than a restore may, or an entry would lead out of the save folder.
+    /// </exception>
+    public static List<SaveFile> Unpack(byte[] bytes) => Unpack(new MemoryStream(bytes, writable: false));
+
+    /// <inheritdoc cref="Unpack(byte[])"/>
+    public static List<SaveFile> Unpack(Stream bytes)
     {
-        using var archive = new ZipArchive(new MemoryStream(bytes));
-        return [.. archive.Entries.Select(entry => new SaveFile(PlainName(entry.FullName), Read(entry)))];
+        if (bytes.Length > MAX_BYTES)
+        {
+            throw new InvalidDataException($"It is larger than the {MAX_BYTES >> 20} MB that a restore may hold.");
+        }
+
+        using var archive = new ZipArchive(bytes);
+        if (archive.Entries.Count > MAX_ENTRIES)
+        {
+            throw new InvalidDataException(
+                $"It holds {archive.Entries.Count} files, more than the {MAX_ENTRIES} that a restore may hold.");
+        }
+
+        var files = new List<SaveFile>();
+        var room = (long)MAX_BYTES;
+        foreach (var entry in archive.Entries)
+        {
+            files.Add(new(PlainName(entry.FullName), Read(entry, room)));
+            room -= files[^1].Bytes.Length;
+        }
+
+        return files;
     }
 
-    public static byte[] Read(ZipArchiveEntry entry)
+    /// <param name="room">The most bytes that it may unpack to.</param>
+    public static byte[] Read(ZipArchiveEntry entry, long room = MAX_BYTES)
     {
         using var source = entry.Open();
         using var content = new MemoryStream();
-        source.CopyTo(content);
+        var chunk = new byte[CHUNK_BYTES];
+
+        // What counts is what comes out, whatever the entry claims.
+        while (source.Read(chunk) is > 0 and var count)
+        {
+            if (content.Length + count > room)
+            {
+                throw new InvalidDataException(
+                    $"'{entry.FullName}' unpacks to more than the {MAX_BYTES >> 20} MB that a restore may hold.");
+            }
+
+            content.Write(chunk, 0, count);
+        }
+
         var bytes = content.ToArray();
         return Crc32.HashToUInt32(bytes) == entry.Crc32
             ? bytes

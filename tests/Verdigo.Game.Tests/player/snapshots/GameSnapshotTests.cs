@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -74,6 +75,46 @@ public sealed class GameSnapshotTests : HostTest
         AssertLogged(error);
         Assert.Equal("mine", StoredText);
         Assert.True(Host.Preferences.HasKey(PreferenceKeys.Language));
+        Assert.False(PersistenceUtil.PreventSaves);
+    }
+
+    /// <param name="megabytes">Of zeros in each file, which pack a thousand to one.</param>
+    [Theory]
+    [InlineData("bomb.zip", 1, 1024, "'notes0.dat' unpacks to more than the 64 MB that a restore may hold.")]
+    [InlineData("bomb.zip", 2, 40, "'notes1.dat' unpacks to more than the 64 MB that a restore may hold.")]
+    [InlineData("bomb.zip", 4097, 0, "It holds 4097 files, more than the 4096 that a restore may hold.")]
+    [InlineData("NakamaSaveSnapshots.zip", 1, 1024, "'notes0.dat' unpacks to more than the 64 MB that a restore may hold.")]
+    public void AnArchiveThatUnpacksToMoreThanARestoreMayHoldIsRefusedWithoutTakingTheMemory(
+        string archive, int files, int megabytes, string error)
+    {
+        using (var zip = new ZipArchive(File.Create(Host.Data.PathOf(archive)), ZipArchiveMode.Create))
+        {
+            var zeros = new byte[1 << 20];
+            for (var i = 0; i < files; i++)
+            {
+                using var contents = zip.CreateEntry($"notes{i}.dat", CompressionLevel.SmallestSize).Open();
+                for (var written = 0; written < megabytes; written++)
+                {
+                    contents.Write(zeros);
+                }
+            }
+        }
+
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        if (archive == "bomb.zip")
+        {
+            mSnapshot.RestoreSnapshotAndQuit(new(archive, mIsPersistentData: true));
+            AssertLogged($"Snapshot bomb.zip couldn't be read: {error}");
+        }
+        else
+        {
+            mServerSnapshots.Sync();
+            Assert.Equal(error, Assert.Throws<InvalidDataException>(() => mServerSnapshots.ExtractFirst()).Message);
+        }
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 256 << 20);
+        Assert.Equal("mine", StoredText);
+        Assert.False(Host.Current.IsQuitRequested);
         Assert.False(PersistenceUtil.PreventSaves);
     }
 

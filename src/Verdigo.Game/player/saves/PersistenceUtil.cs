@@ -309,9 +309,10 @@ public sealed class PersistenceUtil(
             Host.Data.Move(path, oldPath, overwrite: true);
         }
 
-        // Nothing is left at the file's own path by now, so the new one replaces nothing.
+        // Nothing is left at the file's own path by now, so the new one replaces nothing. Once it is there the save holds:
+        // an old file that stays is never read before it, and the next save replaces it.
         Host.Data.Move(newPath, path, overwrite: true);
-        Host.Data.Delete(oldPath);
+        Host.Data.TryDelete(oldPath);
     }
 
     private static void SetAside(string path, Exception reason, bool logsException = true)

@@ -154,6 +154,42 @@ public sealed class SaveFileTests : HostTest
         AssertLogged("Couldn't save file notes.dat");
     }
 
+    /// <param name="step">The change to the folder that the disk refuses: the new file's, the old one's move aside, the new
+    /// one's into place, the old one's deletion.</param>
+    [Theory]
+    [InlineData(2, "I/O", false, "saved")]
+    [InlineData(2, "access", false, "saved")]
+    [InlineData(3, "I/O", false, "saved")]
+    [InlineData(3, "access", false, "saved")]
+    [InlineData(4, "I/O", true, "new")]
+    [InlineData(4, "access", true, "new")]
+    public void ASwapThatTheDiskRefusesIsToldAsItIsAndTheNextSaveOnASoundDiskLands(
+        int step, string error, bool isSaved, string read)
+    {
+        AllowError("Couldn't move file");
+        AllowError("Denied.");
+        var notes = NotesPersistence.Of();
+        notes.Save("saved");
+        var changes = 0;
+        Host.Data.Changing += _ =>
+        {
+            if (++changes == step)
+            {
+                throw error == "I/O" ? new IOException("Input/output error") : new UnauthorizedAccessException("Denied.");
+            }
+        };
+
+        Assert.Equal(isSaved, notes.PersistenceUtil.SaveString(Json.Write(new Notes { text = "new" }, indented: true)));
+
+        Assert.Equal(!isSaved, Host.Data.Failed.Any);
+        RestartHost(crash: true);
+        Assert.Equal(read, NotesPersistence.Of().Load()?.text);
+        NotesPersistence.Of().Save("newer");
+        RestartHost(crash: true);
+        Assert.Equal("newer", NotesPersistence.Of().Load()?.text);
+        Assert.Equal([FILE], Host.Data.Files("notes.*").Select(Path.GetFileName));
+    }
+
     [Fact]
     public void EarlierNamesAndTheEarlierLayoutAreRead()
     {

@@ -13,7 +13,10 @@ public sealed partial class DataFolder
     /// <summary>The most that a small file, such as the preferences, an id or remote settings, may be.</summary>
     public const long MOST_SMALL_BYTES = 1 << 20;
 
+    private const int EWOULDBLOCK = 11;
     private const int ENOTDIR = 20;
+    private const int LOCK_SH = 1;
+    private const int LOCK_NB = 4;
     private const int O_NONBLOCK = 0x800;
     private const int O_PATH = 0x200000;
     private const int AT_EMPTY_PATH = 0x1000;
@@ -97,6 +100,13 @@ public sealed partial class DataFolder
         // What stands there may have changed since the look.
         var opened = FactsOf(file, path);
         Refuse(path, opened, mostBytes);
+
+        // As the framework's own reading does: a program that holds the file for itself keeps it.
+        if (LockFile(descriptor, LOCK_SH | LOCK_NB) != 0 && Marshal.GetLastPInvokeError() == EWOULDBLOCK)
+        {
+            throw new IOException($"The process cannot access the file '{path}' because it is being used by another process.");
+        }
+
         var bytes = new byte[opened.Length];
         for (var read = 0; read < bytes.Length;)
         {
@@ -182,6 +192,9 @@ public sealed partial class DataFolder
                 CultureInfo.InvariantCulture, $"holds {facts.Length} bytes, more than the {mostBytes} that such a file can hold"));
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int LockFile(int descriptor, int operation);
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int StatFile(int directory, string path, int flags, uint mask, ref byte facts);

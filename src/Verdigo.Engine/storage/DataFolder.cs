@@ -636,12 +636,13 @@ public sealed partial class DataFolder : IDisposable
         };
     }
 
-    // Shortening a file takes no room, so this works on a full disk too. A link is no file of the game's to cut.
+    // Shortening a file takes no room, so this works on a full disk too. A link is no file of the game's to cut, and a pipe
+    // would hold the opening up.
     private static void CutBack(string path, long length)
     {
         try
         {
-            if (File.Exists(path) && new FileInfo(path).LinkTarget is null)
+            if (Look(path, followsLinks: false) is { IsPlain: true, Links: 1 })
             {
                 using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
                 RandomAccess.SetLength(file, length);

@@ -45,14 +45,20 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
     /// <summary>A tenth of a second at least, for a time-out that any answer can meet; a day at most.</summary>
     public static SettingForm Seconds { get; } = new(
         "a number of seconds from 0.1 to 86400",
-        value => NumberOf(value) is >= 0.1 and <= 86400) { Normal = AsNumber };
+        value => NumberOf(value) is >= 0.1 and <= 86400)
+    {
+        Normal = AsNumber,
+    };
 
     /// <summary>
     /// A size in megabytes from a thousandth, a kilobyte or so, to 1024: a download is held whole in memory.
     /// </summary>
     public static SettingForm Megabytes { get; } = new(
         "a number of megabytes from 0.001 to 1024",
-        value => NumberOf(value) is >= 0.001 and <= 1024) { Normal = AsNumber };
+        value => NumberOf(value) is >= 0.001 and <= 1024)
+    {
+        Normal = AsNumber,
+    };
 
     /// <summary>An http or https address with a host, or an empty text where that means none.</summary>
     public static SettingForm WebAddress(bool canBeEmpty) => new(

@@ -17,9 +17,10 @@ internal sealed class ServerFiles(string folder) : IDisposable
             {
                 return ReadBytes(name) is { } bytes ? JsonSerializer.Deserialize<T>(bytes, Exchange.Format) ?? new() : new();
             }
-            catch (JsonException)
+            catch (Exception exception) when (exception is JsonException or UnusableFileException)
             {
-                // A damaged file is kept aside, or it would fail every request for good.
+                // A damaged file is kept aside, or it would fail every request for good; and so is a pipe or a device in
+                // its place, or a file far larger than any that the server writes.
                 File.Move(Path.Combine(folder, name), Path.Combine(folder, $"{name}.{Path.GetRandomFileName()}.bak"));
                 return new();
             }
@@ -38,8 +39,13 @@ internal sealed class ServerFiles(string folder) : IDisposable
         }
     }
 
-    public byte[]? ReadBytes(string name) =>
-        File.Exists(Path.Combine(folder, name)) ? File.ReadAllBytes(Path.Combine(folder, name)) : null;
+    /// <summary>None when there is no file.</summary>
+    /// <exception cref="UnusableFileException">What stands there is no plain file, or is far too large.</exception>
+    public byte[]? ReadBytes(string name)
+    {
+        var path = Path.Combine(folder, name);
+        return DataFolder.Look(path) is null ? null : DataFolder.ReadPlainFile(path, DataFolder.MOST_BYTES);
+    }
 
     public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {

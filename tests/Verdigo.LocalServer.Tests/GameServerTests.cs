@@ -28,6 +28,31 @@ public sealed class GameServerTests : ServerTest
         await Refused(400, Client.WriteStorageObjectsAsync(session, [Save("a", "[1]")]));
     }
 
+    // A pipe, which would hold every request up, or a device, which would fill the memory, in the place of the server's
+    // files: each is set aside as a damaged file is, or replaced as a key of the wrong length is.
+    [Fact]
+    public async Task WhatIsNoPlainFileInTheServersFolderIsSetAsideAsADamagedOneIs()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Server.Dispose();
+        var (accounts, key) = (Path.Combine(Folder, "accounts.json"), Path.Combine(Folder, "signing.key"));
+        File.Delete(accounts);
+        File.Delete(key);
+        SpecialFiles.MakePipe(accounts);
+        File.CreateSymbolicLink(key, "/dev/zero");
+
+        Assert.Null(SpecialFiles.Within(() => Restart()));
+        var session = await Client.AuthenticateDeviceAsync("device-0001").WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(session.Created);
+        Assert.Single(Directory.GetFiles(Folder, "accounts.json.*.bak"));
+        Assert.Equal(32, new FileInfo(key).Length);
+    }
+
     [Fact]
     public async Task UsersAreKeptApartAndEveryCredentialIsChecked()
     {

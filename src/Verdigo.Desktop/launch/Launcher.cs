@@ -399,13 +399,14 @@ public sealed class Launcher
     }
 
     // The runtime would make the file open to all, but one that is there keeps its mode. A folder that cannot be written is
-    // told of by the data folder. The runtime would write through a link in the file's place: the notes are made anew.
+    // told of by the data folder. The runtime would write through a link in the file's place, and wait for ever on a pipe
+    // there: the notes are made anew.
     private static void KeepPrivate(string profile)
     {
         try
         {
             DataFolder.CreateFolder(Path.GetDirectoryName(profile)!);
-            DataFolder.RemoveLink(profile);
+            DataFolder.RemoveOtherThanPlain(profile);
             using var file = new FileStream(profile, DataFolder.Creating(FileMode.OpenOrCreate, FileAccess.Write));
             DataFolder.MakePrivate(file.SafeFileHandle);
         }

@@ -72,10 +72,16 @@ public sealed class PaintedPictures : IDisposable
         SafeFileHandle? file = null;
         try
         {
-            // Kept pictures are painted again at no loss, and pixels are never written through a link in the file's place.
+            // Kept pictures are painted again at no loss, and pixels are never written through a link in the file's place,
+            // nor to a pipe or a device there.
             var path = Path.Combine(folder, FILE_NAME);
-            DataFolder.RemoveLink(path);
+            DataFolder.RemoveOtherThanPlain(path);
             file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (DataFolder.FactsOf(file, path) is { IsPlain: false } facts)
+            {
+                throw new UnusableFileException(path, $"is {facts.Kind}");
+            }
+
             DataFolder.MakePrivate(file);
             return new(file, freeBytes, content) { mHeldPath = DataFolder.Hold(path) };
         }

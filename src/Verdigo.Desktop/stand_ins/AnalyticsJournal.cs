@@ -21,6 +21,16 @@ public sealed class AnalyticsJournal(string service)
         var line = Encoding.UTF8.GetBytes(Json.Format(entry) + "\n");
         StandInFiles.Try(FileName, () =>
         {
+            // Added to, a second name of the journal would take each event to wherever it stands: the journal is begun
+            // anew under its own name, and the other is left as it is.
+            if (DataFolder.Look(Host.Data.PathOf(FileName), followsLinks: false) is { } facts
+                && (facts.Links > 1 || facts.Kind is "a pipe" or "a device" or "a socket"))
+            {
+                Log.Warning(
+                    VRG.System, "{0} is begun anew: it was {1}.", FileName, facts.Kind ?? "a file of other names too");
+                Host.Data.Delete(FileName);
+            }
+
             var file = new FileInfo(Host.Data.PathOf(FileName));
             // A link in its place is not read: adding to it is refused.
             if (file.Exists && file.LinkTarget is null && file.Length + line.Length > MAX_BYTES)

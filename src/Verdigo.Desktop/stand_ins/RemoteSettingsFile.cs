@@ -35,7 +35,12 @@ public sealed class RemoteSettingsFile : IRemoteSettingsService
         return mValues.Properties().ToDictionary(property => property.Name, property => ValueOf(property.Value));
     }
 
-    private static object? ValueOf(JToken? token) => (token as JValue)?.Value;
+    // A whole number written with a decimal point, as many tools write one, is the whole number that it says.
+    private static object? ValueOf(JToken? token) => (token as JValue)?.Value switch
+    {
+        double number when number == Math.Floor(number) && number is >= long.MinValue and < long.MaxValue => (long)number,
+        var value => value,
+    };
 
     private ConfigOrigin Read()
     {
@@ -47,7 +52,7 @@ public sealed class RemoteSettingsFile : IRemoteSettingsService
 
         try
         {
-            mValues = Json.ParseObject(Host.Data.ReadText(FILE_NAME));
+            mValues = Json.ParseObject(Host.Data.ReadText(FILE_NAME, DataFolder.MOST_SMALL_BYTES));
             return ConfigOrigin.Remote;
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)

@@ -5,9 +5,8 @@ internal sealed class StoredId(string fileName)
 {
     private string? mValue;
 
-    /// <summary>None until one has been made.</summary>
-    public string? Value =>
-        mValue ??= Host.Data.Exists(fileName) && Guid.TryParse(Host.Data.ReadText(fileName), out var id) ? id.ToString() : null;
+    /// <summary>None until one has been made. One that is damaged, or that is no plain file, is made anew.</summary>
+    public string? Value => mValue ??= Host.Data.Exists(fileName) && Guid.TryParse(Read(), out var id) ? id.ToString() : null;
 
     public string GetOrCreate()
     {
@@ -19,6 +18,19 @@ internal sealed class StoredId(string fileName)
         var made = Host.NewGuid().ToString();
         StandInFiles.Try(fileName, () => Host.Data.WriteAtomically(fileName, made));
         return mValue = made;
+    }
+
+    private string Read()
+    {
+        try
+        {
+            return Host.Data.ReadText(fileName, DataFolder.MOST_SMALL_BYTES);
+        }
+        catch (UnusableFileException exception)
+        {
+            Log.Warning(VRG.System, "{0} is made anew: {1}", fileName, exception.Message);
+            return "";
+        }
     }
 
     public void Delete()

@@ -204,9 +204,11 @@ public sealed partial class DataFolder : IDisposable
     /// <summary>The full paths of the matching files, in ordinal order.</summary>
     public string[] Files(string pattern) => [.. Directory.EnumerateFiles(Root, pattern).Order(StringComparer.Ordinal)];
 
-    public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
+    /// <summary>The whole of a plain file of at most so many bytes: see <see cref="ReadPlainFile"/>.</summary>
+    public byte[] ReadBytes(string name, long mostBytes = MOST_BYTES) => ReadPlainFile(PathOf(name), mostBytes);
 
-    public string ReadText(string name) => File.ReadAllText(PathOf(name));
+    /// <inheritdoc cref="ReadBytes"/>
+    public string ReadText(string name, long mostBytes = MOST_BYTES) => ReadPlainText(PathOf(name), mostBytes);
 
     /// <summary>
     /// Makes the file anew, in place of whatever stood there, and returns once the bytes are on the disk, so that it may then
@@ -421,6 +423,7 @@ public sealed partial class DataFolder : IDisposable
                 }
 
                 RefuseLinkOrFolder(path, name);
+                RefuseOtherThanPlain(path, name);
                 var access = name == Settings.FILE_NAME ? FileAccess.Read : FileAccess.ReadWrite;
                 try
                 {
@@ -482,6 +485,23 @@ public sealed partial class DataFolder : IDisposable
         if (Directory.Exists(file))
         {
             throw new LaunchException($"The data folder '{path}' cannot be used: its file '{name}' is a folder.");
+        }
+    }
+
+    // A pipe would hold the launch up for ever, and a device would fill the memory.
+    private void RefuseOtherThanPlain(string path, string name)
+    {
+        try
+        {
+            if (Look(PathOf(name), followsLinks: false) is { Kind: { } kind })
+            {
+                throw new LaunchException(
+                    $"The data folder '{path}' cannot be used: its file '{name}' is {kind}, where the game keeps only plain files.");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Told by the opening that follows, as a file that cannot be read.
         }
     }
 
@@ -563,16 +583,30 @@ public sealed partial class DataFolder : IDisposable
             }
         }
 
-        var handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT);
+        // Without blocking, so that a pipe in its place cannot hold the game up.
+        var handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT | O_NONBLOCK);
         if (handle is null)
         {
             CreateFolder(Path.GetDirectoryName(path)!);
-            handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT)
+            handle = OpenWithoutFollowing(path, O_WRONLY | O_CREAT | O_NONBLOCK)
                 ?? throw new DirectoryNotFoundException($"Could not find a part of the path '{path}'.");
         }
 
         try
         {
+            // A second name may stand outside the folder, where what is added would then go too.
+            var facts = FactsOf(handle, path);
+            if (!facts.IsPlain)
+            {
+                throw new UnusableFileException(path, $"is {facts.Kind}, and the game adds only to a plain file");
+            }
+
+            if (facts.Links > 1)
+            {
+                throw new UnusableFileException(
+                    path, "has other names, hard links that may stand outside the folder, and the game adds to no such file");
+            }
+
             return new FileStream(handle, FileAccess.Write, bufferSize: 0);
         }
         catch
@@ -602,12 +636,13 @@ public sealed partial class DataFolder : IDisposable
         };
     }
 
-    // Shortening a file takes no room, so this works on a full disk too. A link is no file of the game's to cut.
+    // Shortening a file takes no room, so this works on a full disk too. A link is no file of the game's to cut, and a pipe
+    // would hold the opening up.
     private static void CutBack(string path, long length)
     {
         try
         {
-            if (File.Exists(path) && new FileInfo(path).LinkTarget is null)
+            if (Look(path, followsLinks: false) is { IsPlain: true, Links: 1 })
             {
                 using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
                 RandomAccess.SetLength(file, length);

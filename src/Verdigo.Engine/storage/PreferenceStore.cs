@@ -126,10 +126,11 @@ public sealed class PreferenceStore
         {
             if (mFolder.Exists(name))
             {
-                Read(mFolder.ReadText(name));
+                Read(mFolder.ReadText(name, DataFolder.MOST_SMALL_BYTES));
             }
         }
-        catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
+        catch (Exception exception)
+            when (exception is JsonException or OverflowException or InvalidCastException or UnusableFileException)
         {
             mValues.Clear();
             var aside = $"{FILE_NAME}.{Path.GetRandomFileName()}.bak";

@@ -9,6 +9,12 @@ namespace Verdigo.Engine.Storage;
 /// <param name="Holds">Whether a value has the form; it is given the settings too, for a form that looks at their folders.</param>
 public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> Holds)
 {
+    /// <summary>
+    /// The value as the game reads it, from one that holds the form: a number that a text holds, or a whole number written
+    /// with a decimal point, as many tools write one, is made the number itself, which a reader of any number takes.
+    /// </summary>
+    public Func<JToken, JToken> Normal { get; init; } = value => value;
+
     public SettingForm(string expected, Func<JToken, bool> holds) : this(expected, (value, _) => holds(value))
     {
     }
@@ -39,14 +45,20 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
     /// <summary>A tenth of a second at least, for a time-out that any answer can meet; a day at most.</summary>
     public static SettingForm Seconds { get; } = new(
         "a number of seconds from 0.1 to 86400",
-        value => NumberOf(value) is >= 0.1 and <= 86400);
+        value => NumberOf(value) is >= 0.1 and <= 86400)
+    {
+        Normal = AsNumber,
+    };
 
     /// <summary>
     /// A size in megabytes from a thousandth, a kilobyte or so, to 1024: a download is held whole in memory.
     /// </summary>
     public static SettingForm Megabytes { get; } = new(
         "a number of megabytes from 0.001 to 1024",
-        value => NumberOf(value) is >= 0.001 and <= 1024);
+        value => NumberOf(value) is >= 0.001 and <= 1024)
+    {
+        Normal = AsNumber,
+    };
 
     /// <summary>An http or https address with a host, or an empty text where that means none.</summary>
     public static SettingForm WebAddress(bool canBeEmpty) => new(
@@ -55,7 +67,10 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
 
     public static SettingForm Whole(long least, long most, string? expected = null) => new(
         expected ?? $"a whole number from {least.ToString(CultureInfo.InvariantCulture)} to {most.ToString(CultureInfo.InvariantCulture)}",
-        value => NumberOf(value) is { } number && number == Math.Floor(number) && number >= least && number <= most);
+        value => NumberOf(value) is { } number && number == Math.Floor(number) && number >= least && number <= most)
+    {
+        Normal = value => new JValue((long)NumberOf(value)!.Value),
+    };
 
     /// <summary>Exactly so many digits of 0-9, or of 0-9 and a-f in either case.</summary>
     public static SettingForm Digits(int count, bool isHexadecimal) => new(
@@ -66,7 +81,10 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
     /// <summary>A list, empty too, of values of one form.</summary>
     public static SettingForm ListOf(SettingForm item) => new(
         $"a list, each of whose entries is {item.Expected}",
-        (value, settings) => value is JArray items && items.All(entry => item.Holds(entry, settings)));
+        (value, settings) => value is JArray items && items.All(entry => item.Holds(entry, settings)))
+    {
+        Normal = value => new JArray(((JArray)value).Select(item.Normal)),
+    };
 
     /// <summary>Whatever reads as a value of the type.</summary>
     public static SettingForm Of<T>(string expected) => new(expected, value =>
@@ -93,6 +111,9 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
 
     /// <summary>The text of a value that is one; a number is none.</summary>
     public static string? TextOf(JToken value) => value.Type == JTokenType.String ? (string?)value : null;
+
+    private static JToken AsNumber(JToken value) =>
+        value.Type is JTokenType.Integer or JTokenType.Float ? value : new JValue(NumberOf(value)!.Value);
 
     // A number written as one; a text that holds one is what a setting read as a number takes too.
     private static double? NumberOf(JToken value) => value.Type switch

@@ -9,6 +9,12 @@ public sealed class Settings
 {
     public const string FILE_NAME = "settings.json";
 
+    /// <summary>The most that a file of settings may be: the game's own is some 4 kB.</summary>
+    public const int MOST_BYTES = 1 << 20;
+
+    // A file of many slips is told of a few, and then only counted.
+    private const int MOST_UNKNOWN_KEYS_TOLD = 10;
+
     // The place of an entry in a list, in the path of a value.
     private static readonly Regex sIndex = new(@"\[\d*\]");
 
@@ -38,12 +44,17 @@ public sealed class Settings
 
             try
             {
-                if (File.Exists(file))
+                // A link is the player's to make, to a file of settings kept elsewhere; what it leads to must be one.
+                if (DataFolder.Look(file) is not null)
                 {
-                    var values = Json.ParseObject(File.ReadAllText(file));
+                    var values = Json.ParseObject(DataFolder.ReadPlainText(file, MOST_BYTES));
                     mValues.Merge(values, sOverriding);
                     mFiles.Add((file, values));
                 }
+            }
+            catch (UnusableFileException exception)
+            {
+                throw new LaunchException($"The settings in '{file}' cannot be read: it {exception.Reason}.");
             }
             catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
             {
@@ -66,6 +77,13 @@ public sealed class Settings
             if (Flaw(path, form) is { } flaw)
             {
                 throw new LaunchException($"The settings in '{FileOf(path)}' cannot be used: {flaw}.");
+            }
+
+            // What the game reads is what the form took, whether it reads the value alone or the record that holds it.
+            var value = mValues.SelectToken(path)!;
+            if (form.Normal(value) is var normal && !ReferenceEquals(normal, value))
+            {
+                value.Replace(normal);
             }
         }
 
@@ -129,6 +147,7 @@ public sealed class Settings
         }
 
         var candidates = known.Order(StringComparer.Ordinal).ToArray();
+        var unknown = 0;
         foreach (var (file, values) in mFiles)
         {
             if (file == Path.Combine(Folders[0], FILE_NAME))
@@ -139,7 +158,7 @@ public sealed class Settings
             foreach (var leaf in LeafPaths(values))
             {
                 var path = WithoutIndices(leaf);
-                if (known.Contains(path))
+                if (known.Contains(path) || ++unknown > MOST_UNKNOWN_KEYS_TOLD)
                 {
                     continue;
                 }
@@ -161,6 +180,11 @@ public sealed class Settings
                     Log.Warning(null, "{0} is not a setting.", leaf);
                 }
             }
+        }
+
+        if (unknown > MOST_UNKNOWN_KEYS_TOLD)
+        {
+            Log.Warning(null, "{0} more keys are not settings either.", unknown - MOST_UNKNOWN_KEYS_TOLD);
         }
     }
 
@@ -205,16 +229,28 @@ public sealed class Settings
     }
 
     /// <summary>The value at a dotted path such as "saves.iv": a number, a text, a list or a record of fields.</summary>
+    /// <exception cref="LaunchException">The value is missing or cannot be read as one of the type.</exception>
     public T Get<T>(string path)
     {
-        var value = mValues.SelectToken(path) ?? throw new ContentException(FILE_NAME, path, "there is no such setting");
+        var value = mValues.SelectToken(path)
+            ?? throw new LaunchException($"The settings in '{FileOf(path)}' cannot be used: {path} is missing.");
         try
         {
             return Json.Read<T>(Json.Format(value));
         }
         catch (JsonException exception)
         {
-            throw new ContentException(FILE_NAME, path, exception.Message);
+            // The reader names the field within the value, and says where in the text it stands, which is of no use here.
+            var within = exception switch
+            {
+                JsonSerializationException { Path: { Length: > 0 } inner } => inner,
+                JsonReaderException { Path: { Length: > 0 } inner } => inner,
+                _ => null,
+            };
+            var field = within is null ? path : within[0] == '[' ? path + within : $"{path}.{within}";
+            var reason = exception.Message;
+            reason = reason.IndexOf(" Path '", StringComparison.Ordinal) is > 0 and var end ? reason[..end] : reason;
+            throw new LaunchException($"The settings in '{FileOf(field)}' cannot be used: {field}: {reason}");
         }
     }
 

@@ -2,6 +2,7 @@ using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Verdigo.Engine.Storage;
 
 namespace Verdigo.LocalServer.Security;
 
@@ -28,7 +29,16 @@ internal sealed class TokenSigner
     public TokenSigner(ServerFiles files, Func<DateTimeOffset> now)
     {
         mNow = now;
-        mKey = files.ReadBytes(KEY_FILE) ?? [];
+        try
+        {
+            mKey = files.ReadBytes(KEY_FILE) ?? [];
+        }
+        catch (UnusableFileException)
+        {
+            // Replaced below, as a key of the wrong length is.
+            mKey = [];
+        }
+
         if (mKey.Length != KEY_BYTES)
         {
             files.WriteBytes(KEY_FILE, mKey = RandomNumberGenerator.GetBytes(KEY_BYTES));

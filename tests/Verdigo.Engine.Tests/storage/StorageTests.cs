@@ -25,8 +25,10 @@ public sealed class StorageTests : HostTest
     [InlineData("{ \"cut\": ")]
     [InlineData("[1]")]
     [InlineData("{ \"huge\": 99999999999999999999999 }")]
+    [InlineData("{ \"far too long\": \"LONG\" }")]
     public void DamagedPreferencesAreSetAside(string damage)
     {
+        damage = damage.Replace("LONG", new string('x', (int)DataFolder.MOST_SMALL_BYTES), StringComparison.Ordinal);
         Host.Data.WriteAtomically(PreferenceStore.FILE_NAME, damage);
 
         RestartHost();
@@ -477,7 +479,22 @@ public sealed class StorageTests : HostTest
 
         Assert.Equal(("here", 2, 3), (
             settings.Get<string>("server.host"), settings.Get<int>("server.port"), settings.Get("server.other", 3)));
-        Assert.Contains("server.host", Assert.Throws<ContentException>(() => settings.Get<int>("server.host")).Message);
+        // A value that cannot be read is told by its file and its whole path, within the record that is read too.
+        var ours = Host.Data.PathOf(Settings.FILE_NAME);
+        Assert.StartsWith(
+            $"The settings in '{Host.Data.PathOf("defaults/settings.json")}' cannot be used: server.host: ",
+            Assert.Throws<LaunchException>(() => settings.Get<int>("server.host")).Message);
+        Host.Data.WriteAtomically(Settings.FILE_NAME, """{ "server": { "port": "two" } }""");
+        Assert.StartsWith(
+            $"The settings in '{ours}' cannot be used: server.port: Could not convert string to integer: two.",
+            Assert.Throws<LaunchException>(() => new Settings(Host.Data.PathOf("defaults"), Host.Data.Root).Get<Server>("server"))
+                .Message);
+    }
+
+    private sealed class Server
+    {
+        public string host = "";
+        public int port = 0;
     }
 
     private class Base

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Newtonsoft.Json.Linq;
 using Verdigo.Desktop.Launch;
 using Verdigo.Desktop.StandIns;
 using Verdigo.Game.Composition;
+using Verdigo.Game.Online.Discovery;
 using Verdigo.LocalServer;
 
 namespace Verdigo.Game.Tests.Desktop;
@@ -145,6 +147,62 @@ public sealed class LaunchTests : IDisposable
         Assert.True(code == 0, error);
     }
 
+    /// <summary>
+    /// Every number that the game and its server read, written as many tools write it: a whole number with a decimal point,
+    /// or a text that holds the number, plainly or with an exponent. The check takes each as the number, and so does every
+    /// reader of it, alone or in the record that holds it, as a whole number where it must be one.
+    /// </summary>
+    [Fact]
+    public void ANumberWrittenAsToolsWriteItIsTakenAsTheGameReadsIt()
+    {
+        var content = ContentLibrary.Locate();
+        var defaults = new Settings(content);
+        defaults.Check(sRules);
+        var numbers = sRules.Where(rule => defaults.Get<JToken>(rule.Path).Type is JTokenType.Integer or JTokenType.Float).ToArray();
+        Assert.Contains(numbers, rule => rule.Path == "localServer.sessionSeconds");
+        var file = Path.Combine(mFolder, Settings.FILE_NAME);
+        var wrong = new List<string>();
+        foreach (var rule in numbers)
+        {
+            var number = defaults.Get<double>(rule.Path);
+            var isWhole = rule.Form.Expected.Contains("whole number", StringComparison.Ordinal);
+            JToken[] forms =
+            [
+                new JValue(number), new JValue(number.ToString("0.0", CultureInfo.InvariantCulture)),
+                new JValue(number.ToString("0.###E0", CultureInfo.InvariantCulture)),
+            ];
+            foreach (var form in forms)
+            {
+                var written = new JObject();
+                Put(written, rule.Path, form);
+                File.WriteAllText(file, Json.Format(written));
+                try
+                {
+                    var settings = new Settings(content, mFolder);
+                    settings.Check(sRules);
+                    var read = (
+                        settings.Get<double>(rule.Path), isWhole ? settings.Get<int>(rule.Path) : number,
+                        Json.Write(settings.Get<ServerSettings>("servers")));
+                    if (read != (number, number, Json.Write(defaults.Get<ServerSettings>("servers"))))
+                    {
+                        wrong.Add($"{rule.Path} as {Json.Format(form)} reads as {read}");
+                    }
+                }
+                catch (LaunchException exception)
+                {
+                    wrong.Add($"{rule.Path} as {Json.Format(form)}: {exception.Message}");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+
+        // As the player had it: the local server reads its session's length as it starts, with the game online.
+        File.WriteAllText(file, """{ "localServer": { "sessionSeconds": 3600.0 }, "servers": { "maxUnpackedFiles": "1e3" } }""");
+        var (code, error) = Launch("--headless", "--data", mFolder, "--script", Script("wait 3"));
+        Assert.True(code == 0, error);
+    }
+
     [Fact]
     public void AKeyThatNamesNoSettingIsToldWithTheNearestThatDoes()
     {
@@ -179,6 +237,24 @@ public sealed class LaunchTests : IDisposable
         // The launch goes on, with the warning in its log.
         var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 1"));
         Assert.True(code == 0, error);
+
+        // Of many, a few are told and the rest counted.
+        File.WriteAllText(
+            Path.Combine(mFolder, Settings.FILE_NAME), Json.Format(new JObject(Enumerable.Range(0, 5000).Select(i => new JProperty($"k{i}", i)))));
+        warnings.Clear();
+        Log.MessageLogged += Listen;
+        try
+        {
+            new Settings(ContentLibrary.Locate(), mFolder).Check(sRules);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+        }
+
+        Assert.Equal(
+            [.. Enumerable.Range(0, 10).Select(i => $"Warning: k{i} is not a setting."), "Warning: 4990 more keys are not settings either."],
+            warnings);
     }
 
     [Fact]

@@ -26,21 +26,43 @@ public sealed class PaintedPicturesTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ALinkInThePlaceOfTheCacheIsDeletedAndNoPixelGoesWhereItPointed()
+    // Whatever stands in the cache's place but a plain file is replaced by one, as a damaged cache is begun anew.
+    [Theory]
+    [InlineData("a link to a file")]
+    [InlineData("a link to a device")]
+    [InlineData("a pipe")]
+    public void ALinkOrAPipeInThePlaceOfTheCacheIsDeletedAndNoPixelGoesWhereItPointed(string what)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
         var theirs = Path.Combine(mFolder, "theirs");
         File.WriteAllText(theirs, "theirs");
         var data = Directory.CreateDirectory(Path.Combine(mFolder, "data")).FullName;
-        File.CreateSymbolicLink(Path.Combine(data, PaintedPictures.FILE_NAME), theirs);
-
-        using (var pictures = PaintedPictures.Open(data))
+        var cache = Path.Combine(data, PaintedPictures.FILE_NAME);
+        switch (what)
         {
-            pictures.Keep(Art("leaf").Sprite, isGrey: false, 2f, 3, 2, sRed);
+            case "a pipe":
+                SpecialFiles.MakePipe(cache);
+                break;
+            default:
+                File.CreateSymbolicLink(cache, what == "a link to a file" ? theirs : "/dev/zero");
+                break;
         }
 
+        var (leaf, _) = Art("leaf");
+        Assert.Null(SpecialFiles.Within(() =>
+        {
+            using var pictures = PaintedPictures.Open(data);
+            pictures.Keep(leaf, isGrey: false, 2f, 3, 2, sRed);
+        }));
+
         Assert.Equal("theirs", File.ReadAllText(theirs));
-        Assert.Null(new FileInfo(Path.Combine(data, PaintedPictures.FILE_NAME)).LinkTarget);
+        Assert.True(DataFolder.Look(cache, followsLinks: false)?.IsPlain);
+        using var again = PaintedPictures.Open(data);
+        Assert.Equal(sRed, Read(again, leaf, isGrey: false, 2f, 3, 2));
     }
 
     [Fact]

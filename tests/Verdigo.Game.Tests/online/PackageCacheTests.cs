@@ -19,6 +19,9 @@ public sealed class PackageCacheTests : GameTest
         /// <summary>As a copy left by an older game, or by a crash before the list was written.</summary>
         NoList,
         BadList,
+
+        /// <summary>A pipe, which would hold the reading of the list up for ever.</summary>
+        ListIsAPipe,
     }
 
     private static PackageArchive Highland => ContentCatalogue.PackLabels(Host.Content.Root)[HIGHLAND];
@@ -31,6 +34,7 @@ public sealed class PackageCacheTests : GameTest
     [InlineData(Damage.Added)]
     [InlineData(Damage.NoList)]
     [InlineData(Damage.BadList)]
+    [InlineData(Damage.ListIsAPipe)]
     public void ACopyThatNoLongerMatchesWhatItsArchiveHeldIsDeletedAtTheNextLaunch(Damage damage)
     {
         var archive = Highland;
@@ -62,13 +66,19 @@ public sealed class PackageCacheTests : GameTest
             case Damage.BadList:
                 File.WriteAllText(list, "[");
                 break;
+            case Damage.ListIsAPipe:
+                File.Delete(list);
+                SpecialFiles.MakePipe(list);
+                break;
         }
 
         // Damage within a run is noticed from the next one.
         Assert.Equal(folder, PackageCache.Find(HIGHLAND, archive.Hash));
         RestartHost();
         var isWhole = damage == Damage.None;
-        Assert.Equal(isWhole ? folder : null, PackageCache.Find(HIGHLAND, archive.Hash));
+        string? found = null;
+        Assert.Null(SpecialFiles.Within(() => found = PackageCache.Find(HIGHLAND, archive.Hash)));
+        Assert.Equal(isWhole ? folder : null, found);
         Assert.Equal((isWhole, isWhole), (Directory.Exists(folder), File.Exists(list)));
         if (!isWhole)
         {

@@ -189,7 +189,7 @@ public static class PackageCache
         try
         {
             return File.Exists(path)
-                ? PackageManifest.Parse(File.ReadAllText(path)).Difference(folder)
+                ? PackageManifest.Parse(DataFolder.ReadPlainText(path, DataFolder.MOST_BYTES)).Difference(folder)
                 : "it has no list of its files";
         }
         catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)

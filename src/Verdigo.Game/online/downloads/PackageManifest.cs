@@ -55,6 +55,12 @@ public sealed record PackageManifest(IReadOnlyList<PackageManifest.Entry> Files)
                 return $"{file.Path} is missing";
             }
 
+            // A pipe would hold the reading of its contents up for ever.
+            if (DataFolder.Look(PathIn(folder, file), followsLinks: false) is { IsPlain: false } facts)
+            {
+                return $"{file.Path} is {facts.Kind}, not a plain file";
+            }
+
             if (new FileInfo(PathIn(folder, file)).Length is var size && size != file.Size)
             {
                 return $"{file.Path} has {size} bytes instead of {file.Size}";

@@ -93,10 +93,11 @@ public sealed class RemoteConfigurationTests : GameTest
     public void RemoteCasesComeWithThePrimaryAnalyticsService(string consent, int expected)
     {
         Host.Preferences.SetString(PreferenceKeys.OptInState, consent);
-        WriteSettings("""{ "PlantRealTreeCost": 2 }""");
+        // A whole number written with a decimal point, as many tools write one, is the case that it says.
+        WriteSettings("""{ "PlantRealTreeCost": 2.0, "daily_ad_quota": 3.0 }""");
         var tests = Resolve<IABQuery>();
 
-        Assert.Equal(expected, tests.CaseNumber(tests.GetHandle("PlantRealTreeCost")));
+        Assert.Equal((expected, 3), (tests.CaseNumber(tests.GetHandle("PlantRealTreeCost")), AdLimit));
     }
 
     private static void WriteSettings(string text) => Host.Data.WriteAtomically(RemoteSettingsFile.FILE_NAME, text);

@@ -171,6 +171,35 @@ public sealed class AnalyticsTests : GameTest
         }
     }
 
+    // A second name of the journal, which a hostile user may have made outside the folder, gets none of its events.
+    [Fact]
+    public void AJournalOfOtherNamesIsBegunAnewAndNothingGoesOutside()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var outside = Path.Combine(Directory.CreateTempSubdirectory("verdigo-outside-").FullName, "theirs");
+        try
+        {
+            var journal = new AnalyticsJournal("test");
+            journal.Append("before", new { });
+            SpecialFiles.MakeHardLink(outside, Host.Data.PathOf(journal.FileName));
+            var theirs = File.ReadAllBytes(outside);
+
+            journal.Append("after", new { });
+
+            Assert.Equal(theirs, File.ReadAllBytes(outside));
+            Assert.Equal(["after"], Journal("test").Select(entry => (string?)entry["name"]));
+            Assert.Contains(Messages, message => message.Text.StartsWith($"{journal.FileName} is begun anew", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(outside)!, recursive: true);
+        }
+    }
+
     [Fact]
     public void AFullJournalKeepsItsNewestLinesWhole()
     {

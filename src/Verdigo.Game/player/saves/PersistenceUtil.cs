@@ -114,7 +114,12 @@ public sealed class PersistenceUtil(
 
         // A setting that is missing, like a disk that fails, says nothing about the file: both stay outside the guard.
         var crypto = Crypto;
-        using var file = new MemoryStream(ReadAll(path));
+        if (ReadAll(path) is not { } bytes)
+        {
+            return "";
+        }
+
+        using var file = new MemoryStream(bytes);
         var hasHeader = false;
         try
         {
@@ -151,7 +156,12 @@ public sealed class PersistenceUtil(
             return null;
         }
 
-        using var file = new MemoryStream(ReadAll(path));
+        if (ReadAll(path) is not { } bytes)
+        {
+            return null;
+        }
+
+        using var file = new MemoryStream(bytes);
         try
         {
             return SaveEnvelope.ParseHeader(FileReadWrite.ReadString(file));
@@ -276,13 +286,19 @@ public sealed class PersistenceUtil(
 
     /// <summary>
     /// A file that cannot be read at all says nothing of what it holds, so it stays as it is; and the game stops, in good
-    /// order and saying why, since what needs the file would otherwise play on without it.
+    /// order and saying why, since what needs the file would otherwise play on without it. None when the file was set aside.
     /// </summary>
-    private static byte[] ReadAll(string path)
+    private static byte[]? ReadAll(string path)
     {
         try
         {
             return Host.Data.ReadBytes(path);
+        }
+        catch (UnusableFileException exception) when (DataFolder.Look(path) is { IsPlain: true })
+        {
+            // A plain file too large for any save is a damaged one: it is set aside as the empty file is.
+            SetAside(path, exception, logsException: false);
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

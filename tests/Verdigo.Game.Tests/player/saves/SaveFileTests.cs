@@ -26,6 +26,7 @@ public sealed class SaveFileTests : HostTest
         ["an array for a root"] = bytes => [.. bytes[..17], 0x0F, 1, 0, 0, 0, 1, 0, 0, 0, 2, 42, 0x0B],
         ["unfinished JSON"] = _ => Sealed("""{ "text": """),
         ["JSON of another shape"] = _ => Sealed("""{ "pages": [1] }"""),
+        ["larger than any save"] = bytes => [.. bytes, .. new byte[DataFolder.MOST_BYTES]],
     };
 
     [Fact]

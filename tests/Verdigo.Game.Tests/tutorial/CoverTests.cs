@@ -6,6 +6,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Tests.UI.Layouts;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
@@ -14,9 +15,6 @@ namespace Verdigo.Game.Tests.Tutorial;
 /// <summary>Neither the hand nor the explanation lies on the words of what a lesson points at, or of what is beside it.</summary>
 public sealed class CoverTests : TutorialTest
 {
-    /// <summary>Windows that the screen is shown in, scaled to fit: tall, portrait and landscape.</summary>
-    private static readonly (int Width, int Height)[] sWindows = [(360, 640), (540, 960), (1280, 720)];
-
     private readonly List<string> mFaults = [];
     private readonly HashSet<string> mChecked = [];
 
@@ -80,14 +78,15 @@ public sealed class CoverTests : TutorialTest
         switch (where)
         {
             case "DailyTasks":
-                // A full day, the reward waiting on a task with a long title, with another such below it.
+                // A full day, the reward waiting on the task of the longest title, which takes two lines in French, with
+                // another such below it.
                 RunFrames(5);
                 var day = SaveData.GetGeneratedEventsMetadata().FindAll(day => day.eventID.Type.id == 3)[1];
-                (day.taskIds, day.rewardIds) = ([101, 102, 105, 110, 112], [1050]);
+                (day.taskIds, day.rewardIds) = ([201, 202, 205, 206, 212], [1050]);
                 Unlock("DailyTasks");
                 Restart();
                 RunSeconds(2);
-                FillDailyTask(112);
+                FillDailyTask(212);
                 break;
             case "DailyTasksNextDay":
                 Unlock("DailyTasks");
@@ -382,11 +381,11 @@ public sealed class CoverTests : TutorialTest
             .Where(label => label.Owner.GetComponentInParents<BoardViewController>() is null)
             .Select(label => (Words: $"{label.VisibleText}\" of {label.Owner.Parent?.Parent?.Name}/{label.Owner.Parent?.Name}", Ink: label.InkRect))
             .Where(text => text.Ink is { } ink && openings.Any(opening => TutorialViewController.IsBeside(opening, ink)));
-        foreach (var (width, height) in sWindows)
+        foreach (var (width, height) in WindowSizes.All)
         {
             foreach (var ((box, area), (what, under)) in boxes.SelectMany(box => askedFor.Select(asked => (box, asked))))
             {
-                if (InPixels(area, width, height).Overlaps(InPixels(under, width, height)))
+                if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(under, width, height)))
                 {
                     mFaults.Add($"{stage} at {width} x {height} in {Language}: the {box} {Show(area)} lies on the {what} {Show(under)}");
                 }
@@ -396,7 +395,7 @@ public sealed class CoverTests : TutorialTest
             {
                 foreach (var (words, ink) in texts)
                 {
-                    if (InPixels(area, width, height).Overlaps(InPixels(ink!.Value, width, height)))
+                    if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(ink!.Value, width, height)))
                     {
                         mFaults.Add($"{stage} at {width} x {height} in {Language}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
                     }
@@ -413,13 +412,4 @@ public sealed class CoverTests : TutorialTest
     };
 
     private static string Show(Rect area) => $"({area.Min.X:0}, {area.Min.Y:0})-({area.Max.X:0}, {area.Max.Y:0})";
-
-    /// <summary>The whole pixels of a window that the rectangle of the screen is drawn on.</summary>
-    private static Rect InPixels(Rect area, int width, int height)
-    {
-        var scale = MathF.Min((float)width / Screen.WIDTH, (float)height / Screen.HEIGHT);
-        var offset = new Vector2(width - Screen.WIDTH * scale, height - Screen.HEIGHT * scale) / 2;
-        var (min, max) = (Vector2.Round(offset + area.Min * scale), Vector2.Round(offset + area.Max * scale));
-        return Rect.Between(min, max);
-    }
 }

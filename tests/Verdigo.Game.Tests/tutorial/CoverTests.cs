@@ -6,6 +6,7 @@ using Verdigo.Game.Metagame.Progress;
 using Verdigo.Game.Metagame.RealTrees;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Profiles;
+using Verdigo.Game.Tests.UI.Layouts;
 using Verdigo.Game.Tutorial.Overlays;
 using Verdigo.Game.Tutorial.Stages;
 
@@ -14,9 +15,6 @@ namespace Verdigo.Game.Tests.Tutorial;
 /// <summary>Neither the hand nor the explanation lies on the words of what a lesson points at, or of what is beside it.</summary>
 public sealed class CoverTests : TutorialTest
 {
-    /// <summary>Windows that the screen is shown in, scaled to fit: tall, portrait and landscape.</summary>
-    private static readonly (int Width, int Height)[] sWindows = [(360, 640), (540, 960), (1280, 720)];
-
     private readonly List<string> mFaults = [];
     private readonly HashSet<string> mChecked = [];
 
@@ -27,9 +25,17 @@ public sealed class CoverTests : TutorialTest
     /// Follows every lesson that runs in turn, and those that come up meanwhile, and checks each stage that points or explains,
     /// at each size of window.
     /// </summary>
-    [Fact]
-    public void TheHandAndTheBoxLieOnNoTextOfWhatALessonPointsAtNorBesideIt()
+    private static readonly Language[] sLanguages = [Language.en_gb, Language.fr];
+
+    private Language Language => Resolve<ILocalisation>().Language;
+
+    public static TheoryData<Language> Languages => [.. sLanguages];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheHandAndTheBoxLieOnNoTextOfWhatALessonPointsAtNorBesideIt(Language language)
     {
+        SpeakFrom(language);
         Boot();
         var inTurn = Curriculum.Load().Static.stage;
         string[] presenting = [.. inTurn.Where(stage => stage.explainationString.Length > 0).Select(stage => stage.Name)];
@@ -49,13 +55,14 @@ public sealed class CoverTests : TutorialTest
     }
 
     /// <summary>Lessons that come up on their own, each where a player meets it.</summary>
-    public static TheoryData<string> OnTheirOwn => ["DailyTasks", "DailyTasksNextDay", "CollectionEvent", "CurrencyEvent"];
+    public static TheoryData<string, Language> OnTheirOwn => Each(["DailyTasks", "DailyTasksNextDay", "CollectionEvent", "CurrencyEvent"]);
 
     /// <summary>The same look, at the lessons that come up on their own, once what brings them about has happened.</summary>
     [Theory]
     [MemberData(nameof(OnTheirOwn))]
-    public void NorAtTheLessonsThatComeUpOnTheirOwn(string where)
+    public void NorAtTheLessonsThatComeUpOnTheirOwn(string where, Language language)
     {
+        SpeakFrom(language);
         string[] stages = where switch
         {
             "CollectionEvent" => ["HandInToCollectionEvent", "CollectionEventGoal", "CollectCollectionEventGoal"],
@@ -71,14 +78,15 @@ public sealed class CoverTests : TutorialTest
         switch (where)
         {
             case "DailyTasks":
-                // A full day, the reward waiting on a task with a long title, with another such below it.
+                // A full day, the reward waiting on the task of the longest title, which takes two lines in French, with
+                // another such below it.
                 RunFrames(5);
                 var day = SaveData.GetGeneratedEventsMetadata().FindAll(day => day.eventID.Type.id == 3)[1];
-                (day.taskIds, day.rewardIds) = ([101, 102, 105, 110, 112], [1050]);
+                (day.taskIds, day.rewardIds) = ([201, 202, 205, 206, 212], [1050]);
                 Unlock("DailyTasks");
                 Restart();
                 RunSeconds(2);
-                FillDailyTask(112);
+                FillDailyTask(212);
                 break;
             case "DailyTasksNextDay":
                 Unlock("DailyTasks");
@@ -90,7 +98,9 @@ public sealed class CoverTests : TutorialTest
                 SwitchOff("CurrencyEvents");
                 SaveData.SetCurrentLevel(9);
                 Play("click CollectionEventStart\nwait 0.5");
-                Put("Shell_2", 3, 4);
+                // In the last row, picked up, so that its name and its price show below the board.
+                Put("Shell_2", 3, 0);
+                Play("click 3,0");
                 FollowChecking();
                 Put("Shell_2", 3, 4);
                 Play("wait 0.4\ndrag 3,4 CollectionEventButton\nwait 0.2");
@@ -108,7 +118,7 @@ public sealed class CoverTests : TutorialTest
     }
 
     /// <summary>The other lessons that come up on their own, each brought about as a player would, and the last to check.</summary>
-    public static TheoryData<string, string> MoreOnTheirOwn => new()
+    public static TheoryData<string, string, Language> MoreOnTheirOwn => Each(new Dictionary<string, string>
     {
         { "WaitingReward", "WaitingReward" },
         { "ForgottenReward", "ForgottenReward" },
@@ -130,12 +140,13 @@ public sealed class CoverTests : TutorialTest
         { "PlantATree", "PlantATree" },
         { "HowTreesArePlanted", "HowTreesArePlanted" },
         { "ToTheWetland", "ToTheWetland" },
-    };
+    });
 
     [Theory]
     [MemberData(nameof(MoreOnTheirOwn))]
-    public void NorAtAnyOtherLessonThatComesUpOnItsOwn(string where, string last)
+    public void NorAtAnyOtherLessonThatComesUpOnItsOwn(string where, string last, Language language)
     {
+        SpeakFrom(language);
         Lessons = () => Curriculum.Load() with { Static = new() };
         BootToEmptyBoard();
         RunUntil(() => Find<BoardViewController>().IsInteractable);
@@ -266,6 +277,34 @@ public sealed class CoverTests : TutorialTest
         Assert.True(mFaults.Count == 0, string.Join("\n", mFaults));
     }
 
+    private static TheoryData<string, Language> Each(string[] places)
+    {
+        var data = new TheoryData<string, Language>();
+        foreach (var (place, language) in places.SelectMany(place => sLanguages.Select(language => (place, language))))
+        {
+            data.Add(place, language);
+        }
+
+        return data;
+    }
+
+    private static TheoryData<string, string, Language> Each(Dictionary<string, string> places)
+    {
+        var data = new TheoryData<string, string, Language>();
+        foreach (var (where, last) in places)
+        {
+            foreach (var language in sLanguages)
+            {
+                data.Add(where, last, language);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>The language of every boot of the test.</summary>
+    private static void SpeakFrom(Language language) => Host.Preferences.SetString(PreferenceKeys.Language, language.ToString());
+
     private void FillDailyTask(int id)
     {
         var task = Host.Content.Load<DailyTaskCatalogue>().FindTask(new(id));
@@ -306,23 +345,32 @@ public sealed class CoverTests : TutorialTest
 
         mChecked.Add(stage);
         List<(string Name, Rect Area)> covers = [];
+        // What the lesson asks for, and the hand where it touches at both ends of a drag: no box lies on them.
+        List<(string Name, Rect Area)> askedFor = [.. openings.Select(opening => ("opening", opening))];
         if (Hand.Active && Hand.Owner.Find("Glyph") is { ActiveSelf: true } glyph)
         {
-            // Where it touches, at both ends of a drag.
             var picture = glyph.Find("hand")!.WorldRect;
             var at = glyph.WorldRect.Centre;
             covers.Add(("hand", picture with { Min = picture.Min + Hand.Gesture.From - at }));
             covers.Add(("hand", picture with { Min = picture.Min + Hand.Gesture.To - at }));
+            askedFor.Add(("hand where it starts", covers[0].Area));
+            askedFor.Add(("hand where it ends", covers[1].Area));
         }
 
+        List<(string Name, Rect Area)> boxes = [];
         if (explanation is not null)
         {
-            covers.Add(("box", explanation.WorldRect));
+            boxes.Add(("box", explanation.WorldRect));
             if (ScreenReader.Named("TutorialContinue").FirstOrDefault() is { } proceed)
             {
-                covers.Add(("box's button", proceed.WorldRect));
+                boxes.Add(("box's button", proceed.WorldRect));
+                // A lesson that asks only that its text be read has the box's own button pressed, and points at it.
+                askedFor.RemoveAll(asked => asked.Area.Contains(proceed.WorldRect.Centre)
+                    || (asked.Name.StartsWith("hand", StringComparison.Ordinal) && proceed.WorldRect.Contains(Hand.Gesture.From)));
             }
         }
+
+        covers.AddRange(boxes);
 
         // A text is beside the target when its letters come within BESIDE units of the opening: its own words and numbers,
         // and those of the card or row next to it, which a player reads along with it. The board's own texts, the level on
@@ -333,15 +381,23 @@ public sealed class CoverTests : TutorialTest
             .Where(label => label.Owner.GetComponentInParents<BoardViewController>() is null)
             .Select(label => (Words: $"{label.VisibleText}\" of {label.Owner.Parent?.Parent?.Name}/{label.Owner.Parent?.Name}", Ink: label.InkRect))
             .Where(text => text.Ink is { } ink && openings.Any(opening => TutorialViewController.IsBeside(opening, ink)));
-        foreach (var (width, height) in sWindows)
+        foreach (var (width, height) in WindowSizes.All)
         {
+            foreach (var ((box, area), (what, under)) in boxes.SelectMany(box => askedFor.Select(asked => (box, asked))))
+            {
+                if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(under, width, height)))
+                {
+                    mFaults.Add($"{stage} at {width} x {height} in {Language}: the {box} {Show(area)} lies on the {what} {Show(under)}");
+                }
+            }
+
             foreach (var (what, area) in covers)
             {
                 foreach (var (words, ink) in texts)
                 {
-                    if (InPixels(area, width, height).Overlaps(InPixels(ink!.Value, width, height)))
+                    if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(ink!.Value, width, height)))
                     {
-                        mFaults.Add($"{stage} at {width} x {height}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
+                        mFaults.Add($"{stage} at {width} x {height} in {Language}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
                     }
                 }
             }
@@ -356,13 +412,4 @@ public sealed class CoverTests : TutorialTest
     };
 
     private static string Show(Rect area) => $"({area.Min.X:0}, {area.Min.Y:0})-({area.Max.X:0}, {area.Max.Y:0})";
-
-    /// <summary>The whole pixels of a window that the rectangle of the screen is drawn on.</summary>
-    private static Rect InPixels(Rect area, int width, int height)
-    {
-        var scale = MathF.Min((float)width / Screen.WIDTH, (float)height / Screen.HEIGHT);
-        var offset = new Vector2(width - Screen.WIDTH * scale, height - Screen.HEIGHT * scale) / 2;
-        var (min, max) = (Vector2.Round(offset + area.Min * scale), Vector2.Round(offset + area.Max * scale));
-        return Rect.Between(min, max);
-    }
 }

@@ -19,7 +19,7 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     private const float FADE_IN_SECONDS = 0.25f;
 
     /// <summary>Units by which a trim's frame stands out around its opening.</summary>
-    private const float TRIM_OVERHANG = 16;
+    public const float TRIM_OVERHANG = 16;
 
     private float mAnimTimeRemaining;
     private bool mShouldShow;

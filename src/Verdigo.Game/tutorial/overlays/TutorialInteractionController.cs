@@ -40,8 +40,11 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
     /// <summary>How far a tap lifts the hand's picture from the point that it touches, at most.</summary>
     public Vector2 Lift { get; set; }
 
-    /// <summary>Where the hand's picture may lie in any pose of its gesture.</summary>
-    public Rect PictureArea { get; private set; }
+    /// <summary>
+    /// Where the hand's picture may lie in any pose, at the start of its gesture and at its end; for a tap, the same. Between
+    /// the two, a drag sweeps across whatever lies on its way, which nothing can keep clear of.
+    /// </summary>
+    public (Rect Start, Rect End) PictureAreas { get; private set; }
 
     /// <summary>The lesson's own texts, which the hand may cover.</summary>
     public SceneObject? OwnTexts { get; set; }
@@ -189,8 +192,7 @@ public class TutorialInteractionController(SceneObject glyph, Image icon, Animat
         var shape = mFootprint ??= Footprint();
         Rect Around(Vector2 point) => Rect.Between(
             point + Vector2.Min(shape.Min * flip, shape.Max * flip), point + Vector2.Max(shape.Min * flip, shape.Max * flip));
-        var (start, end) = (Around(from), Around(to));
-        PictureArea = Rect.Between(Vector2.Min(start.Min, end.Min), Vector2.Max(start.Max, end.Max));
+        PictureAreas = (Around(from), Around(to));
     }
 
     /// <summary>

@@ -197,15 +197,21 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
         }
         else
         {
+            // What the lesson asks for, and the hand at either end of its gesture, come before any text beside them: a box
+            // that must lie on something lies on a label rather than on the item to drag or where it goes.
             var openings = Openings.ToArray();
-            keepOff.AddRange(openings.Select(opening => (opening, 1f)));
+            keepOff.AddRange(openings.Select(opening => (opening, ASKED_FOR_WEIGHT)));
             keepOff.AddRange(mTexts.Where(text => !text.IsOnBoard && openings.Any(opening => IsBeside(opening, text.Ink)))
                 .Select(text => (text.Ink, 1f)));
-            keepOff.Add((Pointer.PictureArea, 1));
+            keepOff.Add((Pointer.PictureAreas.Start, ASKED_FOR_WEIGHT));
+            keepOff.Add((Pointer.PictureAreas.End, ASKED_FOR_WEIGHT));
         }
 
         explanation.KeepOff(keepOff, isOwnButton ? BESIDE : 0);
     }
+
+    /// <summary>What lying on an opening or on the hand counts for, beside lying on a text by them, unit for unit.</summary>
+    private const float ASKED_FOR_WEIGHT = 1000;
 
     /// <summary>What lying on one of the board's own texts counts for, beside lying on another text.</summary>
     private const float BOARD_WEIGHT = 0.05f;

@@ -7,6 +7,7 @@ using Verdigo.Game.Merge.Objectives;
 using Verdigo.Game.MergeView.ObjectivesBar;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Rewarding;
+using Verdigo.Game.Tests.UI.Layouts;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
 
@@ -196,6 +197,14 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
         Assert.All(
             [popup.Find("Panel")!, popup.Find(CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME)!],
             covered => Assert.False(covered.WorldRect.Overlaps(explanation), covered.Name));
+        // Each goal's title clear of what shows below it, and of the frame around the button that the lesson points at.
+        var frame = ScreenReader.Named("Trim").Single().Children[0];
+        foreach (var goal in ScreenReader.Named("Objective"))
+        {
+            string[] below = [CurrencyEventConstants.CURRENCY_EVENT_COLLECT_BUTTON_NAME, "ProgressBar", "Tick"];
+            WindowSizes.AssertTitleHasItsRoom(
+                goal.Find("Title")!.RequireComponent<Label>(), goal, [.. below.Select(part => goal.Find(part)!), frame]);
+        }
         Play("click CurrencyEventCollectButton");
 
         RunUntil(() => SaveData.TutorialDone(new(3440)) && SaveData.TutorialDone(new(3450)), seconds: 2);

@@ -1,8 +1,10 @@
+using Verdigo.Engine.Scripts;
 using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Currencies;
 using Verdigo.Game.Player.Resets;
+using Verdigo.Game.Tests.UI.Layouts;
 using Verdigo.Game.Tutorial.Stages;
 using Verdigo.Game.UI.Popups;
 using Verdigo.Game.UI.Targets;
@@ -17,6 +19,12 @@ public sealed class DailyTasksTests : LiveEventTest
     private const int MERGE_ANY = 101, MERGE_TREES = 102, MAKE_SAPLINGS = 105, MAKE_RANK_4 = 108, COLLECT_COINS = 110;
     private const int SPEND_ENERGY = 111, SELL_ANY = 112, SELL_TREES = 113, OPEN_CHESTS = 115;
     private const int FIFTY_COINS = 1050;
+
+    /// <summary>The task of the longest title, of a later level.</summary>
+    private const int MAKE_TEN_OF_RANK_4 = 212;
+
+    /// <summary>Cards that the popup shows at once.</summary>
+    private const int CARDS = 8;
 
     private DailyTasksManager Daily => Resolve<DailyTasksManager>();
     private static DailyTaskCatalogue Catalogue => Host.Content.Load<DailyTaskCatalogue>();
@@ -214,7 +222,10 @@ public sealed class DailyTasksTests : LiveEventTest
         Assert.False(Daily.HasEvent);
     }
 
-    /// <summary>A full day's list, with the reward waiting at its foot, where the lesson's box would cover it.</summary>
+    /// <summary>
+    /// A full day's list, with the reward waiting at its foot, where the lesson's box would cover it, on the task whose title
+    /// is the longest, which takes two lines in French.
+    /// </summary>
     [Theory]
     [InlineData(Language.en_gb)]
     [InlineData(Language.fr)]
@@ -222,12 +233,12 @@ public sealed class DailyTasksTests : LiveEventTest
     {
         string[] stages = ["DailyTasks", "CollectDailyTask"];
         Lessons = () => new(new(), new() { stage = [.. stages.Select(Host.Content.Load<TutorialStage>)] });
-        BootWithTasks(MERGE_ANY, MERGE_TREES, MAKE_SAPLINGS, COLLECT_COINS, SELL_ANY);
+        BootWithTasks(MERGE_ANY, MERGE_TREES, MAKE_SAPLINGS, COLLECT_COINS, MAKE_TEN_OF_RANK_4);
         Resolve<ILocalisation>().Language = language;
         RunSeconds(2);
         Assert.Null(Resolve<TutorialManager>().ActiveTutorial);
 
-        Fill(SELL_ANY);
+        Fill(MAKE_TEN_OF_RANK_4);
         foreach (var (stage, button) in stages.Zip(["DailyTasksButton", "CollectTask"]))
         {
             RunUntil(() => Resolve<TutorialManager>().ActiveTutorial?.Name == stage);
@@ -236,6 +247,8 @@ public sealed class DailyTasksTests : LiveEventTest
             {
                 var explanation = Shown("Explanation").WorldRect;
                 Assert.False(Shown("DailyTasksPopup").Find("Panel")!.WorldRect.Overlaps(explanation));
+                var card = Host.Scenes.FindComponents<UIDailyTaskItemController>().Single(card => card.DailyTask.mID.id == MAKE_TEN_OF_RANK_4);
+                WindowSizes.AssertTitleHasItsRoom(TitleOf(card), card.Owner, ScreenReader.Named("Trim").Single().Children[0]);
             }
 
             Play($"click {button}\nwait 0.5");
@@ -243,6 +256,40 @@ public sealed class DailyTasksTests : LiveEventTest
 
         Assert.All(stages, stage => Assert.True(SaveData.TutorialDone(Host.Content.Load<TutorialStage>(stage).id)));
     }
+
+    /// <summary>
+    /// Every task's title, in each language, keeps to its card, whole, and clear of the button below it and of the frame that
+    /// the lesson draws around that button, or of the bar or the mark in its place.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.en_gb)]
+    [InlineData(Language.fr)]
+    public void EveryTitleHasItsRoomOnItsCard(Language language)
+    {
+        BootWithEvents();
+        Unlock("DailyTasks");
+        Resolve<ILocalisation>().Language = language;
+        var seen = 0;
+        foreach (var tasks in Catalogue.Tasks.Select(task => task.mID.id).Chunk(CARDS))
+        {
+            (Days[1].taskIds, Days[1].rewardIds) = (tasks, [FIFTY_COINS]);
+            RestartWithEvents();
+            // Each state in turn, as each shows something else below the title.
+            Fill(tasks[0]);
+            Daily.SetTaskState(Fill(tasks[^1]), TaskState.Completed);
+            Play("click DailyTasksButton\nwait 0.5");
+            foreach (var card in Host.Scenes.FindComponents<UIDailyTaskItemController>())
+            {
+                var parts = new[] { "CollectTask", "ProgressBar", "DoneMark" }.Select(part => card.Owner.Find(part)!);
+                WindowSizes.AssertTitleHasItsRoom(TitleOf(card), card.Owner, [.. parts]);
+                seen++;
+            }
+        }
+
+        Assert.Equal(Catalogue.Tasks.Length, seen);
+    }
+
+    private static Label TitleOf(UIDailyTaskItemController card) => card.Owner.Find("Title")!.RequireComponent<Label>();
 
     private static int[] ShownTasks() =>
         [.. Host.Scenes.FindComponents<UIDailyTaskItemController>().OrderBy(card => card.Owner.SiblingIndex)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Analytics;
 using Verdigo.Game.Core.SceneSets;
@@ -79,5 +81,33 @@ public sealed class SettingsTests : GameTest
         Play("see DebugSwitch\nrestart 0\nclick SettingsButton\nclick DebugSwitch\nsee DebugMenu");
 
         void Tap(int times) => Play($"repeat {times}\nclick Version\nwait 0.3\nend");
+    }
+
+    /// <summary>
+    /// A tester clicks as many times as the README says, in a popup just opened, and in one opened long before, where the
+    /// first click only starts the count.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(5)]
+    public void TheClicksThatTheReadmeGivesRevealTheSwitch(double secondsOpen)
+    {
+        Play($"click SettingsButton\nwait {secondsOpen.ToString(CultureInfo.InvariantCulture)}");
+        Play($"repeat {ClicksInTheReadme()}\nclick Version\nwait 0.3\nend\nwait 0.5");
+        Assert.Single(ScreenReader.Named("DebugSwitch"));
+    }
+
+    private static int ClicksInTheReadme()
+    {
+        string[] counts = ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve"];
+        var readme = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(readme.FullName, "README.md")) || !Directory.Exists(Path.Combine(readme.FullName, "src")))
+        {
+            readme = readme.Parent ?? throw new FileNotFoundException("README.md");
+        }
+
+        var said = Regex.Match(File.ReadAllText(Path.Combine(readme.FullName, "README.md")), @"(\w+) quick clicks on the version");
+        Assert.True(said.Success, "The README tells no count of clicks on the version.");
+        return Array.IndexOf(counts, said.Groups[1].Value.ToLowerInvariant()) + 1;
     }
 }

@@ -13,6 +13,15 @@ public static class DailyTasksLayout
     private const int MAIN_PRIZE_COUNT = 3;
     private const float CARD_HEIGHT = 178;
 
+    /// <summary>
+    /// Room for the title at the top of a card: two lines at the size to which a long title shrinks, above the button and the
+    /// frame that a lesson draws around it.
+    /// </summary>
+    private const float TITLE_HEIGHT = 60;
+
+    /// <summary>Units from the foot of a card to the foot of its button, and to that of the bar or the mark in its place.</summary>
+    private const float BUTTON_FOOT = 10, BAR_FOOT = 22, MARK_FOOT = 20;
+
     public static SceneObject Popup(Kit ui)
     {
         SceneObject[] prizes = [.. Enumerable.Range(0, MAIN_PRIZE_COUNT).Select(_ => MainPrize(ui))];
@@ -41,13 +50,13 @@ public static class DailyTasksLayout
         var rewards = new ObjectPool(() => ui.RewardTile(104, byName: true), 2);
         var card = ui.Box("card",
                 ui.Picture(124, 124, out var picture, "icons/calendar").Pin(Align.Left, 86, 4),
-                ui.Text("", out var title, TextStyle.Number with { Size = 33 }).InBox(510, 68).Aligned(Align.Left)
-                    .Dock(Align.TopLeft, 166, -18),
-                Bar(ui, 400, Tone.Green, out var fill, out var progress).Dock(Align.BottomLeft, 166, 28),
-                ui.Button("CollectTask", "UI_DAILY_COLLECT").Sized(400, 118).Scaled(0.68f).Dock(Align.BottomLeft, 166, 16)
+                ui.Text("", out var title, TextStyle.Number with { Size = 33 }).InBox(510, TITLE_HEIGHT).Aligned(Align.Left)
+                    .Dock(Align.TopLeft, 166, -8).Named("Title"),
+                Bar(ui, 400, Tone.Green, out var fill, out var progress).Dock(Align.BottomLeft, 166, BAR_FOOT).Named("ProgressBar"),
+                ui.Button("CollectTask", "UI_DAILY_COLLECT").Sized(400, 118).Scaled(0.64f).Dock(Align.BottomLeft, 166, BUTTON_FOOT)
                     .Action(Actions.Affirmative).As(out var collect),
                 ui.Row(ui.Icon("check", 56), ui.Text("UI_DAILY_DONE", TextStyle.Number with { Colour = Palette.Good }).OneLine())
-                    .Spaced(10).Dock(Align.BottomLeft, 166, 26).PopsIn().As(out var done),
+                    .Spaced(10).Dock(Align.BottomLeft, 166, MARK_FOOT).Named("DoneMark").PopsIn().As(out var done),
                 ui.Row().Spaced(6).Dock(Align.Right, -24, 3).With(rewards))
             .Named("TaskCard").Sized(Kit.POPUP_CONTENT_WIDTH, CARD_HEIGHT);
         var controller = new UIDailyTaskItemController(picture, title, rewards)

@@ -19,6 +19,12 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
     /// <summary>Three goals and a glimpse of the fourth, which tells that the list scrolls.</summary>
     private const float LIST_HEIGHT = 600;
 
+    /// <summary>
+    /// Heights above a goal's middle of its title and of its button, bar or tick, far enough apart that the frame that a
+    /// lesson draws around the button leaves the title clear.
+    /// </summary>
+    private const float TITLE_AT = 54, BUTTON_AT = -32;
+
     /// <summary>The list stands a little higher than other popups, clear of the lessons that explain it below.</summary>
     private static readonly PopupStyle sListStyle = new() { Shift = 0 };
 
@@ -130,15 +136,15 @@ public sealed class ObjectiveEventLayouts(Kit ui, string kind)
         var rewards = new ObjectPool(() => ui.RewardTile(100, byName: true), 2);
         var card = ui.Box("card",
                 ui.Picture(120, 120, out var image).Pin(Align.Left, 92, 4),
-                ui.Text("", out var title, TextStyle.Number with { Size = 34 }).InBox(380, 46).At(-50, 46),
-                ui.ProgressBar(340, 54, out var fill).At(-50, -22)
+                ui.Text("", out var title, TextStyle.Number with { Size = 34 }).InBox(380, 46).At(-50, TITLE_AT).Named("Title"),
+                ui.ProgressBar(340, 54, out var fill).At(-50, BUTTON_AT).Named("ProgressBar")
                     .Add(ui.Text("{QUANTITY}/{TARGET_QUANTITY}", out var progress, TextStyle.On(Tone.Green, 32)).InBox(280, 42)),
                 new SceneObject("Holder",
                     ui.Button($"{kind}CollectButton", "UI_EVENT_COLLECT", Actions.Affirmative).As(out var collect))
-                    .At(-50, -24).Scaled(0.7f),
+                    .At(-50, BUTTON_AT).Scaled(0.7f),
                 ui.Row().Spaced(8).With(rewards).Dock(Align.Right, -26, 3),
                 ui.Box("rounded").Tinted(Colour.Hex(0xD9CBB0).WithAlpha(0.45f)).Stretch(new(6, 10, 6, 6)).As(out var overlay),
-                ui.Icon("check", 72).At(-50, -22).PopsIn().As(out var tick))
+                ui.Icon("check", 72).At(-50, BUTTON_AT).Named("Tick").PopsIn().As(out var tick))
             .Named("Objective").Sized(Kit.POPUP_CONTENT_WIDTH, 176);
         var row = new UIEventObjectiveController
         {

@@ -297,11 +297,12 @@ public sealed class GameSnapshotTests : HostTest
     [InlineData("noise", new string[0], "NakamaSaveSnapshots.zip couldn't be read: ")]
     [InlineData("flipped", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
     [InlineData("no listing", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
+    [InlineData("a null", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
     public void ADamagedArchiveOfServerListingsIsToldAsUnreadAndRestoresNothing(string damage, string[] listed, string error)
     {
         var listing = """{ "objects": [{ "key": "notes", "value": "{\"text\":\"theirs\"}" }] }""";
-        var archive = SaveArchive.Pack(
-            [new("v1.0_fox.json", Encoding.UTF8.GetBytes(damage == "no listing" ? listing[..^3] : listing))]);
+        var text = damage switch { "no listing" => listing[..^3], "a null" => listing.Replace("[{", "[null, {"), _ => listing };
+        var archive = SaveArchive.Pack([new("v1.0_fox.json", Encoding.UTF8.GetBytes(text))]);
         archive[50] ^= (byte)(damage == "flipped" ? 1 : 0);
         var noise = new byte[archive.Length];
         new Random(2).NextBytes(noise);

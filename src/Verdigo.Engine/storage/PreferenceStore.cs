@@ -134,7 +134,18 @@ public sealed class PreferenceStore
         {
             mValues.Clear();
             var aside = $"{FILE_NAME}.{Path.GetRandomFileName()}.bak";
-            mFolder.Move(name, aside);
+            try
+            {
+                mFolder.Move(name, aside);
+            }
+            catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+            {
+                // Left where they are, they would be written over by the first save of the fresh ones.
+                throw new LaunchException(
+                    $"The preferences in '{mFolder.Root}' are damaged, and the disk refused to set them aside: "
+                    + $"{refusal.Message.TrimEnd('.')}. Nothing is lost: the next launch tries again.");
+            }
+
             Log.Warning(null, "The preferences were damaged and have been set aside as {0}: {1}", aside, exception.Message);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -37,6 +37,27 @@ public sealed class StorageTests : HostTest
         Assert.Equal(damage, File.ReadAllText(Assert.Single(Host.Data.Files("*.bak"))));
     }
 
+    [Theory]
+    [InlineData("I/O")]
+    [InlineData("access")]
+    public void DamagedPreferencesThatTheDiskRefusesToSetAsideStopTheLaunchAndStay(string error)
+    {
+        Host.Data.WriteAtomically(PreferenceStore.FILE_NAME, "{ \"cut\": ");
+        Host.Data.Changing += path =>
+        {
+            if (path.EndsWith(".bak", StringComparison.Ordinal))
+            {
+                throw error == "I/O" ? new IOException("Input/output error") : new UnauthorizedAccessException("Operation not permitted.");
+            }
+        };
+
+        var refusal = Assert.Throws<LaunchException>(() => new PreferenceStore(Host.Data));
+
+        Assert.StartsWith($"The preferences in '{Host.Data.Root}' are damaged, and the disk refused to set them aside: ", refusal.Message);
+        Assert.Equal("{ \"cut\": ", Host.Data.ReadText(PreferenceStore.FILE_NAME));
+        Assert.Empty(Host.Data.Files("*.bak"));
+    }
+
     [Fact]
     public void PreferencesThatCannotBeOpenedStopTheLaunchAndStay()
     {

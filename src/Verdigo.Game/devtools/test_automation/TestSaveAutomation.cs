@@ -79,7 +79,13 @@ public sealed class TestSaveAutomation(
         foreach (var name in mSnapshotNames)
         {
             FlushEarlierSaves();
-            snapshots.Extract(name);
+            if (!snapshots.Extract(name))
+            {
+                // The saves left in the folder are another snapshot's, or none.
+                mFindings.Add($"{name}: it could not be read.");
+                continue;
+            }
+
             var version = snapshots.FromFilename(name);
             mCurrentSave = (name, version);
             Log.Info(VRG.TestAutomation, "XXX Load Started {0} {1}", version.ApplicationVersion, name);

@@ -65,16 +65,26 @@ public sealed class PersistenceUtil(
         return Convert.ToHexString(SHA256.HashData(file));
     }
 
+    /// <summary>
+    /// Moves a file that cannot be read out of the way. Should the disk refuse, the file stays where it is and the game stops,
+    /// saying why and saving nothing: it would otherwise start afresh and write the fresh save over what the file holds.
+    /// </summary>
     public static void BackupFile(string path, string backupPath)
     {
         try
         {
             Host.Data.Move(path, backupPath, overwrite: true);
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error(
-                VRG.System, "Failed to backup {0} to {1} due to {2}: {3}.", path, backupPath, nameof(IOException), exception);
+                VRG.System, "Failed to backup {0} to {1} due to {2}: {3}.",
+                path, backupPath, exception is IOException ? nameof(IOException) : exception.GetType().Name, exception);
+            PreventSaves = true;
+            Host.Current.RequestQuit(new LaunchException(
+                $"The game stopped: its save file '{path}' is damaged, and the disk refused to set it aside as "
+                + $"'{Path.GetFileName(backupPath)}': {exception.Message.TrimEnd('.')}. Nothing is lost: the next launch "
+                + "tries again."));
         }
     }
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
@@ -11,8 +12,11 @@ public sealed partial class GameSnapshot
 
         public Version? Version { get; } = version;
 
+        /// <exception cref="JsonException">The text is no listing, or one that holds a null in place of an object.</exception>
         public static NakamaSnapshot FromString(string json, Version? version) =>
-            new(Json.Read<NakamaSnapshot>(json).objects, version);
+            Json.Read<NakamaSnapshot>(json).objects is var objects && !objects.Contains(null)
+                ? new(objects, version)
+                : throw new JsonSerializationException("The listing holds a null in place of an object.");
 
         /// <summary>One stored object: its key is the save key and its value the model's JSON.</summary>
         public sealed class Object

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Newtonsoft.Json;
 using Version = Verdigo.Game.Core.Versions.Version;
 
 namespace Verdigo.Game.Player.Snapshots;
@@ -18,30 +19,53 @@ public sealed class NakamaGameSnapshots(GameSnapshot gameSnapshot, Version defau
     public IReadOnlyList<Entry> Entries { get; private set; } = [];
     public Broadcast OnEntriesLoaded { get; } = new();
 
+    /// <summary>Lists the archive's entries: none when it is missing, or when it cannot be read, which is logged.</summary>
     public void Sync()
     {
-        using (var archive = File.Exists(ArchiveFilePath) ? ZipFile.OpenRead(ArchiveFilePath) : null)
+        Entries = [];
+        try
         {
+            using var archive = File.Exists(ArchiveFilePath) ? ZipFile.OpenRead(ArchiveFilePath) : null;
             Entries = [.. archive?.Entries.Select(entry => new Entry(entry.FullName)) ?? []];
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error(VRG.GameSystems, "{0} couldn't be read: {1}", ARCHIVE_NAME, exception.Message);
         }
 
         OnEntriesLoaded.Raise();
     }
 
-    public void Extract(string name)
+    /// <returns>
+    /// False, with the reason logged and nothing deleted, when the entry is missing or cannot be read as a server listing.
+    /// </returns>
+    public bool Extract(string name)
     {
-        using var archive = ZipFile.OpenRead(ArchiveFilePath);
-        var entry = archive.GetEntry(name) ?? throw new FileNotFoundException($"{ARCHIVE_NAME} has no entry '{name}'.");
-        var json = Encoding.UTF8.GetString(SaveArchive.Read(entry)).TrimStart('\uFEFF');
-        Log.Info(VRG.GameSystems, "Loaded {0}", name);
-        gameSnapshot.RestoreSnapshot(GameSnapshot.NakamaSnapshot.FromString(json, FromFilename(name)));
+        GameSnapshot.NakamaSnapshot snapshot;
+        try
+        {
+            using var archive = ZipFile.OpenRead(ArchiveFilePath);
+            var entry = archive.GetEntry(name) ?? throw new FileNotFoundException($"It has no entry '{name}'.");
+            var json = Encoding.UTF8.GetString(SaveArchive.Read(entry)).TrimStart('\uFEFF');
+            Log.Info(VRG.GameSystems, "Loaded {0}", name);
+            snapshot = GameSnapshot.NakamaSnapshot.FromString(json, FromFilename(name));
+        }
+        catch (Exception exception)
+            when (exception is InvalidDataException or IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error(VRG.GameSystems, "{0} of {1} couldn't be read: {2}", name, ARCHIVE_NAME, exception.Message);
+            return false;
+        }
+
+        gameSnapshot.RestoreSnapshot(snapshot);
+        return true;
     }
 
     public void ExtractFirst()
     {
         if (Entries is [var first, ..])
         {
-            Extract(first.mName);
+            _ = Extract(first.mName);
         }
     }
 

@@ -66,6 +66,22 @@ public sealed class AutomationTests : DebugMenuTest
         Assert.Equal(new(false, "Played 1 of 1 snapshots.\nv1.0.0_New.json: known"), TestSaveAutomation.Instance!.Verdict);
     }
 
+    [Fact]
+    public void TheSoakPassesOverAListingThatCannotBeReadAndPlaysTheRest()
+    {
+        var listing = Encoding.UTF8.GetBytes("""{ "objects": [] }""");
+        var archive = SaveArchive.Pack([new("v1.0.0_Damaged.json", listing), new("v1.0.0_Sound.json", listing)]);
+        archive[52] ^= 1;
+        File.WriteAllBytes(NakamaGameSnapshots.ArchiveFilePath, archive);
+        Open(TestSaveAutomation.SCENE_NAME);
+
+        RunUntil(() => TestSaveAutomation.Instance!.Verdict is not null, seconds: 30);
+
+        AssertLogged("v1.0.0_Damaged.json of NakamaSaveSnapshots.zip couldn't be read: ");
+        Assert.Equal(
+            new(false, "Played 1 of 2 snapshots.\nv1.0.0_Damaged.json: it could not be read."), TestSaveAutomation.Instance!.Verdict);
+    }
+
     private static void Open(string scene)
     {
         new VerdigoGame(StandIns.Install).BootInto(scene);

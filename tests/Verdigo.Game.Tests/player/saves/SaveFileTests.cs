@@ -117,6 +117,45 @@ public sealed class SaveFileTests : HostTest
         }
     }
 
+    /// <param name="route">How the damage is found: in the file, in the model that it holds, or in its header alone.</param>
+    [Theory]
+    [InlineData("file", "I/O")]
+    [InlineData("file", "access")]
+    [InlineData("model", "I/O")]
+    [InlineData("model", "access")]
+    [InlineData("header", "I/O")]
+    [InlineData("header", "access")]
+    public void ADamagedFileThatTheDiskRefusesToSetAsideStopsTheGameAndIsNotWrittenOver(string route, string error)
+    {
+        AllowError("");
+        var notes = NotesPersistence.Of();
+        notes.Save("kept");
+        var broken = route == "model" ? Sealed("""{ "pages": [1] }""") : Host.Data.ReadBytes(FILE)[..30];
+        Host.Data.Write(FILE, broken);
+        Host.Data.Changing += path =>
+        {
+            if (path.EndsWith(".bak", StringComparison.Ordinal))
+            {
+                throw error == "I/O" ? new IOException("Input/output error") : new UnauthorizedAccessException("Operation not permitted.");
+            }
+        };
+
+        Assert.Null(route == "header" ? notes.PersistenceUtil.LoadVersion() : notes.Load());
+        notes.Save("fresh");
+
+        Assert.IsType<LaunchException>(Host.Current.Failure);
+        Assert.StartsWith(
+            $"The game stopped: its save file '{Host.Data.PathOf(FILE)}' is damaged, and the disk refused to set it aside as "
+            + $"'{FILE}_", Host.Current.Failure.Message);
+        Assert.Equal([FILE], Host.Data.Files("notes*").Select(Path.GetFileName));
+        Assert.Equal(broken, Host.Data.ReadBytes(FILE));
+
+        // On a sound disk.
+        RestartHost();
+        Assert.Null(NotesPersistence.Of().Load());
+        Assert.Equal(broken, File.ReadAllBytes(Assert.Single(Host.Data.Files($"{FILE}_*.bak"))));
+    }
+
     [Fact]
     public void SwapsCutShortAtAnyStepsLoseNothingThatWasSaved()
     {

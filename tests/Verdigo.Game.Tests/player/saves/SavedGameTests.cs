@@ -81,6 +81,33 @@ public sealed class SavedGameTests : GameTest
     }
 
     [Fact]
+    public void ADamagedSaveThatTheDiskRefusesToSetAsideStopsTheLaunchAndEverySaveStays()
+    {
+        Earn(7);
+        RunSeconds(0.5);
+        RestartHost();
+        AllowError("");
+        Host.Data.Write(sFiles[0], Host.Data.ReadBytes(sFiles[0])[..30]);
+        var saves = Host.Data.Files("*.dat").ToDictionary(file => file, File.ReadAllBytes);
+        Host.Data.Changing += path => _ = path.EndsWith(".bak", StringComparison.Ordinal)
+            ? throw new UnauthorizedAccessException("Operation not permitted.")
+            : 0;
+
+        var game = new GameRunner(new VerdigoGame(StandIns.Install).Boot);
+        for (var frames = 0; frames < 60 && !Host.Current.IsQuitRequested; frames++)
+        {
+            game.RunFrame();
+        }
+
+        Assert.StartsWith(
+            $"The game stopped: its save file '{Host.Data.PathOf(sFiles[0])}' is damaged, and the disk refused to set it aside",
+            Host.Current.Failure?.Message);
+        Host.Current.Dispose();
+        _ = new GameHost(Options);
+        Assert.Equal(saves, Host.Data.Files("*.dat").ToDictionary(file => file, File.ReadAllBytes));
+    }
+
+    [Fact]
     public void AnUpdateMigratesTheFilesAndSavesThemAgain()
     {
         Profile.PlayerSaveData.SetGeneratedEventsMetadata(

@@ -109,7 +109,8 @@ public sealed class GameSnapshotTests : HostTest
         else
         {
             mServerSnapshots.Sync();
-            Assert.Equal(error, Assert.Throws<InvalidDataException>(() => mServerSnapshots.ExtractFirst()).Message);
+            mServerSnapshots.ExtractFirst();
+            AssertLogged($"notes0.dat of NakamaSaveSnapshots.zip couldn't be read: {error}");
         }
 
         Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 256 << 20);
@@ -287,6 +288,32 @@ public sealed class GameSnapshotTests : HostTest
         Assert.Throws<InvalidDataException>(() => mSnapshot.RestoreSnapshot(hostile));
         Assert.Throws<InvalidDataException>(() => mSnapshot.PerformSnapshot("/tmp/x"));
         Assert.Throws<InvalidDataException>(() => mSnapshot.RestoreSnapshotFromBundle("../x.zip", null));
+        Assert.Equal("mine", StoredText);
+    }
+
+    /// <param name="listed">The entries that the archive lists, all of which are told as unread.</param>
+    [Theory]
+    [InlineData("truncated", new string[0], "NakamaSaveSnapshots.zip couldn't be read: ")]
+    [InlineData("noise", new string[0], "NakamaSaveSnapshots.zip couldn't be read: ")]
+    [InlineData("flipped", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
+    [InlineData("no listing", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
+    [InlineData("a null", new[] { "v1.0_fox.json" }, "v1.0_fox.json of NakamaSaveSnapshots.zip couldn't be read: ")]
+    public void ADamagedArchiveOfServerListingsIsToldAsUnreadAndRestoresNothing(string damage, string[] listed, string error)
+    {
+        var listing = """{ "objects": [{ "key": "notes", "value": "{\"text\":\"theirs\"}" }] }""";
+        var text = damage switch { "no listing" => listing[..^3], "a null" => listing.Replace("[{", "[null, {"), _ => listing };
+        var archive = SaveArchive.Pack([new("v1.0_fox.json", Encoding.UTF8.GetBytes(text))]);
+        archive[50] ^= (byte)(damage == "flipped" ? 1 : 0);
+        var noise = new byte[archive.Length];
+        new Random(2).NextBytes(noise);
+        Host.Data.Write(
+            NakamaGameSnapshots.ArchiveFilePath, damage switch { "truncated" => archive[..^10], "noise" => noise, _ => archive });
+
+        mServerSnapshots.Sync();
+        Assert.Equal(listed, mServerSnapshots.Entries.Select(entry => entry.mName));
+        mServerSnapshots.ExtractFirst();
+
+        AssertLogged(error);
         Assert.Equal("mine", StoredText);
     }
 

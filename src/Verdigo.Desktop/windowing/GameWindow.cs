@@ -215,11 +215,8 @@ internal sealed class GameWindow : Xna.Game
         if (!mGoesOn())
         {
             mIsLeaving = true;
-            if (mFailure() is { } failure)
+            if (mFailure() is { } failure && ShowsMessage(failure))
             {
-                ResumeCollecting();
-                mMessage = new MessageScreen(failure, MessageScreen.STOPPED);
-                Window.Title = MessageScreen.STOPPED;
                 return;
             }
 
@@ -237,6 +234,23 @@ internal sealed class GameWindow : Xna.Game
         {
             SuppressDraw();
         }
+    }
+
+    // Without the library that paints it, as when that is what the install lacks, the line printed is all there is.
+    private bool ShowsMessage(string failure)
+    {
+        ResumeCollecting();
+        try
+        {
+            mMessage = new MessageScreen(failure, MessageScreen.STOPPED);
+        }
+        catch (Exception exception) when (exception is TypeInitializationException or DllNotFoundException)
+        {
+            return false;
+        }
+
+        Window.Title = MessageScreen.STOPPED;
+        return true;
     }
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();

@@ -96,13 +96,15 @@ public sealed class Launcher
         }
         catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
         {
-            Console.Error.WriteLine($"verdigo: {Log.Escaped(exception.Message)}");
+            // A mistake in the content found as the game boots is told in the same words as one found once it runs.
+            var message = exception is ContentException ? Told(exception).Message : exception.Message;
+            Console.Error.WriteLine($"verdigo: {Log.Escaped(message)}");
             var isInWindow = options is null
                 ? LaunchOptions.AsksForWindow(arguments)
                 : options is { IsHeadless: false, ScriptFile: null, Check: null };
             if (exception is not ScriptException && isInWindow)
             {
-                MessageWindow.Show(Log.Escaped(exception.Message));
+                MessageWindow.Show(Log.Escaped(message));
             }
 
             return exception is ScriptException ? FAILED : COULD_NOT_START;

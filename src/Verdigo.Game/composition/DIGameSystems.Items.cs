@@ -27,8 +27,10 @@ public sealed partial class DIGameSystems
     private ComponentCatalogue CreateComponentCatalogue()
     {
         var builtIn = TakeAhead(sComponentsAhead, ComponentCatalogueImporter.ReadBuiltIn);
+        var items = Container.Resolve<ItemCatalogue>();
+        ComponentCatalogueImporter.CheckRowsOf(builtIn, items);
         var components = Container.Resolve<ImportedObjects>().Load(ComponentCatalogue.IMPORT_KEY, builtIn);
-        Container.Resolve<ItemCatalogue>().Initialize(Container, components);
+        items.Initialize(Container, components);
         return components;
     }
 }

@@ -94,10 +94,16 @@ public sealed class Launcher
             var launcher = new Launcher(options, settingRules ?? []);
             return options.Check is null ? launcher.Run(boot, readAhead) : launcher.RunInThrowAwayFolder(boot, readAhead);
         }
-        catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
+        catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException
+            || MissingLibrary.Of(exception) is not null)
         {
             // A mistake in the content found as the game boots is told in the same words as one found once it runs.
-            var message = exception is ContentException ? Told(exception).Message : exception.Message;
+            var message = exception switch
+            {
+                ContentException => Told(exception).Message,
+                LaunchException or ScriptException => exception.Message,
+                _ => MissingLibrary.Of(exception)!.Message,
+            };
             Console.Error.WriteLine($"verdigo: {Log.Escaped(message)}");
             var isInWindow = options is null
                 ? LaunchOptions.AsksForWindow(arguments)

@@ -104,6 +104,10 @@ public sealed class GameHost : IDisposable
             // one that a component met.
             RequestQuit(exception);
         }
+        catch (Exception exception) when (MissingLibrary.Of(exception) is { } missing)
+        {
+            RequestQuit(missing);
+        }
     }
 
     private void RunFrameSteps(double elapsedSeconds)

@@ -27,9 +27,9 @@ public sealed partial class DIGameSystems
     private ComponentCatalogue CreateComponentCatalogue()
     {
         var builtIn = TakeAhead(sComponentsAhead, ComponentCatalogueImporter.ReadBuiltIn);
-        var items = Container.Resolve<ItemCatalogue>();
-        ComponentCatalogueImporter.CheckRowsOf(builtIn, items);
         var components = Container.Resolve<ImportedObjects>().Load(ComponentCatalogue.IMPORT_KEY, builtIn);
+        var items = Container.Resolve<ItemCatalogue>();
+        ComponentCatalogueImporter.CheckRowsOf(components, items);
         items.Initialize(Container, components);
         return components;
     }

@@ -80,6 +80,8 @@ public sealed class Launcher
                 return 0;
             }
 
+            NativeLibraries.Check();
+
             if (options.IsHeadless)
             {
                 Optimiser.OptimiseWithoutDelay();

@@ -80,7 +80,9 @@ public sealed class Launcher
                 return 0;
             }
 
+            // What the install lost or damaged is told before anything is read or written.
             NativeLibraries.Check();
+            GameTypeface.Check();
 
             if (options.IsHeadless)
             {

@@ -58,6 +58,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     /// <summary>The content folder beside the program, or in the nearest folder above it.</summary>
     public static string Locate()
     {
+        string? lacking = null;
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
             var content = Path.Combine(folder.FullName, "content");
@@ -65,9 +66,15 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             {
                 return content;
             }
+
+            lacking ??= Directory.Exists(content) ? Path.Combine(content, Settings.FILE_NAME) : null;
         }
 
-        throw new LaunchException($"There is no content folder in or above '{AppContext.BaseDirectory}'.");
+        // The nearest folder of that name is the one that an install most likely left without its settings.
+        var nearest = lacking is null ? ""
+            : Directory.Exists(lacking) ? $" '{lacking}' is a folder, where the content's settings should be."
+            : $" '{lacking}', which marks the content folder, is not there.";
+        throw new LaunchException($"There is no content folder in or above '{AppContext.BaseDirectory}'.{nearest}");
     }
 
     public T Load<T>(string name) where T : DataRecord =>

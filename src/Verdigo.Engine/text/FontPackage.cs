@@ -59,6 +59,43 @@ internal static class FontPackage
         }
     }
 
+    /// <summary>
+    /// Whether the package is there and whole as far as a glance tells, without reading its fonts: for a launch to refuse
+    /// before it reads or writes anything else.
+    /// </summary>
+    /// <exception cref="LaunchException">As <see cref="Read(string)"/>.</exception>
+    public static void Check() => Check(Path.Combine(AppContext.BaseDirectory, FILE));
+
+    public static void Check(string package)
+    {
+        try
+        {
+            using var file = File.OpenHandle(package);
+            var length = RandomAccess.GetLength(file);
+            Span<byte> head = stackalloc byte[2];
+            if (length < 0x40 || RandomAccess.Read(file, head, 0) < 2 || UInt16(head, 0) != DOS_MAGIC)
+            {
+                throw new InvalidDataException("it is damaged or cut short");
+            }
+
+            // A package of another layout is left to the reading of its fonts to judge.
+            if (FindResource(file) is var (start, size) && start + size > length)
+            {
+                throw new InvalidDataException("its fonts end early: it is cut short");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw Damaged(package, exception switch
+            {
+                _ when Directory.Exists(package) => "a folder stands in its place",
+                _ when !File.Exists(package) => "it is not there",
+                InvalidDataException => exception.Message,
+                _ => exception.Message.TrimEnd('.'),
+            });
+        }
+    }
+
     private static LaunchException Damaged(string package, string reason) =>
         new($"The game's typeface cannot be read from '{package}': {reason}. Installing the game again mends it.");
     /// <summary>

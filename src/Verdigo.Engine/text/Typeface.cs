@@ -52,6 +52,10 @@ public static class GameTypeface
     /// </summary>
     public static void ReadAhead() => Typeface.ReadAhead();
 
+    /// <summary>Refuses a typeface's library that an install lost or cut short, before anything else is read.</summary>
+    /// <exception cref="LaunchException">Naming the library and what is wrong with it.</exception>
+    public static void Check() => FontPackage.Check();
+
     /// <exception cref="LaunchException">The typeface's library is missing or damaged.</exception>
     public static SKTypeface Open(bool isBold) => FontPackage.Open(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE);
 }

@@ -35,6 +35,9 @@ public sealed class FontPackageTests
     }
 
     [Fact]
+    public void TheGamesOwnPackageIsWhole() => FontPackage.Check(sPackage);
+
+    [Fact]
     public void AFontThatThePackageLacksIsNamed()
     {
         var error = Assert.Throws<LaunchException>(() => FontPackage.Read("Inter-Wide.ttf"));
@@ -74,6 +77,14 @@ public sealed class FontPackageTests
                 case "cut in a font":
                     File.WriteAllBytes(path, package[..100_000]);
                     break;
+            }
+
+            // A glance finds all but a package whose headers are cut, which the reading of its fonts finds.
+            if (damage != "headers only")
+            {
+                var refused = Assert.Throws<LaunchException>(() => FontPackage.Check(path)).Message;
+                Assert.StartsWith($"The game's typeface cannot be read from '{path}': ", refused);
+                Assert.Contains(damage == "cut in a font" ? "it is cut short" : reason, refused);
             }
 
             foreach (var font in new[] { Typeface.REGULAR_FILE, Typeface.BOLD_FILE })

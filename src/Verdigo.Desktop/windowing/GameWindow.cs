@@ -169,7 +169,19 @@ internal sealed class GameWindow : Xna.Game
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
         mRenderer.WarmUp(Viewport);
-        mGame = mBooted.GetAwaiter().GetResult();
+        try
+        {
+            mGame = mBooted.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is ContentException or LaunchException
+            || MissingLibrary.Of(exception) is not null)
+        {
+            // A boot that stopped on a mistake of the content or of the install is told in this window, as one met in play;
+            // no frame of the game runs.
+            Host.Current.RequestQuit(MissingLibrary.Of(exception) ?? exception);
+            return;
+        }
+
         HoldCollecting();
     }
 

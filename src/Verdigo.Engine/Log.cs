@@ -71,6 +71,13 @@ public static class Log
             return;
         }
 
+        // So does a library that the install lost, which the game could never play without.
+        if (MissingLibrary.Of(exception) is { } missing && GameHost.Running is { } running)
+        {
+            running.RequestQuit(missing);
+            return;
+        }
+
         Handler.LogException(exception, context);
     }
 

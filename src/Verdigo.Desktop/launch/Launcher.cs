@@ -80,6 +80,10 @@ public sealed class Launcher
                 return 0;
             }
 
+            // What the install lost or damaged is told before anything is read or written.
+            NativeLibraries.Check();
+            GameTypeface.Check();
+
             if (options.IsHeadless)
             {
                 Optimiser.OptimiseWithoutDelay();
@@ -94,15 +98,23 @@ public sealed class Launcher
             var launcher = new Launcher(options, settingRules ?? []);
             return options.Check is null ? launcher.Run(boot, readAhead) : launcher.RunInThrowAwayFolder(boot, readAhead);
         }
-        catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException)
+        catch (Exception exception) when (exception is LaunchException or ContentException or ScriptException
+            || MissingLibrary.Of(exception) is not null)
         {
-            Console.Error.WriteLine($"verdigo: {Log.Escaped(exception.Message)}");
+            // A mistake in the content found as the game boots is told in the same words as one found once it runs.
+            var message = exception switch
+            {
+                ContentException => Told(exception).Message,
+                LaunchException or ScriptException => exception.Message,
+                _ => MissingLibrary.Of(exception)!.Message,
+            };
+            Console.Error.WriteLine($"verdigo: {Log.Escaped(message)}");
             var isInWindow = options is null
                 ? LaunchOptions.AsksForWindow(arguments)
                 : options is { IsHeadless: false, ScriptFile: null, Check: null };
             if (exception is not ScriptException && isInWindow)
             {
-                MessageWindow.Show(Log.Escaped(exception.Message));
+                MessageWindow.Show(Log.Escaped(message));
             }
 
             return exception is ScriptException ? FAILED : COULD_NOT_START;

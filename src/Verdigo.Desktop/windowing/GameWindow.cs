@@ -169,7 +169,19 @@ internal sealed class GameWindow : Xna.Game
         // The back buffer takes the window's size only once it has been presented.
         GraphicsDevice.Present();
         mRenderer.WarmUp(Viewport);
-        mGame = mBooted.GetAwaiter().GetResult();
+        try
+        {
+            mGame = mBooted.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is ContentException or LaunchException
+            || MissingLibrary.Of(exception) is not null)
+        {
+            // A boot that stopped on a mistake of the content or of the install is told in this window, as one met in play;
+            // no frame of the game runs.
+            Host.Current.RequestQuit(MissingLibrary.Of(exception) ?? exception);
+            return;
+        }
+
         HoldCollecting();
     }
 
@@ -215,11 +227,8 @@ internal sealed class GameWindow : Xna.Game
         if (!mGoesOn())
         {
             mIsLeaving = true;
-            if (mFailure() is { } failure)
+            if (mFailure() is { } failure && ShowsMessage(failure))
             {
-                ResumeCollecting();
-                mMessage = new MessageScreen(failure, MessageScreen.STOPPED);
-                Window.Title = MessageScreen.STOPPED;
                 return;
             }
 
@@ -237,6 +246,23 @@ internal sealed class GameWindow : Xna.Game
         {
             SuppressDraw();
         }
+    }
+
+    // Without the library that paints it, as when that is what the install lacks, the line printed is all there is.
+    private bool ShowsMessage(string failure)
+    {
+        ResumeCollecting();
+        try
+        {
+            mMessage = new MessageScreen(failure, MessageScreen.STOPPED);
+        }
+        catch (Exception exception) when (exception is TypeInitializationException or DllNotFoundException)
+        {
+            return false;
+        }
+
+        Window.Title = MessageScreen.STOPPED;
+        return true;
     }
 
     protected override bool BeginDraw() => !Host.Current.IsPaused && base.BeginDraw();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Xna = Microsoft.Xna.Framework;
@@ -8,8 +9,7 @@ namespace Verdigo.Desktop.Windowing;
 /// Why the game cannot start or go on, on a cream panel with a button that quits, drawn in whichever window there is. It
 /// needs nothing of the game's but its typeface, since what failed may be anything else.
 /// </summary>
-/// <param name="title">Over the message: whether the game could not start, or stopped.</param>
-internal sealed class MessageScreen(string message, string title = MessageScreen.CANNOT_START) : IDisposable
+internal sealed class MessageScreen : IDisposable
 {
     public const string CANNOT_START = "Verdigo cannot start";
     public const string STOPPED = "Verdigo has stopped";
@@ -26,6 +26,9 @@ internal sealed class MessageScreen(string message, string title = MessageScreen
     private const float BUTTON_WIDTH = 380;
     private const float BUTTON_HEIGHT = 128;
 
+    private static readonly string[] sSystemFonts = ["/usr/share/fonts", "/usr/local/share/fonts"];
+    private static readonly string[] sOtherStyles = ["Italic", "Oblique", "Mono", "Light", "Condensed", "Serif"];
+
     private static readonly SKColor sBackground = new(0x1F, 0x3A, 0x2B);
     private static readonly SKColor sCream = new(0xFF, 0xF8, 0xE9);
     private static readonly SKColor sInk = new(0x5B, 0x3D, 0x22);
@@ -33,15 +36,42 @@ internal sealed class MessageScreen(string message, string title = MessageScreen
     private static readonly SKColor sDarkRed = new(0xB8, 0x2A, 0x22);
     private static readonly SKColor sRedOutline = new(0x86, 0x1C, 0x17);
 
-    private readonly string mMessage = message;
-    private readonly SKTypeface mRegular = GameTypeface.Open(isBold: false);
-    private readonly SKTypeface mBold = GameTypeface.Open(isBold: true);
+    private readonly string mMessage;
+    private readonly string mTitle;
+    private readonly SKTypeface mRegular = OpenTypeface(isBold: false);
+    private readonly SKTypeface mBold = OpenTypeface(isBold: true);
+
+    // Whoever ends the game's window, as a logout or a service manager does, ends this one too.
+    private readonly PosixSignalRegistration[] mSignals;
+    private volatile bool mIsInterrupted;
     private SpriteBatch? mBatch;
     private Texture2D? mPainted;
     private SKRect mButton;
 
-    /// <summary>Quits on a click of the button, or on Escape, Enter or the space bar.</summary>
-    public void Update(Action quit) => WindowEvents.Deliver(
+    /// <param name="title">Over the message: whether the game could not start, or stopped.</param>
+    public MessageScreen(string message, string title = CANNOT_START)
+    {
+        (mMessage, mTitle) = (message, title);
+        mSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt),
+        ];
+    }
+
+    /// <summary>Quits on a click of the button, on Escape, Enter or the space bar, or on SIGINT or SIGTERM.</summary>
+    public void Update(Action quit)
+    {
+        if (mIsInterrupted)
+        {
+            quit();
+            return;
+        }
+
+        DeliverEvents(quit);
+    }
+
+    private void DeliverEvents(Action quit) => WindowEvents.Deliver(
         (x, y) =>
         {
             if (mButton.Contains(x, y))
@@ -76,10 +106,54 @@ internal sealed class MessageScreen(string message, string title = MessageScreen
 
     public void Dispose()
     {
+        Array.ForEach(mSignals, signal => signal.Dispose());
         mPainted?.Dispose();
         mBatch?.Dispose();
         mRegular.Dispose();
         mBold.Dispose();
+    }
+
+    private void Interrupt(PosixSignalContext signal) => signal.Cancel = mIsInterrupted = true;
+
+    // The game's own typeface, or the system's where the library that holds it is what is missing or damaged.
+    private static SKTypeface OpenTypeface(bool isBold)
+    {
+        try
+        {
+            return GameTypeface.Open(isBold);
+        }
+        catch (LaunchException)
+        {
+            return SystemTypeface(isBold);
+        }
+    }
+
+    // The graphics library that the game carries knows no font of the system's by name, so a file of one is looked for: a
+    // plain sans-serif where there is one.
+    private static SKTypeface SystemTypeface(bool isBold)
+    {
+        try
+        {
+            var files = sSystemFonts.Where(Directory.Exists)
+                .SelectMany(folder => Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories))
+                .Select(file => (File: file, Name: Path.GetFileNameWithoutExtension(file)))
+                .Where(font => !sOtherStyles.Any(style => font.Name.Contains(style, StringComparison.Ordinal)))
+                .OrderBy(font => font.Name.Contains("Bold", StringComparison.Ordinal) == isBold ? 0 : 1)
+                .ThenBy(font => font.Name.Contains("Sans", StringComparison.Ordinal) ? 0 : 1)
+                .ThenBy(font => font.Name, StringComparer.Ordinal);
+            foreach (var (file, _) in files)
+            {
+                if (SKTypeface.FromFile(file) is { } typeface)
+                {
+                    return typeface;
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        return SKTypeface.Default;
     }
 
     private Texture2D Paint(GraphicsDevice device, int width, int height)
@@ -111,7 +185,7 @@ internal sealed class MessageScreen(string message, string title = MessageScreen
 
         paint.Color = sInk;
         var y = panel.Top + MARGIN + TITLE_SIZE * 0.8f;
-        canvas.DrawText(title, panel.MidX, y, SKTextAlign.Center, titleFont, paint);
+        canvas.DrawText(mTitle, panel.MidX, y, SKTextAlign.Center, titleFont, paint);
         y += 40;
         foreach (var line in lines)
         {

@@ -58,6 +58,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     /// <summary>The content folder beside the program, or in the nearest folder above it.</summary>
     public static string Locate()
     {
+        string? lacking = null;
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
             var content = Path.Combine(folder.FullName, "content");
@@ -65,14 +66,51 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             {
                 return content;
             }
+
+            lacking ??= Directory.Exists(content) ? Path.Combine(content, Settings.FILE_NAME) : null;
         }
 
-        throw new LaunchException($"There is no content folder in or above '{AppContext.BaseDirectory}'.");
+        // The nearest folder of that name is the one that an install most likely left without its settings.
+        var nearest = lacking is null ? ""
+            : Directory.Exists(lacking) ? $" '{lacking}' is a folder, where the content's settings should be."
+            : $" '{lacking}', which marks the content folder, is not there.";
+        throw new LaunchException($"There is no content folder in or above '{AppContext.BaseDirectory}'.{nearest}");
     }
 
     public T Load<T>(string name) where T : DataRecord =>
         Find<T>(name)
-            ?? throw new ContentException($"data/{FamilyOf(typeof(T)).Path}", name, $"there is no such {typeof(T).Name}");
+            ?? throw (Exception?)FamilyMissing(typeof(T), name)
+            ?? new ContentException($"data/{FamilyOf(typeof(T)).Path}", name, $"there is no such {typeof(T).Name}");
+
+    /// <summary>
+    /// The mistake of a record that is not there because its family has no records at all, here or in the libraries asked
+    /// after this one: their folder and file are missing or empty, as when an install lost them, and it is they that are
+    /// named rather than whichever record first asked. None when the family has records, but not this one.
+    /// </summary>
+    internal ContentException? FamilyMissing(Type type, string name) =>
+        WhyFamilyIsEmpty(type) is { } why ? new($"data/{FamilyOf(type).Path}", $"{type.Name} '{name}'", why) : null;
+
+    private string? WhyFamilyIsEmpty(Type type)
+    {
+        using (Enter())
+        {
+            if (Entries(type).Count > 0)
+            {
+                return null;
+            }
+        }
+
+        if (parent is not null)
+        {
+            return parent.WhyFamilyIsEmpty(type);
+        }
+
+        var path = FamilyOf(type).Path;
+        var folder = Path.Combine(root, "data", path);
+        return Directory.Exists(folder) || File.Exists(folder + ".json")
+            ? $"it holds no {type.Name}"
+            : $"there is neither such a folder nor data/{path}.json";
+    }
 
     /// <summary>The record of a class that has only one, which bears the name of the class.</summary>
     public T Load<T>() where T : DataRecord => Load<T>(typeof(T).Name);
@@ -252,6 +290,11 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             {
                 var file = Path.Combine(root, "art", name + ".svg");
                 var staysInside = !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal);
+                if (staysInside && Directory.Exists(file))
+                {
+                    throw new ContentException($"art/{name}.svg", "", "a folder stands in the place of this picture");
+                }
+
                 mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
             }
         }
@@ -371,6 +414,13 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
     private OrderedDictionary<string, Entry> Index(string path)
     {
+        // A folder in the place of a file of records, as an install may leave, would hide the records that it should hold.
+        var folders = Directory.Exists(path) ? Directory.GetDirectories(path, "*.json", SearchOption.AllDirectories) : [];
+        if (folders.Prepend(path + ".json").FirstOrDefault(Directory.Exists) is { } folder)
+        {
+            throw new ContentException(Path.GetRelativePath(root, folder), "", "a folder stands in the place of this file of records");
+        }
+
         var entries = new OrderedDictionary<string, Entry>();
         var files = Directory.Exists(path) ? Directory.GetFiles(path, "*.json", SearchOption.AllDirectories) : [];
         foreach (var file in files.Order(StringComparer.Ordinal).Prepend(path + ".json").Where(File.Exists))

@@ -222,9 +222,14 @@ public sealed class Sprite : Picture
         }
     }
 
-    // One broken picture leaves a gap, not a dead game.
+    // One broken picture leaves a gap, not a dead game; but without the library that reads pictures, none can be drawn.
     private SKPicture Broken(Exception exception)
     {
+        if (MissingLibrary.Of(exception) is { } missing && GameHost.Running is { } host)
+        {
+            host.RequestQuit(missing);
+        }
+
         var mistake = exception as ContentException ?? new ContentException(mFile, "svg", exception.Message);
         Log.Error(null, "{0}: {1}", nameof(ContentException), mistake.Message);
         using var recorder = new SKPictureRecorder();

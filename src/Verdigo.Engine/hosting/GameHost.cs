@@ -93,6 +93,25 @@ public sealed class GameHost : IDisposable
         }
 
         using var context = EnterMainThread();
+        try
+        {
+            RunFrameSteps(elapsedSeconds);
+        }
+        catch (Exception exception) when (exception is ContentException or LaunchException)
+        {
+            // A mistake in the content or in the install that nothing caught on its way, as in the layout of a text whose
+            // typeface cannot be read: the game cannot go on, and whoever runs the host tells why in one line, as it does for
+            // one that a component met.
+            RequestQuit(exception);
+        }
+        catch (Exception exception) when (MissingLibrary.Of(exception) is { } missing)
+        {
+            RequestQuit(missing);
+        }
+    }
+
+    private void RunFrameSteps(double elapsedSeconds)
+    {
         Clock.BeginFrame(elapsedSeconds);
         MainThread.RunPosted();
         Scenes.RunPending();

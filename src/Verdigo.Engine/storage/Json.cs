@@ -286,7 +286,14 @@ internal sealed class CharPool : IArrayPool<char>
 
 /// <summary>Lets a file give a bare number or text for a record, which goes to its constructor of one parameter.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class ShorthandAttribute : Attribute;
+public sealed class ShorthandAttribute : Attribute
+{
+    /// <summary>
+    /// Whether an authored file may give the record as text. One that is a number refuses text there, which its constructor
+    /// of text would read as no number at all.
+    /// </summary>
+    public bool TakesText { get; init; } = true;
+}
 
 /// <summary>Takes no type: stands in for a converter left out of the serialiser's own list.</summary>
 internal sealed class NoConverter : JsonConverter

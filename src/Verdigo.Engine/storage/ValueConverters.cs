@@ -136,6 +136,9 @@ internal sealed class ShorthandConverter : ValueConverter
 {
     private static readonly ConcurrentDictionary<(Type Type, bool IsText), ConstructorInfo?> sConstructors = new();
 
+    private static readonly HashSet<Type> sWholeNumbers =
+        [typeof(int), typeof(long), typeof(short), typeof(byte), typeof(uint), typeof(ulong), typeof(ushort), typeof(sbyte)];
+
     public override bool CanWrite => false;
 
     public override bool CanConvert(Type objectType) => objectType.IsDefined(typeof(ShorthandAttribute), inherit: false);
@@ -150,10 +153,32 @@ internal sealed class ShorthandConverter : ValueConverter
             return Populated(StoredFields.CreateBlank(type), token, serializer);
         }
 
-        var constructor = sConstructors.GetOrAdd((type, token.Type == JTokenType.String), FindConstructor)
+        var isText = token.Type == JTokenType.String;
+        var constructor = sConstructors.GetOrAdd((type, isText), FindConstructor)
             ?? throw new FormatException($"'{token}' is not a {type.Name}");
-        return constructor.Invoke([token.ToObject(constructor.GetParameters()[0].ParameterType)]);
+        var parameter = constructor.GetParameters()[0].ParameterType;
+
+        // An authored file gives what the type takes: otherwise a number that is not whole would be rounded, true would be 1,
+        // and a text that is no number would be read as 0, and the game would play on with the wrong record.
+        if (serializer.MissingMemberHandling == MissingMemberHandling.Error)
+        {
+            if (isText && type.GetCustomAttribute<ShorthandAttribute>() is { TakesText: false })
+            {
+                throw new FormatException($"'{token}' is no {type.Name}, which is a number");
+            }
+
+            if (!isText && sWholeNumbers.Contains(parameter)
+                && token.Type is not JTokenType.Integer && !(token.Type is JTokenType.Float && IsWhole((double)token)))
+            {
+                throw new FormatException($"{token.ToString(Formatting.None)} is no {type.Name}, which is a whole number");
+            }
+        }
+
+        return constructor.Invoke([token.ToObject(parameter)]);
     }
+
+    // As a field of a whole number takes one written with a point, such as 3.0.
+    private static bool IsWhole(double number) => Math.Floor(number) == number;
 
     private static ConstructorInfo? FindConstructor((Type Type, bool IsText) wanted) => Array.Find(
         wanted.Type.GetConstructors(),
@@ -190,7 +215,9 @@ internal sealed class RecordConverter : ValueConverter
         }
 
         return (string?)token is { Length: > 0 } name
-            ? ContentLibrary.Reading.Find(type, name) ?? throw new FormatException($"there is no {type.Name} named '{name}'")
+            ? ContentLibrary.Reading.Find(type, name)
+                ?? throw (Exception?)ContentLibrary.Reading.FamilyMissing(type, name)
+                ?? new FormatException($"there is no {type.Name} named '{name}'")
             : null;
     }
 }

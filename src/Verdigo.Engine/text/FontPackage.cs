@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Reflection;
 using Microsoft.Win32.SafeHandles;
+using SkiaSharp;
 
 namespace Verdigo.Engine.Text;
 
@@ -17,22 +18,86 @@ internal static class FontPackage
     private const int DOS_MAGIC = 0x5A4D, PE_SIGNATURE = 0x4550, PE32_PLUS = 0x20B, CLI_DIRECTORY = 14, SECTION_SIZE = 40;
 
     /// <summary>The bytes of one font file of the package.</summary>
+    /// <exception cref="LaunchException">The package is missing or damaged: the game's install is not whole.</exception>
     public static byte[] Read(string font) => Read(Path.Combine(AppContext.BaseDirectory, FILE), font);
+
+    /// <summary>One font of the package, as a typeface to paint with.</summary>
+    /// <exception cref="LaunchException">As <see cref="Read(string)"/>.</exception>
+    public static SKTypeface Open(string font) => Open(Path.Combine(AppContext.BaseDirectory, FILE), font);
+
+    public static SKTypeface Open(string package, string font) =>
+        SKTypeface.FromData(SKData.CreateCopy(Read(package, font)))
+            ?? throw Damaged(package, $"its {font} is no font that can be drawn with");
 
     public static byte[] Read(string package, string font)
     {
-        using var file = new FileStream(package, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
-        if (FindResource(file.SafeFileHandle) is var (start, length))
+        try
         {
-            file.Position = start;
-            return ReadFont(file, start, length, font);
-        }
+            using var file = new FileStream(package, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+            if (FindResource(file.SafeFileHandle) is var (start, length))
+            {
+                file.Position = start;
+                return ReadFont(file, start, length, font);
+            }
 
-        using var resource = Assembly.LoadFile(Path.GetFullPath(package)).GetManifestResourceStream(RESOURCE)
-            ?? throw new InvalidDataException($"{package} holds no fonts.");
-        return ReadFont(resource, 0, resource.Length, font);
+            using var resource = Assembly.LoadFile(Path.GetFullPath(package)).GetManifestResourceStream(RESOURCE)
+                ?? throw new InvalidDataException("it holds no fonts");
+            return ReadFont(resource, 0, resource.Length, font);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or BadImageFormatException
+            or InvalidDataException or ArgumentException)
+        {
+            // A file cut short reads as one whose fonts end early, or whose index or headers point past its end.
+            throw Damaged(package, exception switch
+            {
+                _ when Directory.Exists(package) => "a folder stands in its place",
+                _ when !File.Exists(package) => "it is not there",
+                InvalidDataException => exception.Message,
+                BadImageFormatException => "it is damaged or cut short",
+                _ => exception.Message.TrimEnd('.'),
+            });
+        }
     }
 
+    /// <summary>
+    /// Whether the package is there and whole as far as a glance tells, without reading its fonts: for a launch to refuse
+    /// before it reads or writes anything else.
+    /// </summary>
+    /// <exception cref="LaunchException">As <see cref="Read(string)"/>.</exception>
+    public static void Check() => Check(Path.Combine(AppContext.BaseDirectory, FILE));
+
+    public static void Check(string package)
+    {
+        try
+        {
+            using var file = File.OpenHandle(package);
+            var length = RandomAccess.GetLength(file);
+            Span<byte> head = stackalloc byte[2];
+            if (length < 0x40 || RandomAccess.Read(file, head, 0) < 2 || UInt16(head, 0) != DOS_MAGIC)
+            {
+                throw new InvalidDataException("it is damaged or cut short");
+            }
+
+            // A package of another layout is left to the reading of its fonts to judge.
+            if (FindResource(file) is var (start, size) && start + size > length)
+            {
+                throw new InvalidDataException("its fonts end early: it is cut short");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw Damaged(package, exception switch
+            {
+                _ when Directory.Exists(package) => "a folder stands in its place",
+                _ when !File.Exists(package) => "it is not there",
+                InvalidDataException => exception.Message,
+                _ => exception.Message.TrimEnd('.'),
+            });
+        }
+    }
+
+    private static LaunchException Damaged(string package, string reason) =>
+        new($"The game's typeface cannot be read from '{package}': {reason}. Installing the game again mends it.");
     /// <summary>
     /// Where the one resource of a library file begins, past its length, and how long it is; none for a file that is no
     /// library, or that holds no resource or more than one.
@@ -95,14 +160,15 @@ internal static class FontPackage
 
             if (offset < 0 || size < 0 || (long)filesStart + offset + size > length)
             {
-                throw new InvalidDataException($"The font package's {font} lies outside it.");
+                throw new InvalidDataException($"its {font} lies outside it: it is cut short");
             }
 
             resource.Position = start + filesStart + offset;
-            return reader.ReadBytes(size);
+            var bytes = reader.ReadBytes(size);
+            return bytes.Length == size ? bytes : throw new InvalidDataException($"its {font} ends early: it is cut short");
         }
 
-        throw new FileNotFoundException($"The font package has no {font}.");
+        throw new InvalidDataException($"it holds no {font}");
     }
 
     private static long? FileOffset(ReadOnlySpan<byte> sections, int count, int address)

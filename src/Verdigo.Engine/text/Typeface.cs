@@ -18,7 +18,7 @@ internal sealed class Typeface
     private readonly SKFont mFont;
     private readonly Dictionary<int, Glyph> mGlyphs = [];
 
-    private Typeface(string file) => mFont = new SKFont(SKTypeface.FromData(SKData.CreateCopy(FontPackage.Read(file))), EM)
+    private Typeface(string file) => mFont = new SKFont(FontPackage.Open(file), EM)
     {
         Hinting = SKFontHinting.None,
         LinearMetrics = true,
@@ -52,8 +52,12 @@ public static class GameTypeface
     /// </summary>
     public static void ReadAhead() => Typeface.ReadAhead();
 
-    public static SKTypeface Open(bool isBold) =>
-        SKTypeface.FromData(SKData.CreateCopy(FontPackage.Read(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE)));
+    /// <summary>Refuses a typeface's library that an install lost or cut short, before anything else is read.</summary>
+    /// <exception cref="LaunchException">Naming the library and what is wrong with it.</exception>
+    public static void Check() => FontPackage.Check();
+
+    /// <exception cref="LaunchException">The typeface's library is missing or damaged.</exception>
+    public static SKTypeface Open(bool isBold) => FontPackage.Open(isBold ? Typeface.BOLD_FILE : Typeface.REGULAR_FILE);
 }
 
 /// <summary>A white letter with its origin on the baseline.</summary>

@@ -28,7 +28,9 @@ public sealed partial class DIGameSystems
     {
         var builtIn = TakeAhead(sComponentsAhead, ComponentCatalogueImporter.ReadBuiltIn);
         var components = Container.Resolve<ImportedObjects>().Load(ComponentCatalogue.IMPORT_KEY, builtIn);
-        Container.Resolve<ItemCatalogue>().Initialize(Container, components);
+        var items = Container.Resolve<ItemCatalogue>();
+        ComponentCatalogueImporter.CheckRowsOf(components, items);
+        items.Initialize(Container, components);
         return components;
     }
 }

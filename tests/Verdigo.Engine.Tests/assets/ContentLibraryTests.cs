@@ -77,14 +77,55 @@ public sealed class ContentLibraryTests : HostTest
     [InlineData("""{ "Fox": { "tag": { "id": 1, "id": 2 } } }""", "Fox.tag.id", "already exists")]
     [InlineData("""{ "Fox": { "young": [{ "mood": 1, "mo\u006fd": 0 }] } }""", "Fox.young[0].mood", "already exists")]
     [InlineData("""{ "Fox": {} } trailing""", "", "after finished reading")]
+    [InlineData("""{ "Fox": { "tag": 7.5 } }""", "Fox.tag", "7.5 is no Tag, which is a whole number")]
+    [InlineData("""{ "Fox": { "tag": true } }""", "Fox.tag", "true is no Tag, which is a whole number")]
+    [InlineData("""{ "Fox": { "ring": "seven" } }""", "Fox.ring", "'seven' is no Ring, which is a number")]
     public void AMistakeNamesTheFileTheFieldAndTheReason(string file, string field, string reason)
     {
         Author(file);
 
         var message = Assert.Throws<ContentException>(() => Host.Content.Load<Animal>("Fox")).Message;
 
-        Assert.StartsWith($"{Path.Combine("data", "animals.json")}: {field}:", message);
+        Assert.StartsWith(field.Length == 0 ? "data/animals.json: " : $"data/animals.json: {field}:", message);
+        Assert.DoesNotContain(": :", message, StringComparison.Ordinal);
         Assert.Contains(reason, message);
+    }
+
+    /// <summary>
+    /// A record that names another of a family whose file or folder an install lost, or left a folder in the place of, names
+    /// what is missing, rather than the record that asked; a family that is there but lacks the record blames the asker.
+    /// </summary>
+    [Theory]
+    [InlineData("none", "data/habitats: Habitat 'Burrow': there is neither such a folder nor data/habitats.json")]
+    [InlineData("a folder for the file", "data/habitats.json: a folder stands in the place of this file of records")]
+    [InlineData("a folder in the folder", "data/habitats/wood.json: a folder stands in the place of this file of records")]
+    [InlineData("an empty file", "data/habitats: Habitat 'Burrow': it holds no Habitat")]
+    [InlineData("another habitat", "data/animals.json: Fox.home: there is no Habitat named 'Burrow'")]
+    public void ARecordOfAFamilyThatIsMissingNamesWhatIsMissing(string habitats, string mistake)
+    {
+        switch (habitats)
+        {
+            case "a folder for the file":
+                Directory.CreateDirectory(Host.Data.PathOf("content/data/habitats.json"));
+                break;
+            case "a folder in the folder":
+                Directory.CreateDirectory(Host.Data.PathOf("content/data/habitats/wood.json"));
+                break;
+            case "an empty file":
+                Host.Data.WriteAtomically("content/data/habitats.json", "{}");
+                break;
+            case "another habitat":
+                Host.Data.WriteAtomically("content/data/habitats.json", """{ "Sett": {} }""");
+                break;
+        }
+
+        Author("""{ "Fox": { "home": "Burrow" } }""");
+
+        Assert.Equal(mistake, Assert.Throws<ContentException>(() => Host.Content.Load<Animal>("Fox")).Message);
+        if (habitats is not ("another habitat" or "a folder for the file" or "a folder in the folder"))
+        {
+            Assert.Equal(mistake, Assert.Throws<ContentException>(() => Host.Content.Load<Habitat>("Burrow")).Message);
+        }
     }
 
     // Each a record whose third line misnames a field, after a comment and another record; the mistake is where the file
@@ -243,11 +284,27 @@ public sealed class ContentLibraryTests : HostTest
         public readonly int id = id;
     }
 
+    // A number, which a file must not give as text: its text would read as no number at all.
+    [Shorthand(TakesText = false)]
+    private readonly struct Ring(int id)
+    {
+        public readonly int id = id;
+
+        public Ring(string text) : this(int.TryParse(text, out var id) ? id : 0)
+        {
+        }
+    }
+
+    [Content("habitats")]
+    private sealed class Habitat : DataRecord;
+
     [Content("animals")]
     private class Animal : DataRecord
     {
         public Mood mood;
         public Tag tag = default;
+        public Ring ring = default;
+        public Habitat? home = null;
         public string nick = "";
         public int legs = 4;
         public Colour coat = Colour.White;

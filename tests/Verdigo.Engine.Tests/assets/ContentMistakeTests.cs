@@ -20,6 +20,26 @@ public sealed class ContentMistakeTests : HostTest
         Assert.Contains(Messages, message => message is { Type: LogType.Exception, Text: "InvalidOperationException: a fault of the code" });
     }
 
+    /// <summary>
+    /// A mistake met where no component's callback catches it, as the layout of a text whose typeface's library is missing:
+    /// it stops the host as one that a component met does, for its one line, rather than leaving the frame as a fault.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMistakeOfTheContentOrTheInstallMetInTheLayoutStopsTheHostWithIt(bool isOfTheInstall)
+    {
+        Exception mistake = isOfTheInstall
+            ? new LaunchException("The game's typeface cannot be read from 'Fonts.dll': it is not there.")
+            : new ContentException("data/core/animals.json", "Fox.mName", "there is no such text");
+        LoadScene(null, new ThrowingLayout(mistake));
+
+        RunFrames(2);
+
+        Assert.True(Host.Current.IsQuitRequested);
+        Assert.Same(mistake, Host.Current.Failure);
+    }
+
     [Fact]
     public void APictureThatCannotBeReadLeavesAGapAndTheGameGoesOn()
     {
@@ -33,6 +53,11 @@ public sealed class ContentMistakeTests : HostTest
 
         Assert.False(Host.Current.IsQuitRequested);
         Assert.Contains(Messages, message => message is { Type: LogType.Error } && message.Text.Contains("fox.svg", StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingLayout(Exception exception) : LayoutDriver
+    {
+        protected override void Arrange() => throw exception;
     }
 
     private sealed class Throwing(Exception exception) : Component

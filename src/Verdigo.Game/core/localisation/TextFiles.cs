@@ -12,7 +12,19 @@ internal static class TextFiles
     {
         var folder = Path.Combine(root, "text");
         var fileOfKey = new Dictionary<string, string>();
-        foreach (var path in (Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tsv") : []).Order(StringComparer.Ordinal))
+
+        // What an install may have lost or broken, which would otherwise only show as texts that cannot be found.
+        if (!Directory.Exists(folder))
+        {
+            throw new ContentException("text", "", "there is no such folder of texts");
+        }
+
+        if (Directory.GetDirectories(folder, "*.tsv").Order(StringComparer.Ordinal).FirstOrDefault() is { } misplaced)
+        {
+            throw new ContentException($"text/{Path.GetFileName(misplaced)}", "", "a folder stands in the place of this file of texts");
+        }
+
+        foreach (var path in Directory.GetFiles(folder, "*.tsv").Order(StringComparer.Ordinal))
         {
             var file = $"text/{Path.GetFileName(path)}";
             foreach (var cells in ReadRows(path, file))

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Verdigo.Game.Core.Values;
 
 /// <summary>The identity of a designer's record. A file may give it as a bare number.</summary>
-[Shorthand]
+[Shorthand(TakesText = false)]
 public readonly struct DataGUID(int id) : IEquatable<DataGUID>, IComparable<DataGUID>
 {
     /// <summary>Stands for no record. Zero is an ordinary id.</summary>

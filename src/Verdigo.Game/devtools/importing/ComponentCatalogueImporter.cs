@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Components;
+using Verdigo.Game.Merge.Items;
 
 namespace Verdigo.Game.Devtools.Importing;
 
@@ -17,11 +18,38 @@ public sealed partial class ComponentCatalogueImporter : Importer
     public override DataRecord Target => componentCatalogue;
 
     /// <summary>The catalogue as the worksheets have it now.</summary>
+    /// <exception cref="ContentException">A worksheet cannot be read, or is not one.</exception>
     public static ComponentCatalogue ReadBuiltIn()
     {
         var importer = new ComponentCatalogueImporter();
-        importer.Import(ImporterUtil.GetSavedImportVersion(), onDone: null);
+        try
+        {
+            importer.Import(ImporterUtil.GetSavedImportVersion(), onDone: null);
+        }
+        catch (ImportException exception)
+        {
+            throw GoogleSheetProvider.MistakeIn(exception);
+        }
+
         return importer.componentCatalogue;
+    }
+
+    /// <summary>
+    /// Every row that the items name is in the catalogue: a worksheet that lost rows, as one emptied or cut short does, would
+    /// otherwise leave items without their producers, padlocks or sizes, and the game would play on without them.
+    /// </summary>
+    /// <exception cref="ContentException">The first row that an item names and the catalogue lacks.</exception>
+    public static void CheckRowsOf(ComponentCatalogue catalogue, ItemCatalogue items)
+    {
+        foreach (var level in items.itemSubTypes)
+        {
+            var entries = level.itemComponentBinding?.itemComponents ?? [];
+            if (Array.Find(entries, entry => catalogue.FindDefinition(entry.group, entry.id) is null) is { } lost)
+            {
+                throw new ContentException(
+                    $"{GoogleSheetProvider.GoogleSheetKey}/{lost.group}.tsv", lost.id, $"there is no such row, which the item {level.id} needs");
+            }
+        }
     }
 
     public void SetTarget(ComponentCatalogue catalogue) => componentCatalogue = catalogue;

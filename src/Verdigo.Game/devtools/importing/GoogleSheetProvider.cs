@@ -22,6 +22,12 @@ public sealed class GoogleSheetProvider : IDataProvider
     public static string DefaultGoogleSheetKey => GoogleSheetKey;
     public static WorksheetFolder Spreadsheet => new(Path.Combine(Host.Content.Root, GoogleSheetKey));
 
+    /// <summary>
+    /// A worksheet that the game itself reads as it plays, and cannot: a mistake of its content, told by the worksheet's file.
+    /// </summary>
+    public static ContentException MistakeIn(ImportException exception) =>
+        new($"{GoogleSheetKey}/{exception.SheetName}.tsv", exception.SheetName, exception.Reason);
+
     /// <summary>Reads columns A to Z. The callback gets none when the worksheet has no data rows.</summary>
     public static void RequestAndParse<T>(string sheetName, Action<T[]?> onDone, int maxRows) where T : class, new() =>
         RequestAndParse(sheetName, new("A1"), new($"Z{maxRows}"), onDone);

@@ -156,13 +156,23 @@ public sealed class PredefinedBoardStateImporter : Importer
     }
 }
 
-/// <summary>Reads each board with an importer of its own, for the rules that ask through <see cref="IBoardLayoutImporter"/>.</summary>
+/// <summary>
+/// Reads each board with an importer of its own, for the rules that ask through <see cref="IBoardLayoutImporter"/>: a board
+/// that cannot be read is a mistake of the content, which stops the game, since it would start on nothing.
+/// </summary>
 public sealed class BoardLayoutImporter : IBoardLayoutImporter
 {
     public void Import(PredefinedBoardState board, ItemCatalogue catalogue, Action? onDone)
     {
         var importer = new PredefinedBoardStateImporter();
         importer.SetTarget(board, catalogue);
-        importer.Import(ImporterUtil.GetSavedImportVersion(), onDone);
+        try
+        {
+            importer.Import(ImporterUtil.GetSavedImportVersion(), onDone);
+        }
+        catch (ImportException exception)
+        {
+            throw GoogleSheetProvider.MistakeIn(exception);
+        }
     }
 }

@@ -64,7 +64,10 @@ public sealed class WorksheetFolder(string path)
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new ImportException(sheetName, $"'{file}' cannot be read", exception);
+            var reason = Directory.Exists(file) ? "a folder stands in the place of its file"
+                : exception is FileNotFoundException or DirectoryNotFoundException ? "there is no such file"
+                : $"'{file}' cannot be read: {exception.Message}";
+            throw new ImportException(sheetName, reason, exception);
         }
     }
 }

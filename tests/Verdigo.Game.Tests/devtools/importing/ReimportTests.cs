@@ -44,7 +44,7 @@ public sealed class ReimportTests : BoardTest
     }
 
     [Theory]
-    [InlineData("PadlockComponent", null, null, "PadlockComponent.tsv' cannot be read")]
+    [InlineData("PadlockComponent", null, null, "Worksheet 'PadlockComponent': there is no such file")]
     [InlineData("ProducerComponent", "TRUE\t0,0,0,0,0,1,0,0,0,0", "TRUE\t", "row 'Chest_3': SpawnFrozen needs")]
     [InlineData("MovementComponent", "Fixed\t1.0.0", "Fixed\t", "'Boulder_1' needs the row 'Fixed'")]
     public void AFaultyComponentSheetFailsTheWholeImport(string sheet, string? text, string? edited, string complaint)
@@ -78,7 +78,7 @@ public sealed class ReimportTests : BoardTest
     }
 
     [Theory]
-    [InlineData(null, "CoreBoard.tsv' cannot be read")]
+    [InlineData(null, "CoreBoard: there is no such file")]
     [InlineData("basket", "cell C6, 'basket'")]
     [InlineData("1,2,3", "cell C6, '1,2,3'")]
     [InlineData("{\"t\":", "cell C6, '{\"t\":'")]

@@ -214,16 +214,21 @@ public sealed class LaunchTests : IDisposable
               "localServer": { "eventLists": ["opening_day"] }
             }
             """);
-        var warnings = new List<string>();
-        void Listen(LogMessage message) => warnings.Add($"{message.Type}: {message.Text}");
-        Log.MessageLogged += Listen;
-        try
+        List<string> WarningsOfTheCheck()
         {
-            new Settings(ContentLibrary.Locate(), mFolder).Check(sRules);
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
+            var warnings = new List<string>();
+            void Listen(LogMessage message) => warnings.Add($"{message.Type}: {message.Text}");
+            Log.MessageLogged += Listen;
+            try
+            {
+                new Settings(ContentLibrary.Locate(), mFolder).Check(sRules);
+            }
+            finally
+            {
+                Log.MessageLogged -= Listen;
+            }
+
+            return warnings;
         }
 
         Assert.Equal(
@@ -232,7 +237,7 @@ public sealed class LaunchTests : IDisposable
                 "Warning: servers.frobnicate is not a setting.",
                 "Warning: push[0].mApiKy is not a setting; did you mean push[0].mApiKey?",
             ],
-            warnings);
+            WarningsOfTheCheck());
 
         // The launch goes on, with the warning in its log.
         var (code, error) = Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 1"));
@@ -241,20 +246,9 @@ public sealed class LaunchTests : IDisposable
         // Of many, a few are told and the rest counted.
         File.WriteAllText(
             Path.Combine(mFolder, Settings.FILE_NAME), Json.Format(new JObject(Enumerable.Range(0, 5000).Select(i => new JProperty($"k{i}", i)))));
-        warnings.Clear();
-        Log.MessageLogged += Listen;
-        try
-        {
-            new Settings(ContentLibrary.Locate(), mFolder).Check(sRules);
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
-        }
-
         Assert.Equal(
             [.. Enumerable.Range(0, 10).Select(i => $"Warning: k{i} is not a setting."), "Warning: 4990 more keys are not settings either."],
-            warnings);
+            WarningsOfTheCheck());
     }
 
     [Fact]

@@ -71,17 +71,33 @@ public sealed partial class DataFolder
     /// </summary>
     /// <exception cref="UnusableFileException">It is not a plain file, or it is too large.</exception>
     /// <exception cref="FileNotFoundException">Nothing is there.</exception>
-    public static byte[] ReadPlainFile(string path, long mostBytes, bool followsLinks = true)
+    public static byte[] ReadPlainFile(string path, long mostBytes, bool followsLinks = true) =>
+        ReadPlain(path, mostBytes, followsLinks, takesStartOfLarger: false).Bytes;
+
+    /// <summary>
+    /// As <see cref="ReadPlainFile"/>, but a larger file is not refused: only its first <paramref name="mostBytes"/> are
+    /// read, however long it claims to be, and its length is told beside them.
+    /// </summary>
+    /// <exception cref="UnusableFileException">It is not a plain file.</exception>
+    /// <exception cref="FileNotFoundException">Nothing is there.</exception>
+    public static (byte[] Start, long Length) ReadStartOfPlainFile(string path, long mostBytes, bool followsLinks = true) =>
+        ReadPlain(path, mostBytes, followsLinks, takesStartOfLarger: true);
+
+    private static (byte[] Bytes, long Length) ReadPlain(string path, long mostBytes, bool followsLinks, bool takesStartOfLarger)
     {
+        var most = takesStartOfLarger ? long.MaxValue : mostBytes;
         if (!OperatingSystem.IsLinux())
         {
             var facts = Look(path, followsLinks) ?? throw new FileNotFoundException($"Could not find '{path}'.", path);
-            Refuse(path, facts, mostBytes);
-            return File.ReadAllBytes(path);
+            Refuse(path, facts, most);
+            using var stream = File.OpenRead(path);
+            var start = new byte[Math.Min(stream.Length, mostBytes)];
+            stream.ReadExactly(start);
+            return (start, stream.Length);
         }
 
         // Looked at first, so that nothing but a plain file is ever opened for reading.
-        Refuse(path, Look(path, followsLinks) ?? throw new FileNotFoundException($"Could not find '{path}'.", path), mostBytes);
+        Refuse(path, Look(path, followsLinks) ?? throw new FileNotFoundException($"Could not find '{path}'.", path), most);
         var descriptor = OpenFile(path, O_RDONLY | O_NONBLOCK | O_CLOEXEC | (followsLinks ? 0 : O_NOFOLLOW), 0);
         if (descriptor < 0)
         {
@@ -99,7 +115,7 @@ public sealed partial class DataFolder
         using var file = new SafeFileHandle(descriptor, ownsHandle: true);
         // What stands there may have changed since the look.
         var opened = FactsOf(file, path);
-        Refuse(path, opened, mostBytes);
+        Refuse(path, opened, most);
 
         // As the framework's own reading does: a program that holds the file for itself keeps it.
         if (LockFile(descriptor, LOCK_SH | LOCK_NB) != 0 && Marshal.GetLastPInvokeError() == EWOULDBLOCK)
@@ -107,14 +123,14 @@ public sealed partial class DataFolder
             throw new IOException($"The process cannot access the file '{path}' because it is being used by another process.");
         }
 
-        var bytes = new byte[opened.Length];
+        var bytes = new byte[Math.Min(opened.Length, mostBytes)];
         for (var read = 0; read < bytes.Length;)
         {
             var count = RandomAccess.Read(file, bytes.AsSpan(read), read);
             read += count > 0 ? count : throw new IOException($"'{path}' was cut short while it was read.");
         }
 
-        return bytes;
+        return (bytes, opened.Length);
     }
 
     /// <summary>As <see cref="ReadPlainFile"/>, as text read as the framework reads a file's text, a mark of UTF-8 or UTF-16 too.</summary>

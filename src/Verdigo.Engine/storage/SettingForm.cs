@@ -72,11 +72,14 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
         Normal = value => new JValue((long)NumberOf(value)!.Value),
     };
 
-    /// <summary>Exactly so many digits of 0-9, or of 0-9 and a-f in either case.</summary>
+    /// <summary>
+    /// Exactly so many digits of 0-9, or of 0-9 and a-f. Only in lower case: a key made of the text's bytes is another key
+    /// when written in upper case, and would read nothing that the lower-case one wrote.
+    /// </summary>
     public static SettingForm Digits(int count, bool isHexadecimal) => new(
-        $"{count} {(isHexadecimal ? "hexadecimal" : "decimal")} digits",
+        $"{count} {(isHexadecimal ? "lower-case hexadecimal" : "decimal")} digits",
         value => TextOf(value) is { } text && text.Length == count
-            && text.All(isHexadecimal ? char.IsAsciiHexDigit : char.IsAsciiDigit));
+            && text.All(isHexadecimal ? char.IsAsciiHexDigitLower : char.IsAsciiDigit));
 
     /// <summary>A list, empty too, of values of one form.</summary>
     public static SettingForm ListOf(SettingForm item) => new(

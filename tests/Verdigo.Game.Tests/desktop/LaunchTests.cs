@@ -34,7 +34,10 @@ public sealed class LaunchTests : IDisposable
     [InlineData("""{ "saves": { "iv": "not an iv" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "iv": "" } }""", "saves.iv must be 16 decimal digits")]
     [InlineData("""{ "saves": { "iv": "12" } }""", "saves.iv must be 16 decimal digits")]
-    [InlineData("""{ "saves": { "firstKeyPart": "7c41e9b05d2af" } }""", "saves.firstKeyPart must be 14 hexadecimal digits")]
+    [InlineData("""{ "saves": { "firstKeyPart": "7c41e9b05d2af" } }""", "saves.firstKeyPart must be 14 lower-case hexadecimal")]
+    [InlineData("""{ "saves": { "firstKeyPart": "7C41E9B05D2AF3" } }""", "saves.firstKeyPart must be 14 lower-case hexadecimal")]
+    [InlineData(
+        """{ "saves": { "secondKeyPart": "86D1B7E40C95A2F63E" } }""", "saves.secondKeyPart must be 18 lower-case hexadecimal")]
     [InlineData("""{ "servers": { "timeoutSeconds": -1 } }""", "servers.timeoutSeconds must be a number of seconds from 0.1")]
     [InlineData("""{ "servers": { "services": "ftp://services.example.com" } }""", "servers.services must be an absolute http")]
     [InlineData("""{ "servers": { "fallbackGameServer": "https://a.example:7350/v2" } }""", "servers.fallbackGameServer must")]

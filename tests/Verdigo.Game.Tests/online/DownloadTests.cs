@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.AssetLoading;
@@ -187,7 +188,7 @@ public sealed class DownloadTests : OnlineTest
     }
 
     [Fact]
-    public void ADownloadLongerThanTheSettingsAllowOrItsEntryIsDropped()
+    public void ADownloadLongerThanTheSettingsAllowIsDropped()
     {
         // The list of packages gives no sizes.
         UseSettings("""{ "servers": { "maxDownloadMegabytes": 0.001 } }""");
@@ -197,19 +198,46 @@ public sealed class DownloadTests : OnlineTest
         RunUntil(() => AssetBundle.Find("firefly_nights") is not null);
         Assert.StartsWith(Host.Content.Root, AssetBundle.Find("firefly_nights")!.Library.Root);
         AssertLogged("Failed to download AssetBundle firefly_nights: The answer is longer than 1048 bytes.");
+    }
 
-        // The catalogue does, and it outweighs the settings.
+    /// <summary>
+    /// The catalogue gives each package its size, which bounds the download below what the settings allow but never above:
+    /// a catalogue from a server, or its file in the data folder, may claim any size. One larger than the settings allow is
+    /// refused without being asked for.
+    /// </summary>
+    [Fact]
+    public void ACatalogueSizeBoundsADownloadBelowTheSettingsButNeverAbove()
+    {
         var entry = ContentCatalogue.Entry.Of(HIGHLAND, ContentCatalogue.PackLabels(Host.Content.Root)[HIGHLAND]);
-        foreach (var (size, status) in new[] { (entry.Size - 1, Failed), (entry.Size, Succeeded) })
+        var megabytes = Math.Round(2.0 * entry.Size / (1 << 20), 3).ToString(CultureInfo.InvariantCulture);
+        UseSettings($$"""{ "servers": { "services": "{{Shared.Address}}", "maxDownloadMegabytes": {{megabytes}} } }""");
+        BootOnline();
+        var most = WebTransport.Current.DownloadLimitBytes;
+        Assert.InRange(most, entry.Size + 1, 1L << 40);
+        foreach (var (size, status) in new[] { (entry.Size - 1, Failed), (1L << 40, Failed), (entry.Size, Succeeded) })
         {
             Host.Data.WriteAtomically(CatalogueFile, new ContentCatalogue([entry with { Size = size }]).ToJson());
             RestartHost();
             BootOnline();
+            var asked = Shared.Requests.Count(request => request.StartsWith(ARCHIVES + "highland", StringComparison.Ordinal));
             Assert.Equal(status, Download(HIGHLAND).status);
+            Assert.Equal(
+                asked + (size > most ? 0 : 1),
+                Shared.Requests.Count(request => request.StartsWith(ARCHIVES + "highland", StringComparison.Ordinal)));
         }
 
-        Assert.Contains(Messages, message => Regex.IsMatch(
-            message.Text, $@"^Web: Dropped the exchange with http://127\.0\.0\.1:\d+: its answer passed {entry.Size - 1} bytes\.$"));
+        AssertLogged($"Web: Dropped the exchange with {Shared.Address}: its answer passed {entry.Size - 1} bytes.");
+        AssertLogged(
+            $"Assets: Refused the package {HIGHLAND} from {Shared.Address}: it is {1L << 40} bytes, more than the {most} that "
+            + "servers.maxDownloadMegabytes allows.");
+
+        // Whoever else asks for a download with a size is held to the settings too.
+        Shared.Spoil(ARCHIVES, Fault.Endless);
+        var download = WebTransport.Current.Download($"{Shared.Address}/cdn/habitat_any", 1L << 40, null, CancellationToken.None);
+        RunUntil(() => download.IsCompleted);
+        Shared.Mend();
+        var refusal = Assert.IsType<InvalidDataException>(download.Exception?.InnerException);
+        Assert.Equal($"The answer is longer than {most} bytes.", refusal.Message);
     }
 
     [Fact]

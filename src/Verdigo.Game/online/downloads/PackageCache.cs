@@ -1,3 +1,4 @@
+using System.Globalization;
 using Verdigo.Game.Core.AssetLoading;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Online.Web;
@@ -99,6 +100,18 @@ public static class PackageCache
         if (Find(name, hash) is { } cached)
         {
             return cached;
+        }
+
+        // Larger than the settings let any download be, it is not asked for at all.
+        var most = WebTransport.Current.DownloadLimitBytes;
+        if (size > most)
+        {
+            Log.Warning(
+                null, "Assets: Refused the package {0} from {1}: it is {2} bytes, more than the {3} that servers.maxDownloadMegabytes allows.",
+                name, ServerOf(address), size, most);
+            throw new InvalidDataException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"The package is {size} bytes, more than the {most} that servers.maxDownloadMegabytes allows."));
         }
 
         var archive = new PackageArchive(await WebTransport.Current.Download(

@@ -99,7 +99,10 @@ public sealed class WebTransport
     }
 
     /// <summary>Fetches a file, or throws.</summary>
-    /// <param name="limitBytes">The most that it may be; by default <see cref="DownloadLimitBytes"/>.</param>
+    /// <param name="limitBytes">
+    /// The most that it may be, such as the size that a catalogue gives it, if that is less than <see cref="DownloadLimitBytes"/>,
+    /// which bounds every download: a size that comes from a server, or from a file in the data folder, bounds nothing.
+    /// </param>
     /// <param name="onProgress">Given 0..1, on another thread, if the server tells the length.</param>
     public async Task<byte[]> Download(
         string url, long? limitBytes, Action<float>? onProgress, CancellationToken cancellation)
@@ -112,7 +115,7 @@ public sealed class WebTransport
         using var work = mMainThread.BeginWork();
         try
         {
-            var limit = limitBytes ?? DownloadLimitBytes;
+            var limit = Math.Min(limitBytes ?? long.MaxValue, DownloadLimitBytes);
             return await Task.Run(() => Receive(new(url), limit, onProgress, cancellation), cancellation);
         }
         catch (AnswerTooLongException exception)

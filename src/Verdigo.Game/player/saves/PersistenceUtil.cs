@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Runtime.Serialization;
 using System.Security.Cryptography;
 using Verdigo.Game.Player.Versions;
@@ -44,13 +45,20 @@ public sealed class PersistenceUtil(
 
     public static T Parse<T>(string json, Container container) where T : class, IModel, new() => container.Inject(Read<T>(json));
 
+    /// <summary>
+    /// The name of the file set aside: its path, the checksum of its bytes and ".bak". A file larger than any save is named
+    /// by the checksum of its first bytes, as many as a save may hold, and of its length: reading the whole of one that
+    /// claims a terabyte, as a sparse file does at no cost on the disk, would hold the launch up for many minutes.
+    /// </summary>
     public static string GenerateBackupFilename(string path)
     {
-        using var file = File.OpenRead(path);
-        var backupPath = $"{path}_{HashFileContents(file)}.bak";
+        var (start, length) = DataFolder.ReadStartOfPlainFile(path, DataFolder.MOST_BYTES);
+        using var file = new MemoryStream(start, writable: false);
+        var checksum = start.Length == length ? HashFileContents(file) : HashStartAndLength(start, length);
+        var backupPath = $"{path}_{checksum}.bak";
         Log.Error(
             VRG.System, "Ignoring contents of {0} ({1} bytes) due to serialization issue. Moving to {2}",
-            path, file.Length, backupPath);
+            path, length, backupPath);
         return backupPath;
     }
 
@@ -63,6 +71,16 @@ public sealed class PersistenceUtil(
 
         file.Position = 0;
         return Convert.ToHexString(SHA256.HashData(file));
+    }
+
+    private static string HashStartAndLength(byte[] start, long length)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(start);
+        Span<byte> lengthBytes = stackalloc byte[sizeof(long)];
+        BinaryPrimitives.WriteInt64LittleEndian(lengthBytes, length);
+        hash.AppendData(lengthBytes);
+        return Convert.ToHexString(hash.GetHashAndReset());
     }
 
     /// <summary>

@@ -29,7 +29,9 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
     {
         Snapshots =
         [
-            .. FileNames(ArchiveExtension).Select(name => new SnapshotEntry(name, mIsPersistentData: true)),
+            .. FileNames(ArchiveExtension)
+                .Where(name => SaveArchive.IsReadable(Host.Data.PathOf(name)))
+                .Select(name => new SnapshotEntry(name, mIsPersistentData: true)),
             .. shipped.mSnapshots.Select(name => new SnapshotEntry(name, mIsResource: true)),
         ];
         OnSnapshotsDirty.Raise();
@@ -134,17 +136,16 @@ public sealed partial class GameSnapshot(LocalGameSnapshots shipped) : Component
 
     public void RestoreSnapshot(string archivePath, Action? onComplete)
     {
-        if (!File.Exists(archivePath))
-        {
-            Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be found", Path.GetFileName(archivePath));
-            return;
-        }
-
         List<SaveFile> files;
         try
         {
-            using var archive = File.OpenRead(archivePath);
-            files = SaveArchive.Unpack(archive);
+            if (DataFolder.Look(archivePath) is null)
+            {
+                Log.Error(VRG.GameSystems, "Snapshot {0} couldn't be found", Path.GetFileName(archivePath));
+                return;
+            }
+
+            files = SaveArchive.Unpack(SaveArchive.ReadFile(archivePath));
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {

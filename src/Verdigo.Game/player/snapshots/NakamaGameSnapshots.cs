@@ -25,7 +25,7 @@ public sealed class NakamaGameSnapshots(GameSnapshot gameSnapshot, Version defau
         Entries = [];
         try
         {
-            using var archive = File.Exists(ArchiveFilePath) ? ZipFile.OpenRead(ArchiveFilePath) : null;
+            using var archive = DataFolder.Look(ArchiveFilePath) is null ? null : OpenArchive();
             Entries = [.. archive?.Entries.Select(entry => new Entry(entry.FullName)) ?? []];
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -44,7 +44,7 @@ public sealed class NakamaGameSnapshots(GameSnapshot gameSnapshot, Version defau
         GameSnapshot.NakamaSnapshot snapshot;
         try
         {
-            using var archive = ZipFile.OpenRead(ArchiveFilePath);
+            using var archive = OpenArchive();
             var entry = archive.GetEntry(name) ?? throw new FileNotFoundException($"It has no entry '{name}'.");
             var json = Encoding.UTF8.GetString(SaveArchive.Read(entry)).TrimStart('\uFEFF');
             Log.Info(VRG.GameSystems, "Loaded {0}", name);
@@ -82,6 +82,9 @@ public sealed class NakamaGameSnapshots(GameSnapshot gameSnapshot, Version defau
     }
 
     protected override void OnStart() => Sync();
+
+    // Read whole first, and only as a plain file within the bound of a restore, so that a pipe in its place holds nothing up.
+    private static ZipArchive OpenArchive() => new(new MemoryStream(SaveArchive.ReadFile(ArchiveFilePath), writable: false));
 
     public readonly record struct Entry(string mName);
 }

@@ -31,6 +31,26 @@ internal static class SaveArchive
         return bytes.ToArray();
     }
 
+    /// <summary>
+    /// An archive's file, read only if it is a plain file no larger than a restore may hold: a pipe that is listed as an
+    /// archive would otherwise hold the game up until something writes to it.
+    /// </summary>
+    /// <exception cref="IOException">It is not a plain file, is too large, is missing or cannot be read.</exception>
+    public static byte[] ReadFile(string path) => DataFolder.ReadPlainFile(path, MAX_BYTES);
+
+    /// <summary>Whether <see cref="ReadFile"/> may read what stands at the path, as far as can be seen without reading it.</summary>
+    public static bool IsReadable(string path)
+    {
+        try
+        {
+            return DataFolder.Look(path) is { IsPlain: true, Length: <= MAX_BYTES };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <exception cref="InvalidDataException">
     /// The archive is damaged, holds or unpacks to more than a restore may, or an entry would lead out of the save folder.
     /// </exception>

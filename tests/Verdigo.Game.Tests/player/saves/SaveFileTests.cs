@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using Verdigo.Game.Player.Saves;
@@ -108,13 +109,53 @@ public sealed class SaveFileTests : HostTest
         }
 
         var backup = Assert.Single(Host.Data.Files("notes*"));
-        Assert.Equal($"{FILE}_{Convert.ToHexString(SHA256.HashData(broken))}.bak", Path.GetFileName(backup));
+        Assert.Equal($"{FILE}_{ChecksumOf(broken, broken.Length)}.bak", Path.GetFileName(backup));
         Assert.Equal(broken, File.ReadAllBytes(backup));
         AssertLogged("Couldn't deserialize save file contents");
         if (broken is [])
         {
             AssertLogged($"{FILE} is empty, but should not be.");
         }
+    }
+
+    [Fact]
+    public void ASparseFileThatClaimsATerabyteIsSetAsideAtOnceAndKeptWhole()
+    {
+        AllowError("");
+        NotesPersistence.Of().Save("kept");
+        var saved = Host.Data.ReadBytes(FILE);
+        const long LENGTH = 1L << 40;
+        using (var file = File.OpenWrite(Host.Data.PathOf(FILE)))
+        {
+            // It takes no room on the disk, and would take twenty minutes to read.
+            file.SetLength(LENGTH);
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Null(NotesPersistence.Of().Load());
+
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(20));
+        var start = saved.Concat(new byte[DataFolder.MOST_BYTES - saved.Length]).ToArray();
+        var backup = Assert.Single(Host.Data.Files("notes*"));
+        Assert.Equal($"{FILE}_{ChecksumOf(start, LENGTH)}.bak", Path.GetFileName(backup));
+        Assert.Equal(LENGTH, new FileInfo(backup).Length);
+        AssertLogged($"Ignoring contents of {Host.Data.PathOf(FILE)} ({LENGTH} bytes)");
+    }
+
+    /// <summary>
+    /// The checksum in a backup's name: of the whole file; or, of one larger than any save, of as much of its start as a save
+    /// may hold and of its length.
+    /// </summary>
+    private static string ChecksumOf(byte[] start, long length)
+    {
+        if (length <= DataFolder.MOST_BYTES)
+        {
+            return Convert.ToHexString(SHA256.HashData(start));
+        }
+
+        var lengthBytes = new byte[sizeof(long)];
+        BinaryPrimitives.WriteInt64LittleEndian(lengthBytes, length);
+        return Convert.ToHexString(SHA256.HashData([.. start.AsSpan(0, (int)DataFolder.MOST_BYTES), .. lengthBytes]));
     }
 
     /// <param name="route">How the damage is found: in the file, in the model that it holds, or in its header alone.</param>

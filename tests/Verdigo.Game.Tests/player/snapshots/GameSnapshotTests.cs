@@ -119,6 +119,49 @@ public sealed class GameSnapshotTests : HostTest
         Assert.False(PersistenceUtil.PreventSaves);
     }
 
+    /// <summary>
+    /// What stands by an archive's name but is no plain file, or is larger than a restore may hold, is not listed; restored by
+    /// its name it is told as an archive that couldn't be read, at once, and restores nothing. A pipe held the game up.
+    /// </summary>
+    [Theory]
+    [InlineData("a pipe", "is a pipe, where the game reads only a plain file")]
+    [InlineData("a link to a device", "is a device, where the game reads only a plain file")]
+    [InlineData("a sparse terabyte", "holds 1099511627776 bytes, more than the 67108864 that such a file can hold")]
+    public void WhatCannotBeReadAsAnArchiveIsNotListedAndRestoresNothing(string kind, string reason)
+    {
+        var (odd, server) = (Host.Data.PathOf("odd.zip"), NakamaGameSnapshots.ArchiveFilePath);
+        foreach (var path in new[] { odd, server })
+        {
+            switch (kind)
+            {
+                case "a pipe":
+                    SpecialFiles.MakePipe(path);
+                    break;
+                case "a link to a device":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                default:
+                    using (var file = File.Create(path))
+                    {
+                        file.SetLength(1L << 40);
+                    }
+
+                    break;
+            }
+        }
+
+        mSnapshot.EnumerateAvailableSnapshots();
+        Assert.Equal([new("shipped.zip", false, true)], mSnapshot.Snapshots);
+
+        Assert.Null(SpecialFiles.Within(() => mSnapshot.RestoreSnapshotAndQuit(new("odd.zip", mIsPersistentData: true))));
+        AssertLogged($"Snapshot odd.zip couldn't be read: '{odd}' {reason}");
+        Assert.Null(SpecialFiles.Within(mServerSnapshots.Sync));
+        Assert.Empty(mServerSnapshots.Entries);
+        AssertLogged($"NakamaSaveSnapshots.zip couldn't be read: '{server}' {reason}");
+        Assert.Equal("mine", StoredText);
+        Assert.False(Host.Current.IsQuitRequested);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

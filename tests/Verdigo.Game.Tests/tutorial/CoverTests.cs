@@ -381,6 +381,9 @@ public sealed class CoverTests : TutorialTest
             .Where(label => label.Owner.GetComponentInParents<BoardViewController>() is null)
             .Select(label => (Words: $"{label.VisibleText}\" of {label.Owner.Parent?.Parent?.Name}/{label.Owner.Parent?.Name}", Ink: label.InkRect))
             .Where(text => text.Ink is { } ink && openings.Any(opening => TutorialViewController.IsBeside(opening, ink)));
+        Rect[] frames = [.. Host.Scenes.FindComponents<TutorialInputBlocker>().Where(blocker => blocker.Owner.ActiveInHierarchy)
+            .SelectMany(blocker => blocker.Owner.Find("Trims")!.Children.Where(trim => trim.ActiveSelf))
+            .Select(trim => trim.Find("Backdrop")!.WorldRect)];
         foreach (var (width, height) in WindowSizes.All)
         {
             foreach (var ((box, area), (what, under)) in boxes.SelectMany(box => askedFor.Select(asked => (box, asked))))
@@ -398,6 +401,23 @@ public sealed class CoverTests : TutorialTest
                     if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(ink!.Value, width, height)))
                     {
                         mFaults.Add($"{stage} at {width} x {height} in {Language}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
+                    }
+                }
+            }
+
+            // The frame is drawn around an opening, so it lies on a text that reaches past the opening's edge into it.
+            foreach (var frame in frames)
+            {
+                foreach (var (words, ink) in texts)
+                {
+                    var (at, letters) = (WindowSizes.InPixels(frame, width, height), WindowSizes.InPixels(ink!.Value, width, height));
+                    var isInside = openings.Select(opening => new Rect(
+                            opening.Min + new Vector2(TutorialInputBlocker.TRIM_REACH_IN),
+                            opening.Size - new Vector2(2 * TutorialInputBlocker.TRIM_REACH_IN)))
+                        .Any(clear => WindowSizes.InPixels(clear, width, height).Intersection(letters) == letters);
+                    if (at.Overlaps(letters) && !isInside)
+                    {
+                        mFaults.Add($"{stage} at {width} x {height} in {Language}: the frame {Show(frame)} lies on \"{words}\" {Show(ink.Value)}");
                     }
                 }
             }

@@ -231,7 +231,27 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     protected void Open(SceneObject opening)
     {
         mOpening = (opening, opening.WorldRect);
-        AddInteractionRegion(Region.FromWorldRect(opening.WorldRect), default);
+        AddInteractionRegion(Region.FromWorldRect(WithItsWords(opening)), default);
+    }
+
+    /// <summary>
+    /// The rectangle of an interface object, taking in the words of its own that stand out across its edge, such as the count
+    /// on a badge at its corner, far enough that the band of the frame drawn around it passes outside them.
+    /// </summary>
+    private static Rect WithItsWords(SceneObject target)
+    {
+        var (area, room) = (target.WorldRect, new Vector2(TutorialInputBlocker.TRIM_REACH_IN + 2));
+        var (min, max) = (area.Min, area.Max);
+        foreach (var label in target.GetComponentsInChildren<Label>())
+        {
+            if (label.IsActiveAndEnabled && label.Alpha > 0 && label.InkRect is { } ink && area.Overlaps(ink)
+                && area.Intersection(ink) != ink)
+            {
+                (min, max) = (Vector2.Min(min, ink.Min - room), Vector2.Max(max, ink.Max + room));
+            }
+        }
+
+        return Rect.Between(min, max);
     }
 
     protected void AddInteractionRegion(Region region, BlockerStyle style) =>
@@ -244,7 +264,9 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     {
         if (!Data.HideBlocker)
         {
-            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions, mIsOpeningLookOnly));
+            Pointer.GatherTexts(mTexts);
+            Rect[] words = [.. mTexts.Where(text => !text.IsOnBoard).Select(text => text.Ink)];
+            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions, mIsOpeningLookOnly, words));
         }
     }
 

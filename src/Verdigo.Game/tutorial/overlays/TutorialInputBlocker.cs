@@ -27,8 +27,8 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     /// <summary>Units that a frame keeps between itself and the words beside it.</summary>
     private const float WORDS_GAP = 4;
 
-    /// <summary>Units by which a side of a framed opening may come in to keep its frame off the words beside it.</summary>
-    private const float MOST_HUG = 2 * TRIM_OVERHANG;
+    /// <summary>Units by which the band of a trim's frame stands out around its opening, short of the frame's clear edge.</summary>
+    private const float TRIM_BAND_OUT = 12;
 
     private float mAnimTimeRemaining;
     private bool mShouldShow;
@@ -51,11 +51,12 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
             : EventHandlerResponse.Ignored;
 
     /// <summary>Shows the blocker around these openings, and gives the rectangles that it covers.</summary>
+    /// <param name="openings">Each with what it opens, before its padding.</param>
     /// <param name="useBounds">Cuts one opening around them all.</param>
     /// <param name="isLookOnly">The openings show what lies under them, but take no press.</param>
     /// <param name="words">The texts that show beside the openings, which no frame lies on.</param>
     public List<Region> Cut(
-        IReadOnlyList<(Region Region, BlockerStyle Style)> openings, bool useBounds, bool isLookOnly = false,
+        IReadOnlyList<(Region Region, BlockerStyle Style, Region Target)> openings, bool useBounds, bool isLookOnly = false,
         IReadOnlyList<Rect>? words = null)
     {
         Show();
@@ -67,18 +68,27 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
 
         if (useBounds || openings.Count < 2)
         {
-            openings = [(Region.Bound([.. openings.Select(opening => opening.Region)]), openings[0].Style)];
+            openings =
+            [
+                (Region.Bound([.. openings.Select(opening => opening.Region)]), openings[0].Style,
+                    Region.Bound([.. openings.Select(opening => opening.Target)])),
+            ];
         }
 
-        openings = [.. openings.Select(opening => opening.Style.UsesTrim ? (ClearOf(opening.Region, words ?? []), opening.Style) : opening)];
+        (Region Hole, Region Frame, bool UsesTrim)[] holes =
+        [
+            .. openings.Select(opening => opening.Style.UsesTrim
+                ? ClearOf(opening.Region, opening.Target, words ?? [])
+                : (opening.Region, opening.Region, false)),
+        ];
         List<Region> covered = new(8);
-        if (openings.Count < 2)
+        if (holes.Length < 2)
         {
-            Intersection.IntersectBounds(container, [openings[0].Region], covered);
+            Intersection.IntersectBounds(container, [holes[0].Hole], covered);
         }
         else
         {
-            Intersection.Intersect(container, openings[0].Region, openings[1].Region, covered);
+            Intersection.Intersect(container, holes[0].Hole, holes[1].Hole, covered);
         }
 
         foreach (var region in covered)
@@ -89,14 +99,14 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
 
         // A frame around an opening at the edge of the screen moves in, so that none of it is cut off.
         var framed = Region.EnlargeRegion(container, -2 * TRIM_OVERHANG);
-        foreach (var (region, _) in openings.Take(2).Where(opening => opening.Style.UsesTrim))
+        foreach (var (_, frame, _) in holes.Take(2).Where(hole => hole.UsesTrim))
         {
-            Place(trimPool, Region.Clip(framed, region));
+            Place(trimPool, Region.Clip(framed, frame));
         }
 
-        foreach (var (region, _) in openings.Take(isLookOnly ? 2 : 0))
+        foreach (var (hole, _, _) in holes.Take(isLookOnly ? 2 : 0))
         {
-            Place(panePool, region);
+            Place(panePool, hole);
         }
 
         return covered;
@@ -121,45 +131,59 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     }
 
     /// <summary>
-    /// The opening, with each side that would bring its frame onto words beyond that side brought in, so that the frame hugs
-    /// what it opens more tightly there. The hole comes in with the frame, so that no sliver of the screen shows lit outside it.
+    /// The hole and the rectangle that the frame is drawn around, which hugs what the opening opens more tightly on a side
+    /// where it would reach words that lie beyond that side. The hole comes in first, as far as its padding goes, so that
+    /// what is opened never lies under the shade; then the frame alone, as far as its band still covers the hole's edge.
+    /// A side that cannot come in far enough stays where it is.
     /// </summary>
-    private static Region ClearOf(Region opening, IReadOnlyList<Rect> words)
+    private static (Region Hole, Region Frame, bool UsesTrim) ClearOf(Region opening, Region target, IReadOnlyList<Rect> words)
     {
-        var (min, max) = (opening.position, opening.Max);
+        // Per side, left, bottom, right and top: how far the hole and the frame have come in.
+        Span<float> hole = stackalloc float[4], frame = stackalloc float[4];
+        ReadOnlySpan<float> padding =
+        [
+            target.position.X - opening.position.X, target.position.Y - opening.position.Y,
+            opening.Max.X - target.Max.X, opening.Max.Y - target.Max.Y,
+        ];
         foreach (var word in words)
         {
-            var frame = Rect.Between(min - new Vector2(TRIM_OVERHANG), max + new Vector2(TRIM_OVERHANG));
-            if (!frame.Overlaps(word))
+            var drawn = Rect.Between(
+                opening.position + new Vector2(frame[0], frame[1]) - new Vector2(TRIM_OVERHANG),
+                opening.Max - new Vector2(frame[2], frame[3]) + new Vector2(TRIM_OVERHANG));
+            if (!drawn.Overlaps(word))
             {
                 continue;
             }
 
-            // How far each side would come in to clear the word, for a word that lies wholly beyond that side.
-            var reach = TRIM_OVERHANG + WORDS_GAP;
-            var (fromRight, fromTop) = (max.X - (word.Min.X - reach), max.Y - (word.Min.Y - reach));
-            var (fromLeft, fromBottom) = (word.Max.X + reach - min.X, word.Max.Y + reach - min.Y);
-            (float By, int Side) least = (float.MaxValue, -1);
-            foreach (var (by, side, isBeyond) in (ReadOnlySpan<(float, int, bool)>)[
-                (fromRight, 0, word.Min.X >= max.X), (fromTop, 1, word.Min.Y >= max.Y),
-                (fromLeft, 2, word.Max.X <= min.X), (fromBottom, 3, word.Max.Y <= min.Y)])
+            // How far each side's frame would come in to clear the word, for a word that lies wholly beyond that side.
+            ReadOnlySpan<(float By, bool IsBeyond)> sides =
+            [
+                (word.Max.X + WORDS_GAP - drawn.Min.X, word.Max.X <= opening.position.X),
+                (word.Max.Y + WORDS_GAP - drawn.Min.Y, word.Max.Y <= opening.position.Y),
+                (drawn.Max.X - (word.Min.X - WORDS_GAP), word.Min.X >= opening.Max.X),
+                (drawn.Max.Y - (word.Min.Y - WORDS_GAP), word.Min.Y >= opening.Max.Y),
+            ];
+            var (least, side) = (float.MaxValue, -1);
+            for (var at = 0; at < 4; at++)
             {
-                if (isBeyond && by > 0 && by <= MOST_HUG && by < least.By)
+                var by = frame[at] + sides[at].By;
+                if (sides[at].IsBeyond && by > 0 && by <= MathF.Max(0, padding[at]) + TRIM_BAND_OUT && sides[at].By < least)
                 {
-                    least = (by, side);
+                    (least, side) = (sides[at].By, at);
                 }
             }
 
-            switch (least.Side)
+            if (side >= 0)
             {
-                case 0: max.X -= least.By; break;
-                case 1: max.Y -= least.By; break;
-                case 2: min.X += least.By; break;
-                case 3: min.Y += least.By; break;
+                frame[side] += least;
+                hole[side] = MathF.Min(frame[side], MathF.Max(0, padding[side]));
             }
         }
 
-        return Region.FromBottomLeftAndSize(min, max - min);
+        return (Inset(opening, hole), Inset(opening, frame), true);
+
+        static Region Inset(Region region, ReadOnlySpan<float> by) => Region.FromBottomLeftAndSize(
+            region.position + new Vector2(by[0], by[1]), region.size - new Vector2(by[0] + by[2], by[1] + by[3]));
     }
 
     private static int? OrderOf(SceneObject? shown) => shown?.GetComponentInParents<Canvas>()?.SortingOrder;

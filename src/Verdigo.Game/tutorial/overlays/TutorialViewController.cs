@@ -19,8 +19,8 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     [Inject] private readonly TutorialManager mTutorialManager = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
 
-    /// <summary>First the spot that the hand points at, then its destination if it drags.</summary>
-    private readonly List<(Region Region, BlockerStyle Style)> mRegions = new(2);
+    /// <summary>First the spot that the hand points at, then its destination if it drags; each with what it opens, unpadded.</summary>
+    private readonly List<(Region Region, BlockerStyle Style, Region Target)> mRegions = new(2);
 
     private readonly Dictionary<string, string> mExpositionParams = new(4);
     private readonly List<TutorialInteractionController.ShownText> mTexts = new(64);
@@ -255,10 +255,10 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     }
 
     protected void AddInteractionRegion(Region region, BlockerStyle style) =>
-        mRegions.Add((style.UsesPadding ? Padded(region, style) : region, style));
+        mRegions.Add((style.UsesPadding ? Padded(region, style) : region, style, region));
 
     protected void OverrideInteractionRegion(Region region, int index, BlockerStyle style) =>
-        mRegions[index] = (Padded(region, style), style);
+        mRegions[index] = (Padded(region, style), style, region);
 
     protected void CreateBlockerRegion()
     {

@@ -25,7 +25,7 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     public const float TRIM_REACH_IN = 6;
 
     /// <summary>Units that a frame keeps between itself and the words beside it.</summary>
-    private const float WORDS_GAP = 4;
+    public const float WORDS_GAP = 4;
 
     /// <summary>Units by which the band of a trim's frame stands out around its opening, short of the frame's clear edge.</summary>
     private const float TRIM_BAND_OUT = 12;

@@ -240,7 +240,8 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     /// </summary>
     private static Rect WithItsWords(SceneObject target)
     {
-        var (area, room) = (target.WorldRect, new Vector2(TutorialInputBlocker.TRIM_REACH_IN + 2));
+        var area = target.WorldRect;
+        var room = new Vector2(TutorialInputBlocker.TRIM_REACH_IN + TutorialInputBlocker.WORDS_GAP);
         var (min, max) = (area.Min, area.Max);
         foreach (var label in target.GetComponentsInChildren<Label>())
         {

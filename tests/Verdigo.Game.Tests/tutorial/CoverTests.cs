@@ -411,11 +411,9 @@ public sealed class CoverTests : TutorialTest
                 foreach (var (words, ink) in texts)
                 {
                     var (at, letters) = (WindowSizes.InPixels(frame, width, height), WindowSizes.InPixels(ink!.Value, width, height));
-                    var isInside = openings.Select(opening => new Rect(
-                            opening.Min + new Vector2(TutorialInputBlocker.TRIM_REACH_IN),
-                            opening.Size - new Vector2(2 * TutorialInputBlocker.TRIM_REACH_IN)))
-                        .Any(clear => WindowSizes.InPixels(clear, width, height).Intersection(letters) == letters);
-                    if (at.Overlaps(letters) && !isInside)
+                    var band = TutorialInputBlocker.TRIM_OVERHANG + TutorialInputBlocker.TRIM_REACH_IN;
+                    var within = WindowSizes.InPixels(new(frame.Min + new Vector2(band), frame.Size - new Vector2(2 * band)), width, height);
+                    if (at.Overlaps(letters) && within.Intersection(letters) != letters)
                     {
                         mFaults.Add($"{stage} at {width} x {height} in {Language}: the frame {Show(frame)} lies on \"{words}\" {Show(ink.Value)}");
                     }

@@ -27,6 +27,9 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     /// <summary>Units that a frame keeps between itself and the words beside it.</summary>
     public const float WORDS_GAP = 4;
 
+    /// <summary>Units that a frame that comes in keeps between its band and the words within its opening.</summary>
+    private const float INNER_GAP = 2;
+
     /// <summary>Units by which the band of a trim's frame stands out around its opening, short of the frame's clear edge.</summary>
     private const float TRIM_BAND_OUT = 12;
 
@@ -134,7 +137,8 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
     /// The hole and the rectangle that the frame is drawn around, which hugs what the opening opens more tightly on a side
     /// where it would reach words that lie beyond that side. The hole comes in first, as far as its padding goes, so that
     /// what is opened never lies under the shade; then the frame alone, as far as its band still covers the hole's edge.
-    /// A side that cannot come in far enough stays where it is.
+    /// Neither comes so far that the band lies on the words within the opening. A side that cannot come in far enough
+    /// stays where it is.
     /// </summary>
     private static (Region Hole, Region Frame, bool UsesTrim) ClearOf(Region opening, Region target, IReadOnlyList<Rect> words)
     {
@@ -145,6 +149,23 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
             target.position.X - opening.position.X, target.position.Y - opening.position.Y,
             opening.Max.X - target.Max.X, opening.Max.Y - target.Max.Y,
         ];
+
+        // How far each side's frame may come in: its band stays off the words within the opening.
+        Span<float> most = [.. padding];
+        var area = new Rect(opening.position, opening.size);
+        for (var at = 0; at < 4; at++)
+        {
+            most[at] = MathF.Max(0, most[at]) + TRIM_BAND_OUT;
+        }
+
+        foreach (var word in words.Where(area.Overlaps))
+        {
+            most[0] = MathF.Min(most[0], word.Min.X - area.Min.X - TRIM_REACH_IN - INNER_GAP);
+            most[1] = MathF.Min(most[1], word.Min.Y - area.Min.Y - TRIM_REACH_IN - INNER_GAP);
+            most[2] = MathF.Min(most[2], area.Max.X - word.Max.X - TRIM_REACH_IN - INNER_GAP);
+            most[3] = MathF.Min(most[3], area.Max.Y - word.Max.Y - TRIM_REACH_IN - INNER_GAP);
+        }
+
         foreach (var word in words)
         {
             var drawn = Rect.Between(
@@ -167,7 +188,7 @@ public sealed class TutorialInputBlocker(UIGroup group, ObjectPool blockerPool, 
             for (var at = 0; at < 4; at++)
             {
                 var by = frame[at] + sides[at].By;
-                if (sides[at].IsBeyond && by > 0 && by <= MathF.Max(0, padding[at]) + TRIM_BAND_OUT && sides[at].By < least)
+                if (sides[at].IsBeyond && by > 0 && by <= most[at] && sides[at].By < least)
                 {
                     (least, side) = (sides[at].By, at);
                 }

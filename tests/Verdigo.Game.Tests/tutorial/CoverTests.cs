@@ -405,7 +405,8 @@ public sealed class CoverTests : TutorialTest
                 }
             }
 
-            // The frame is drawn around an opening, so it lies on a text that reaches past the opening's edge into it.
+            // The frame's band runs from the edge of its picture to a little way inside the opening: it lies on a text that it
+            // reaches unless the text lies whole within the band's inner edge.
             foreach (var frame in frames)
             {
                 foreach (var (words, ink) in texts)

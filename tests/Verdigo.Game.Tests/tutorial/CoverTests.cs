@@ -12,7 +12,10 @@ using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
 
-/// <summary>Neither the hand nor the explanation lies on the words of what a lesson points at, or of what is beside it.</summary>
+/// <summary>
+/// Neither the hand, the explanation nor the frame around an opening lies on the words of what a lesson points at, or of
+/// what is beside it.
+/// </summary>
 public sealed class CoverTests : TutorialTest
 {
     private readonly List<string> mFaults = [];

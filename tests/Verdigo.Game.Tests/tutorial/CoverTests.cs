@@ -12,7 +12,10 @@ using Verdigo.Game.Tutorial.Stages;
 
 namespace Verdigo.Game.Tests.Tutorial;
 
-/// <summary>Neither the hand nor the explanation lies on the words of what a lesson points at, or of what is beside it.</summary>
+/// <summary>
+/// Neither the hand, the explanation nor the frame around an opening lies on the words of what a lesson points at, or of
+/// what is beside it.
+/// </summary>
 public sealed class CoverTests : TutorialTest
 {
     private readonly List<string> mFaults = [];
@@ -381,6 +384,9 @@ public sealed class CoverTests : TutorialTest
             .Where(label => label.Owner.GetComponentInParents<BoardViewController>() is null)
             .Select(label => (Words: $"{label.VisibleText}\" of {label.Owner.Parent?.Parent?.Name}/{label.Owner.Parent?.Name}", Ink: label.InkRect))
             .Where(text => text.Ink is { } ink && openings.Any(opening => TutorialViewController.IsBeside(opening, ink)));
+        Rect[] frames = [.. Host.Scenes.FindComponents<TutorialInputBlocker>().Where(blocker => blocker.Owner.ActiveInHierarchy)
+            .SelectMany(blocker => blocker.Owner.Find("Trims")!.Children.Where(trim => trim.ActiveSelf))
+            .Select(trim => trim.Find("Backdrop")!.WorldRect)];
         foreach (var (width, height) in WindowSizes.All)
         {
             foreach (var ((box, area), (what, under)) in boxes.SelectMany(box => askedFor.Select(asked => (box, asked))))
@@ -398,6 +404,22 @@ public sealed class CoverTests : TutorialTest
                     if (WindowSizes.InPixels(area, width, height).Overlaps(WindowSizes.InPixels(ink!.Value, width, height)))
                     {
                         mFaults.Add($"{stage} at {width} x {height} in {Language}: the {what} {Show(area)} lies on \"{words}\" {Show(ink.Value)}, opening {string.Join(" ", openings.Select(Show))}, touching {Hand.Gesture.From}");
+                    }
+                }
+            }
+
+            // The frame's band runs from the edge of its picture to a little way inside the opening: it lies on a text that it
+            // reaches unless the text lies whole within the band's inner edge.
+            foreach (var frame in frames)
+            {
+                foreach (var (words, ink) in texts)
+                {
+                    var (at, letters) = (WindowSizes.InPixels(frame, width, height), WindowSizes.InPixels(ink!.Value, width, height));
+                    var band = TutorialInputBlocker.TRIM_OVERHANG + TutorialInputBlocker.TRIM_REACH_IN;
+                    var within = WindowSizes.InPixels(new(frame.Min + new Vector2(band), frame.Size - new Vector2(2 * band)), width, height);
+                    if (at.Overlaps(letters) && within.Intersection(letters) != letters)
+                    {
+                        mFaults.Add($"{stage} at {width} x {height} in {Language}: the frame {Show(frame)} lies on \"{words}\" {Show(ink.Value)}");
                     }
                 }
             }

@@ -19,8 +19,8 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     [Inject] private readonly TutorialManager mTutorialManager = null!;
     [Inject] private readonly VariableStore mVariableStore = null!;
 
-    /// <summary>First the spot that the hand points at, then its destination if it drags.</summary>
-    private readonly List<(Region Region, BlockerStyle Style)> mRegions = new(2);
+    /// <summary>First the spot that the hand points at, then its destination if it drags; each with what it opens, unpadded.</summary>
+    private readonly List<(Region Region, BlockerStyle Style, Region Target)> mRegions = new(2);
 
     private readonly Dictionary<string, string> mExpositionParams = new(4);
     private readonly List<TutorialInteractionController.ShownText> mTexts = new(64);
@@ -231,20 +231,43 @@ public abstract class TutorialViewController(OverlayParts parts) : Component
     protected void Open(SceneObject opening)
     {
         mOpening = (opening, opening.WorldRect);
-        AddInteractionRegion(Region.FromWorldRect(opening.WorldRect), default);
+        AddInteractionRegion(Region.FromWorldRect(WithItsWords(opening)), default);
+    }
+
+    /// <summary>
+    /// The rectangle of an interface object, taking in the words of its own that stand out across its edge, such as the count
+    /// on a badge at its corner, far enough that the band of the frame drawn around it passes outside them.
+    /// </summary>
+    private static Rect WithItsWords(SceneObject target)
+    {
+        var area = target.WorldRect;
+        var room = new Vector2(TutorialInputBlocker.TRIM_REACH_IN + TutorialInputBlocker.WORDS_GAP);
+        var (min, max) = (area.Min, area.Max);
+        foreach (var label in target.GetComponentsInChildren<Label>())
+        {
+            if (label.IsActiveAndEnabled && label.Alpha > 0 && label.InkRect is { } ink && area.Overlaps(ink)
+                && area.Intersection(ink) != ink)
+            {
+                (min, max) = (Vector2.Min(min, ink.Min - room), Vector2.Max(max, ink.Max + room));
+            }
+        }
+
+        return Rect.Between(min, max);
     }
 
     protected void AddInteractionRegion(Region region, BlockerStyle style) =>
-        mRegions.Add((style.UsesPadding ? Padded(region, style) : region, style));
+        mRegions.Add((style.UsesPadding ? Padded(region, style) : region, style, region));
 
     protected void OverrideInteractionRegion(Region region, int index, BlockerStyle style) =>
-        mRegions[index] = (Padded(region, style), style);
+        mRegions[index] = (Padded(region, style), style, region);
 
     protected void CreateBlockerRegion()
     {
         if (!Data.HideBlocker)
         {
-            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions, mIsOpeningLookOnly));
+            Pointer.GatherTexts(mTexts);
+            Rect[] words = [.. mTexts.Where(text => !text.IsOnBoard).Select(text => text.Ink)];
+            OnBlockerEnabled(parts.InputBlocker.Cut(mRegions, Data.BlockerUsesBoundsOfRegions, mIsOpeningLookOnly, words));
         }
     }
 

@@ -5,7 +5,8 @@ namespace Verdigo.Game.UI.WidgetKit;
 public static class Shortcuts
 {
     public const float HEIGHT = 88;
-    public const float GAP = 8;
+    /// <summary>Room between shortcuts, in which the frame that a lesson draws around one keeps off its neighbour's captions.</summary>
+    public const float GAP = 16;
     public const float PICTURE = 64;
 
     private const float WIDTH = 164;

@@ -62,7 +62,7 @@ public static class Shortcuts
             card.Sized(COMPACT_WIDTH, HEIGHT);
             picture.Pin(Align.Centre, 0, 14).Scaled(0.8f);
             // Inside the card's rim, where the caption shrinks rather than reach the edges.
-            lower.Sized(COMPACT_WIDTH - 24, 28).At(0, -22);
+            lower.Sized(COMPACT_WIDTH - 16, 32).At(0, -23);
         }
         else
         {

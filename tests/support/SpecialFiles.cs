@@ -11,6 +11,29 @@ public static class SpecialFiles
     /// <summary>A second name of the file, which may stand in another folder: what is added to one is added to both.</summary>
     public static void MakeHardLink(string path, string file) => Run("ln", file, path);
 
+    /// <summary>A file that claims the length and takes no room on the disk.</summary>
+    public static void MakeSparse(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
+    }
+
+    /// <summary>Puts "a pipe" or "a link to a device" at the path; false for any other kind, which is the caller's.</summary>
+    public static bool TryPut(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "a pipe":
+                MakePipe(path);
+                return true;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private static void Run(string command, params string[] arguments)
     {
         using var making = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;

@@ -122,14 +122,13 @@ public sealed class PlainFileTests : HostTest
 
     private static void Put(string path, string what, string text)
     {
+        if (SpecialFiles.TryPut(what, path))
+        {
+            return;
+        }
+
         switch (what)
         {
-            case "a pipe":
-                SpecialFiles.MakePipe(path);
-                break;
-            case "a link to a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
             case "a link to a file":
                 File.WriteAllText(path + ".kept", text);
                 File.CreateSymbolicLink(path, path + ".kept");
@@ -138,11 +137,7 @@ public sealed class PlainFileTests : HostTest
                 File.WriteAllText(path, text.PadRight((1 << 20) + 10));
                 break;
             default:
-                using (var file = File.Create(path))
-                {
-                    file.SetLength((64L << 20) + 1);
-                }
-
+                SpecialFiles.MakeSparse(path, (64L << 20) + 1);
                 break;
         }
     }

@@ -132,21 +132,9 @@ public sealed class GameSnapshotTests : HostTest
         var (odd, server) = (Host.Data.PathOf("odd.zip"), NakamaGameSnapshots.ArchiveFilePath);
         foreach (var path in new[] { odd, server })
         {
-            switch (kind)
+            if (!SpecialFiles.TryPut(kind, path))
             {
-                case "a pipe":
-                    SpecialFiles.MakePipe(path);
-                    break;
-                case "a link to a device":
-                    File.CreateSymbolicLink(path, "/dev/zero");
-                    break;
-                default:
-                    using (var file = File.Create(path))
-                    {
-                        file.SetLength(1L << 40);
-                    }
-
-                    break;
+                SpecialFiles.MakeSparse(path, 1L << 40);
             }
         }
 

@@ -13,10 +13,10 @@ public static class ServerSettingRules
 
     public static IReadOnlyList<SettingRule> All { get; } =
     [
-        new("credentials.servicesToken", SettingForm.HeaderText),
+        new("credentials.servicesToken", SettingForm.BearerToken),
         new("credentials.webUser", SettingForm.BasicUser),
         new("credentials.webPassword", SettingForm.HeaderText),
-        new("credentials.serverKey", SettingForm.BasicUser),
+        new("credentials.serverKey", SettingForm.BasicKey),
         new("localServer.port", SettingForm.Port),
         new("localServer.sessionSeconds", SettingForm.Whole(1, int.MaxValue, "a whole number of seconds above 0")),
         new("localServer.eventLists", sScheduleList),

@@ -35,6 +35,19 @@ public sealed record SettingForm(string Expected, Func<JToken, Settings, bool> H
     public static SettingForm HeaderText { get; } =
         new("a text of printable ASCII characters", value => TextOf(value) is { } text && IsHeaderText(text));
 
+    /// <summary>
+    /// A token sent after "Bearer " in a header: one that is empty or ends with a blank reaches the server cut, as a header's
+    /// value loses the blanks at its ends, and is refused there.
+    /// </summary>
+    public static SettingForm BearerToken { get; } = new(
+        "a text of printable ASCII characters, not empty and not ending with a blank",
+        value => TextOf(value) is { Length: > 0 } text && IsHeaderText(text) && text[^1] != ' ');
+
+    /// <summary>A key sent as the user's name in "Basic" credentials, which the server refuses when it is empty.</summary>
+    public static SettingForm BasicKey { get; } = new(
+        "a text of printable ASCII characters without a colon, not empty",
+        value => TextOf(value) is { Length: > 0 } text && IsHeaderText(text) && !text.Contains(':'));
+
     /// <summary>The user's name in the "Basic" credentials of a header, which a colon would end early.</summary>
     public static SettingForm BasicUser { get; } = new(
         "a text of printable ASCII characters without a colon",

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Notifications;
 
@@ -26,11 +27,13 @@ public static class GameSettingRules
             && (path.Length == 0 || path.IndexOf('\0') < 0 && IsBelow(settings.Folders[0], path)
                 && IsCertificate(Path.Combine(settings.Folders[0], path))));
 
-    /// <summary>A folder that is there, from the content folder: the worksheets are read from it at every launch.</summary>
+    /// <summary>
+    /// A folder below the content folder that holds the worksheets of the components, which are read from it at every launch.
+    /// </summary>
     public static SettingForm Worksheets { get; } = new(
-        "the path of a folder of worksheets, from the content folder, such as sheets",
+        "the path of a folder below the content folder that holds the worksheets of the components, such as sheets",
         (value, settings) => SettingForm.TextOf(value) is { Length: > 0 } path && path.IndexOf('\0') < 0
-            && Directory.Exists(Path.Combine(settings.Folders[0], path)));
+            && IsBelow(settings.Folders[0], path) && HoldsWorksheets(Path.Combine(settings.Folders[0], path)));
 
     public static IReadOnlyList<SettingRule> All { get; } =
     [
@@ -42,10 +45,10 @@ public static class GameSettingRules
         new("ads.appKey", SettingForm.Text),
         new("push", SettingForm.Of<PushNotifications.Data[]>(
             "a list of records of mPlatform (the name of a platform), mApiKey, mProjectId and mAppId")),
-        new("credentials.servicesToken", SettingForm.HeaderText),
+        new("credentials.servicesToken", SettingForm.BearerToken),
         new("credentials.webUser", SettingForm.BasicUser),
         new("credentials.webPassword", SettingForm.HeaderText),
-        new("credentials.serverKey", SettingForm.BasicUser),
+        new("credentials.serverKey", SettingForm.BasicKey),
         new("credentials.maskingKey", SettingForm.NonEmptyText),
         new("servers.services", ServerAddress),
         new("servers.stagingServices", ServerAddress),
@@ -85,6 +88,9 @@ public static class GameSettingRules
         return relative != ".." && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
             && !Path.IsPathRooted(relative);
     }
+
+    private static bool HoldsWorksheets(string folder) => Directory.Exists(folder)
+        && ComponentCatalogueImporter.WorksheetNames.All(name => File.Exists(Path.Combine(folder, name + ".tsv")));
 
     // Read as the requests will read it.
     private static bool IsCertificate(string file)

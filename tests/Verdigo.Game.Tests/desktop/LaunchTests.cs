@@ -53,12 +53,22 @@ public sealed class LaunchTests : IDisposable
     [InlineData("""{ "pages": { "privacy": "privacy.html" } }""", "pages.privacy must be an absolute http or https address")]
     [InlineData("""{ "servers": { "certificate": "\u0000\u0000\u0000" } }""", "servers.certificate holds a NUL")]
     [InlineData("""{ "spreadsheet": "sheets\u0000" }""", "spreadsheet holds a NUL")]
-    [InlineData("""{ "spreadsheet": "HUGE" }""", "spreadsheet must be the path of a folder of worksheets")]
-    [InlineData("""{ "spreadsheet": "no_such_folder" }""", "spreadsheet must be the path of a folder of worksheets")]
+    [InlineData("""{ "spreadsheet": "HUGE" }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "spreadsheet": "no_such_folder" }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "spreadsheet": "data" }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "spreadsheet": "." }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "spreadsheet": "/proc" }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "spreadsheet": "SHEETS" }""", "spreadsheet must be the path of a folder below the content folder")]
+    [InlineData("""{ "credentials": { "servicesToken": "" } }""", "credentials.servicesToken must be a text of printable ASCII")]
+    [InlineData(
+        """{ "credentials": { "servicesToken": "9b3e61c07d5a48f2a1e4c86b02d7f953 " } }""",
+        "credentials.servicesToken must be a text of printable ASCII characters, not empty and not ending with a blank")]
+    [InlineData("""{ "credentials": { "serverKey": "" } }""", "credentials.serverKey must be a text of printable ASCII")]
     [InlineData("""{ "push": [null] }""", "push holds a null, where it must be a list of records")]
     public void SettingsThatCannotWorkStopTheLaunchAndTouchNoSave(string settings, string reason)
     {
-        settings = settings.Replace("HUGE", new string('x', 100_000), StringComparison.Ordinal);
+        settings = settings.Replace("HUGE", new string('x', 100_000), StringComparison.Ordinal)
+            .Replace("SHEETS", Path.Combine(ContentLibrary.Locate(), "sheets"), StringComparison.Ordinal);
         Assert.Equal(0, Launch("--headless", "--offline", "--data", mFolder, "--script", Script("wait 2")).Code);
         var saves = Directory.GetFiles(mFolder, "*.dat").Order().ToArray();
         Assert.NotEmpty(saves);

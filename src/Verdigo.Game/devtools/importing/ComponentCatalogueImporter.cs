@@ -52,6 +52,21 @@ public sealed partial class ComponentCatalogueImporter : Importer
         }
     }
 
+    /// <summary>The worksheets that the catalogue is read from, at every launch.</summary>
+    public static IReadOnlyList<string> WorksheetNames { get; } =
+    [
+        "SizeComponent",
+        "ProducerComponent",
+        "MergingComponent",
+        "MovementComponent",
+        "StatusComponent",
+        "FTUEComponent",
+        "CollectableComponent",
+        "LookupComponent",
+        "LifetimeComponent",
+        "PadlockComponent",
+    ];
+
     public void SetTarget(ComponentCatalogue catalogue) => componentCatalogue = catalogue;
 
     public override void Import(System.Version importForVersion, Action? onDone)

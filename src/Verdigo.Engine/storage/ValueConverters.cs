@@ -31,7 +31,7 @@ internal abstract class ValueConverter : JsonConverter
         try
         {
             return token.Type == JTokenType.Null
-                ? null
+                ? ReadNull(objectType, serializer)
                 : Read(token, Nullable.GetUnderlyingType(objectType) ?? objectType, serializer);
         }
         catch (Exception exception) when (
@@ -43,6 +43,9 @@ internal abstract class ValueConverter : JsonConverter
     }
 
     protected abstract object? Read(JToken token, Type type, JsonSerializer serializer);
+
+    /// <summary>What a null stands for: none, unless the type cannot be none.</summary>
+    protected virtual object? ReadNull(Type type, JsonSerializer serializer) => null;
 
     protected static object Populated(object target, JToken token, JsonSerializer serializer)
     {
@@ -176,6 +179,14 @@ internal sealed class ShorthandConverter : ValueConverter
 
         return constructor.Invoke([token.ToObject(parameter)]);
     }
+
+    // An authored file gives a number where one belongs: a null there would be read as the number 0, an ordinary id. A save
+    // is read leniently, as it always was.
+    protected override object? ReadNull(Type type, JsonSerializer serializer) =>
+        serializer.MissingMemberHandling == MissingMemberHandling.Error && type.IsValueType
+            && Nullable.GetUnderlyingType(type) is null && type.GetCustomAttribute<ShorthandAttribute>() is { TakesText: false }
+            ? throw new FormatException($"null is no {type.Name}, which is a number")
+            : null;
 
     // As a field of a whole number takes one written with a point, such as 3.0.
     private static bool IsWhole(double number) => Math.Floor(number) == number;

@@ -34,7 +34,8 @@ public sealed class ContentMistakeTests : HostTest
     [InlineData("sheets/ProducerComponent.tsv", "empty", "sheets/ProducerComponent.tsv: Basket_3: there is no such row, which the item Basket_3 needs")]
     [InlineData("sheets/ProducerComponent.tsv", "cut short", "sheets/ProducerComponent.tsv: Well_3: there is no such row, which the item Well_3 needs")]
     [InlineData("sheets/SizeComponent.tsv", "missing", "sheets/SizeComponent.tsv: SizeComponent: there is no such file")]
-    [InlineData("data/merge/chains/core.json", "a text id", "data/merge/chains/core.json: Basket.guid: 'eleven hundred' is no DataGUID, which is a number")]
+    [InlineData("data/merge/chains/core.json", "the id \"eleven hundred\"", "data/merge/chains/core.json: Basket.guid: 'eleven hundred' is no DataGUID, which is a number")]
+    [InlineData("data/merge/chains/core.json", "the id null", "data/merge/chains/core.json: Basket.guid: null is no DataGUID, which is a number")]
     [InlineData("data/merge/chains/core.json", "a folder", "data/merge/chains/core.json: a folder stands in the place of this file of records")]
     [InlineData("data/merge", "missing", "data/merge/chains: ItemType 'Coin': there is neither such a folder nor data/merge/chains.json")]
     [InlineData("text/privacy.tsv", "a folder", "text/privacy.tsv: a folder stands in the place of this file of texts")]
@@ -52,8 +53,8 @@ public sealed class ContentMistakeTests : HostTest
             case "cut short":
                 File.WriteAllLines(file, File.ReadAllLines(file)[..5]);
                 break;
-            case "a text id":
-                File.WriteAllText(file, File.ReadAllText(file).Replace("\"guid\": 1100,", "\"guid\": \"eleven hundred\",", StringComparison.Ordinal));
+            case var id when id.StartsWith("the id ", StringComparison.Ordinal):
+                File.WriteAllText(file, File.ReadAllText(file).Replace("\"guid\": 1100,", $"\"guid\": {id[7..]},", StringComparison.Ordinal));
                 break;
             case "missing" when Directory.Exists(file):
                 Directory.Delete(file, recursive: true);

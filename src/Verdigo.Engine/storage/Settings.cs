@@ -146,6 +146,11 @@ public sealed class Settings
             known.UnionWith(LeafPaths(mFiles[0].Values).Select(WithoutIndices));
         }
 
+        // An empty record or list where the settings have one, such as "stores": {}, names a setting too.
+        var holders = new HashSet<string>(
+            known.SelectMany(path => path.Select((character, at) => (character, at))
+                .Where(mark => mark.character is '.' or '[').Select(mark => path[..mark.at])),
+            StringComparer.Ordinal);
         var candidates = known.Order(StringComparer.Ordinal).ToArray();
         var unknown = 0;
         foreach (var (file, values) in mFiles)
@@ -155,10 +160,10 @@ public sealed class Settings
                 continue;
             }
 
-            foreach (var leaf in LeafPaths(values))
+            foreach (var (leaf, isEmpty) in Leaves(values))
             {
                 var path = WithoutIndices(leaf);
-                if (known.Contains(path) || ++unknown > MOST_UNKNOWN_KEYS_TOLD)
+                if (known.Contains(path) || isEmpty && holders.Contains(path) || ++unknown > MOST_UNKNOWN_KEYS_TOLD)
                 {
                     continue;
                 }
@@ -189,9 +194,11 @@ public sealed class Settings
     }
 
     // The paths of the values that are not records, and of the records and lists that hold nothing.
-    private static IEnumerable<string> LeafPaths(JObject values) => values.Descendants()
+    private static IEnumerable<string> LeafPaths(JObject values) => Leaves(values).Select(leaf => leaf.Path);
+
+    private static IEnumerable<(string Path, bool IsEmpty)> Leaves(JObject values) => values.Descendants()
         .Where(token => token is JValue || token is JContainer { HasValues: false } and not JProperty)
-        .Select(token => token.Path);
+        .Select(token => (token.Path, token is JContainer));
 
     // "push[2].mApiKey" as "push[].mApiKey": every entry of a list has the same keys.
     private static string WithoutIndices(string path) => sIndex.Replace(path, "[]");

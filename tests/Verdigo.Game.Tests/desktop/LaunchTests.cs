@@ -221,9 +221,10 @@ public sealed class LaunchTests : IDisposable
     {
         File.WriteAllText(Path.Combine(mFolder, Settings.FILE_NAME), """
             {
-              "servers": { "useLocalServicesServr": true, "frobnicate": 1 },
-              "push": [{ "mPlatform": "Linux", "mApiKy": "" }],
-              "pages": { "stores": { "Android": "" } },
+              "servers": { "useLocalServicesServr": true, "frobnicate": 1, "extra": {} },
+              "push": [{ "mPlatform": "Linux", "mApiKy": "" }, {}],
+              "pages": { "stores": {} },
+              "credentials": {},
               "localServer": { "eventLists": ["opening_day"] }
             }
             """);
@@ -248,6 +249,7 @@ public sealed class LaunchTests : IDisposable
             [
                 "Warning: servers.useLocalServicesServr is not a setting; did you mean servers.useLocalServicesServer?",
                 "Warning: servers.frobnicate is not a setting.",
+                "Warning: servers.extra is not a setting.",
                 "Warning: push[0].mApiKy is not a setting; did you mean push[0].mApiKey?",
             ],
             WarningsOfTheCheck());

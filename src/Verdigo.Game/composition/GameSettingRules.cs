@@ -1,4 +1,7 @@
 using System.Security.Cryptography;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Verdigo.Game.Core.Devices;
 using Verdigo.Game.Devtools.Importing;
 using Verdigo.Game.Online.Discovery;
 using Verdigo.Game.Services.Notifications;
@@ -35,6 +38,18 @@ public static class GameSettingRules
         (value, settings) => SettingForm.TextOf(value) is { Length: > 0 } path && path.IndexOf('\0') < 0
             && IsBelow(settings.Folders[0], path) && HoldsWorksheets(Path.Combine(settings.Folders[0], path)));
 
+    /// <summary>
+    /// The push service's records, each for the platform that it names: a number, or a flag, would be read as some platform
+    /// or none, and the game would find no record for its own.
+    /// </summary>
+    public static SettingForm Push { get; } = new(
+        "a list of records of mPlatform (the name of a platform), mApiKey, mProjectId and mAppId",
+        value => value is JArray entries
+            && entries.All(entry => entry is not JObject fields || fields["mPlatform"] is not { } platform
+                || SettingForm.TextOf(platform) is { } name
+                && Enum.GetNames<RuntimePlatform>().Contains(name, StringComparer.OrdinalIgnoreCase))
+            && IsRead<PushNotifications.Data[]>(value));
+
     public static IReadOnlyList<SettingRule> All { get; } =
     [
         new("spreadsheet", Worksheets),
@@ -43,8 +58,7 @@ public static class GameSettingRules
         new("attribution.devKey", SettingForm.Text),
         new("attribution.appIds", SettingForm.Of<Dictionary<string, string>>("a record of texts, one for each platform")),
         new("ads.appKey", SettingForm.Text),
-        new("push", SettingForm.Of<PushNotifications.Data[]>(
-            "a list of records of mPlatform (the name of a platform), mApiKey, mProjectId and mAppId")),
+        new("push", Push),
         new("credentials.servicesToken", SettingForm.BearerToken),
         new("credentials.webUser", SettingForm.BasicUser),
         new("credentials.webPassword", SettingForm.HeaderText),
@@ -91,6 +105,19 @@ public static class GameSettingRules
 
     private static bool HoldsWorksheets(string folder) => Directory.Exists(folder)
         && ComponentCatalogueImporter.WorksheetNames.All(name => File.Exists(Path.Combine(folder, name + ".tsv")));
+
+    private static bool IsRead<T>(JToken value)
+    {
+        try
+        {
+            _ = Json.Read<T>(Json.Format(value));
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
 
     // Read as the requests will read it.
     private static bool IsCertificate(string file)

@@ -65,6 +65,11 @@ public sealed class LaunchTests : IDisposable
         "credentials.servicesToken must be a text of printable ASCII characters, not empty and not ending with a blank")]
     [InlineData("""{ "credentials": { "serverKey": "" } }""", "credentials.serverKey must be a text of printable ASCII")]
     [InlineData("""{ "push": [null] }""", "push holds a null, where it must be a list of records")]
+    [InlineData("""{ "push": [{ "mPlatform": true }] }""", "push must be a list of records of mPlatform (the name of a platform)")]
+    [InlineData("""{ "push": [{ "mPlatform": -1 }] }""", "push must be a list of records of mPlatform (the name of a platform)")]
+    [InlineData("""{ "push": [{ "mPlatform": 2 }] }""", "push must be a list of records of mPlatform (the name of a platform)")]
+    [InlineData("""{ "push": [{ "mPlatform": "12" }] }""", "push must be a list of records of mPlatform (the name of a platform)")]
+    [InlineData("""{ "push": [{ "mPlatform": "Linux, IOS" }] }""", "push must be a list of records of mPlatform (the name of a platform)")]
     public void SettingsThatCannotWorkStopTheLaunchAndTouchNoSave(string settings, string reason)
     {
         settings = settings.Replace("HUGE", new string('x', 100_000), StringComparison.Ordinal)

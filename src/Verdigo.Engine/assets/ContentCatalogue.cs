@@ -19,7 +19,7 @@ public sealed partial class ContentCatalogue(IReadOnlyList<ContentCatalogue.Entr
     {
         var folder = new DirectoryInfo(Path.Combine(contentFolder, FOLDER));
         return (folder.Exists ? folder.GetDirectories() : [])
-            .ToDictionary(label => label.Name, label => PackageArchive.Pack(label.FullName));
+            .ToDictionary(label => label.Name, label => PackageArchive.Pack(label.FullName, contentFolder));
     }
 
     public static ContentCatalogue Of(Dictionary<string, PackageArchive> archives) =>

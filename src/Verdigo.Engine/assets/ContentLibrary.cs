@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -295,7 +296,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
                     throw new ContentException($"art/{name}.svg", "", "a folder stands in the place of this picture");
                 }
 
-                mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file) : null;
+                mSprites[name] = sprite = staysInside && File.Exists(file) ? new Sprite(name, file, $"art/{name}.svg") : null;
             }
         }
 
@@ -428,7 +429,7 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
             var shortName = Path.GetRelativePath(root, file);
             try
             {
-                foreach (var (name, fields, text) in Parse(file))
+                foreach (var (name, fields, text) in Parse(file, shortName))
                 {
                     if (!entries.TryAdd(name, new Entry(shortName) { Fields = fields, Text = text }))
                     {
@@ -446,9 +447,9 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
     }
 
     // A file of plain records is only scanned for where each is written; any other is parsed whole, which finds its mistake.
-    private static IReadOnlyList<(string Name, JToken? Fields, RecordText? Text)> Parse(string file)
+    private static IReadOnlyList<(string Name, JToken? Fields, RecordText? Text)> Parse(string file, string shortName)
     {
-        var bytes = File.ReadAllBytes(file);
+        var bytes = ContentFiles.Read(file, shortName);
 
         // The text itself tells whether the file has changed: a time stamp may not, for two writes close together.
         if (sKeepsParsedFiles && sParsedFiles.TryGetValue(file, out var kept) && kept.Bytes.AsSpan().SequenceEqual(bytes))
@@ -458,13 +459,20 @@ public sealed class ContentLibrary(string root, ContentLibrary? parent = null)
 
         IReadOnlyList<(string, JToken?, RecordText?)> records = RecordText.Find(bytes) is { } texts
             ? [.. texts.Select(record => (record.Name, (JToken?)null, (RecordText?)record.Text))]
-            : [.. Json.ParseObject(File.ReadAllText(file)).Properties().Select(Parsed)];
+            : [.. Json.ParseObject(TextOf(bytes)).Properties().Select(Parsed)];
         if (sKeepsParsedFiles)
         {
             sParsedFiles[file] = new(bytes, records);
         }
 
         return records;
+    }
+
+    // As the framework reads a file's text: a mark of UTF-8 or UTF-16 too.
+    private static string TextOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static (string, JToken?, RecordText?) Parsed(JProperty record) => (record.Name, record.Value, null);

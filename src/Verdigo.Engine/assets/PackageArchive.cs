@@ -28,7 +28,8 @@ public sealed class PackageArchive(byte[] bytes)
     public uint Crc { get; } = Crc32.HashToUInt32(bytes);
 
     /// <summary>The same files give the same bytes: no file's time is kept, and no compressor has a say.</summary>
-    public static PackageArchive Pack(string folder)
+    /// <param name="shownFrom">The folder that a file's name is told from in a mistake; the packed folder itself if none.</param>
+    public static PackageArchive Pack(string folder, string? shownFrom = null)
     {
         var names = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'));
@@ -40,7 +41,8 @@ public sealed class PackageArchive(byte[] bytes)
                 var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
                 entry.LastWriteTime = sEntryTime;
                 using var contents = entry.Open();
-                contents.Write(File.ReadAllBytes(Path.Combine(folder, name)));
+                var file = Path.Combine(folder, name);
+                contents.Write(ContentFiles.Read(file, Path.GetRelativePath(shownFrom ?? folder, file).Replace('\\', '/')));
             }
         }
 

@@ -56,7 +56,7 @@ internal static class PlainSvg
     private static string[] Shape() => ["id", "transform", "opacity", "clip-path", .. Inherited()];
 
     /// <summary>The drawing, or null if the file is not in the plain form.</summary>
-    public static SKPicture? Read(string file) => Read(System.IO.File.ReadAllBytes(file));
+    public static SKPicture? Read(string file) => Read(ContentFiles.Read(file, file));
 
     public static SKPicture? Read(ReadOnlySpan<byte> bytes)
     {

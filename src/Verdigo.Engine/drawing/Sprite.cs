@@ -15,6 +15,7 @@ namespace Verdigo.Engine.Drawing;
 public sealed class Sprite : Picture
 {
     private readonly string mFile;
+    private readonly string mShownAs;
     private readonly Lock mReading = new();
     private SKPicture? mDrawing;
     private int mIsReadingAhead;
@@ -31,15 +32,17 @@ public sealed class Sprite : Picture
     private static readonly ConcurrentQueue<Sprite> sAhead = new();
     private static int sReadersAhead;
 
-    public Sprite(string name, string file)
+    /// <param name="shownAs">The file's name in a mistake of what stands there; its path if none.</param>
+    public Sprite(string name, string file, string? shownAs = null)
     {
         Name = name;
         mFile = file;
+        mShownAs = shownAs ?? file;
         try
         {
-            // Opened by its path, a reader would first make a URI of it and find a stream for that, which took longer than
-            // reading the root element; a launch reads over a hundred of them.
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            // Read whole and looked into in memory: opened by its path, a reader would first make a URI of it and find a
+            // stream for that, which took longer than reading the root element; a launch reads over a hundred of them.
+            using var stream = new MemoryStream(ContentFiles.Read(file, mShownAs), writable: false);
             var root = PlainRoot.Read(stream) ?? ReadRoot(stream);
             var viewBox = FourNumbers(root, "viewBox") ?? throw new FormatException("the root element has no viewBox");
             Size = new(viewBox[2], viewBox[3]);
@@ -196,7 +199,7 @@ public sealed class Sprite : Picture
     {
         try
         {
-            return PlainSvg.Read(mFile) ?? ReadWithLibrary();
+            return PlainSvg.Read(ContentFiles.Read(mFile, mShownAs)) ?? ReadWithLibrary();
         }
         catch (Exception exception)
         {

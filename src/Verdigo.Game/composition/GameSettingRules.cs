@@ -124,7 +124,7 @@ public static class GameSettingRules
     {
         try
         {
-            _ = AcceptSelfSignedCerts.PublicKeyOf(File.ReadAllBytes(file));
+            _ = AcceptSelfSignedCerts.PublicKeyOf(DataFolder.ReadPlainFile(file, ContentFiles.MOST_BYTES));
             return true;
         }
         catch (Exception exception) when (exception is CryptographicException or IOException or UnauthorizedAccessException)

@@ -16,7 +16,7 @@ internal sealed class Downloads(Gate gate, EventLists events, string contentFold
     private readonly Lazy<Dictionary<string, PackageArchive>> mPackages = new(() => events.Packages
         .Select(name => new DirectoryInfo(Path.Combine(contentFolder, "packages", name)))
         .Where(folder => folder.Exists)
-        .ToDictionary(folder => folder.Name, folder => PackageArchive.Pack(folder.FullName)));
+        .ToDictionary(folder => folder.Name, folder => PackageArchive.Pack(folder.FullName, contentFolder)));
 
     // Events load before discovery has told the game where the content network is, so their packages are not on it.
     private IEnumerable<(ContentCatalogue.Entry Entry, PackageArchive Archive, bool IsOnCdn)> Stock =>

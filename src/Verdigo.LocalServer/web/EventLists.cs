@@ -38,9 +38,9 @@ internal sealed class EventLists(ServerOptions options)
         return File.Exists(file) ? file : throw new ContentException(Settings.FILE_NAME, SETTING, $"there is no list '{name}'");
     }
 
-    private static IEnumerable<JsonNode?> Schedules(string file)
+    private IEnumerable<JsonNode?> Schedules(string file)
     {
-        var text = File.ReadAllText(file);
+        var text = ContentFiles.ReadText(file, Path.GetRelativePath(options.ContentFolder, file).Replace('\\', '/'));
         var records = JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
         return records.Select(record => record.Value?["data"]);
     }

@@ -73,12 +73,48 @@ public sealed class ContentMistakeTests : HostTest
         Assert.Equal(mistake, Assert.IsType<ContentException>(Host.Current.Failure).Message);
     }
 
-    private string CopyContent()
+    /// <summary>
+    /// What is no plain file, or is far larger than any, standing where the content holds a file: read as the data folder
+    /// reads its own, it is told as the install's mistake that it is, rather than holding up the launch for ever on a pipe or
+    /// filling the memory from a device.
+    /// </summary>
+    [Theory]
+    [InlineData("data/player/currencies.json", "data/player/currencies.json")]
+    [InlineData("sheets/CoreBoard.tsv", "sheets/CoreBoard.tsv: CoreBoard")]
+    [InlineData("text/board.tsv", "text/board.tsv")]
+    [InlineData("art/items/basket/3.svg", "art/items/basket/3.svg")]
+    public void WhatIsNoPlainFileOrTooLargeInTheContentStopsTheGameNamingIt(string path, string shownAs)
     {
-        var content = Host.Data.PathOf("content");
-        foreach (var file in Directory.GetFiles(Host.Content.Root, "*", SearchOption.AllDirectories))
+        var wrongs = new[]
         {
-            var copy = Path.Combine(content, Path.GetRelativePath(Host.Content.Root, file));
+            ("a pipe", "a pipe, where the game reads only a plain file"),
+            ("a link to a device", "a device, where the game reads only a plain file"),
+            ("too large", $"holds {ContentFiles.MOST_BYTES + 1} bytes, more than the {ContentFiles.MOST_BYTES} that such a file can hold"),
+        };
+        var original = Host.Content.Root;
+        foreach (var (kind, reason) in wrongs)
+        {
+            var content = CopyContent(original, kind);
+            var file = Path.Combine(content, path);
+            File.Delete(file);
+            if (!SpecialFiles.TryPut(kind, file))
+            {
+                SpecialFiles.MakeSparse(file, ContentFiles.MOST_BYTES + 1);
+            }
+
+            Assert.Null(SpecialFiles.Within(() => BootOn(content), seconds: 60));
+
+            Assert.Equal($"{shownAs}: {reason}", Assert.IsType<ContentException>(Host.Current.Failure).Message);
+        }
+    }
+
+    private string CopyContent(string? original = null, string name = "content")
+    {
+        original ??= Host.Content.Root;
+        var content = Host.Data.PathOf(name);
+        foreach (var file in Directory.GetFiles(original, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(original, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }

@@ -41,8 +41,8 @@ internal static class TextFiles
 
     private static IEnumerable<string[]> ReadRows(string path, string file)
     {
-        var lines = File.ReadAllLines(path);
-        if (lines.Length == 0 || !lines[0].Split('\t').SequenceEqual(sColumns))
+        var lines = LinesOf(ContentFiles.ReadText(path, file));
+        if (lines.Count == 0 || !lines[0].Split('\t').SequenceEqual(sColumns))
         {
             throw new ContentException(file, "line 1", $"the columns must be {string.Join(", ", sColumns)}");
         }
@@ -59,6 +59,19 @@ internal static class TextFiles
                 ? cells
                 : throw new ContentException(file, $"line {index + 1}", $"expected {string.Join(", ", sColumns)} between tabs");
         }
+    }
+
+    // As the framework splits a file into lines: at a line feed, a return or both, with no empty line after the last break.
+    private static List<string> LinesOf(string text)
+    {
+        var lines = new List<string>();
+        using var reader = new StringReader(text);
+        while (reader.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        return lines;
     }
 
     private static string Unescape(string cell) =>

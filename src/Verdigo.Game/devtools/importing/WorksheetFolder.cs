@@ -53,7 +53,7 @@ public sealed class WorksheetFolder(string path)
         var file = FileOf(sheetName);
         try
         {
-            using var reader = CsvReader.FromText(File.ReadAllText(file), sFormat);
+            using var reader = CsvReader.FromText(DataFolder.ReadPlainText(file, ContentFiles.MOST_BYTES), sFormat);
             var rows = new List<string[]>();
             while (reader.Read())
             {
@@ -65,6 +65,7 @@ public sealed class WorksheetFolder(string path)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             var reason = Directory.Exists(file) ? "a folder stands in the place of its file"
+                : exception is UnusableFileException unusable ? ContentFiles.ReasonOf(unusable)
                 : exception is FileNotFoundException or DirectoryNotFoundException ? "there is no such file"
                 : $"'{file}' cannot be read: {exception.Message}";
             throw new ImportException(sheetName, reason, exception);

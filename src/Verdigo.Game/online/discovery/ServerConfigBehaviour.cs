@@ -46,6 +46,6 @@ public sealed class ServerConfigBehaviour(string sslCertAsset) : Component, ISer
 
         public string GetSSLCertPublicKey() => sslAsset.Length == 0
             ? ""
-            : AcceptSelfSignedCerts.PublicKeyOf(File.ReadAllBytes(Path.Combine(Host.Content.Root, sslAsset)));
+            : AcceptSelfSignedCerts.PublicKeyOf(DataFolder.ReadPlainFile(Path.Combine(Host.Content.Root, sslAsset), ContentFiles.MOST_BYTES));
     }
 }

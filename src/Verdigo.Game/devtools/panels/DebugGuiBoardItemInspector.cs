@@ -27,6 +27,13 @@ public sealed class DebugGuiBoardItemInspector(
 
     private BoardItem? ItemAtLocation => gameState.CurrentBoard.AtLocation(mBoardLocation);
 
+    /// <summary>
+    /// The item picked, for as long as it stays on the loaded board: once it is removed, merged, replaced or sold, or the
+    /// board is switched, it is let go, so that no control acts on an item that is gone.
+    /// </summary>
+    private BoardItem? Inspected =>
+        mBoardItem is { } item && gameState.FindStayingItem(item.ItemID) == item ? item : mBoardItem = null;
+
     protected override void OnVisible() => SyncWithSelection();
 
     protected override void DrawMenu(Gui gui)
@@ -36,16 +43,16 @@ public sealed class DebugGuiBoardItemInspector(
         // In a column of their own, the controls that come and go leave the focus in the fields below.
         using (gui.Column())
         {
-            if (selection.ActiveSelection is { } selected && selected.ItemID != mBoardItem?.ItemID)
+            if (selection.ActiveSelection is { } selected && selected.ItemID != Inspected?.ItemID)
             {
                 gui.Button("Sync With Selection", SyncWithSelection);
             }
         }
 
         DrawLocation(gui);
-        if (mBoardItem is not null)
+        if (Inspected is { } shown)
         {
-            gui.Label($"ID: {mBoardItem.ItemSubType.id}");
+            gui.Label($"ID: {shown.ItemSubType.id}");
         }
 
         using (gui.Row())
@@ -55,7 +62,7 @@ public sealed class DebugGuiBoardItemInspector(
             gui.Button("Add", Add, Narrow);
         }
 
-        if (mBoardItem is not { } item)
+        if (Inspected is not { } item)
         {
             gui.Label("No Board Item selected.");
             return;

@@ -124,6 +124,59 @@ public sealed class GamePanelTests : DebugMenuTest
         Assert.Contains("FTUE Unlock Done: False", MenuTexts);
     }
 
+    [Theory]
+    [InlineData("removed by the menu")]
+    [InlineData("merged while the menu is folded")]
+    [InlineData("gone with the board, reset")]
+    public void TheInspectorLetsGoOfAnItemThatLeavesTheBoard(string departure)
+    {
+        var board = Resolve<IGameState>();
+        var tree = Host.Content.Load<ItemSubType>("Tree_1");
+        OpenPanel("Board Item Inspector");
+        Press("Remove");
+        Type("GUID", $"{tree.guid.id}");
+        Press("Add", "Select", "Upgrade");
+        var upgraded = board.CurrentBoard.AtLocation(default)!;
+        Assert.Equal("Tree_2", upgraded.ItemSubType.Name);
+
+        switch (departure)
+        {
+            case "removed by the menu":
+                Press("Remove");
+                break;
+            case "merged while the menu is folded":
+                Press("Debug Menu");
+                var cell = board.FindBestEmptyLocation(default, BoardLocation.InvalidLocation, SearchFlags.ExcludeCentre);
+                board.CreateItem(upgraded.ItemSubType, cell, cell, false, Status.None, CreateReason.Debug, StateChangeContext.NONE);
+                RunFrames(2);
+                Assert.True(board.MergeItems(upgraded, board.CurrentBoard.AtLocation(cell)!, cell));
+                RunFrames(2);
+                Press("Debug Menu");
+                break;
+            default:
+                Find<GameState>().ResetBoard();
+                RunFrames(2);
+                break;
+        }
+
+        Assert.Contains("No Board Item selected.", MenuTexts);
+        Assert.Empty(new[] { "ID: Tree_2", "Is Available", "Hide", "Lock", "Freeze", "Duplicate", "Upgrade", "Downgrade" }
+            .Intersect(MenuTexts));
+    }
+
+    [Fact]
+    public void TheInspectorPicksAgainAfterItsItemIsGone()
+    {
+        var board = Resolve<IGameState>();
+        OpenPanel("Board Item Inspector");
+        Press("Remove");
+        Type("GUID", $"{Host.Content.Load<ItemSubType>("Tree_1").guid.id}");
+        Press("Add", "Select", "Remove", "Add", "Select", "Upgrade", "Lock");
+
+        var item = board.CurrentBoard.AtLocation(default)!;
+        Assert.Equal(("Tree_2", true), (item.ItemSubType.Name, item.IsLocked()));
+    }
+
     private int Look(int quest)
     {
         RunSeconds(0.1);

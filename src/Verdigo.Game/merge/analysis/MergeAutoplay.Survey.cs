@@ -17,6 +17,16 @@ public enum MergeTypes
 // What the board offers and what the objectives want. Every list is new, and in board order.
 public sealed partial class MergeAutoplay
 {
+    /// <summary>
+    /// The board with only the items that stay on it. Between a change and its commit a board still holds the items on their
+    /// way out, every one of them while it is being cleared or reset, and nothing is proposed for those.
+    /// </summary>
+    private static BoardState Staying(BoardState board, IGameState gameState)
+    {
+        var staying = Array.FindAll(board.Items, item => IsStaying(item, gameState));
+        return staying.Length == board.Items.Length ? board : BoardState.Create(staying, board.GridWidth, board.GridHeight);
+    }
+
     public static RequiredItemTypes GetRequiredItemTypes(GameObjectives objectives)
     {
         var required = new RequiredItemTypes();
@@ -55,7 +65,8 @@ public sealed partial class MergeAutoplay
         var targets = Array.ConvertAll(
             Array.FindAll(
                 board.Items,
-                item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item))),
+                item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item))
+                    && IsStaying(item, gameState)),
             MergeCandidate.Of);
 
         // Every pair of a board is tried after each change, so this stays a plain double loop, and what a pair asks of each
@@ -86,7 +97,8 @@ public sealed partial class MergeAutoplay
     public static ProducersState GetProducersState(BoardState board, IGameState gameState, RequiredItemTypes required)
     {
         var state = new ProducersState();
-        state.mProducers.AddRange(board.Items.Where(item => item.FindComponent<ProducerComponent>().IsValid && !item.IsLocked()));
+        state.mProducers.AddRange(board.Items.Where(
+            item => item.FindComponent<ProducerComponent>().IsValid && !item.IsLocked() && IsStaying(item, gameState)));
         foreach (var item in state.mProducers)
         {
             if (!item.IsHidden() && item.FindComponent<IItemProducer>() is ({ } producer, var data)
@@ -122,4 +134,6 @@ public sealed partial class MergeAutoplay
 
     private static bool HasScriptedOutputsLeft(BoardItem item) =>
         item.FindComponent<FTUEProducerComponent>() is ({ } script, var data) && !script.IsFinished(data);
+
+    private static bool IsStaying(BoardItem item, IGameState gameState) => gameState.FindStayingItem(item.ItemID) == item;
 }

@@ -29,6 +29,7 @@ public sealed partial class MergeAutoplay
             return Action.BackToMeta;
         }
 
+        board = Staying(board, gameState);
         var planner = new Planner(board, gameState, GetRequiredItemTypes(objectives), random, allowedActions);
         return planner.ServeObjectives(objectives)
             ?? planner.Merge()
@@ -85,9 +86,9 @@ public sealed partial class MergeAutoplay
 
             var candidates = new List<Action>();
             var types = May(ActionType.UseBooster) ? MergeTypes.Any : MergeTypes.Any & ~MergeTypes.Boosters;
-            foreach (var merge in GetPossibleMerges(gameState, types))
+            foreach (var merge in GetPossibleMerges(gameState, board, types))
             {
-                var dragged = gameState.FindItem(merge.id)!.ItemSubType;
+                var dragged = board.FindById(merge.id)!.ItemSubType;
                 if (required.mRequiredSubTypes.Contains(dragged))
                 {
                     continue;

@@ -2,6 +2,9 @@ using Verdigo.Engine.Scripts;
 using Verdigo.Game.Core.Debugging;
 using Verdigo.Game.Devtools.Menu;
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Boards;
+using Verdigo.Game.Merge.Items;
+using Verdigo.Game.Merge.Objectives;
 
 namespace Verdigo.Game.Tests.Devtools.Menu;
 
@@ -111,6 +114,34 @@ public sealed class DebugGuiTests : DebugMenuTest
         Press("Randomise seed");
         Assert.True(random.RandomSeed);
         Assert.Empty(ScreenReader.Named("Seed"));
+    }
+
+    /// <summary>
+    /// Clear Board is pressed on the last frame before a hint falls due. The hint then looks at the board before the emptied
+    /// one takes over, when every item shown is on its way out.
+    /// </summary>
+    [Fact]
+    public void ClearBoardPressedAsAHintFallsDueEmptiesTheBoardQuietly()
+    {
+        OpenMenu();
+        var board = Resolve<IGameState>();
+
+        // Left with items to merge and none that an order wants, the hint proposes a merge.
+        var objectives = Resolve<GameObjectives>();
+        for (BoardItemId wanted; (wanted = MergeAutoplay.ProposedSubmission(board.CurrentBoard, objectives, null)).IsValid;)
+        {
+            board.RemoveItem(wanted, RemoveReason.Debug, StateChangeContext.NONE);
+            RunFrames(1);
+        }
+
+        Assert.NotEmpty(MergeAutoplay.GetPossibleMerges(board, MergeTypes.Any));
+
+        // The board's timers run before the menu takes the press; from then on the hint is long due.
+        var time = Resolve<GameTime>();
+        time.Schedular.Schedule(() => Host.Current.Clock.Jump(60), time.Now);
+        Press("Clear Board");
+
+        Assert.Empty(board.CurrentBoard.Items);
     }
 
     [Fact]

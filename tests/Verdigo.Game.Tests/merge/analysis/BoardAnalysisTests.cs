@@ -1,4 +1,5 @@
 using Verdigo.Game.Merge.Analysis;
+using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Components;
 using Verdigo.Game.Merge.Items;
 using Verdigo.Game.Merge.Objectives;
@@ -56,6 +57,21 @@ public sealed class BoardAnalysisTests : BoardTest
         Put("Water_3", 1, 0);
         Assert.Equal(2, GetPossibleMerges(Board, MergeTypes.Any).Count);
         Assert.Equal(Step.None, Next(without: ActionType.SubmitObjective));
+    }
+
+    /// <summary>Until a change is committed the board still holds what leaves with it.</summary>
+    [Fact]
+    public void NothingIsProposedForAnItemOnItsWayOut()
+    {
+        var (kept, sold) = (Put("Tree_1", 0, 0), Put("Tree_1", 1, 0));
+        var basket = Put("Basket_4", 2, 0);
+        Board.RemoveItem(sold.ItemID, RemoveReason.Sold, StateChangeContext.NONE);
+        Board.RemoveItem(basket.ItemID, RemoveReason.Sold, StateChangeContext.NONE);
+
+        Assert.Empty(GetPossibleMerges(Board, MergeTypes.Any));
+        Assert.Empty(GetProducersState(Board.CurrentBoard, Board, Resolve<GameObjectives>()).mProducers);
+        Assert.Equal(Step.None, Next());
+        Assert.Contains(kept, Board.CurrentBoard.Items);
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public sealed class CurrencyAnimationController(ObjectPool objectPool) : Compone
 
         mSpeedFactor = PreferenceKeys.DebugPreferences.FindEntry(PreferenceKeys.GameSpeed).Get<float>();
         var handle = mVariableStore.GetHandle(type.VariableAnimatingHandleName);
-        var (sign, amount) = (Math.Sign(totalAmount), Math.Abs(totalAmount));
+        // The smallest whole number has no positive twin; its flight is one unit short.
+        var (sign, amount) = (Math.Sign(totalAmount), Math.Abs(Math.Max(totalAmount, -int.MaxValue)));
         var count = Math.Min(amount, MaxPackets);
         var radius = sign < 0 || count == 1 ? 0 : SpawnRadius;
         var spawned = 0;

@@ -71,13 +71,18 @@ public sealed class Wallet(WalletModel model, Container container, VariableStore
     public bool Query(CurrencyType currency, Compare.Operator comparison, int value) =>
         Compare.SatisfiesCondition(Balance(currency), value, comparison);
 
-    /// <summary>A negative quantity lowers the balance unchecked; 0 only creates the currency's entry.</summary>
-    public void Add(CurrencyType currency, int quantity, CurrencyChangedReason reason, string attribution)
+    /// <summary>
+    /// A negative quantity lowers the balance unchecked; 0 only creates the currency's entry. The balance stops at
+    /// the largest (or smallest) whole number, and only what it took counts as the change.
+    /// </summary>
+    /// <returns>The quantity that went into the balance.</returns>
+    public int Add(CurrencyType currency, int quantity, CurrencyChangedReason reason, string attribution)
     {
         var item = Find(currency) ?? CreateEntry(currency);
+        quantity = item.Fitting(quantity);
         if (quantity == 0)
         {
-            return;
+            return 0;
         }
 
         Change(item, quantity, currency.GainPriority, reason, attribution);
@@ -85,6 +90,8 @@ public sealed class Wallet(WalletModel model, Container container, VariableStore
         {
             AnalyticsExtensions.RecordTransactionEvent(currency, container, quantity, attribution);
         }
+
+        return quantity;
     }
 
     /// <summary>Adds as much as fits below the cap. A balance above it stays.</summary>

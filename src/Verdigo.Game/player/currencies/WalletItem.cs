@@ -10,9 +10,15 @@ public sealed class WalletItem(WalletItemModel model, CurrencyType type, int var
 
     private int Mask => type.Hash.ElementAtOrDefault(model.j);
 
+    /// <summary>
+    /// The part of the quantity that the balance can take: a balance stops at the largest or the smallest whole
+    /// number rather than wrapping around to the other end.
+    /// </summary>
+    internal int Fitting(int quantity) => (int)(Math.Clamp((long)Quantity + quantity, int.MinValue, int.MaxValue) - Quantity);
+
     internal void Add(int quantity)
     {
-        var balance = Quantity + quantity;
+        var balance = Quantity + Fitting(quantity);
         model.j = (model.j + 1) % Math.Max(1, type.Hash.Count);
         model.quantity = balance ^ Mask;
     }

@@ -68,8 +68,9 @@ public sealed class PlayerProfile(InitialWallet initialWallet, SignalType resetA
     {
         if (Wallet.FromName(name) is { } currency)
         {
-            Wallet.Add(currency, amount, CurrencyChangedReason.PurchaseCurrency, "DebugAddCurrency");
-            mCurrencyAnimation.SpawnCentred(currency, amount);
+            // Only what the balance took flies to its counter, which shows the balance less what is in flight.
+            var added = Wallet.Add(currency, amount, CurrencyChangedReason.PurchaseCurrency, "DebugAddCurrency");
+            mCurrencyAnimation.SpawnCentred(currency, added);
         }
     }
 

@@ -3,6 +3,7 @@ using Verdigo.Game.LiveEvents;
 using Verdigo.Game.LiveEvents.Kinds.DailyTasks;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Player.Currencies;
+using Verdigo.Game.Player.Profiles;
 using Verdigo.Game.Player.Resets;
 using Verdigo.Game.Tests.UI.Layouts;
 using Verdigo.Game.Tutorial.Stages;
@@ -91,6 +92,17 @@ public sealed class DailyTasksTests : LiveEventTest
         RunFrames();
 
         Assert.Equal([6, 4, 1, 2, 2, 1, 1, 3, 30], Daily.GetTasksProgress().mTasksProgress.Select(task => task.mCurrentProgress));
+    }
+
+    [Fact]
+    public void TheLargestDropOfABalanceCountsAsASpendToo()
+    {
+        BootWithTasks(SPEND_ENERGY);
+        Resolve<PlayerProfile>().DebugAddCurrency("Energy", int.MinValue);
+        RunFrames();
+
+        var task = Daily.GetTasksProgress().mTasksProgress.Single();
+        Assert.Equal(Catalogue.FindTask(new(SPEND_ENERGY)).mQuantity, task.mCurrentProgress);
     }
 
     [Fact]

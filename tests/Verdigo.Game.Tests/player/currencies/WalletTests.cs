@@ -54,6 +54,25 @@ public sealed class WalletTests : EconomyTest
     }
 
     [Fact]
+    public void ABalanceStopsAtEitherEndOfItsRangeAndOnlyWhatItTookIsAChange()
+    {
+        var changes = new List<CurrencyChangedArgs>();
+        Wallet.Add(Leaves, int.MaxValue - 5, REASON, "");
+        Profile.OnCurrencyChanged.AddListener(changes.Add);
+
+        Assert.Equal(5, Wallet.Add(Leaves, 8, REASON, ""));
+        Wallet.Add(Leaves, 1, REASON, "");
+        Wallet.AddCapped(Leaves, 1, int.MaxValue, REASON, "");
+        Assert.Equal(int.MaxValue, Wallet.Balance(Leaves));
+
+        Wallet.Add(Leaves, int.MinValue, REASON, "");
+        Wallet.Add(Leaves, int.MinValue, REASON, "");
+        Wallet.Add(Leaves, -1, REASON, "");
+        Assert.Equal(int.MinValue, Wallet.Balance(Leaves));
+        Assert.Equal([new(Leaves, 5, REASON), new(Leaves, int.MinValue, REASON), new(Leaves, int.MinValue + 1, REASON)], changes);
+    }
+
+    [Fact]
     public void StartingBalancesAndShopPurchasesAreLeftOutOfTheAnalytics()
     {
         Wallet.Add(Coins, 50, CurrencyChangedReason.InitialWallet, "starting gain");

@@ -34,6 +34,19 @@ public sealed class NotifierTests : EconomyTest
         Assert.Equal(seconds, SecondsUntil(ProducersReady));
     }
 
+    /// <summary>A saved balance can be any whole number; a wait beyond the last date there is ends on it.</summary>
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-2_147_483_547)]
+    public void ABalanceThatNoDateCanWaitForQueuesTheLastDate(int energy)
+    {
+        var sinceStart = (int)(Resolve<GameTime>().Now - Resolve<GameTime>().GetApplicationStartTimestamp());
+        Variables.SetValue(VariableStoreIDs.BoardStatsWaitingProducersReadyTimestamp, sinceStart + 1000);
+        Variables.SetValue("Energy", energy);
+
+        Assert.Equal((DateTime.MaxValue, DateTime.MaxValue), (Queued(Energy), Queued(ProducersReady)));
+    }
+
     [Fact]
     public void TheTestersNotificationIsNotThePlayers()
     {

@@ -84,7 +84,7 @@ public sealed class DailyTasksEnabled(Container container, EventManager events, 
         {
             if (task.mType == type && task.mItemType == change.currencyType.AssociatedItemType)
             {
-                Progress.AddProgress(task.mID, Math.Abs(change.quantityChange), State);
+                Progress.AddProgress(task.mID, Math.Abs(Math.Max(change.quantityChange, -int.MaxValue)), State);
             }
         }
     }

@@ -22,7 +22,7 @@ public sealed class EnergyNotifier(CurrencyType energy) : Notifier
         {
             Dispatcher.CancelNotification(NotificationType.Energy);
         }
-        else if (mGameBalance.EnergyRechargeMaxCap - Energy.data is > 0 and var missing)
+        else if ((long)mGameBalance.EnergyRechargeMaxCap - Energy.data is > 0 and var missing)
         {
             Dispatcher.Queue(NotificationType.Energy, SecondsFromNow(mGameBalance.EnergyRechargeSecondsPerUnit * missing));
         }

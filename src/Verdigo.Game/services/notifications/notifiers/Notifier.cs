@@ -5,7 +5,19 @@ public abstract class Notifier : Component
 {
     [field: Inject] protected NotificationDispatcher Dispatcher { get; } = null!;
 
-    protected static DateTime SecondsFromNow(long seconds) => Clock.UtcNow.UtcDateTime.AddSeconds(seconds);
+    /// <summary>A wait that reaches past the last date there is (a saved balance can ask for one) ends on that date.</summary>
+    protected static DateTime SecondsFromNow(long seconds)
+    {
+        var now = Clock.UtcNow.UtcDateTime;
+        if (seconds >= (DateTime.MaxValue - now).TotalSeconds)
+        {
+            return DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
+        }
+
+        return seconds <= -(now - DateTime.MinValue).TotalSeconds
+            ? DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc)
+            : now.AddSeconds(seconds);
+    }
 
     protected abstract void Listen(bool isListening);
 

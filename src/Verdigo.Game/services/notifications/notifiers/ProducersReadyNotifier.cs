@@ -33,7 +33,7 @@ public sealed class ProducersReadyNotifier(CurrencyType energy, int energyThresh
 
     protected override void Evaluate()
     {
-        var missing = energyThreshold - Energy.data;
+        var missing = (long)energyThreshold - Energy.data;
         var before = mEnergyMeetsThresholdTimestamp;
         mEnergyMeetsThresholdTimestamp = missing > 0 ? mGameTime.Now + mGameBalance.EnergyRechargeSecondsPerUnit * missing : 0;
         if (missing > 0 && mEnergyMeetsThresholdTimestamp != before)

@@ -56,7 +56,8 @@ public sealed class BoardStats : Component
     private int Now => GameTime.SecondsBetweenTimestamps(mGameTime.GetApplicationStartTimestamp(), mGameTime.Now);
 
     public static IEnumerable<BoardItem> IterateInteractableCurrencies(IGameState gameState) =>
-        gameState.CurrentBoard.Items.Where(item => item.FindComponent<CollectableComponent>().IsValid && item.IsSelectable());
+        MergeAutoplay.Staying(gameState.CurrentBoard, gameState).Items
+            .Where(item => item.FindComponent<CollectableComponent>().IsValid && item.IsSelectable());
 
     public Entry FindEntry(Type type) => mEntries.ElementAtOrDefault((int)type) ?? throw new ArgumentException("Entry not found");
 
@@ -196,7 +197,8 @@ public sealed class BoardStats : Component
         // The proposed step may be older than the objectives, and then it is the first item that they want now.
         var item = mProposedSubmission.IsValid
             ? mProposedSubmission
-            : MergeAutoplay.GetObjectivesState(mGameState.CurrentBoard, mObjectives).mItemsForObjectives
+            : MergeAutoplay.GetObjectivesState(MergeAutoplay.Staying(mGameState.CurrentBoard, mGameState), mObjectives)
+                .mItemsForObjectives
                 .FirstOrDefault()?.ItemID ?? BoardItemId.InvalidID;
         var value = item.IsValid ? 1 : 0;
         if (value != GetCurrentValue(Type.ObjectivesReadyOnBoard))

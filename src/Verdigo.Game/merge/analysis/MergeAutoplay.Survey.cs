@@ -19,11 +19,17 @@ public sealed partial class MergeAutoplay
 {
     /// <summary>
     /// The board with only the items that stay on it. Between a change and its commit a board still holds the items on their
-    /// way out, every one of them while it is being cleared or reset, and nothing is proposed for those.
+    /// way out, every one of them while it is being cleared or reset; what reads the board's merges and moves passes over
+    /// those.
     /// </summary>
-    private static BoardState Staying(BoardState board, IGameState gameState)
+    public static BoardState Staying(BoardState board, IGameState gameState)
     {
-        var staying = Array.FindAll(board.Items, item => IsStaying(item, gameState));
+        if (gameState.NextBoard is null && board == gameState.CurrentBoard)
+        {
+            return board;
+        }
+
+        var staying = Array.FindAll(board.Items, item => gameState.FindStayingItem(item.ItemID) == item);
         return staying.Length == board.Items.Length ? board : BoardState.Create(staying, board.GridWidth, board.GridHeight);
     }
 
@@ -64,9 +70,8 @@ public sealed partial class MergeAutoplay
         var allowsBoosters = typesAllowed.HasFlag(MergeTypes.Boosters);
         var targets = Array.ConvertAll(
             Array.FindAll(
-                board.Items,
-                item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item))
-                    && IsStaying(item, gameState)),
+                Staying(board, gameState).Items,
+                item => !item.IsHidden() && !gameState.IsOfflimits(item.Location) && (allowsBoosters || !IsBooster(item))),
             MergeCandidate.Of);
 
         // Every pair of a board is tried after each change, so this stays a plain double loop, and what a pair asks of each
@@ -97,8 +102,8 @@ public sealed partial class MergeAutoplay
     public static ProducersState GetProducersState(BoardState board, IGameState gameState, RequiredItemTypes required)
     {
         var state = new ProducersState();
-        state.mProducers.AddRange(board.Items.Where(
-            item => item.FindComponent<ProducerComponent>().IsValid && !item.IsLocked() && IsStaying(item, gameState)));
+        state.mProducers.AddRange(Staying(board, gameState).Items
+            .Where(item => item.FindComponent<ProducerComponent>().IsValid && !item.IsLocked()));
         foreach (var item in state.mProducers)
         {
             if (!item.IsHidden() && item.FindComponent<IItemProducer>() is ({ } producer, var data)
@@ -134,6 +139,4 @@ public sealed partial class MergeAutoplay
 
     private static bool HasScriptedOutputsLeft(BoardItem item) =>
         item.FindComponent<FTUEProducerComponent>() is ({ } script, var data) && !script.IsFinished(data);
-
-    private static bool IsStaying(BoardItem item, IGameState gameState) => gameState.FindStayingItem(item.ItemID) == item;
 }

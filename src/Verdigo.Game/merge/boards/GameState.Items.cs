@@ -90,10 +90,13 @@ public sealed partial class GameState
         return true;
     }
 
-    /// <summary>Takes effect at once. That the cell is free is the caller's business: a swap is two moves.</summary>
+    /// <summary>
+    /// Takes effect at once. That the cell is free is the caller's business: a swap is two moves. An item on its way out
+    /// stays where it is; one added in this frame moves.
+    /// </summary>
     public bool MoveItem(BoardItemId id, BoardLocation newLocation)
     {
-        if (FindItem(id) is not { } item || !item.IsMoveable() || IsOfflimits(newLocation))
+        if (FindItem(id) is not { } item || Upcoming.FindById(id) != item || !item.IsMoveable() || IsOfflimits(newLocation))
         {
             return false;
         }

@@ -76,7 +76,8 @@ public sealed class TutorialTypeInteractWithBoard : TutorialType, ITutorialBoard
     public (BoardItem? Source, BoardItem? Target) TryFindMergeSourceAndTarget(IGameState board, BoardItem[] items)
     {
         var sources = items.Where(item => item.ItemSubType == targetType && item.IsMoveable());
-        if (MergeToLocation.IsValid && board.CurrentBoard.AtLocation(MergeToLocation) is { } fixedTarget)
+        var staying = MergeAutoplay.Staying(board.CurrentBoard, board);
+        if (MergeToLocation.IsValid && staying.AtLocation(MergeToLocation) is { } fixedTarget)
         {
             return (sources.FirstOrDefault(item => CanMerge(item, fixedTarget)), fixedTarget);
         }

@@ -1,4 +1,5 @@
 using Verdigo.Game.Core.SceneSets;
+using Verdigo.Game.Merge.Analysis;
 using Verdigo.Game.Merge.Boards;
 using Verdigo.Game.Merge.Items;
 
@@ -9,8 +10,11 @@ public readonly record struct TutorialContext(
     Container Container, GameContext GameContext, IGameState? GameState, VariableStore? VariableStore, Signals? Signals,
     TutorialManager TutorialManager)
 {
-    /// <summary>The items of the current board; none without a board.</summary>
-    public BoardItem[] Items => GameState?.CurrentBoard.Items ?? [];
+    /// <summary>
+    /// The items of the current board that stay on it, so that none on its way out is a lesson's subject; none without a
+    /// board.
+    /// </summary>
+    public BoardItem[] Items => GameState is { } board ? MergeAutoplay.Staying(board.CurrentBoard, board).Items : [];
 
     /// <summary>
     /// Raises the signal if there is one. The world map has no bus in its context, so there the game's is used.

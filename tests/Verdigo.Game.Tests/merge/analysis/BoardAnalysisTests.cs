@@ -64,14 +64,15 @@ public sealed class BoardAnalysisTests : BoardTest
     public void NothingIsProposedForAnItemOnItsWayOut()
     {
         var (kept, sold) = (Put("Tree_1", 0, 0), Put("Tree_1", 1, 0));
-        var basket = Put("Basket_4", 2, 0);
-        Board.RemoveItem(sold.ItemID, RemoveReason.Sold, StateChangeContext.NONE);
-        Board.RemoveItem(basket.ItemID, RemoveReason.Sold, StateChangeContext.NONE);
+        var (basket, coin) = (Put("Basket_4", 2, 0), Put("Coin_1", 3, 0));
+        Array.ForEach([sold, basket, coin], item => Board.RemoveItem(item.ItemID, RemoveReason.Sold, StateChangeContext.NONE));
 
         Assert.Empty(GetPossibleMerges(Board, MergeTypes.Any));
         Assert.Empty(GetProducersState(Board.CurrentBoard, Board, Resolve<GameObjectives>()).mProducers);
+        Assert.Empty(BoardStats.IterateInteractableCurrencies(Board));
         Assert.Equal(Step.None, Next());
-        Assert.Contains(kept, Board.CurrentBoard.Items);
+        Assert.False(Board.MoveItem(sold.ItemID, new(4, 4)));
+        Assert.True(Board.MoveItem(kept.ItemID, new(4, 4)));
     }
 
     [Fact]

@@ -70,6 +70,22 @@ public sealed class WebApiTests : ServerTest
     }
 
     [Fact]
+    public async Task AnActionsRewardStopsTheBalanceAtTheLargestWholeNumber()
+    {
+        var credential = $"{Settings.Get<string>("credentials.webUser")}:{Settings.Get<string>("credentials.webPassword")}";
+        var basic = "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes(credential));
+        var session = $"Bearer {await Data(Post("api/login", basic))}";
+        await Data(Post("api/action-1", session));
+        var stored = Path.Combine(Folder, "balance.json");
+        File.WriteAllText(stored, File.ReadAllText(stored).Replace("10", $"{int.MaxValue - 4}"));
+
+        var (near, full) = (await Data(Post("api/action-1", session)), await Data(Post("api/action-1", session)));
+
+        Assert.Equal((int.MaxValue, 4), ((int)near["after"]!, (int)near["delta"]!));
+        Assert.Equal((int.MaxValue, int.MaxValue, 0), ((int)full["before"]!, (int)full["after"]!, (int)full["delta"]!));
+    }
+
+    [Fact]
     public async Task AMisspeltEventListIsNamedAtTheStart()
     {
         File.WriteAllText(Path.Combine(Folder, Settings.FILE_NAME), """{ "localServer": { "eventLists": ["firefly"] } }""");

@@ -34,10 +34,12 @@ internal sealed class WebApi(Gate gate, ServerFiles files, EventLists events)
 
     private JsonObject Balance() => new() { ["balance"] = files.Read<Counter>(BALANCE_FILE).Balance };
 
+    /// <summary>The balance stops at the largest whole number; the answer tells what it took.</summary>
     private JsonObject Act()
     {
-        var after = files.Change(BALANCE_FILE, (Counter counter) => counter.Balance += ACTION_REWARD);
-        return new() { ["before"] = after - ACTION_REWARD, ["after"] = after, ["delta"] = ACTION_REWARD };
+        var (before, after) = files.Change(BALANCE_FILE, (Counter counter) =>
+            (counter.Balance, counter.Balance = (int)Math.Min(int.MaxValue, (long)counter.Balance + ACTION_REWARD)));
+        return new() { ["before"] = before, ["after"] = after, ["delta"] = after - before };
     }
 
     private sealed class Counter

@@ -38,7 +38,8 @@ public sealed class MockServerApi : IServerApi
         OnBalanceRetrievedEvent?.Invoke(mBalance);
     });
 
-    public void DoAction(OnActionComplete callback) => Pretend(() => mBalance += ACTION_REWARD);
+    public void DoAction(OnActionComplete callback) =>
+        Pretend(() => mBalance = (int)Math.Min(int.MaxValue, (long)mBalance + ACTION_REWARD));
 
     public void ReadSave(string key, OnDataReceived callback) => Pretend(() => callback(new CloudSaveEntry()));
 

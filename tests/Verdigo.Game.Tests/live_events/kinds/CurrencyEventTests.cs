@@ -66,6 +66,18 @@ public sealed class CurrencyEventTests : ObjectiveEventTest<CurrencyEventManager
     }
 
     [Fact]
+    public void TheLargestGainFillsEveryGoalAfterOneBegun()
+    {
+        Join();
+        Gain(5);
+        Wallet.Spend(Currency("Conkers"), 5, CurrencyChangedReason.ObjectiveComplete, "Test");
+
+        Gain(int.MaxValue);
+
+        Assert.Equal([10, 30, 60, 100, 160], Progress());
+    }
+
+    [Fact]
     public void ThePopupOpensAtTheCurrentGoalAndProgressLeavesTheListWhereThePlayerScrolledIt()
     {
         Join();

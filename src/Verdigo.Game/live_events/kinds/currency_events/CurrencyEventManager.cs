@@ -41,7 +41,7 @@ public sealed partial class CurrencyEventManager(CurrencyEventConfig config)
         var carried = Math.Max(0, quantity - credited);
         if (before.Missing > 0 && GetObjectiveProgress(index).Missing <= 0)
         {
-            carried += before.requiredQuantity;
+            carried = (int)Math.Min(int.MaxValue, (long)carried + before.requiredQuantity);
             if (config.mOnObjectiveFulfilled is { } fulfilled)
             {
                 mSignals.Invoke(fulfilled);

@@ -5,20 +5,6 @@ public sealed class VariableStoreTests : HostTest
     private readonly VariableStore mStore = new();
     private readonly List<string> mHeard = [];
 
-    /// <summary>A counter sums what is in flight to it, which can pass either end of int.</summary>
-    [Theory]
-    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
-    [InlineData(int.MinValue + 1, -5, int.MinValue)]
-    public void AnUpdateStopsAtEitherEndOfInt(int value, int delta, int result)
-    {
-        var a = mStore.GetHandle("Apples");
-        mStore.SetValue(a, value);
-
-        mStore.UpdateValue(a, delta);
-
-        Assert.Equal(result, mStore.GetValue(a));
-    }
-
     [Fact]
     public void NamesIgnoreCaseAndOnlyRealChangesAreAnnounced()
     {

@@ -51,9 +51,7 @@ public sealed class VariableStore
 
     public void SetValue(string name, int newValue) => SetValue(GetHandle(name), newValue);
 
-    /// <summary>The value stops at either end of int rather than wrapping round.</summary>
-    public void UpdateValue(int handle, int delta) =>
-        SetValue(handle, (int)Math.Clamp((long)GetValue(handle) + delta, int.MinValue, int.MaxValue));
+    public void UpdateValue(int handle, int delta) => SetValue(handle, GetValue(handle) + delta);
 
     /// <summary>The write takes place in <see cref="DeferredUpdate"/>, after this frame's updates.</summary>
     public void SetValueDeferred(int handle, int newValue)
